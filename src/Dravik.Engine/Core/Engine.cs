@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Collections.Concurrent;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// One running engine: clocks, scenes, routines, modules and the frame loop (see <see cref="FrameStage"/> for the
+/// order). Everything runs on the thread that made the engine; <see cref="Current"/> is that thread's engine.
+/// Work from other threads (asset loads, web replies) reaches the main thread through <see cref="Post"/>.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic]
+    private static Engine? _current;
+
+    private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
+    private readonly List<IEngineModule> _modules = [];
+    private readonly List<Behaviour?> _behaviours = [];
+    private readonly List<Behaviour> _toStart = [];
+    private int _holes;
+
+    public Engine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Clock = Options.Clock;
+        Random = Options.Random;
+        DataFolder = Options.DataFolder;
+        Time = new TimeState();
+        _current = this;
+        Scenes = new SceneSystem();
+        Routines = new RoutineScheduler(this);
+    }
+
+    /// <summary>The engine of the calling thread, or null.</summary>
+    public static Engine? Current => _current;
+
+    public EngineOptions Options { get; }
+
+    public IClock Clock { get; }
+
+    public TimeState Time { get; }
+
+    public SceneSystem Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>The one random generator (replaceable, e.g. by a seeded one in a test).</summary>
+    public IRandomSource Random { get; set; }
+
+    public string DataFolder { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>The engine of the calling thread; throws when there is none.</summary>
+    public static Engine Require() => _current ?? throw new InvalidOperationException(
+        "No engine runs on this thread. Make an Engine (or a HeadlessHost in tests) before using scenes, time or routines.");
+
+    /// <summary>Adds a module; it runs at every stage of every frame, in the order modules were added.</summary>
+    public T AddModule<T>(T module) where T : IEngineModule
+    {
+        _modules.Add(module);
+        return module;
+    }
+
+    public T? GetModule<T>() where T : class => _modules.OfType<T>().FirstOrDefault();
+
+    public T RequireModule<T>() where T : class => GetModule<T>() ?? throw new InvalidOperationException(
+        $"The engine has no {typeof(T).Name}; the platform must add it at start-up.");
+
+    /// <summary>Queues work for the main thread; it runs early in the next frame. Safe from any thread.</summary>
+    public void Post(Action action) => _mainThreadQueue.Enqueue(action);
+
+    /// <summary>Starts a routine that belongs to no behaviour (it ends only by finishing or being stopped).</summary>
+    public Routine StartRoutine(IEnumerator routine) => Routines.Start(routine, null);
+
+    /// <summary>Runs one whole frame.</summary>
+    public void Frame()
+    {
+        _current = this;
+        Time.BeginFrame(Clock.NextFrameSeconds());
+        RunStage(FrameStage.Input);
+        while (_mainThreadQueue.TryDequeue(out var action))
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex) when (!Options.RethrowComponentExceptions)
+            {
+                Log.Exception(ex);
+            }
+        }
+
+        Scenes.ProcessPending();
+        RunStage(FrameStage.EarlyUpdate);
+        RunStarts();
+        ForEachBehaviour(static b => b.Update());
+        Routines.RunPass();
+        RunStage(FrameStage.Animation);
+        RunStage(FrameStage.Physics);
+        ForEachBehaviour(static b => b.LateUpdate());
+        RunStage(FrameStage.Render);
+        Routines.RunEndOfFrame();
+        RunStage(FrameStage.EndOfFrame);
+        Compact();
+    }
+
+    /// <summary>Behaviours enabled right now, in the order they were enabled.</summary>
+    public IEnumerable<Behaviour> EnabledBehaviours => _behaviours.Where(b => b is not null)!;
+
+    internal void RegisterBehaviour(Behaviour behaviour)
+    {
+        behaviour.UpdateSlot = _behaviours.Count;
+        _behaviours.Add(behaviour);
+        if (!behaviour.Started)
+        {
+            _toStart.Add(behaviour);
+        }
+    }
+
+    internal void UnregisterBehaviour(Behaviour behaviour)
+    {
+        var slot = behaviour.UpdateSlot;
+        if (slot >= 0 && slot < _behaviours.Count && _behaviours[slot] == behaviour)
+        {
+            _behaviours[slot] = null;
+            _holes++;
+        }
+
+        behaviour.UpdateSlot = -1;
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        foreach (var module in _modules.OfType<IDisposable>().Reverse())
+        {
+            module.Dispose();
+        }
+
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+
+    private void RunStage(FrameStage stage)
+    {
+        foreach (var module in _modules.ToArray())
+        {
+            try
+            {
+                module.OnFrameStage(this, stage);
+            }
+            catch (Exception ex) when (!Options.RethrowComponentExceptions)
+            {
+                Log.Exception(ex, module);
+            }
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (_toStart.Count == 0)
+        {
+            return;
+        }
+
+        var batch = _toStart.ToArray();
+        _toStart.Clear();
+        foreach (var behaviour in batch)
+        {
+            if (behaviour.Started || behaviour.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!behaviour.EnableCalled)
+            {
+                // switched off before its first frame: it starts when it is enabled again
+                continue;
+            }
+
+            behaviour.Started = true;
+            GameObject.Invoke(behaviour, behaviour.Start);
+        }
+    }
+
+    private void ForEachBehaviour(Action<Behaviour> call)
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = _behaviours[i];
+            if (behaviour is null || !behaviour.EnableCalled || !behaviour.Started)
+            {
+                continue;
+            }
+
+            GameObject.Invoke(behaviour, () => call(behaviour));
+        }
+    }
+
+    private void Compact()
+    {
+        if (_holes < 64 || _holes < _behaviours.Count / 4)
+        {
+            return;
+        }
+
+        _behaviours.RemoveAll(b => b is null);
+        for (var i = 0; i < _behaviours.Count; i++)
+        {
+            _behaviours[i]!.UpdateSlot = i;
+        }
+
+        _holes = 0;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Dravik.Engine;
+
+public sealed partial class GameObject
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    /// <summary>
+    /// Copies an object (usually a template) with its components and children. Field values are copied; references
+    /// to objects and components inside the copied hierarchy point at their copies; lists and arrays are new
+    /// collections; event subscriptions are not copied. The copy keeps the original's name and local pose and goes
+    /// under <paramref name="parent"/>, or to the root of the scene that new objects go to.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot copy the destroyed object '{original.Name}'.");
+        }
+
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CloneTree(original, map);
+        foreach (var (source, target) in map)
+        {
+            if (target is Component component)
+            {
+                RedirectFields(component, map);
+                if (component is Behaviour behaviour)
+                {
+                    behaviour.ResetLifecycle();
+                }
+                else
+                {
+                    component.Awoken = false;
+                    component.IsDestroyed = false;
+                }
+            }
+        }
+
+        copy.Transform.ClearParentLink();
+        if (parent is not null)
+        {
+            parent.AddClonedChild(copy.Transform);
+            copy.SetScene(parent.GameObject.Scene);
+        }
+        else
+        {
+            var scene = Engine.Current?.Scenes.CreationTarget;
+            scene?.RootList.Add(copy);
+            copy.SetScene(scene);
+        }
+
+        foreach (var (source, target) in map)
+        {
+            if (target is Component component && source is Component from)
+            {
+                Invoke(component, () => component.OnCloned(from));
+            }
+        }
+
+        ApplyLifecycle(copy);
+        return copy;
+    }
+
+    /// <summary>Copies the object of a component and returns the matching component of the copy.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
+    {
+        var owner = original.GameObject;
+        var index = owner._components.IndexOf(original);
+        var copy = Instantiate(owner, parent);
+        return (T)copy._components[index];
+    }
+
+    private static GameObject CloneTree(GameObject original, Dictionary<object, object> map)
+    {
+        var transform = (Transform)original.Transform.CloneShallow();
+        var copy = new GameObject(original.Name, transform)
+        {
+            _activeSelf = original._activeSelf,
+            _layer = original._layer,
+            Tag = original.Tag,
+        };
+        map[original] = copy;
+        foreach (var component in original._components)
+        {
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            var clone = component == original.Transform ? transform : component.CloneShallow();
+            clone.Attach(copy);
+            copy._components.Add(clone);
+            map[component] = clone;
+        }
+
+        foreach (var child in original.Transform.Children)
+        {
+            CloneTree(child.GameObject, map);
+        }
+
+        return copy;
+    }
+
+    private static void RedirectFields(Component component, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(component.GetType()))
+        {
+            var value = field.GetValue(component);
+            if (value is null)
+            {
+                continue;
+            }
+
+            var replaced = Redirect(value, field.FieldType, map);
+            if (!ReferenceEquals(replaced, value))
+            {
+                field.SetValue(component, replaced);
+            }
+        }
+    }
+
+    private static object? Redirect(object value, Type declared, Dictionary<object, object> map)
+    {
+        if (value is Delegate)
+        {
+            return null;
+        }
+
+        if (map.TryGetValue(value, out var mapped))
+        {
+            return mapped;
+        }
+
+        if (value is Array array)
+        {
+            var copy = (Array)array.Clone();
+            if (!array.GetType().GetElementType()!.IsValueType)
+            {
+                for (var i = 0; i < copy.Length; i++)
+                {
+                    if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m))
+                    {
+                        copy.SetValue(m, i);
+                    }
+                }
+            }
+
+            return copy;
+        }
+
+        var type = value.GetType();
+        if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(List<>) || type.GetGenericTypeDefinition() == typeof(HashSet<>)))
+        {
+            var copy = Activator.CreateInstance(type)!;
+            var add = type.GetMethod("Add")!;
+            foreach (var item in (IEnumerable)value)
+            {
+                var element = item is not null && map.TryGetValue(item, out var m) ? m : item;
+                add.Invoke(copy, [element]);
+            }
+
+            return copy;
+        }
+
+        return value;
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current is not null && current != typeof(object); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!field.FieldType.IsValueType)
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+
+        return [.. fields];
+    });
+}

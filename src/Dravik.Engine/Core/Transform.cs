@@ -1,0 +1,283 @@
+using System.Numerics;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent, and the ordered list of its children.
+/// Rotation is kept as Euler angles in degrees exactly as written (applied Z, then X, then Y); world angles are
+/// the sum of the chain, which is exact for the board's turns about the view axis. Scale may be negative (mirroring).
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Vector3 _localEuler;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private bool _worldDirty = true;
+
+    public Transform? Parent { get; private set; }
+
+    public int ChildCount => _children.Count;
+
+    public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>Counts changes to the pose of this transform or an ancestor (lets caches know they are stale).</summary>
+    internal int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEuler;
+        set
+        {
+            _localEuler = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Invalidate();
+        }
+    }
+
+    public Quaternion LocalRotation => EulerToQuaternion(_localEuler);
+
+    /// <summary>World position (the translation of <see cref="LocalToWorld"/>).</summary>
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>Sum of the Euler angles of this transform and its ancestors.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Parent is null ? _localEuler : Parent.EulerAngles + _localEuler;
+        set => LocalEulerAngles = Parent is null ? value : value - Parent.EulerAngles;
+    }
+
+    /// <summary>World rotation as a quaternion.</summary>
+    public Quaternion Rotation => Parent is null ? LocalRotation : Quaternion.Concatenate(LocalRotation, Parent.Rotation);
+
+    /// <summary>Component-wise product of the scales of the chain (rotation skew ignored).</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    /// <summary>Matrix from this transform's space to world space (row vectors: p' = p × M).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                _world = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                _worldDirty = false;
+            }
+
+            return _world;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        if (!Matrix4x4.Invert(LocalToWorld, out var inverse))
+        {
+            // a zero scale collapses the space; keep the offset from the origin
+            return world - Position;
+        }
+
+        return Vector3.Transform(world, inverse);
+    }
+
+    /// <summary>The index of this transform among its parent's children (or its scene's roots).</summary>
+    public int SiblingIndex
+    {
+        get
+        {
+            if (Parent is not null)
+            {
+                return Parent._children.IndexOf(this);
+            }
+
+            return GameObject.Scene?.RootList.IndexOf(GameObject) ?? 0;
+        }
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not null)
+        {
+            Parent._children.Remove(this);
+            Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        }
+        else if (GameObject.Scene is { } scene)
+        {
+            scene.RootList.Remove(GameObject);
+            scene.RootList.Insert(Math.Clamp(index, 0, scene.RootList.Count), GameObject);
+        }
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>Finds a direct child by name, or a descendant by a "a/b/c" path; null when none.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (var part in path.Split('/'))
+        {
+            current = current._children.FirstOrDefault(c => c.GameObject.Name == part);
+            if (current is null)
+            {
+                return null;
+            }
+        }
+
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Moves this transform under <paramref name="parent"/> (null: to the root of its scene), as the last child.
+    /// With <paramref name="keepWorldPose"/> the world position, angles and scale stay as they were.
+    /// </summary>
+    public void SetParent(Transform? parent, bool keepWorldPose = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        if (parent is not null && parent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent.Name}'.");
+        }
+
+        var worldPosition = Position;
+        var worldEuler = EulerAngles;
+        var worldScale = LossyScale;
+
+        GameObject.Detach();
+        Parent = parent;
+        if (parent is not null)
+        {
+            parent._children.Add(this);
+            GameObject.SetScene(parent.GameObject.Scene);
+        }
+        else
+        {
+            var scene = GameObject.Scene ?? Engine.Current?.Scenes.CreationTarget;
+            scene?.RootList.Add(GameObject);
+            GameObject.SetScene(scene);
+        }
+
+        if (keepWorldPose)
+        {
+            _localEuler = parent is null ? worldEuler : worldEuler - parent.EulerAngles;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            Invalidate();
+            _localPosition = parent is null ? worldPosition : parent.InverseTransformPoint(worldPosition);
+        }
+
+        Invalidate();
+        GameObject.OnHierarchyChanged();
+    }
+
+    internal void RemoveChildLink(Transform child) => _children.Remove(child);
+
+    internal void ClearParentLink() => Parent = null;
+
+    internal void CopyPoseFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localEuler = other._localEuler;
+        _localScale = other._localScale;
+        Invalidate();
+    }
+
+    internal void AdoptChildren(Transform from)
+    {
+        foreach (var child in from._children)
+        {
+            child.Parent = this;
+            _children.Add(child);
+        }
+
+        from._children.Clear();
+        Parent = from.Parent;
+        if (Parent is not null)
+        {
+            var i = Parent._children.IndexOf(from);
+            Parent._children[i] = this;
+        }
+
+        Invalidate();
+    }
+
+    internal void AddClonedChild(Transform child)
+    {
+        child.Parent = this;
+        _children.Add(child);
+        child.Invalidate();
+    }
+
+    protected void Invalidate()
+    {
+        Version++;
+        _worldDirty = true;
+        foreach (var child in _children)
+        {
+            child.Invalidate();
+        }
+
+        OnTransformChanged();
+    }
+
+    /// <summary>Hook for subclasses that derive layout from the pose.</summary>
+    protected virtual void OnTransformChanged()
+    {
+    }
+
+    public static Quaternion EulerToQuaternion(Vector3 degrees)
+    {
+        const float toRad = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(degrees.Y * toRad, degrees.X * toRad, degrees.Z * toRad);
+    }
+
+    private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
+}

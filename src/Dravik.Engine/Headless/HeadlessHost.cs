@@ -1,0 +1,112 @@
+namespace Dravik.Engine.Headless;
+
+/// <summary>
+/// The engine without a window, for tests and tools: a fixed-step clock, a seeded random source and a temporary
+/// data folder that is deleted on dispose. The platform modules (recording renderer, scripted input, silent audio,
+/// assets) are added by the partial parts of this class. A test loads scenes, steps frames until a condition holds,
+/// and asserts on state and on what was drawn.
+/// </summary>
+public sealed partial class HeadlessHost : IDisposable
+{
+    private readonly bool _ownsDataFolder;
+
+    public HeadlessHost(int seed = 12345, double stepSeconds = 1.0 / 60.0, string? dataFolder = null, bool rethrow = false)
+    {
+        _ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("dravik-test-").FullName;
+        Clock = new FixedStepClock(stepSeconds);
+        Engine = new Engine(new EngineOptions
+        {
+            Clock = Clock,
+            Random = new SeededRandom(seed),
+            DataFolder = DataFolder,
+            RethrowComponentExceptions = rethrow,
+        });
+        ConfigureModules();
+    }
+
+    public Engine Engine { get; }
+
+    public FixedStepClock Clock { get; }
+
+    public string DataFolder { get; }
+
+    public SceneSystem Scenes => Engine.Scenes;
+
+    /// <summary>Runs one frame.</summary>
+    public void Step() => Engine.Frame();
+
+    /// <summary>Runs that many frames.</summary>
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Frame();
+        }
+    }
+
+    /// <summary>Runs frames for at least that many seconds of the fixed clock.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / Clock.StepSeconds - 1e-9));
+
+    /// <summary>
+    /// Runs frames until the condition holds (checked before each frame) and returns the frames run.
+    /// Throws when it still does not hold after <paramref name="maxFrames"/> frames.
+    /// </summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
+    {
+        for (var frames = 0; frames <= maxFrames; frames++)
+        {
+            if (condition())
+            {
+                return frames;
+            }
+
+            if (frames < maxFrames)
+            {
+                Engine.Frame();
+            }
+        }
+
+        throw new TimeoutException($"{what ?? "The condition"} did not hold within {maxFrames} frames.");
+    }
+
+    /// <summary>Loads a registered scene and runs frames until the load has completed.</summary>
+    public Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single, int maxFrames = 10)
+    {
+        var operation = Engine.Scenes.LoadSceneAsync(name, mode);
+        StepUntil(() => operation.IsDone, maxFrames, $"Loading the scene '{name}'");
+        return operation.Scene ?? throw new InvalidOperationException($"The scene '{name}' did not load; see the log.");
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (_ownsDataFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // a file still held open by a finished test is not worth failing for
+            }
+        }
+    }
+
+    private void ConfigureModules()
+    {
+        ConfigureInput();
+        ConfigureRendering();
+        ConfigureAudio();
+        ConfigureAssets();
+    }
+
+    partial void ConfigureInput();
+
+    partial void ConfigureRendering();
+
+    partial void ConfigureAudio();
+
+    partial void ConfigureAssets();
+}

@@ -1,0 +1,238 @@
+using System.Collections;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// Advances the routines of one engine. A routine runs at once when started, up to its first wait; after that the
+/// routine pass of each frame (after the updates) resumes every routine whose wait is over, in start order, and
+/// the end-of-frame pass (after drawing) resumes those that wait for the end of the frame. No wait other than the
+/// end of the frame and an already finished routine ends in the frame it began.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private static readonly object NextFrame = new();
+    private readonly Engine _engine;
+    private readonly List<Routine> _routines = [];
+    private readonly HashSet<Behaviour> _pausedHosts = new(ReferenceEqualityComparer.Instance);
+    private long _order;
+
+    internal RoutineScheduler(Engine engine) => _engine = engine;
+
+    /// <summary>Routines not yet ended.</summary>
+    public int Count => _routines.Count(r => !r.IsDone);
+
+    public Routine Start(IEnumerator body, Behaviour? host)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(body, host, _order++);
+        if (host is not null && (host.IsDestroyed || !host.GameObject.IsLive))
+        {
+            Log.Error($"Cannot start a routine on '{host.Name}': the object is inactive or destroyed.", host);
+            routine.Stop();
+            return routine;
+        }
+
+        _routines.Add(routine);
+        if (host is not null && _pausedHosts.Contains(host))
+        {
+            routine.Paused = true;
+            routine.Waiting = NextFrame;
+            routine.WaitFrame = -1;
+            return routine;
+        }
+
+        Step(routine);
+        return routine;
+    }
+
+    public void StopAll(Behaviour host)
+    {
+        foreach (var routine in _routines.ToArray())
+        {
+            if (routine.Host == host)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    public void SetPaused(Behaviour host, bool paused)
+    {
+        if (paused)
+        {
+            _pausedHosts.Add(host);
+        }
+        else
+        {
+            _pausedHosts.Remove(host);
+        }
+
+        foreach (var routine in _routines)
+        {
+            if (routine.Host == host)
+            {
+                routine.Paused = paused;
+            }
+        }
+    }
+
+    public bool IsPaused(Behaviour host) => _pausedHosts.Contains(host);
+
+    /// <summary>The routine pass of a frame.</summary>
+    internal void RunPass()
+    {
+        var frame = _engine.Time.FrameCount;
+        var dt = _engine.Time.DeltaTime;
+        var unscaled = _engine.Time.UnscaledDeltaTime;
+        var snapshot = _routines.ToArray();
+        foreach (var routine in snapshot)
+        {
+            if (routine.IsDone || routine.Paused || !HostAlive(routine))
+            {
+                continue;
+            }
+
+            var ready = routine.Waiting switch
+            {
+                null => false,
+                WaitForEndOfFrame => false,
+                WaitForSeconds => CountDown(routine, frame, dt),
+                WaitForSecondsRealtime => CountDown(routine, frame, unscaled),
+                Routine other => other.IsDone,
+                YieldInstruction instruction => routine.WaitFrame != frame && !instruction.KeepWaiting,
+                _ => routine.WaitFrame != frame,
+            };
+
+            if (ready)
+            {
+                Resume(routine);
+            }
+        }
+
+        _routines.RemoveAll(r => r.IsDone);
+    }
+
+    /// <summary>The end-of-frame pass, after drawing.</summary>
+    internal void RunEndOfFrame()
+    {
+        foreach (var routine in _routines.ToArray())
+        {
+            if (!routine.IsDone && !routine.Paused && routine.Waiting is WaitForEndOfFrame && HostAlive(routine))
+            {
+                Resume(routine);
+            }
+        }
+    }
+
+    private bool HostAlive(Routine routine)
+    {
+        if (routine.Host is { } host && (host.IsDestroyed || !host.GameObject.IsLive))
+        {
+            routine.Stop();
+            return false;
+        }
+
+        return true;
+    }
+
+    private static bool CountDown(Routine routine, int frame, float dt)
+    {
+        if (routine.WaitFrame == frame)
+        {
+            return false;
+        }
+
+        routine.WaitRemaining -= dt;
+        return routine.WaitRemaining <= 1e-6;
+    }
+
+    private void Resume(Routine routine)
+    {
+        routine.Waiting = null;
+        Step(routine);
+    }
+
+    private void Step(Routine routine)
+    {
+        var frame = _engine.Time.FrameCount;
+        while (!routine.IsDone)
+        {
+            var top = routine.Top;
+            if (top is null)
+            {
+                Complete(routine);
+                return;
+            }
+
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex) when (!_engine.Options.RethrowComponentExceptions)
+            {
+                Log.Exception(ex, routine.Host);
+                Complete(routine);
+                return;
+            }
+
+            if (routine.IsDone)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                routine.Pop();
+                if (routine.Depth == 0)
+                {
+                    Complete(routine);
+                    return;
+                }
+
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    routine.Push(nested);
+                    continue;
+                case Routine other when other.IsDone:
+                    continue;
+                case Routine other:
+                    routine.Waiting = other;
+                    (other.Waiters ??= []).Add(routine);
+                    return;
+                case WaitForSeconds wait:
+                    routine.WaitRemaining = wait.Seconds;
+                    break;
+                case WaitForSecondsRealtime wait:
+                    routine.WaitRemaining = wait.Seconds;
+                    break;
+            }
+
+            routine.Waiting = top.Current ?? NextFrame;
+            routine.WaitFrame = frame;
+            return;
+        }
+    }
+
+    private void Complete(Routine routine)
+    {
+        routine.Finish();
+        if (routine.Waiters is not { } waiters)
+        {
+            return;
+        }
+
+        routine.Waiters = null;
+        foreach (var waiter in waiters)
+        {
+            if (!waiter.IsDone && !waiter.Paused && waiter.Waiting == routine && HostAlive(waiter))
+            {
+                Resume(waiter);
+            }
+        }
+    }
+}
