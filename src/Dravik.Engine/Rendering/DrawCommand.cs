@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// One thing to draw this frame, already in window pixels (TOP-LEFT origin, y down), built by the
+/// <see cref="RenderModule"/> from the renderers and interface graphics and handed to the backend in drawing order
+/// (first command at the back). The backend draws each command as given and needs no knowledge of objects.
+/// <para>
+/// Geometry: <see cref="Corners"/> are the content's top-left, top-right, bottom-right and bottom-left corners as
+/// they land on screen, so rotation, scale, mirroring (a mirrored quad has its corners swapped) and foreshortening
+/// are all in them. <see cref="Center"/>, <see cref="Size"/> and <see cref="RotationDegrees"/> (clockwise on screen)
+/// describe the same box for backends that draw rotated rectangles; they are exact unless the box is sheared by a
+/// tilt, where the corners win.
+/// </para>
+/// <para>
+/// Textured quads map <see cref="SourceRect"/> (texture pixels, top-left origin) corner to corner onto
+/// <see cref="Corners"/> and tint by <see cref="Color"/>. Text runs start at <see cref="Corners"/>[0] (the top-left of
+/// the line box; the baseline lies <see cref="IFontMetrics.Ascent"/> below it) and run along the top edge, turned by
+/// <see cref="RotationDegrees"/> about that corner. Glyphs are never mirrored.
+/// </para>
+/// Every command is clipped to <see cref="Clip"/> (the camera's letter-boxed viewport, narrowed by any mask).
+/// </summary>
+public sealed class DrawCommand
+{
+    private Vector2[] _corners = new Vector2[4];
+
+    public DrawCommandKind Kind { get; set; }
+
+    /// <summary>The object whose renderer or graphic made this command.</summary>
+    public GameObject? Source { get; set; }
+
+    /// <summary>The renderer, graphic or camera that made this command.</summary>
+    public Component? Origin { get; set; }
+
+    /// <summary>The camera whose pass this command belongs to (null for overlay canvases drawn without a camera).</summary>
+    public Camera? Camera { get; set; }
+
+    public string SortingLayerName { get; set; } = SortingLayers.Default;
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Top-left, top-right, bottom-right, bottom-left, in window pixels.</summary>
+    public IReadOnlyList<Vector2> Corners
+    {
+        get => _corners;
+        set
+        {
+            if (value.Count != 4)
+            {
+                throw new ArgumentException($"A draw command has 4 corners, not {value.Count}.", nameof(value));
+            }
+
+            _corners = [.. value];
+        }
+    }
+
+    public Vector2 Center { get; set; }
+
+    /// <summary>Width and height of the box in pixels (never negative; mirroring lives in the corners).</summary>
+    public Vector2 Size { get; set; }
+
+    /// <summary>Clockwise turn of the box on screen, in degrees.</summary>
+    public float RotationDegrees { get; set; }
+
+    /// <summary>Fill colour, the tint of a texture, or the colour of text (alpha already multiplied by canvas groups).</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public ScreenRect Clip { get; set; }
+
+    /// <summary>The texture of a textured quad, or null for a flat fill.</summary>
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>The region of <see cref="Texture"/> to draw, in texture pixels with a top-left origin.</summary>
+    public ScreenRect SourceRect { get; set; }
+
+    public ShapeKind Shape { get; set; }
+
+    /// <summary>Corner radius of a rounded rectangle in pixels (already clamped to half the shorter side).</summary>
+    public float CornerRadius { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Outline width in pixels, drawn inside the shape's edge; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>The characters of a text run (never containing line breaks).</summary>
+    public string Text { get; set; } = string.Empty;
+
+    /// <summary>The pixel size to rasterise the run at: the final on-screen size, so text stays crisp.</summary>
+    public float FontSize { get; set; }
+
+    public FontStyle FontStyle { get; set; }
+
+    /// <summary>The bounding box of <see cref="Corners"/>.</summary>
+    public ScreenRect Bounds => ScreenRect.FromCorners(_corners);
+
+    public override string ToString() => Kind switch
+    {
+        DrawCommandKind.Text => $"Text '{Text}' {FontSize:0.#}px on {SortingLayerName}/{SortingOrder} ({Source?.Name})",
+        DrawCommandKind.Shape => $"{Shape} on {SortingLayerName}/{SortingOrder} ({Source?.Name})",
+        _ => $"Quad{(Texture is null ? string.Empty : " " + Texture.Name)} on {SortingLayerName}/{SortingOrder} ({Source?.Name})",
+    };
+}

@@ -1,0 +1,47 @@
+namespace Dravik.Engine;
+
+/// <summary>
+/// One renderer or interface graphic gathered for a pass, with the key it is sorted by: sorting layer index, sorting
+/// order, depth (larger z is farther and drawn first) and the gathering sequence (hierarchy order).
+/// </summary>
+internal readonly record struct DrawItem(
+    int LayerIndex,
+    string LayerName,
+    int Order,
+    float Depth,
+    int Sequence,
+    RenderSpace Space,
+    Renderer? Renderer)
+{
+    public void Draw(RenderContext context, int frame)
+    {
+        context.SortingLayerName = LayerName;
+        context.SortingOrder = Order;
+        context.Space = Space;
+        context.Clip = context.ViewportClip;
+        if (Renderer is not null)
+        {
+            Renderer.Draw(context);
+            Renderer.LastDrawnFrame = frame;
+        }
+    }
+
+    /// <summary>Back to front: lower layers, then lower orders, then farther, then earlier in the hierarchy.</summary>
+    public static int Compare(DrawItem a, DrawItem b)
+    {
+        var c = a.LayerIndex.CompareTo(b.LayerIndex);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Dravik.Engine;
+
+/// <summary>
+/// Base of everything drawn in the world (sprites, shapes, text). Each frame at <see cref="FrameStage.Render"/> the
+/// <see cref="RenderModule"/> gathers the enabled renderers on active objects that a camera's culling mask sees and
+/// draws them by sorting layer (see <see cref="SortingLayers"/>), then <see cref="SortingOrder"/>, then distance
+/// (a larger z is farther and drawn first), then hierarchy order. Subclasses turn their look into
+/// <see cref="DrawCommand"/>s in <see cref="Draw"/>; that runs once per camera pass.
+/// </summary>
+public abstract class Renderer : Behaviour, IColorTarget, IAlphaTarget
+{
+    private string _sortingLayerName = SortingLayers.Default;
+
+    /// <summary>The sorting layer by name; unknown names are an error naming the layer.</summary>
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set => _sortingLayerName = SortingLayers.Validate(value, this);
+    }
+
+    /// <summary>Order within the sorting layer: higher is drawn in front.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The index of <see cref="SortingLayerName"/> from the back.</summary>
+    public int SortingLayerIndex => SortingLayers.IndexOf(_sortingLayerName);
+
+    /// <summary>Tint (or fill) colour; alpha fades the whole renderer.</summary>
+    public virtual Color Color { get; set; } = Color.White;
+
+    /// <summary>The alpha of <see cref="Color"/>.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+
+    /// <summary>The frame this renderer was last drawn by a camera (-1 before it ever was).</summary>
+    public int LastDrawnFrame { get; internal set; } = -1;
+
+    /// <summary>Appends this renderer's draw commands for one pass; its transform is in world space.</summary>
+    protected internal abstract void Draw(RenderContext context);
+
+    /// <summary>Moves the renderer to a sorting layer and order in one call.</summary>
+    public void SetSorting(string sortingLayerName, int sortingOrder)
+    {
+        SortingLayerName = sortingLayerName;
+        SortingOrder = sortingOrder;
+    }
+}
