@@ -1,0 +1,146 @@
+namespace Dravik.Engine;
+
+/// <summary>
+/// The 2D physics of one engine: the registry of enabled colliders that <see cref="Physics2D"/> queries, and the
+/// trigger pass at <see cref="FrameStage.Physics"/> (after the routines and animators, before LateUpdate).
+/// <para>
+/// The pass compares which pairs of colliders overlap now with the pairs of the previous pass. A pair counts when
+/// at least one of the two is a trigger, they belong to different objects and their outlines share area (z does not
+/// matter; no rigid body is needed). Pairs that stopped overlapping raise <see cref="Behaviour.OnTriggerExit2D"/>
+/// first, then new pairs raise <see cref="Behaviour.OnTriggerEnter2D"/>; each call goes to every enabled behaviour of
+/// one pair's object with the other collider, on both sides, in the order the colliders first joined physics.
+/// </para>
+/// <para>
+/// A side that went away ends its pairs at the next pass: when a collider is disabled, its object's other enabled
+/// behaviours and the other side both get the exit; when its object is deactivated or destroyed, only the side
+/// still alive gets it (the other collider is then inactive, or <see cref="Component.IsDestroyed"/>). A pair that
+/// appears and disappears between two passes raises nothing.
+/// </para>
+/// The module joins the engine by itself when the first collider is enabled; a platform may add it up front.
+/// </summary>
+public sealed class PhysicsModule : IEngineModule
+{
+    private readonly List<Collider2D> _colliders = [];
+    private List<(Collider2D A, Collider2D B)> _pairs = [];
+    private HashSet<(long, long)> _pairKeys = [];
+
+    /// <summary>Colliders taking part right now, in the order they first joined physics.</summary>
+    public IReadOnlyList<Collider2D> Colliders => _colliders;
+
+    /// <summary>Pairs overlapping as of the last pass.</summary>
+    public int OverlapCount => _pairs.Count;
+
+    /// <summary>The engine's physics module, added when missing.</summary>
+    public static PhysicsModule For(Engine engine) => engine.GetModule<PhysicsModule>() ?? engine.AddModule(new PhysicsModule());
+
+    public void OnFrameStage(Engine engine, FrameStage stage)
+    {
+        if (stage == FrameStage.Physics)
+        {
+            RunTriggerPass();
+        }
+    }
+
+    /// <summary>Raises the trigger exits and enters since the last pass (called by the frame; tests may call it directly).</summary>
+    public void RunTriggerPass()
+    {
+        var colliders = _colliders.ToArray();
+        var bounds = new ColliderBounds2D[colliders.Length];
+        var boxes = new Rect[colliders.Length];
+        for (var i = 0; i < colliders.Length; i++)
+        {
+            bounds[i] = colliders[i].Bounds;
+            boxes[i] = bounds[i].AxisAligned;
+        }
+
+        var now = new List<(Collider2D A, Collider2D B)>();
+        var nowKeys = new HashSet<(long, long)>();
+        for (var i = 0; i < colliders.Length; i++)
+        {
+            for (var j = i + 1; j < colliders.Length; j++)
+            {
+                var a = colliders[i];
+                var b = colliders[j];
+                if ((a.IsTrigger || b.IsTrigger) && a.Owner != b.Owner && boxes[i].Overlaps(boxes[j]) && bounds[i].Overlaps(bounds[j]))
+                {
+                    now.Add(a.PhysicsId < b.PhysicsId ? (a, b) : (b, a));
+                    nowKeys.Add(Key(a, b));
+                }
+            }
+        }
+
+        now.Sort((x, y) => x.A.PhysicsId != y.A.PhysicsId ? x.A.PhysicsId.CompareTo(y.A.PhysicsId) : x.B.PhysicsId.CompareTo(y.B.PhysicsId));
+
+        var previous = _pairs;
+        var previousKeys = _pairKeys;
+        _pairs = [];
+        _pairKeys = [];
+
+        foreach (var (a, b) in previous)
+        {
+            if (!nowKeys.Contains(Key(a, b)))
+            {
+                Deliver(a, b, enter: false);
+                Deliver(b, a, enter: false);
+            }
+        }
+
+        foreach (var (a, b) in now)
+        {
+            var key = Key(a, b);
+            if (!a.InPhysics || !b.InPhysics)
+            {
+                // an earlier callback of this pass took one of them away
+                continue;
+            }
+
+            _pairs.Add((a, b));
+            _pairKeys.Add(key);
+            if (!previousKeys.Contains(key))
+            {
+                Deliver(a, b, enter: true);
+                Deliver(b, a, enter: true);
+            }
+        }
+    }
+
+    internal void Register(Collider2D collider)
+    {
+        if (collider.InPhysics)
+        {
+            return;
+        }
+
+        collider.InPhysics = true;
+        var index = _colliders.FindIndex(c => c.PhysicsId > collider.PhysicsId);
+        _colliders.Insert(index < 0 ? _colliders.Count : index, collider);
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        if (collider.InPhysics)
+        {
+            collider.InPhysics = false;
+            _colliders.Remove(collider);
+        }
+    }
+
+    private static (long, long) Key(Collider2D a, Collider2D b) =>
+        a.PhysicsId < b.PhysicsId ? (a.PhysicsId, b.PhysicsId) : (b.PhysicsId, a.PhysicsId);
+
+    private static void Deliver(Collider2D self, Collider2D other, bool enter)
+    {
+        if (self.Owner is not { IsDestroyed: false } owner)
+        {
+            return;
+        }
+
+        foreach (var component in owner.Components.ToArray())
+        {
+            if (component is Behaviour behaviour && !behaviour.IsDestroyed && behaviour.IsActiveAndEnabled)
+            {
+                GameObject.Invoke(behaviour, enter ? () => behaviour.OnTriggerEnter2D(other) : () => behaviour.OnTriggerExit2D(other));
+            }
+        }
+    }
+}
