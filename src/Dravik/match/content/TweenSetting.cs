@@ -1,0 +1,24 @@
+using Dravik.Engine.Assets;
+
+namespace Dravik.Match.Content;
+
+/// <summary>The timing of one tween: a duration in seconds and an easing curve (linear unless content names another).</summary>
+public sealed class TweenSetting
+{
+    public float Duration;
+
+    [JsonOptional]
+    public TweenEasing Easing = TweenEasing.Linear;
+
+    public TweenSetting()
+    {
+    }
+
+    public TweenSetting(float duration, TweenEasing easing = TweenEasing.Linear)
+    {
+        Duration = duration;
+        Easing = easing;
+    }
+
+    public override string ToString() => $"{Duration} s {Easing}";
+}
