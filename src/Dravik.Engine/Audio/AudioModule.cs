@@ -1,0 +1,314 @@
+using Dravik.Engine.Assets;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// The engine's sound: one <see cref="AudioMixer"/>, the device voices of every <see cref="AudioSource"/> and a cap on
+/// how many play at once. Added to the engine by the platform (the headless host uses the silent device). Each frame,
+/// at the input stage it lets the device advance and notices voices that have ended; after the late updates it
+/// pushes the gain (source volume × one-shot scale × the mixer chain, 0 when muted) and pitch of every voice to the
+/// device, so volume and mixer changes are heard from the frame they are made.
+/// <para>
+/// When the cap is reached, a new voice takes the place of the oldest one-shot; when no one-shot plays, of the
+/// oldest non-looping clip; looping sounds (music) are never taken, and when every voice is looping the new sound
+/// is not played and a warning is logged.
+/// </para>
+/// </summary>
+public sealed class AudioModule : IEngineModule, IDisposable
+{
+    /// <summary>Voices that may play at once unless <see cref="MaxVoices"/> is changed.</summary>
+    public const int DefaultMaxVoices = 32;
+
+    /// <summary>The warning logged once when the game falls back to the silent device.</summary>
+    public const string NoDeviceWarning = "No audio device; running silent.";
+
+    private readonly List<AudioVoice> _voices = [];
+    private readonly HashSet<AudioClip> _clipsToRelease = new(ReferenceEqualityComparer.Instance);
+    private AssetSystem? _assets;
+    private bool _lookedForAssets;
+    private long _order;
+    private int _maxVoices = DefaultMaxVoices;
+
+    /// <summary>Opens the device and makes the module; a device that cannot open is an error (see <see cref="OpenOrSilent"/>).</summary>
+    public AudioModule(IAudioDevice device, AudioMixer? mixer = null)
+        : this(mixer, OpenOrThrow(device))
+    {
+    }
+
+    private AudioModule(AudioMixer? mixer, IAudioDevice openedDevice)
+    {
+        Device = openedDevice;
+        Mixer = mixer ?? AudioMixer.CreateDefault();
+    }
+
+    /// <summary>
+    /// For the windowed game: opens the device, or, when there is none or it cannot open, logs
+    /// <see cref="NoDeviceWarning"/> once and uses a <see cref="SilentAudioDevice"/>.
+    /// </summary>
+    public static AudioModule OpenOrSilent(IAudioDevice? device, AudioMixer? mixer = null)
+    {
+        string? problem = "no sound output was found";
+        try
+        {
+            if (device is not null && device.Open(out problem))
+            {
+                return new AudioModule(mixer, device);
+            }
+        }
+        catch (Exception ex)
+        {
+            problem = ex.GetType().Name + ": " + ex.Message;
+        }
+
+        device?.Dispose();
+        Log.Warning($"{NoDeviceWarning} (The sound output could not be opened: {problem ?? "no reason given"}.)");
+        return new AudioModule(mixer, new SilentAudioDevice());
+    }
+
+    private static IAudioDevice OpenOrThrow(IAudioDevice device)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        return device.Open(out var problem)
+            ? device
+            : throw new InvalidOperationException($"The audio device '{device.Name}' could not be opened: {problem ?? "no reason given"}.");
+    }
+
+    public IAudioDevice Device { get; }
+
+    /// <summary>The mixer that sources without an output group, and the settings screen, use.</summary>
+    public AudioMixer Mixer { get; }
+
+    /// <summary>True when the module plays through the silent device.</summary>
+    public bool IsSilent => Device is SilentAudioDevice;
+
+    /// <summary>Voices that may play at once (at least 1). Lowering it stops nothing; later starts take places.</summary>
+    public int MaxVoices
+    {
+        get => _maxVoices;
+        set => _maxVoices = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "At least one voice is needed.");
+    }
+
+    /// <summary>Voices playing or paused right now.</summary>
+    public int VoiceCount => _voices.Count;
+
+    /// <summary>Raised each time a voice starts, with what was played.</summary>
+    public event Action<PlayedSound>? SoundStarted;
+
+    /// <summary>
+    /// Frees the device data of a clip that will not be played again: at once when no voice plays it, else when its
+    /// last voice ends. The asset system's drops of clips come here by themselves.
+    /// </summary>
+    public void ReleaseClip(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (_voices.Exists(v => v.Clip == clip))
+        {
+            _clipsToRelease.Add(clip);
+        }
+        else
+        {
+            Device.Release(clip);
+        }
+    }
+
+    public void OnFrameStage(Engine engine, FrameStage stage)
+    {
+        switch (stage)
+        {
+            case FrameStage.Input:
+                WatchAssetDrops(engine);
+                Device.Update(engine.Time.UnscaledDeltaTime);
+                RetireEndedVoices();
+                break;
+            case FrameStage.Render:
+                RefreshVoices();
+                break;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in _voices.ToArray())
+        {
+            Device.Stop(voice.Id);
+        }
+
+        _voices.Clear();
+        if (_assets is not null)
+        {
+            _assets.AssetDropped -= OnAssetDropped;
+        }
+
+        Device.Dispose();
+    }
+
+    internal AudioVoice? Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, bool loop)
+    {
+        if (_voices.Count >= _maxVoices && !MakeRoom(clip))
+        {
+            return null;
+        }
+
+        var gain = GainOf(source, volumeScale);
+        var pitch = source.Pitch;
+        var id = Device.Play(clip, gain, pitch, loop);
+        if (id <= 0)
+        {
+            Log.Warning($"The audio device '{Device.Name}' could not play the clip '{clip.Name}'.", source);
+            return null;
+        }
+
+        _clipsToRelease.Remove(clip);
+        var voice = new AudioVoice(id, source, clip, oneShot, volumeScale, _order++)
+        {
+            Loop = loop,
+            LastGain = gain,
+            LastPitch = pitch,
+        };
+        _voices.Add(voice);
+        var group = source.OutputGroup ?? Mixer.Master;
+        SoundStarted?.Invoke(new PlayedSound(clip.Name, group.Name, source.Volume * volumeScale, gain, oneShot, loop, pitch,
+            source.IsDestroyed ? "" : source.Name, Engine.Current?.Time.FrameCount ?? 0));
+        return voice;
+    }
+
+    internal void Stop(AudioVoice voice)
+    {
+        if (voice.Ended)
+        {
+            return;
+        }
+
+        Device.Stop(voice.Id);
+        Retire(voice);
+    }
+
+    internal void SetPaused(AudioVoice voice, bool paused)
+    {
+        if (voice.Ended || voice.Paused == paused)
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            voice.PausedPosition = Device.GetPosition(voice.Id);
+            Device.Pause(voice.Id);
+        }
+        else
+        {
+            Device.Resume(voice.Id);
+        }
+
+        voice.Paused = paused;
+    }
+
+    internal void SetLoop(AudioVoice voice, bool loop)
+    {
+        if (!voice.Ended && voice.Loop != loop)
+        {
+            voice.Loop = loop;
+            Device.SetLoop(voice.Id, loop);
+        }
+    }
+
+    internal double PositionOf(AudioVoice voice) =>
+        voice.Ended ? 0.0 : voice.Paused ? voice.PausedPosition : Device.GetPosition(voice.Id);
+
+    private float GainOf(AudioSource source, float volumeScale) =>
+        source.Mute ? 0f : source.Volume * volumeScale * (source.OutputGroup ?? Mixer.Master).EffectiveGain;
+
+    private bool MakeRoom(AudioClip clip)
+    {
+        var victim = Oldest(v => v.OneShot) ?? Oldest(v => !v.Loop);
+        if (victim is null)
+        {
+            Log.Warning($"All {_maxVoices} audio voices are playing looping sounds; the clip '{clip.Name}' was not played.");
+            return false;
+        }
+
+        Stop(victim);
+        return true;
+    }
+
+    private AudioVoice? Oldest(Predicate<AudioVoice> match)
+    {
+        AudioVoice? oldest = null;
+        foreach (var voice in _voices)
+        {
+            if (match(voice) && (oldest is null || voice.Order < oldest.Order))
+            {
+                oldest = voice;
+            }
+        }
+
+        return oldest;
+    }
+
+    private void RetireEndedVoices()
+    {
+        foreach (var voice in _voices.ToArray())
+        {
+            if (!voice.Paused && !Device.IsPlaying(voice.Id))
+            {
+                Device.Stop(voice.Id);
+                Retire(voice);
+            }
+        }
+    }
+
+    private void Retire(AudioVoice voice)
+    {
+        voice.Ended = true;
+        _voices.Remove(voice);
+        voice.Source.OnVoiceEnded(voice);
+        if (_clipsToRelease.Contains(voice.Clip) && !_voices.Exists(v => v.Clip == voice.Clip))
+        {
+            _clipsToRelease.Remove(voice.Clip);
+            Device.Release(voice.Clip);
+        }
+    }
+
+    private void RefreshVoices()
+    {
+        foreach (var voice in _voices)
+        {
+            var gain = GainOf(voice.Source, voice.VolumeScale);
+            if (gain != voice.LastGain)
+            {
+                voice.LastGain = gain;
+                Device.SetGain(voice.Id, gain);
+            }
+
+            var pitch = voice.Source.Pitch;
+            if (pitch != voice.LastPitch)
+            {
+                voice.LastPitch = pitch;
+                Device.SetPitch(voice.Id, pitch);
+            }
+        }
+    }
+
+    private void WatchAssetDrops(Engine engine)
+    {
+        if (_lookedForAssets)
+        {
+            return;
+        }
+
+        _lookedForAssets = true;
+        _assets = engine.GetModule<AssetSystem>();
+        if (_assets is not null)
+        {
+            _assets.AssetDropped += OnAssetDropped;
+        }
+    }
+
+    private void OnAssetDropped(string address, object asset)
+    {
+        if (asset is AudioClip clip)
+        {
+            ReleaseClip(clip);
+        }
+    }
+}
