@@ -1,0 +1,66 @@
+namespace Dravik.Engine;
+
+/// <summary>
+/// An authored animation: property tracks over time, played by an <see cref="AnimatorState"/> or an
+/// <see cref="AnimationSequence"/>. Its <see cref="Length"/> is the time of its last key unless set longer or
+/// shorter; a looping clip starts over at its length.
+/// </summary>
+public sealed class AnimationClip
+{
+    private readonly List<AnimationTrack> _tracks = [];
+    private float? _length;
+
+    public AnimationClip(string name, bool loop = false)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        Name = name;
+        Loop = loop;
+    }
+
+    public string Name { get; }
+
+    public bool Loop { get; set; }
+
+    /// <summary>Seconds the clip lasts (zero or more).</summary>
+    public float Length
+    {
+        get => _length ?? (_tracks.Count == 0 ? 0f : _tracks.Max(t => t.EndTime));
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The length of the clip '{Name}' must be zero or more seconds.");
+            }
+
+            _length = value;
+        }
+    }
+
+    public IReadOnlyList<AnimationTrack> Tracks => _tracks;
+
+    public AnimationClip Add(AnimationTrack track)
+    {
+        _tracks.Add(track ?? throw new ArgumentNullException(nameof(track)));
+        return this;
+    }
+
+    /// <summary>The clip time for <paramref name="seconds"/> played: wrapped when looping, else held at the end.</summary>
+    public float WrapTime(float seconds, bool loop)
+    {
+        var length = Length;
+        if (length <= 0f)
+        {
+            return 0f;
+        }
+
+        if (loop)
+        {
+            var t = seconds % length;
+            return t < 0f ? t + length : t;
+        }
+
+        return Math.Clamp(seconds, 0f, length);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,54 @@
+namespace Dravik.Engine;
+
+/// <summary>
+/// Evaluates the enabled <see cref="Animator"/>s and <see cref="AnimationSequence"/>s of one engine at
+/// <see cref="FrameStage.Animation"/>, in the order they were enabled, on scaled frame time (real time for
+/// those set to unscaled time). It joins the engine by itself when the first of them is enabled.
+/// </summary>
+public sealed class AnimationModule : IEngineModule
+{
+    private readonly List<Behaviour> _animated = [];
+
+    /// <summary>Animators and sequences evaluated each frame, in evaluation order.</summary>
+    public IReadOnlyList<Behaviour> Animated => _animated;
+
+    public static AnimationModule For(Engine engine) => engine.GetModule<AnimationModule>() ?? engine.AddModule(new AnimationModule());
+
+    public void OnFrameStage(Engine engine, FrameStage stage)
+    {
+        if (stage != FrameStage.Animation)
+        {
+            return;
+        }
+
+        var scaled = engine.Time.DeltaTime;
+        var real = engine.Time.UnscaledDeltaTime;
+        foreach (var item in _animated.ToArray())
+        {
+            if (item.IsDestroyed || !item.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (item)
+            {
+                case Animator animator:
+                    GameObject.Invoke(animator, () => animator.Evaluate(animator.UnscaledTime ? real : scaled));
+                    break;
+                case AnimationSequence sequence:
+                    GameObject.Invoke(sequence, () => sequence.Evaluate(sequence.UnscaledTime ? real : scaled));
+                    break;
+            }
+        }
+    }
+
+    internal void Register(Behaviour animated)
+    {
+        if (!_animated.Contains(animated))
+        {
+            _animated.Add(animated);
+        }
+    }
+
+    internal void Unregister(Behaviour animated) => _animated.Remove(animated);
+}

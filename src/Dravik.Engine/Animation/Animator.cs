@@ -1,0 +1,324 @@
+namespace Dravik.Engine;
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on its object: parameters set by game code pick transitions between
+/// states, and each layer's current state plays its clip onto the object and its children. Animators evaluate
+/// at <see cref="FrameStage.Animation"/> (after the updates and routines of the frame, before the trigger pass),
+/// in the order they were enabled; at each evaluation a layer first advances its time, then takes every
+/// transition that is due (a newly entered state may move on at once, each transition at most once per
+/// evaluation, none while a blend is in progress), then writes the values of its state.
+/// <para>
+/// Disabling: unless <see cref="KeepStateOnDisable"/> is set, an animator that is disabled (or whose object is
+/// deactivated) goes back to the start: parameters to their defaults, every layer to its default state at time 0.
+/// It starts from there when enabled again, with any parameters set meanwhile (for example by the OnEnable of a
+/// component before it on the object) kept, so game code may re-apply its parameters whenever it likes.
+/// The objects' properties are not reset: they keep what the last evaluation wrote until the next one.
+/// </para>
+/// </summary>
+public sealed partial class Animator : Behaviour
+{
+    private const int LoopRebase = 1000;
+    private readonly List<AnimatorTransition> _fired = [];
+    private AnimationWriter _writer;
+    private AnimatorController? _controller;
+    private AnimatorLayerRuntime[] _layers = [];
+    private Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
+    private double[] _values = [];
+    private float _speed = 1f;
+
+    public Animator() => _writer = new AnimationWriter(this);
+
+    /// <summary>The controller to run; setting it checks it and starts it from its defaults.</summary>
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            value?.Validate();
+            _controller = value;
+            Build();
+        }
+    }
+
+    /// <summary>Multiplier of the play rate of every layer (zero or more; 0 holds every clip where it is).</summary>
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The speed of the animator on '{Owner?.Name}' must be zero or more.");
+            }
+
+            _speed = value;
+        }
+    }
+
+    /// <summary>Play on real time, unaffected by <see cref="Time.TimeScale"/> (for menus shown while the game is paused).</summary>
+    public bool UnscaledTime { get; set; }
+
+    /// <summary>Keep parameters, states and times while disabled instead of starting over (see the class remarks).</summary>
+    public bool KeepStateOnDisable { get; set; }
+
+    public int LayerCount => _layers.Length;
+
+    /// <summary>
+    /// Whether layer <paramref name="layer"/> has finished: true when its current state is not looping and has played
+    /// its clip to the end (a state without a clip or with a zero-length clip: once it has been evaluated), no blend
+    /// is in progress, no transition is due or waiting for its exit time with its conditions met, and nothing
+    /// (a Set*, <see cref="ResetTrigger"/>, <see cref="Play"/>, the start or a reset) has changed since the layer's
+    /// last evaluation. The last rule makes a wait that starts in the same frame as a parameter change wait for the
+    /// state the change leads to: the layer reads as unfinished until the next evaluation has taken the transition.
+    /// A looping state never finishes. An animator that is disabled, on an inactive object or destroyed does not
+    /// play, so it has nothing left to wait for: it reads as finished.
+    /// </summary>
+    public bool IsLayerFinished(int layer)
+    {
+        var runtime = RequireLayer(layer);
+        if (IsDestroyed || !IsActiveAndEnabled)
+        {
+            return true;
+        }
+
+        if (runtime.Dirty || runtime.Fresh || !runtime.Evaluated || runtime.IsFading || runtime.State.Loop)
+        {
+            return false;
+        }
+
+        if (runtime.State.Clip is { Length: > 0f } clip && runtime.Time < clip.Length)
+        {
+            return false;
+        }
+
+        foreach (var transition in Candidates(runtime))
+        {
+            if (ConditionsHold(transition))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Name of the current state of a layer.</summary>
+    public string GetCurrentStateName(int layer) => RequireLayer(layer).State.Name;
+
+    /// <summary>Seconds played in the current state over its clip length (not wrapped for looping states; 1 without a clip).</summary>
+    public float GetCurrentStateNormalizedTime(int layer) => RequireLayer(layer).NormalizedTime;
+
+    /// <summary>A blend from the previous state is still in progress.</summary>
+    public bool IsInTransition(int layer) => RequireLayer(layer).IsFading;
+
+    /// <summary>
+    /// Jumps to a state at once, without a transition, at a normalised time (0 = its start). With
+    /// <paramref name="layer"/> -1 the first layer that has a state of that name is used.
+    /// </summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
+    {
+        RequireController();
+        if (!(normalizedTime >= 0f) || float.IsInfinity(normalizedTime))
+        {
+            throw new ArgumentOutOfRangeException(nameof(normalizedTime), normalizedTime, "The normalised start time must be zero or more.");
+        }
+
+        var runtime = layer == -1 ? _layers.FirstOrDefault(l => l.Layer.FindState(stateName) is not null) : RequireLayer(layer);
+        if (runtime?.Layer.FindState(stateName) is not { } state)
+        {
+            throw new ArgumentException(
+                $"The animator controller '{_controller!.Name}' on '{Owner?.Name}' has no state '{stateName}'{(layer == -1 ? string.Empty : $" in layer {layer}")}.",
+                nameof(stateName));
+        }
+
+        runtime.Enter(state, normalizedTime * (state.Clip?.Length ?? 0f));
+        runtime.Fresh = true;
+        runtime.Dirty = true;
+        runtime.LastState = null;
+    }
+
+    protected internal override void OnEnable() => AnimationModule.For(Engine.Require()).Register(this);
+
+    protected internal override void OnDisable()
+    {
+        Engine.Current?.GetModule<AnimationModule>()?.Unregister(this);
+        if (!KeepStateOnDisable)
+        {
+            ResetMachine();
+        }
+    }
+
+    protected internal override void OnCloned(Component original)
+    {
+        // a copy runs its own state machine from the start
+        _writer = new AnimationWriter(this);
+        Build();
+    }
+
+    /// <summary>One evaluation of every layer over <paramref name="deltaSeconds"/> of clock time (before <see cref="Speed"/>).</summary>
+    internal void Evaluate(float deltaSeconds)
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+
+        var dt = deltaSeconds * _speed;
+        _writer.Begin();
+        foreach (var runtime in _layers)
+        {
+            EvaluateLayer(runtime, dt);
+        }
+
+        _writer.Flush();
+    }
+
+    private void EvaluateLayer(AnimatorLayerRuntime runtime, float dt)
+    {
+        if (!runtime.Fresh)
+        {
+            Advance(runtime, dt);
+        }
+
+        runtime.Fresh = false;
+        _fired.Clear();
+        while (!runtime.IsFading && FindReady(runtime) is { } transition)
+        {
+            _fired.Add(transition);
+            Consume(transition);
+            var from = runtime.State;
+            var fromTime = runtime.Time;
+            runtime.Enter(transition.To);
+            if (transition.Duration > 0f)
+            {
+                runtime.FadeFrom = from;
+                runtime.FadeFromTime = fromTime;
+                runtime.FadeElapsed = 0f;
+                runtime.FadeDuration = transition.Duration;
+            }
+        }
+
+        runtime.Dirty = false;
+        runtime.Evaluated = true;
+
+        var state = runtime.State;
+        var clipTime = state.Clip?.WrapTime(runtime.Time, state.Loop) ?? 0f;
+        var changed = runtime.LastState != state || runtime.LastClipTime != clipTime || runtime.IsFading;
+        if (runtime.FadeFrom is { } old)
+        {
+            var weight = Math.Clamp(runtime.FadeElapsed / runtime.FadeDuration, 0f, 1f);
+            _writer.Add(state.Clip, clipTime, changed, old.Clip, old.Clip?.WrapTime(runtime.FadeFromTime, old.Loop) ?? 0f, weight);
+        }
+        else
+        {
+            _writer.Add(state.Clip, clipTime, changed);
+        }
+
+        runtime.LastState = state;
+        runtime.LastClipTime = clipTime;
+    }
+
+    private static void Advance(AnimatorLayerRuntime runtime, float dt)
+    {
+        runtime.Time += dt * runtime.State.Speed;
+        if (runtime.State.Loop && runtime.State.Clip is { Length: > 0f } clip && runtime.Time > clip.Length * LoopRebase)
+        {
+            // keep float precision on long-running loops; exit times past a thousand loops are not meaningful
+            runtime.Time %= clip.Length;
+        }
+
+        if (runtime.FadeFrom is { } old)
+        {
+            runtime.FadeFromTime += dt * old.Speed;
+            runtime.FadeElapsed += dt;
+            if (runtime.FadeElapsed >= runtime.FadeDuration)
+            {
+                runtime.FadeFrom = null;
+            }
+        }
+    }
+
+    private AnimatorTransition? FindReady(AnimatorLayerRuntime runtime)
+    {
+        foreach (var transition in Candidates(runtime))
+        {
+            if (!_fired.Contains(transition) && ConditionsHold(transition)
+                && (!transition.HasExitTime || runtime.NormalizedTime >= transition.ExitTime - 1e-6f))
+            {
+                return transition;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Transitions that may leave the current state: from any state (not to itself unless allowed), then its own.</summary>
+    private static IEnumerable<AnimatorTransition> Candidates(AnimatorLayerRuntime runtime)
+    {
+        foreach (var transition in runtime.Layer.AnyStateTransitions)
+        {
+            if (transition.To != runtime.State || transition.CanTransitionToSelf)
+            {
+                yield return transition;
+            }
+        }
+
+        foreach (var transition in runtime.State.Transitions)
+        {
+            yield return transition;
+        }
+    }
+
+    private AnimatorLayerRuntime RequireLayer(int layer)
+    {
+        RequireController();
+        if (layer < 0 || layer >= _layers.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(layer), layer,
+                $"The animator controller '{_controller!.Name}' on '{Owner?.Name}' has {_layers.Length} layer(s), numbered from 0.");
+        }
+
+        return _layers[layer];
+    }
+
+    private void RequireController()
+    {
+        if (_controller is null)
+        {
+            throw new InvalidOperationException($"The animator on '{Owner?.Name}' has no controller; set Animator.Controller first.");
+        }
+    }
+
+    private void Build()
+    {
+        _layers = _controller is null ? [] : [.. _controller.Layers.Select(l => new AnimatorLayerRuntime(l))];
+        _parameterIndex = new Dictionary<string, int>(StringComparer.Ordinal);
+        var parameters = _controller?.Parameters ?? [];
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            _parameterIndex[parameters[i].Name] = i;
+        }
+
+        _values = new double[parameters.Count];
+        _writer.ClearCache();
+        ResetMachine();
+    }
+
+    private void ResetMachine()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _values.Length; i++)
+        {
+            _values[i] = _controller.Parameters[i].DefaultValue;
+        }
+
+        foreach (var runtime in _layers)
+        {
+            runtime.Reset();
+        }
+    }
+}
