@@ -1,0 +1,19 @@
+using Dravik.Match.Content;
+
+namespace Dravik.Table;
+
+/// <summary>The Explain action card; its view and texts come from the card factory.</summary>
+public sealed class ActionExplain : ActionCard
+{
+    public ActionExplain(CardManager cardManager)
+        : this(cardManager, CardFactory.ExplainActionData)
+    {
+    }
+
+    private ActionExplain(CardManager cardManager, ActionCardTypes data)
+        : base(cardManager, WithTexts(CardFactory.ActionExplain(), data, "Explain"), data)
+    {
+    }
+
+    public override ActionType ActionCardType => ActionType.Explain;
+}

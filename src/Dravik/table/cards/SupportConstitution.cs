@@ -1,0 +1,14 @@
+using Dravik.Match.Content;
+
+namespace Dravik.Table;
+
+/// <summary>A Constitution support card made from its record; its view comes from the card factory.</summary>
+public sealed class SupportConstitution : SupportCard
+{
+    public SupportConstitution(CardManager cardManager, SupportCards data)
+        : base(cardManager, Require(CardFactory.SupportConstitution(), "Constitution"), data)
+    {
+    }
+
+    public override SupportType SupportCardType => SupportType.Constitution;
+}

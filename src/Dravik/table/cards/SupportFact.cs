@@ -1,0 +1,14 @@
+using Dravik.Match.Content;
+
+namespace Dravik.Table;
+
+/// <summary>A Fact support card made from its record; its view comes from the card factory.</summary>
+public sealed class SupportFact : SupportCard
+{
+    public SupportFact(CardManager cardManager, SupportCards data)
+        : base(cardManager, Require(CardFactory.SupportFact(), "Fact"), data)
+    {
+    }
+
+    public override SupportType SupportCardType => SupportType.Fact;
+}

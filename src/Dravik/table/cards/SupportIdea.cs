@@ -1,0 +1,14 @@
+using Dravik.Match.Content;
+
+namespace Dravik.Table;
+
+/// <summary>A Idea support card made from its record; its view comes from the card factory.</summary>
+public sealed class SupportIdea : SupportCard
+{
+    public SupportIdea(CardManager cardManager, SupportCards data)
+        : base(cardManager, Require(CardFactory.SupportIdea(), "Idea"), data)
+    {
+    }
+
+    public override SupportType SupportCardType => SupportType.Idea;
+}

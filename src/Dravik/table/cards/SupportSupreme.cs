@@ -1,0 +1,14 @@
+using Dravik.Match.Content;
+
+namespace Dravik.Table;
+
+/// <summary>A Supreme support card made from its record; its view comes from the card factory.</summary>
+public sealed class SupportSupreme : SupportCard
+{
+    public SupportSupreme(CardManager cardManager, SupportCards data)
+        : base(cardManager, Require(CardFactory.SupportSupreme(), "Supreme"), data)
+    {
+    }
+
+    public override SupportType SupportCardType => SupportType.Supreme;
+}

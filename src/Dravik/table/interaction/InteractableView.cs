@@ -1,0 +1,147 @@
+using Dravik.Engine;
+
+namespace Dravik.Table;
+
+/// <summary>
+/// A board view that can take touch. <see cref="SetInteraction"/> gives its object a fresh
+/// <see cref="TouchInteraction"/>, enables its hitbox and re-raises the interaction's events typed with the view
+/// (<typeparamref name="T"/> is the deriving view class itself), plus drop-zone entry and exit.
+/// <see cref="RemoveInteraction"/> drops every subscriber and the interaction.
+/// </summary>
+public abstract class InteractableView<T> : ViewComponent where T : InteractableView<T>
+{
+    /// <summary>The touch interaction while input is on.</summary>
+    protected Interaction? _interaction;
+
+    /// <summary>The view's hitbox; found on the object when the scene did not set one.</summary>
+    internal BoxCollider2D? _boxCollider;
+
+    /// <summary>The drop zone the view's collider is in.</summary>
+    protected DragHitBoxLocation? _currentLocation;
+
+    public event Action<T>? TappedAction;
+
+    public event Action<T>? HoverAction;
+
+    public event Action<T>? ReleaseAction;
+
+    public event Action<T>? ExitAction;
+
+    public event Action<T>? DragStartAction;
+
+    public event Action<DragHitBoxLocation.LocationTypeEnum>? LocationEnterAction;
+
+    public event Action<DragHitBoxLocation.LocationTypeEnum>? LocationExitAction;
+
+    /// <summary>The drop zone the view is in, or none.</summary>
+    public DragHitBoxLocation? CurentLocation => _currentLocation;
+
+    /// <summary>The interaction reports a drag.</summary>
+    public bool IsDragging => _interaction is { IsDestroyed: false, IsDragging: true };
+
+    /// <summary>The interaction while input is on (none otherwise).</summary>
+    public Interaction? Interaction => _interaction is { IsDestroyed: false } ? _interaction : null;
+
+    /// <summary>The view's hitbox.</summary>
+    public BoxCollider2D? BoxCollider => _boxCollider;
+
+    private T Self => (T)this;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _boxCollider ??= GetComponent<BoxCollider2D>();
+    }
+
+    /// <summary>Replaces the view's interaction with a new one and subscribes to it; earlier subscribers are dropped.</summary>
+    public virtual Interaction SetInteraction()
+    {
+        RemoveInteraction();
+        _boxCollider ??= GetComponent<BoxCollider2D>();
+        if (_boxCollider is not null)
+        {
+            _boxCollider.Enabled = true;
+        }
+
+        var interaction = GameObject.AddComponent<TouchInteraction>();
+        _interaction = interaction;
+        interaction.TappedAction += () => TappedAction?.Invoke(Self);
+        interaction.HoverAction += () => HoverAction?.Invoke(Self);
+        interaction.ExitAction += () => ExitAction?.Invoke(Self);
+        interaction.ReleaseAction += () => ReleaseAction?.Invoke(Self);
+        interaction.DragStartAction += () => DragStartAction?.Invoke(Self);
+        interaction.TriggerEnter2DAction += TriggerEnter2D;
+        interaction.TriggerExit2DAction += TriggerExit2D;
+        return interaction;
+    }
+
+    /// <summary>Disables the hitbox, drops every subscriber of the seven events and destroys the interaction.</summary>
+    public virtual void RemoveInteraction()
+    {
+        if (_boxCollider is not null)
+        {
+            _boxCollider.Enabled = false;
+        }
+
+        TappedAction = null;
+        HoverAction = null;
+        ReleaseAction = null;
+        ExitAction = null;
+        DragStartAction = null;
+        LocationEnterAction = null;
+        LocationExitAction = null;
+        if (_interaction is not null)
+        {
+            GameObject.Destroy(_interaction);
+            _interaction = null;
+        }
+    }
+
+    /// <summary>Enables or disables the main hitbox.</summary>
+    public virtual void SetHitboxActive(bool value)
+    {
+        if (_boxCollider is not null)
+        {
+            _boxCollider.Enabled = value;
+        }
+    }
+
+    /// <summary>Sets the hitbox's size and offset (local units).</summary>
+    public void HitboxSizeOffset(System.Numerics.Vector2 size, System.Numerics.Vector2 offset)
+    {
+        if (_boxCollider is not null)
+        {
+            _boxCollider.Size = size;
+            _boxCollider.Offset = offset;
+        }
+    }
+
+    /// <summary>The view's collider began to overlap a trigger; a drop zone raises <see cref="LocationEnterAction"/>.</summary>
+    public void TriggerEnter2D(Collider2D other)
+    {
+        var location = other.GetComponent<DragHitBoxLocation>();
+        if (location is null)
+        {
+            return;
+        }
+
+        LocationEnterAction?.Invoke(location.LocationType);
+        _currentLocation = location;
+    }
+
+    /// <summary>The view's collider left a trigger; a drop zone raises <see cref="LocationExitAction"/>.</summary>
+    public void TriggerExit2D(Collider2D other)
+    {
+        var location = other.GetComponent<DragHitBoxLocation>();
+        if (location is null)
+        {
+            return;
+        }
+
+        LocationExitAction?.Invoke(location.LocationType);
+        if (_currentLocation == location)
+        {
+            _currentLocation = null;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Dravik.Engine;
+
+namespace Dravik.Table;
+
+/// <summary>
+/// Base of the board's view components: caches the object's transform, holds the renderers whose sorting the view
+/// controls, and offers reparenting, zeroing and show or hide. Views decide nothing; game states drive them.
+/// </summary>
+public abstract class ViewComponent : Behaviour
+{
+    /// <summary>The object's transform, cached when the view is created.</summary>
+    protected Transform _transform = null!;
+
+    /// <summary>The view's own transform.</summary>
+    public new Transform Transform => _transform ?? GameObject.Transform;
+
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => Transform.LocalPosition;
+        set => Transform.LocalPosition = value;
+    }
+
+    /// <summary>Creation hook: caches the transform.</summary>
+    protected override void Awake()
+    {
+        _transform = GameObject.Transform;
+    }
+
+    /// <summary>Moves the view under <paramref name="parentTransform"/> keeping its world pose; with <paramref name="reposition"/> then zeroes it.</summary>
+    public virtual void SetParent(Transform parentTransform, bool reposition)
+    {
+        Transform.SetParent(parentTransform, keepWorldPose: true);
+        if (reposition)
+        {
+            PositionZero();
+        }
+    }
+
+    /// <summary>Local rotation identity and local position zero; the scale is kept.</summary>
+    public virtual void PositionZero()
+    {
+        Transform.LocalEulerAngles = Vector3.Zero;
+        Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>The drawn parts whose sorting the view controls.</summary>
+    internal Renderer[] _canvases = [];
+
+    /// <summary>Gives every drawn part of the view the sorting order.</summary>
+    public void SetSortingOrder(int layer)
+    {
+        foreach (var canvas in _canvases)
+        {
+            canvas.SortingOrder = layer;
+        }
+    }
+
+    /// <summary>Gives every drawn part of the view the sorting layer.</summary>
+    public void SetSortingLayer(string layer)
+    {
+        foreach (var canvas in _canvases)
+        {
+            canvas.SortingLayerName = layer;
+        }
+    }
+
+    /// <summary>Shows or hides the view's object.</summary>
+    public virtual void SetActive(bool value) => GameObject.SetActive(value);
+}

@@ -1,0 +1,26 @@
+using Dravik.Engine;
+
+namespace Dravik.Table;
+
+/// <summary>The six points along which the fake deck travels across the draw mat, right to left.</summary>
+public sealed class DeckPathMount : Behaviour
+{
+    internal Transform? _offScreenRight;
+    internal Transform? _matRight;
+    internal Transform? _matCenter;
+    internal Transform? _matLeft;
+    internal Transform? _matOff;
+    internal Transform? _offscreenLeft;
+
+    public Transform? OffScreenRight => _offScreenRight;
+
+    public Transform? MatRight => _matRight;
+
+    public Transform? MatCenter => _matCenter;
+
+    public Transform? MatLeft => _matLeft;
+
+    public Transform? MatOff => _matOff;
+
+    public Transform? OffScreenLeft => _offscreenLeft;
+}

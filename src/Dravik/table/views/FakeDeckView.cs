@@ -1,0 +1,32 @@
+using Dravik.Engine;
+
+namespace Dravik.Table;
+
+/// <summary>
+/// The stand-in deck that travels across the draw mat in the Strategize and Reconsider steps, with the mounts its
+/// cards lie on. Its animator bool "Lift" raises it.
+/// </summary>
+public sealed partial class FakeDeckView : Behaviour
+{
+    internal Transform? _topMount;
+    internal Transform? _middleMount;
+    internal Transform? _bottomMount;
+    internal Transform? _bottomAdjacentMount;
+    internal Transform? _bottomDeckOne;
+    internal Transform? _bottomDeckTwo;
+    internal GameObject? _fakeDeck;
+
+    public Transform? TopMount => _topMount;
+
+    public Transform? MiddleMount => _middleMount;
+
+    public Transform? BottomMount => _bottomMount;
+
+    public Transform? BottomAdjacentMount => _bottomAdjacentMount;
+
+    public Transform? BottomDeckOne => _bottomDeckOne;
+
+    public Transform? BottomDeckTwo => _bottomDeckTwo;
+
+    public GameObject? FakeDeck => _fakeDeck;
+}

@@ -1,0 +1,14 @@
+namespace Dravik.Table;
+
+/// <summary>The view of a support card: a card view with a magnify button (not wired by the match).</summary>
+public class SupportCardView : CardView
+{
+    /// <summary>What the magnify button does when something sets it.</summary>
+    internal Action? _magnifyAction;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ButtonRaycaster(false);
+    }
+}
