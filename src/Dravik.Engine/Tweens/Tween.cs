@@ -1,0 +1,190 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// Starts tweens: timed moves of a value from where it is to a target value with an easing (see
+/// <see cref="TweenHandle"/> for how they run). Each factory takes the target, the end value, the
+/// <see cref="TweenSettings"/> (a bare number of seconds is a linear tween) and an optional host behaviour: with a
+/// host the tween is one of the host's routines (stopped and paused with them); without, it belongs to the
+/// engine and ends only by finishing, by <see cref="TweenHandle.Stop"/> or when its target is destroyed.
+/// <para>
+/// Starting a tween never cancels another one: two tweens of the same property of the same target both write it
+/// every frame, the later-started one last. Call <see cref="Cancel"/> first to replace a tween. Tweens of
+/// different axes (<see cref="MoveXY"/> with <see cref="MoveZ"/>) read the other axes every step and compose.
+/// </para>
+/// </summary>
+public static partial class Tween
+{
+    private static readonly ConditionalWeakTable<Engine, List<TweenHandle>> Running = new();
+
+    /// <summary>World position.</summary>
+    public static TweenHandle Move(Transform target, Vector3 to, TweenSettings settings, Behaviour? host = null)
+    {
+        Require(target);
+        var from = Vector3.Zero;
+        return Start(target, target, settings, host, () => from = target.Position, e => target.Position = Vector3.Lerp(from, to, e), () => target.Position = to);
+    }
+
+    /// <summary>World x only; y and z stay free for other tweens.</summary>
+    public static TweenHandle MoveX(Transform target, float x, TweenSettings settings, Behaviour? host = null) =>
+        MoveAxes(target, new Vector3(x, 0f, 0f), new Vector3(1f, 0f, 0f), settings, host);
+
+    public static TweenHandle MoveY(Transform target, float y, TweenSettings settings, Behaviour? host = null) =>
+        MoveAxes(target, new Vector3(0f, y, 0f), new Vector3(0f, 1f, 0f), settings, host);
+
+    public static TweenHandle MoveZ(Transform target, float z, TweenSettings settings, Behaviour? host = null) =>
+        MoveAxes(target, new Vector3(0f, 0f, z), new Vector3(0f, 0f, 1f), settings, host);
+
+    /// <summary>World x and y; z stays free for another tween.</summary>
+    public static TweenHandle MoveXY(Transform target, Vector2 xy, TweenSettings settings, Behaviour? host = null) =>
+        MoveAxes(target, new Vector3(xy, 0f), new Vector3(1f, 1f, 0f), settings, host);
+
+    /// <summary>Local position.</summary>
+    public static TweenHandle MoveLocal(Transform target, Vector3 to, TweenSettings settings, Behaviour? host = null)
+    {
+        Require(target);
+        var from = Vector3.Zero;
+        return Start(target, target, settings, host, () => from = target.LocalPosition, e => target.LocalPosition = Vector3.Lerp(from, to, e), () => target.LocalPosition = to);
+    }
+
+    /// <summary>World Euler angles in degrees, each component straight from its start to its end (no wrapping to the shorter way).</summary>
+    public static TweenHandle Rotate(Transform target, Vector3 eulerTo, TweenSettings settings, Behaviour? host = null)
+    {
+        Require(target);
+        var from = Vector3.Zero;
+        return Start(target, target, settings, host, () => from = target.EulerAngles, e => target.EulerAngles = Vector3.Lerp(from, eulerTo, e), () => target.EulerAngles = eulerTo);
+    }
+
+    /// <summary>Local Euler angles in degrees, as <see cref="Rotate"/>.</summary>
+    public static TweenHandle RotateLocal(Transform target, Vector3 eulerTo, TweenSettings settings, Behaviour? host = null)
+    {
+        Require(target);
+        var from = Vector3.Zero;
+        return Start(target, target, settings, host, () => from = target.LocalEulerAngles, e => target.LocalEulerAngles = Vector3.Lerp(from, eulerTo, e), () => target.LocalEulerAngles = eulerTo);
+    }
+
+    /// <summary>Local scale.</summary>
+    public static TweenHandle Scale(Transform target, Vector3 to, TweenSettings settings, Behaviour? host = null)
+    {
+        Require(target);
+        var from = Vector3.One;
+        return Start(target, target, settings, host, () => from = target.LocalScale, e => target.LocalScale = Vector3.Lerp(from, to, e), () => target.LocalScale = to);
+    }
+
+    /// <summary>Local scale to the same value on every axis.</summary>
+    public static TweenHandle Scale(Transform target, float uniform, TweenSettings settings, Behaviour? host = null) =>
+        Scale(target, new Vector3(uniform), settings, host);
+
+    /// <summary>Opacity of a renderer, graphic or canvas group.</summary>
+    public static TweenHandle Alpha(IAlphaTarget target, float to, TweenSettings settings, Behaviour? host = null)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var from = 0f;
+        return Start(target, target as Component, settings, host, () => from = target.Alpha, e => target.Alpha = from + (to - from) * e, () => target.Alpha = to);
+    }
+
+    /// <summary>Tint of a renderer or graphic (eased progress is held within 0..1 for colours).</summary>
+    public static TweenHandle Color(IColorTarget target, Color to, TweenSettings settings, Behaviour? host = null)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var from = to;
+        return Start(target, target as Component, settings, host, () => from = target.Color, e => target.Color = global::Dravik.Engine.Color.Lerp(from, to, e), () => target.Color = to);
+    }
+
+    /// <summary>Any number: the setter gets from + (to − from) × eased progress each step, and exactly <paramref name="to"/> at the end.</summary>
+    public static TweenHandle Value(float from, float to, Action<float> setter, TweenSettings settings, Behaviour? host = null)
+    {
+        ArgumentNullException.ThrowIfNull(setter);
+        return Start(null, null, settings, host, () => { }, e => setter(from + (to - from) * e), () => setter(to));
+    }
+
+    public static TweenHandle Value(Vector2 from, Vector2 to, Action<Vector2> setter, TweenSettings settings, Behaviour? host = null)
+    {
+        ArgumentNullException.ThrowIfNull(setter);
+        return Start(null, null, settings, host, () => { }, e => setter(Vector2.Lerp(from, to, e)), () => setter(to));
+    }
+
+    public static TweenHandle Value(Vector3 from, Vector3 to, Action<Vector3> setter, TweenSettings settings, Behaviour? host = null)
+    {
+        ArgumentNullException.ThrowIfNull(setter);
+        return Start(null, null, settings, host, () => { }, e => setter(Vector3.Lerp(from, to, e)), () => setter(to));
+    }
+
+    /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of scaled time (a tween with nothing to move).</summary>
+    public static TweenHandle DelayedCall(float seconds, Action action, Behaviour? host = null)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return Start(null, null, new TweenSettings(0f, Ease.Linear, seconds), host, () => { }, _ => { }, action);
+    }
+
+    /// <summary>
+    /// Stops every running tween of a target: those made for it, and for a <see cref="GameObject"/> also those of
+    /// its components (its transform included). With <paramref name="complete"/> each jumps to its end value and
+    /// runs its completion callbacks. Returns how many were stopped.
+    /// </summary>
+    public static int Cancel(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var stopped = 0;
+        foreach (var handle in RunningOf(Engine.Require()).ToArray())
+        {
+            if (!handle.IsDone && Matches(handle, target))
+            {
+                handle.Stop(complete);
+                stopped++;
+            }
+        }
+
+        return stopped;
+    }
+
+    /// <summary>Some tween of the target (see <see cref="Cancel"/> for what counts) is running.</summary>
+    public static bool IsTweening(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return RunningOf(Engine.Require()).Exists(h => !h.IsDone && Matches(h, target));
+    }
+
+    /// <summary>Tweens of the running engine not yet done.</summary>
+    public static int ActiveCount => RunningOf(Engine.Require()).Count(h => !h.IsDone);
+
+    private static TweenHandle MoveAxes(Transform target, Vector3 to, Vector3 mask, TweenSettings settings, Behaviour? host)
+    {
+        Require(target);
+        var from = Vector3.Zero;
+        void Set(Vector3 value) => target.Position = Vector3.Lerp(target.Position, value, mask);
+        return Start(target, target, settings, host, () => from = target.Position, e => Set(Vector3.Lerp(from, to, e)), () => Set(to));
+    }
+
+    private static TweenHandle Start(object? target, Component? boundTo, TweenSettings settings, Behaviour? host, Action begin, Action<float> apply, Action finish)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var engine = Engine.Require();
+        var handle = new TweenHandle(engine, target, settings, begin, apply, finish, boundTo, host);
+        if (!handle.IsDone)
+        {
+            var running = RunningOf(engine);
+            running.Add(handle);
+            handle.Routine.Completed += () => running.Remove(handle);
+        }
+
+        return handle;
+    }
+
+    private static List<TweenHandle> RunningOf(Engine engine) => Running.GetOrCreateValue(engine);
+
+    private static bool Matches(TweenHandle handle, object target) =>
+        ReferenceEquals(handle.Target, target)
+        || (target is GameObject go && handle.Target is Component { IsDestroyed: false } c && c.GameObject == go);
+
+    private static void Require(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot tween the destroyed object '{target.Owner?.Name}'.");
+        }
+    }
+}
