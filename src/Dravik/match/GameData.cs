@@ -1,0 +1,41 @@
+namespace Dravik.Match;
+
+/// <summary>
+/// The save record of a match: what a continued match resumes from. A record made for a new game has every field at
+/// its default (no phase, numbers 0, flags false) until the match first saves. This class holds the fields the match manager
+/// reads when it resumes a match and the play time it counts; the rest of the record (the piles, hands, played lists
+/// and histories, copying the match into it, and its serialised form) is added with the save record's own work.
+/// </summary>
+public class GameData
+{
+    /// <summary>Seconds of real time played in this match.</summary>
+    public float Playtime;
+
+    /// <summary>The saved phase: "Opening", "Basis" or "Game".</summary>
+    public string? _state;
+
+    /// <summary>The justice preset index of the match.</summary>
+    public int _judgePreset;
+
+    /// <summary>The round the match was saved in (1 to 4).</summary>
+    public int _currentRound;
+
+    /// <summary>The left side had finished its turn of the round.</summary>
+    public bool _leftIsFinished;
+
+    /// <summary>The left (player's) score target.</summary>
+    public int _leftScore;
+
+    /// <summary>The right (opponent's) score target.</summary>
+    public int _rightScore;
+
+    /// <summary>The left side's constitutional basis was correct.</summary>
+    public bool _basisCorrect;
+
+    /// <summary>The first-time hint flags of the match.</summary>
+    public bool _drawCard;
+
+    public bool _playActionCard;
+
+    public bool _playSupportCard;
+}

@@ -1,0 +1,190 @@
+using System.Collections;
+using Dravik.Engine;
+using Dravik.Engine.Assets;
+using Dravik.Match.Content;
+
+namespace Dravik.Match;
+
+public sealed partial class GameManager
+{
+    /// <summary>The shortest wait of the start-up, in seconds of frame time, even when nothing is loading.</summary>
+    public const float MinimumStartUpWait = 0.2f;
+
+    /// <summary>True once the start-up routine has seen every asset arrive and asked for the generic dialogue lines.</summary>
+    public bool StartUpLoaded { get; private set; }
+
+    /// <summary>True once the match has begun (the generic dialogue lines arrived and the first phase started).</summary>
+    public bool MatchBegun { get; private set; }
+
+    /// <summary>The start-up routine: runs once, when the manager starts.</summary>
+    private IEnumerator StartUp()
+    {
+        ShowPodiumView();
+        while (_loadingCharacters)
+        {
+            yield return null;
+        }
+
+        WireSettingsScreen();
+        LoadBoardPictures();
+        yield return StartRoutine(WaitForLoading());
+
+        StartUpLoaded = true;
+        DialogueManager.LoadAssets(DefaultDialogueLabels, () =>
+        {
+            if (!_quit)
+            {
+                BeginMatch();
+            }
+        }, LabelMergeMode.Intersection);
+        PlayMatchMusic();
+        LoadMatchSounds();
+        WireGlossaryScreen();
+    }
+
+    /// <summary>Waits at least <see cref="MinimumStartUpWait"/> of frame time and until no asset is loading.</summary>
+    private static IEnumerator WaitForLoading()
+    {
+        var waited = 0f;
+        while (waited < MinimumStartUpWait || AddressableResultBase.AnyAssetLoading)
+        {
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+    }
+
+    /// <summary>The beginning of the match, once the generic dialogue lines have arrived.</summary>
+    private void BeginMatch()
+    {
+        MatchBegun = true;
+        StopRoutine(_playTimeRoutine);
+        _playTimeRoutine = StartRoutine(PlayTime());
+
+        if (GameSetup.Continue)
+        {
+            switch (State)
+            {
+                case "Opening":
+                    GameSetup.Continue = false;
+                    PlayOpeningDialogue();
+                    return;
+                case "Basis":
+                    GameSetup.Continue = false;
+                    BeginConstitutionalBasis();
+                    return;
+                default:
+                    // Continue stays set so that the round loop restores the piles from the record.
+                    StartTrayMove(true);
+                    HideBothPodiums();
+                    BeginStandardGame();
+                    return;
+            }
+        }
+
+        if (_skipOpeningStatement)
+        {
+            BeginConstitutionalBasis();
+            return;
+        }
+
+        State = "Opening";
+        Save();
+        PlayOpeningDialogue();
+        ClearInstructionBanner();
+    }
+
+    /// <summary>
+    /// The opening dialogue: the case's opening lines and the first line of "ConstBasisRequest", played on the
+    /// podiums with neither side active; the basis phase follows when it finishes.
+    /// </summary>
+    private void PlayOpeningDialogue()
+    {
+        var lines = new List<DialogueEvent>();
+        var dialogue = DialogueManager.Instance;
+        if (dialogue is null)
+        {
+            Log.Error("The match has no DialogueManager, so the opening dialogue cannot play.", this);
+        }
+        else
+        {
+            if (_case is not null)
+            {
+                lines.AddRange(dialogue.OpeningStatement(_case));
+            }
+
+            var request = dialogue.GetEventSeries("ConstBasisRequest");
+            if (request.Length > 0)
+            {
+                lines.Add(request[0]);
+            }
+            else
+            {
+                Log.Warning("No generic dialogue line of the series \"ConstBasisRequest\" is loaded; the opening ends without it.", this);
+            }
+        }
+
+        OpeningLines = lines;
+        StartTrayMove(false);
+        HideBothPodiums();
+        var started = false;
+        PlayDialogueSequence([.. lines], true, BeginConstitutionalBasis, false, false, ref started);
+        if (!started)
+        {
+            Log.Info($"The opening dialogue ({lines.Count} lines) is ready; the match waits in \"{State}\" until dialogue sequences can play.", this);
+        }
+    }
+
+    /// <summary>The lines of the opening dialogue last prepared (the case's opening and the basis request).</summary>
+    public IReadOnlyList<DialogueEvent> OpeningLines { get; private set; } = [];
+
+    /// <summary>The hand-over to the constitutional-basis phase.</summary>
+    private void BeginConstitutionalBasis()
+    {
+        GameStateBase? next = null;
+        MakeConstitutionalBasis(ref next);
+        if (next is null)
+        {
+            Log.Info("The constitutional-basis phase is not available yet; the match stays where it is.", this);
+            return;
+        }
+
+        NewState(next);
+    }
+
+    /// <summary>The hand-over to the rounds (also used by states that end in the rounds).</summary>
+    internal void BeginStandardGame()
+    {
+        GameStateBase? next = null;
+        MakeStandardGame(ref next);
+        if (next is null)
+        {
+            Log.Info("The rounds are not available yet; the match stays where it is.", this);
+            return;
+        }
+
+        NewState(next);
+    }
+
+    /// <summary>
+    /// Counts the real time played into the cached save record every half second of real time, whatever the time
+    /// scale. Ends quietly when the cached record is not a match record.
+    /// </summary>
+    private IEnumerator PlayTime()
+    {
+        var last = Time.UnscaledElapsed;
+        GameData? record = null;
+        GetCachedMatchRecord(ref record);
+        while (true)
+        {
+            yield return HalfSecondWait;
+            if (record is null)
+            {
+                yield break;
+            }
+
+            var now = Time.UnscaledElapsed;
+            record.Playtime += (float)(now - last);
+            last = now;
+        }
+    }
+}

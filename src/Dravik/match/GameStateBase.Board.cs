@@ -1,0 +1,20 @@
+using Dravik.Table;
+
+namespace Dravik.Match;
+
+public abstract partial class GameStateBase
+{
+    /// <summary>The card manager's draw mat.</summary>
+    protected DrawCardsView? _drawCardsView => _manager.CardManager?.DrawCardsView;
+
+    /// <summary>The card set (piles, support cards, discards) of a side.</summary>
+    protected CaseCards GetCaseCards(bool leftSide) =>
+        leftSide ? RequireCards().LeftSideCaseCards : RequireCards().RightSideCaseCards;
+
+    /// <summary>The lawyer hand of a side.</summary>
+    protected LawyerHand GetHand(bool leftSide) =>
+        leftSide ? RequireCards().LeftSideHand : RequireCards().RightSideHand;
+
+    private CardManager RequireCards() => _manager.CardManager ?? throw new InvalidOperationException(
+        $"The state {GetType().Name} needs the board's CardManager, but the match scene has none.");
+}

@@ -1,0 +1,62 @@
+using Dravik.Engine;
+using Dravik.Lib.Localisation;
+using Dravik.Match;
+using Dravik.Match.Content;
+
+namespace Dravik.Scenes;
+
+/// <summary>
+/// The scene data of the match scene "CardGameScene": the persistent content managers (dialogue, cases, support
+/// cards), a language manager with the English and Spanish tables when none is running yet, and the match manager
+/// with its settings; then the board, built by <see cref="BuildTable"/>. Objects are made in waking order: the
+/// managers the match manager looks for come first.
+/// </summary>
+public static partial class CardGameScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "CardGameScene";
+
+    /// <summary>The language tables of the scene's own language manager; the first is current at start.</summary>
+    public static readonly string[] LanguageAddresses = ["Languages/en.asset", "Languages/es.asset"];
+
+    /// <summary>The AI settings of the opponent strengths "Normal" and "Hard".</summary>
+    public const string NormalAIAddress = "AI/Normal.asset";
+
+    public const string HardAIAddress = "AI/Hard.asset";
+
+    /// <summary>The card-motion timings of the match.</summary>
+    public const string AnimationValuesAddress = "Match/AnimationValues.asset";
+
+    /// <summary>Fills a freshly loaded "CardGameScene".</summary>
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        new GameObject(nameof(CaseManager)).AddComponent<CaseManager>();
+        new GameObject(nameof(SupportCardManager)).AddComponent<SupportCardManager>();
+        new GameObject(nameof(DialogueManager)).AddComponent<DialogueManager>();
+        var languages = LanguageManager.Instance ?? BuildLanguageManager();
+
+        var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        manager._normal = CardGameSceneContext.LoadContent<AIConfig>(NormalAIAddress);
+        manager._hard = CardGameSceneContext.LoadContent<AIConfig>(HardAIAddress);
+        manager._animationValues = CardGameSceneContext.LoadContent<AnimationValues>(AnimationValuesAddress) ?? new AnimationValues();
+
+        BuildTable(new CardGameSceneContext(scene, manager, languages));
+    }
+
+    /// <summary>The board of the match scene (cards, piles, hands, views), filling the manager's board references.</summary>
+    static partial void BuildTable(CardGameSceneContext context);
+
+    /// <summary>The scene's own language manager, for a match scene opened while no other is running.</summary>
+    private static LanguageManager BuildLanguageManager()
+    {
+        var manager = new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
+        var tables = LanguageAddresses
+            .Select(CardGameSceneContext.LoadContent<LocalizationLanguage>)
+            .OfType<LocalizationLanguage>()
+            .ToArray();
+        manager.m_availableLanguages = tables;
+        manager.m_currentLanguage = tables.FirstOrDefault();
+        return manager;
+    }
+}
