@@ -152,7 +152,9 @@ public sealed partial class AssetSystem
     };
 
     private static string Mismatch<T>(string address, string actual) =>
-        $"The asset at '{address}' is a {actual}, not a {FriendlyName(typeof(T))}.";
+        $"The asset at '{address}' is {WithArticle(actual)}, not {WithArticle(FriendlyName(typeof(T)))}.";
+
+    private static string WithArticle(string typeName) => ("AEIOU".Contains(typeName[0]) ? "an " : "a ") + typeName;
 
     private static string FriendlyName(Type type) => type.IsGenericType
         ? type.Name[..type.Name.IndexOf('`')] + "<" + string.Join(", ", type.GetGenericArguments().Select(FriendlyName)) + ">"
