@@ -14,8 +14,9 @@ namespace Dravik.Engine;
 /// tilt, where the corners win.
 /// </para>
 /// <para>
-/// Textured quads map <see cref="SourceRect"/> (texture pixels, top-left origin) corner to corner onto
-/// <see cref="Corners"/> and tint by <see cref="Color"/>. Text runs start at <see cref="Corners"/>[0] (the top-left of
+/// Textured quads map <see cref="TexCoords"/> (by default the corners of <see cref="SourceRect"/>; texture pixels,
+/// top-left origin) corner to corner onto <see cref="Corners"/> and tint by <see cref="Color"/>; draw a quad as the
+/// triangles (0, 1, 2) and (0, 2, 3). Text runs start at <see cref="Corners"/>[0] (the top-left of
 /// the line box; the baseline lies <see cref="IFontMetrics.Ascent"/> below it) and run along the top edge, turned by
 /// <see cref="RotationDegrees"/> about that corner. Glyphs are never mirrored.
 /// </para>
@@ -24,6 +25,7 @@ namespace Dravik.Engine;
 public sealed class DrawCommand
 {
     private Vector2[] _corners = new Vector2[4];
+    private Vector2[]? _texCoords;
 
     public DrawCommandKind Kind { get; set; }
 
@@ -73,6 +75,35 @@ public sealed class DrawCommand
 
     /// <summary>The region of <see cref="Texture"/> to draw, in texture pixels with a top-left origin.</summary>
     public ScreenRect SourceRect { get; set; }
+
+    /// <summary>
+    /// Texture coordinates of the four corners, in texture pixels with a top-left origin. Unless set, they are the
+    /// corners of <see cref="SourceRect"/> (top-left, top-right, bottom-right, bottom-left). They are set for pieces
+    /// of a picture that are not a rectangle of it, such as the wedges of a radial fill (a triangle is a quad whose
+    /// last two corners coincide).
+    /// </summary>
+    public IReadOnlyList<Vector2> TexCoords
+    {
+        get => _texCoords ??
+        [
+            new(SourceRect.X, SourceRect.Y),
+            new(SourceRect.Right, SourceRect.Y),
+            new(SourceRect.Right, SourceRect.Bottom),
+            new(SourceRect.X, SourceRect.Bottom),
+        ];
+        set
+        {
+            if (value.Count != 4)
+            {
+                throw new ArgumentException($"A draw command has 4 texture coordinates, not {value.Count}.", nameof(value));
+            }
+
+            _texCoords = [.. value];
+        }
+    }
+
+    /// <summary>Whether <see cref="TexCoords"/> were given rather than taken from <see cref="SourceRect"/>.</summary>
+    public bool HasTexCoords => _texCoords is not null;
 
     public ShapeKind Shape { get; set; }
 

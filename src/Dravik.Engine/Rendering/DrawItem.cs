@@ -2,7 +2,8 @@ namespace Dravik.Engine;
 
 /// <summary>
 /// One renderer or interface graphic gathered for a pass, with the key it is sorted by: sorting layer index, sorting
-/// order, depth (larger z is farther and drawn first) and the gathering sequence (hierarchy order).
+/// order, depth (larger z is farther and drawn first) and the gathering sequence (hierarchy order). Interface
+/// graphics take the layer, order and depth of their sorting canvas, so a canvas sorts as one block.
 /// </summary>
 internal readonly record struct DrawItem(
     int LayerIndex,
@@ -11,18 +12,30 @@ internal readonly record struct DrawItem(
     float Depth,
     int Sequence,
     RenderSpace Space,
-    Renderer? Renderer)
+    Renderer? Renderer,
+    Graphic? Graphic = null,
+    RectMask? Mask = null)
 {
     public void Draw(RenderContext context, int frame)
     {
         context.SortingLayerName = LayerName;
         context.SortingOrder = Order;
         context.Space = Space;
-        context.Clip = context.ViewportClip;
+        context.Clip = Mask is null ? context.ViewportClip : Mask.ClipIn(context).Intersect(context.ViewportClip);
+        if (context.Clip.IsEmpty)
+        {
+            return;
+        }
+
         if (Renderer is not null)
         {
             Renderer.Draw(context);
             Renderer.LastDrawnFrame = frame;
+        }
+        else if (Graphic is not null)
+        {
+            Graphic.DrawGraphic(context);
+            Graphic.LastDrawnFrame = frame;
         }
     }
 

@@ -142,7 +142,7 @@ public sealed class RenderModule : IEngineModule
             RenderToTexture(camera);
         }
 
-        var screenCameras = cameras.Where(c => c.TargetTexture is null).ToList();
+        var screenCameras = DrawListBuilder.ScreenCameras(engine);
         var frame = new List<DrawCommand>();
         for (var i = 0; i < screenCameras.Count; i++)
         {
@@ -160,7 +160,6 @@ public sealed class RenderModule : IEngineModule
         _frameOpen = true;
         _lastFrame = frame;
         FramesDrawn++;
-        _ = engine;
     }
 
     private void FinishFrame()

@@ -49,40 +49,76 @@ internal static class SoftwareRasterizer
         var x1 = Math.Min(width, (int)MathF.Ceiling(bounds.Right));
         var y1 = Math.Min(height, (int)MathF.Ceiling(bounds.Bottom));
         var c = command.Corners;
+        var uv = command.TexCoords;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                if (!Locate(p, c[0], c[1], c[2], out var w0, out var w1, out var w2))
+                {
+                    if (!Locate(p, c[0], c[2], c[3], out w0, out w1, out w2))
+                    {
+                        continue;
+                    }
+
+                    Resolve(c, p, out var uA, out var vA);
+                    var colour2 = Shade(command, uA, vA, uv[0] * w0 + uv[2] * (1f - w0 - w2) + uv[3] * w2);
+                    Put(buffer, width, x, y, colour2);
+                    continue;
+                }
+
+                Resolve(c, p, out var u, out var v);
+                var colour = Shade(command, u, v, uv[0] * w0 + uv[1] * w1 + uv[2] * w2);
+                Put(buffer, width, x, y, colour);
+            }
+        }
+    }
+
+    private static void Put(Color[] buffer, int width, int x, int y, Color colour)
+    {
+        if (colour.A > 0f)
+        {
+            var i = y * width + x;
+            buffer[i] = Blend(buffer[i], colour);
+        }
+    }
+
+    /// <summary>Barycentric weights of p in the triangle (a, b, c); false when outside or degenerate.</summary>
+    private static bool Locate(Vector2 p, Vector2 a, Vector2 b, Vector2 c, out float wa, out float wb, out float wc)
+    {
+        var det = (b.Y - c.Y) * (a.X - c.X) + (c.X - b.X) * (a.Y - c.Y);
+        wa = wb = wc = 0f;
+        if (MathF.Abs(det) < 1e-6f)
+        {
+            return false;
+        }
+
+        wa = ((b.Y - c.Y) * (p.X - c.X) + (c.X - b.X) * (p.Y - c.Y)) / det;
+        wb = ((c.Y - a.Y) * (p.X - c.X) + (a.X - c.X) * (p.Y - c.Y)) / det;
+        wc = 1f - wa - wb;
+        const float e = -1e-4f;
+        return wa >= e && wb >= e && wc >= e;
+    }
+
+    /// <summary>The point's coordinates 0..1 along the box's top and left edges (for shapes, which are never degenerate).</summary>
+    private static void Resolve(IReadOnlyList<Vector2> c, Vector2 p, out float u, out float v)
+    {
         var ux = c[1] - c[0];
         var uy = c[3] - c[0];
         var det = ux.X * uy.Y - ux.Y * uy.X;
         if (MathF.Abs(det) < 1e-6f)
         {
+            u = v = 0.5f;
             return;
         }
 
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                // the pixel centre in the box's own 0..1 coordinates (exact for parallelograms)
-                var d = new Vector2(x + 0.5f, y + 0.5f) - c[0];
-                var u = (d.X * uy.Y - d.Y * uy.X) / det;
-                var v = (ux.X * d.Y - ux.Y * d.X) / det;
-                if (u < 0f || u > 1f || v < 0f || v > 1f)
-                {
-                    continue;
-                }
-
-                var colour = Sample(command, u, v);
-                if (colour.A <= 0f)
-                {
-                    continue;
-                }
-
-                var i = y * width + x;
-                buffer[i] = Blend(buffer[i], colour);
-            }
-        }
+        var d = p - c[0];
+        u = (d.X * uy.Y - d.Y * uy.X) / det;
+        v = (ux.X * d.Y - ux.Y * d.X) / det;
     }
 
-    private static Color Sample(DrawCommand command, float u, float v)
+    private static Color Shade(DrawCommand command, float u, float v, Vector2 texel)
     {
         if (command.Kind == DrawCommandKind.Shape)
         {
@@ -94,12 +130,11 @@ internal static class SoftwareRasterizer
             return command.Color;
         }
 
-        var src = command.SourceRect;
-        var tx = (int)MathF.Floor(src.X + u * src.Width);
-        var ty = (int)MathF.Floor(src.Y + v * src.Height);
+        var tx = (int)MathF.Floor(texel.X);
+        var ty = (int)MathF.Floor(texel.Y);
         var i = (Math.Clamp(ty, 0, texture.Height - 1) * texture.Width + Math.Clamp(tx, 0, texture.Width - 1)) * 4;
-        var p = texture.Pixels;
-        return Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]) * command.Color;
+        var px = texture.Pixels;
+        return Color.FromBytes(px[i], px[i + 1], px[i + 2], px[i + 3]) * command.Color;
     }
 
     private static Color SampleShape(DrawCommand command, float u, float v)

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// Draws a flat shape in the world: a rectangle, rounded rectangle or ellipse of <see cref="Size"/> world units around
+/// <see cref="Pivot"/>, filled with <see cref="Renderer.Color"/> and edged inside with <see cref="OutlineColor"/>
+/// <see cref="OutlineWidth"/> world units wide. Cards, podiums and panels are built from these.
+/// </summary>
+public sealed class ShapeRenderer : Renderer
+{
+    private Vector2 _size = Vector2.One;
+    private float _cornerRadius;
+    private float _outlineWidth;
+
+    public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
+
+    /// <summary>Width and height in world units at scale 1.</summary>
+    public Vector2 Size
+    {
+        get => _size;
+        set => _size = NotNegative(value, "size");
+    }
+
+    /// <summary>The point of the shape at the object's origin, 0..1 from the lower left (the centre by default).</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Corner radius of a rounded rectangle in world units (clamped to half the shorter side when drawn).</summary>
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set => _cornerRadius = NotNegative(new Vector2(value), "corner radius").X;
+    }
+
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Outline width in world units, drawn inside the edge; 0 for none.</summary>
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set => _outlineWidth = NotNegative(new Vector2(value), "outline width").X;
+    }
+
+    public Rect LocalBounds => new(-Pivot.X * _size.X, -Pivot.Y * _size.Y, _size.X, _size.Y);
+
+    protected internal override void Draw(RenderContext context)
+    {
+        if (_size.X <= 0f || _size.Y <= 0f || (Color.A <= 0f && (OutlineColor.A <= 0f || _outlineWidth <= 0f)))
+        {
+            return;
+        }
+
+        var matrix = Transform.LocalToWorld;
+        var corners = context.MapRect(matrix, LocalBounds);
+        var scale = context.PixelScale(matrix);
+        context.Add(ShapeCommand(this, corners, Shape, Color, _cornerRadius * Math.Min(scale.X, scale.Y), OutlineColor, _outlineWidth * Math.Min(scale.X, scale.Y)));
+    }
+
+    /// <summary>A shape command with the radius clamped to half the shorter side of its corners' box.</summary>
+    internal static DrawCommand ShapeCommand(Component origin, Vector2[] corners, ShapeKind shape, Color fill, float radiusPixels, Color outline, float outlinePixels)
+    {
+        var (_, size, _) = RenderContext.Describe(corners);
+        var maxRadius = Math.Min(size.X, size.Y) / 2f;
+        return new DrawCommand
+        {
+            Kind = DrawCommandKind.Shape,
+            Source = origin.GameObject,
+            Origin = origin,
+            Corners = corners,
+            Shape = shape,
+            Color = fill,
+            CornerRadius = shape == ShapeKind.RoundedRectangle ? Math.Min(radiusPixels, maxRadius) : 0f,
+            OutlineColor = outline,
+            OutlineWidth = outline.A > 0f ? Math.Min(outlinePixels, maxRadius) : 0f,
+        };
+    }
+
+    private Vector2 NotNegative(Vector2 value, string what)
+    {
+        if (value.X < 0f || value.Y < 0f || !float.IsFinite(value.X) || !float.IsFinite(value.Y))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"The {what} of the shape on '{Name}' must be finite and not negative.");
+        }
+
+        return value;
+    }
+}

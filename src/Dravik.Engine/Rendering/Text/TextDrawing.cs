@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// Turns a laid-out text into text-run draw commands for a box in some local space, and keeps the layout of the
+/// last draw so it is redone only when the text, the box or its size in pixels changes. Shared by the text renderer
+/// and the labels. Glyphs are never mirrored: under a negative scale the box is mirrored but the lines read normally.
+/// </summary>
+internal sealed class TextDrawing
+{
+    private IReadOnlyList<TextSpan>? _spans;
+    private TextLayoutOptions? _options;
+    private IFontMetrics? _metrics;
+
+    /// <summary>The layout of the last draw (in pixels of the box), or empty.</summary>
+    public TextLayoutResult Layout { get; private set; } = TextLayoutResult.Empty;
+
+    /// <summary>Pixels per local unit along x and y at the last draw.</summary>
+    public Vector2 PixelScale { get; private set; } = Vector2.One;
+
+    /// <summary>The local box of the last draw.</summary>
+    public Rect Box { get; private set; }
+
+    /// <summary>Whether the last draw mirrored the box along x (or y) to keep the glyphs readable.</summary>
+    public bool MirroredX { get; private set; }
+
+    public bool MirroredY { get; private set; }
+
+    /// <summary>Lays out (or reuses the layout) for the box at its size in pixels now.</summary>
+    public TextLayoutResult Update(RenderContext context, Matrix4x4 localToSpace, Rect box, IReadOnlyList<TextSpan> spans, TextLayoutOptions baseOptions)
+    {
+        var scale = context.PixelScale(localToSpace);
+        PixelScale = new Vector2(Math.Max(scale.X, 1e-6f), Math.Max(scale.Y, 1e-6f));
+        Box = box;
+        var options = baseOptions with
+        {
+            FontSize = baseOptions.FontSize * PixelScale.Y,
+            MinFontSize = baseOptions.MinFontSize * PixelScale.Y,
+            MaxWidth = box.Width * PixelScale.X,
+            MaxHeight = box.Height * PixelScale.Y,
+        };
+        if (!ReferenceEquals(spans, _spans) || options != _options || !ReferenceEquals(context.Fonts, _metrics))
+        {
+            Layout = options.FontSize > 0f && float.IsFinite(options.FontSize)
+                ? TextLayout.Layout(spans, options, context.Fonts)
+                : TextLayoutResult.Empty;
+            _spans = spans;
+            _options = options;
+            _metrics = context.Fonts;
+        }
+
+        var o = context.ToPixel(Vector3.Transform(new Vector3(box.XMin, box.YMax, 0f), localToSpace));
+        var x = context.ToPixel(Vector3.Transform(new Vector3(box.XMax, box.YMax, 0f), localToSpace));
+        var y = context.ToPixel(Vector3.Transform(new Vector3(box.XMin, box.YMin, 0f), localToSpace));
+        var ux = x - o;
+        var uy = y - o;
+        var mirrored = ux.X * uy.Y - ux.Y * uy.X < 0f;
+        var lossy = new Vector2(localToSpace.M11, localToSpace.M22);
+        MirroredY = mirrored && lossy.Y < 0f && lossy.X >= 0f;
+        MirroredX = mirrored && !MirroredY;
+        return Layout;
+    }
+
+    /// <summary>The local point of a position in layout pixels (from the box's top-left, y down).</summary>
+    public Vector2 ToLocal(float x, float y)
+    {
+        var lx = MirroredX ? Box.XMax - x / PixelScale.X : Box.XMin + x / PixelScale.X;
+        var ly = MirroredY ? Box.YMin + y / PixelScale.Y : Box.YMax - y / PixelScale.Y;
+        return new Vector2(lx, ly);
+    }
+
+    /// <summary>The position in layout pixels of a local point (inverse of <see cref="ToLocal"/>).</summary>
+    public Vector2 FromLocal(Vector2 local)
+    {
+        var x = MirroredX ? (Box.XMax - local.X) * PixelScale.X : (local.X - Box.XMin) * PixelScale.X;
+        var y = MirroredY ? (local.Y - Box.YMin) * PixelScale.Y : (Box.YMax - local.Y) * PixelScale.Y;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>Adds one text command per run of the current layout.</summary>
+    public void Emit(RenderContext context, Matrix4x4 localToSpace, Component origin, IReadOnlyList<TextSpan> spans, Color baseColor, float alpha)
+    {
+        foreach (var line in Layout.Lines)
+        {
+            foreach (var run in line.Runs)
+            {
+                if (string.IsNullOrWhiteSpace(run.Text))
+                {
+                    continue;
+                }
+
+                var span = run.SpanIndex < spans.Count ? spans[run.SpanIndex] : null;
+                var colour = span?.Color ?? baseColor;
+                colour = colour with { A = colour.A * alpha };
+                if (colour.A <= 0f)
+                {
+                    continue;
+                }
+
+                context.Add(new DrawCommand
+                {
+                    Kind = DrawCommandKind.Text,
+                    Source = origin.GameObject,
+                    Origin = origin,
+                    Corners = Corners(context, localToSpace, run.X, run.Top, run.Width, run.Height),
+                    Color = colour,
+                    Text = run.Text,
+                    FontSize = run.FontSize,
+                    FontStyle = run.Style,
+                });
+            }
+        }
+    }
+
+    /// <summary>Screen corners (top-left first, in reading order) of a box given in layout pixels.</summary>
+    public Vector2[] Corners(RenderContext context, Matrix4x4 localToSpace, float x, float top, float width, float height)
+    {
+        Vector2 Map(float px, float py)
+        {
+            var local = ToLocal(px, py);
+            return context.ToPixel(Vector3.Transform(new Vector3(local, 0f), localToSpace));
+        }
+
+        return [Map(x, top), Map(x + width, top), Map(x + width, top + height), Map(x, top + height)];
+    }
+}

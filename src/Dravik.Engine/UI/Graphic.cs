@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// Base of the visible interface elements (images and labels) under a <see cref="Canvas"/>. It draws inside its
+/// <see cref="RectTransform"/>'s rectangle with <see cref="Color"/> times the button state tint, faded by the
+/// canvas groups above it, in the hierarchy order of its canvas. With <see cref="RaycastTarget"/> it can be hit by
+/// the pointer (see <see cref="UIEventSystem"/>). A graphic outside any enabled canvas is not drawn.
+/// </summary>
+public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
+{
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+
+    /// <summary>Whether the pointer can hit this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>A tint multiplied into the colour when drawn; buttons set it for their visual states.</summary>
+    public Color StateTint { get; set; } = Color.White;
+
+    public RectTransform RectTransform => Canvas.RequireRectTransform(GameObject);
+
+    /// <summary>The nearest enabled canvas on this object or above it, or null.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } canvas)
+                {
+                    return canvas;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The frame this graphic was last drawn (-1 before it ever was).</summary>
+    public int LastDrawnFrame { get; internal set; } = -1;
+
+    /// <summary>The colour it is drawn with: colour × state tint, alpha × canvas groups.</summary>
+    public Color DrawnColor
+    {
+        get
+        {
+            var c = Color * StateTint;
+            return c with { A = c.A * CanvasGroup.AlphaFor(GameObject) };
+        }
+    }
+
+    /// <summary>Whether a local point (in this object's space) counts as a hit; the rectangle by default.</summary>
+    public virtual bool HitTestLocal(Vector2 local) => RectTransform.ContainsLocal(local);
+
+    protected internal override void Awake() => _ = RectTransform;
+
+    /// <summary>Appends the graphic's commands; coordinates are in the canvas space of the context.</summary>
+    protected abstract void Draw(RenderContext context, Color color);
+
+    internal void DrawGraphic(RenderContext context)
+    {
+        var color = DrawnColor;
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        Draw(context, color);
+    }
+}

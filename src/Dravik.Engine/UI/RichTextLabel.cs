@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// An interface label with markup (see <see cref="RichTextParser"/>): bold, italic, colour, size and links.
+/// <see cref="Text"/> is the raw markup, <see cref="PlainText"/> the text without tags. Links can be coloured
+/// (<see cref="LinkColor"/>) and underlined; <see cref="FindLinkAt"/> tells which link lies under a window pixel,
+/// tested against the boxes of the laid-out glyph runs of the last frame drawn. Bad markup is kept as text and
+/// logged once as a warning.
+/// </summary>
+public sealed class RichTextLabel : TextGraphic
+{
+    private string _text = string.Empty;
+    private RichText? _parsed;
+    private IReadOnlyList<TextSpan>? _spans;
+    private float _parsedSize;
+    private Color? _linkColor;
+
+    /// <summary>The markup.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= string.Empty;
+            if (value != _text)
+            {
+                _text = value;
+                _parsed = null;
+            }
+        }
+    }
+
+    /// <summary>The text without its tags.</summary>
+    public string PlainText => Parsed.PlainText;
+
+    /// <summary>The link ids of the text, in order of appearance.</summary>
+    public IReadOnlyList<string> LinkIds => Parsed.LinkIds;
+
+    /// <summary>Problems found in the markup (empty when it is well formed).</summary>
+    public IReadOnlyList<string> MarkupProblems => Parsed.Problems;
+
+    /// <summary>The colour of link text that has no colour tag of its own (null: the label's colour).</summary>
+    public Color? LinkColor
+    {
+        get => _linkColor;
+        set
+        {
+            _linkColor = value;
+            _spans = null;
+        }
+    }
+
+    /// <summary>Draw a line under link text.</summary>
+    public bool UnderlineLinks { get; set; }
+
+    /// <summary>The parsed markup: spans, plain text, problems.</summary>
+    public RichText Parsed
+    {
+        get
+        {
+            if (_parsed is null || _parsedSize != FontSize)
+            {
+                _parsed = RichTextParser.Parse(_text, FontSize);
+                _parsedSize = FontSize;
+                _spans = null;
+                if (_parsed.Problems.Count > 0)
+                {
+                    Log.Warning($"The rich text of '{Name}' has bad markup: {string.Join("; ", _parsed.Problems)}.", this);
+                }
+            }
+
+            return _parsed;
+        }
+    }
+
+    protected override IReadOnlyList<TextSpan> Spans
+    {
+        get
+        {
+            var parsed = Parsed;
+            if (_spans is null)
+            {
+                _spans = parsed.Spans.Select(s => s with
+                {
+                    Style = s.Style | BaseStyle,
+                    Color = s.Color ?? (s.LinkId is not null ? _linkColor : null),
+                }).ToArray();
+            }
+
+            return _spans;
+        }
+    }
+
+    /// <summary>
+    /// The id of the link under a window pixel (bottom-left origin), or null when there is none or the label has not
+    /// been drawn yet.
+    /// </summary>
+    public string? FindLinkAt(Vector2 screenPixel)
+    {
+        var layout = Drawing.Layout;
+        if (layout.Lines.Count == 0 || !RectTransformUtility.ScreenPointToLocalPoint(Transform, screenPixel, out var local))
+        {
+            return null;
+        }
+
+        var spans = Spans;
+        var at = Drawing.FromLocal(local);
+        foreach (var run in layout.Runs)
+        {
+            if (run.SpanIndex < spans.Count && spans[run.SpanIndex].LinkId is { } id && run.Contains(at.X, at.Y))
+            {
+                return id;
+            }
+        }
+
+        return null;
+    }
+
+    protected override void OnFontSizeChanged() => _parsed = null;
+
+    protected override void EmitText(RenderContext context, Matrix4x4 matrix, Color color)
+    {
+        base.EmitText(context, matrix, color);
+        if (!UnderlineLinks)
+        {
+            return;
+        }
+
+        var spans = Spans;
+        foreach (var run in Drawing.Layout.Runs)
+        {
+            if (run.SpanIndex >= spans.Count || spans[run.SpanIndex].LinkId is null || string.IsNullOrWhiteSpace(run.Text))
+            {
+                continue;
+            }
+
+            var lineColour = spans[run.SpanIndex].Color ?? color with { A = 1f };
+            var thickness = Math.Max(1f, run.FontSize / 14f);
+            var baseline = run.Top + context.Fonts.Ascent(run.FontSize, run.Style) + thickness;
+            context.Add(new DrawCommand
+            {
+                Kind = DrawCommandKind.Quad,
+                Source = GameObject,
+                Origin = this,
+                Corners = Drawing.Corners(context, matrix, run.X, baseline, run.Width, thickness),
+                Color = lineColour with { A = lineColour.A * color.A },
+            });
+        }
+    }
+}

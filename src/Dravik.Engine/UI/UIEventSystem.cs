@@ -1,0 +1,226 @@
+using System.Numerics;
+
+namespace Dravik.Engine;
+
+/// <summary>
+/// Turns the pointer into interface events, at <see cref="FrameStage.EarlyUpdate"/> of every frame (after input is
+/// read, before behaviours update). The pointer hits the topmost raycast-target graphic under it, in the order the
+/// window draws (so what the player sees on top is what is hit); canvas groups that do not block raycasts, disabled
+/// <see cref="GraphicRaycaster"/>s, masks and the letter-box bars let it through.
+/// <list type="bullet">
+/// <item>Enter and exit go to every object on the path from the hit graphic up to the root that the pointer came
+/// onto or left (exits deepest first, then enters outermost first).</item>
+/// <item>Down goes to the nearest down handler at or above the hit graphic; up goes back to that same object.</item>
+/// <item>A click goes to the nearest click handler when the press began and ended over it; a canceled press
+/// (the platform took the touch away) ends without a click.</item>
+/// </list>
+/// Handlers are the enabled components implementing <see cref="IPointerEnterHandler"/> and its siblings
+/// (<see cref="Button"/>, <see cref="PointerEventTrigger"/>). The pointer is read from <see cref="Pointer"/>.
+/// </summary>
+public sealed class UIEventSystem : IEngineModule
+{
+    private readonly List<GameObject> _hoverPath = [];
+    private readonly PointerEventData _data = new();
+    private bool _held;
+    private GameObject? _downReceiver;
+    private GameObject? _clickCandidate;
+    private bool _hasSample;
+
+    /// <summary>The event system of the current engine, or null.</summary>
+    public static UIEventSystem? Current => Engine.Current?.GetModule<UIEventSystem>();
+
+    /// <summary>Where the pointer comes from (the engine's input unless replaced, e.g. by a test).</summary>
+    public IUIPointer Pointer { get; set; } = InputPointer.Instance;
+
+    /// <summary>Off: no events are sent (hovered objects get their exit first).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The topmost raycast-target graphic under the pointer this frame, or null.</summary>
+    public Graphic? HoveredGraphic { get; private set; }
+
+    /// <summary>The object that took the current press, or null.</summary>
+    public GameObject? PressedObject => _downReceiver ?? _clickCandidate;
+
+    /// <summary>Whether the pointer is over an interface graphic this frame (board input can ignore such touches).</summary>
+    public bool IsPointerOverUI => HoveredGraphic is not null;
+
+    /// <summary>Clicks sent so far (a test can tell a click went nowhere).</summary>
+    public int ClicksSent { get; private set; }
+
+    public void OnFrameStage(Engine engine, FrameStage stage)
+    {
+        if (stage == FrameStage.EarlyUpdate)
+        {
+            Process(engine);
+        }
+    }
+
+    /// <summary>The topmost raycast-target graphic under a window pixel (bottom-left origin), or null.</summary>
+    public static Graphic? RaycastTop(Vector2 pixel) => RaycastAll(pixel).FirstOrDefault();
+
+    /// <summary>Every raycast-target graphic under a window pixel, topmost first.</summary>
+    public static List<Graphic> RaycastAll(Vector2 pixel)
+    {
+        var engine = Engine.Require();
+        var hits = new List<Graphic>();
+        var window = engine.GetModule<RenderModule>()?.WindowSize ?? PixelSize.Design;
+        if (!Camera.LetterBox(window).Contains(pixel))
+        {
+            return hits;
+        }
+
+        var items = DrawListBuilder.CollectWindow(engine);
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var (camera, item) = items[i];
+            if (item.Graphic is { } graphic && Hits(graphic, item, camera, pixel, window))
+            {
+                hits.Add(graphic);
+            }
+        }
+
+        return hits;
+    }
+
+    private static bool Hits(Graphic graphic, DrawItem item, Camera? camera, Vector2 pixel, PixelSize window)
+    {
+        if (!graphic.RaycastTarget || graphic.IsDestroyed || !graphic.IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        var go = graphic.GameObject;
+        if (!CanvasGroup.AllowsRaycasts(go) || !GraphicRaycaster.AllowsRaycasts(go))
+        {
+            return false;
+        }
+
+        if (!RectTransformUtility.ScreenPointToLocalPoint(graphic.Transform, pixel, camera, out var local) || !graphic.HitTestLocal(local))
+        {
+            return false;
+        }
+
+        if (item.Mask is { } mask)
+        {
+            var context = new RenderContext(camera, window, Camera.LetterBox(window), FallbackFontMetrics.Instance, [])
+            {
+                Space = item.Space,
+            };
+            var top = window.Height - pixel.Y;
+            if (!mask.ClipIn(context).Contains(new Vector2(pixel.X, top)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Process(Engine engine)
+    {
+        var sample = Enabled ? Pointer.Read() : new PointerSample(Vector2.Zero, Held: false, Present: false);
+        var hit = sample.Present ? RaycastTop(sample.Position) : null;
+        HoveredGraphic = hit;
+        _data.Delta = _hasSample ? sample.Position - _data.Position : Vector2.Zero;
+        _data.Position = sample.Position;
+        _data.Target = hit;
+        _data.Frame = engine.Time.FrameCount;
+        _hasSample = true;
+
+        UpdateHover(hit);
+
+        if (sample.Held && !_held)
+        {
+            _data.PressPosition = sample.Position;
+            _data.IsPressed = true;
+            var down = FindHandler<IPointerDownHandler>(hit);
+            _clickCandidate = FindHandler<IPointerClickHandler>(hit);
+            _downReceiver = down ?? _clickCandidate;
+            _data.PressedObject = _downReceiver;
+            Send<IPointerDownHandler>(down, h => h.OnPointerDown);
+        }
+        else if (!sample.Held && _held)
+        {
+            _data.IsPressed = false;
+            Send<IPointerUpHandler>(_downReceiver, h => h.OnPointerUp);
+            var click = FindHandler<IPointerClickHandler>(hit);
+            if (!sample.Canceled && click is not null && click == _clickCandidate)
+            {
+                ClicksSent++;
+                Send<IPointerClickHandler>(click, h => h.OnPointerClick);
+            }
+
+            _downReceiver = null;
+            _clickCandidate = null;
+            _data.PressedObject = null;
+        }
+
+        _held = sample.Held;
+    }
+
+    private void UpdateHover(Graphic? hit)
+    {
+        var path = new List<GameObject>();
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            path.Add(t.GameObject);
+        }
+
+        foreach (var old in _hoverPath.ToArray())
+        {
+            if (!path.Contains(old))
+            {
+                Send<IPointerExitHandler>(old, h => h.OnPointerExit);
+            }
+        }
+
+        for (var i = path.Count - 1; i >= 0; i--)
+        {
+            if (!_hoverPath.Contains(path[i]))
+            {
+                Send<IPointerEnterHandler>(path[i], h => h.OnPointerEnter);
+            }
+        }
+
+        _hoverPath.Clear();
+        _hoverPath.AddRange(path);
+    }
+
+    /// <summary>The nearest object at or above the graphic with an enabled handler of the kind.</summary>
+    private static GameObject? FindHandler<T>(Graphic? hit) where T : class
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (HandlersOn<T>(t.GameObject).Any())
+            {
+                return t.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    private static IEnumerable<T> HandlersOn<T>(GameObject go) where T : class =>
+        go.Components.Where(c => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled)).OfType<T>();
+
+    private void Send<T>(GameObject? target, Func<T, Action<PointerEventData>> pick) where T : class
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var handler in HandlersOn<T>(target).ToArray())
+        {
+            var data = _data.Snapshot(target);
+            try
+            {
+                pick(handler)(data);
+            }
+            catch (Exception ex) when (Engine.Current is not { Options.RethrowComponentExceptions: true })
+            {
+                Log.Exception(ex, handler);
+            }
+        }
+    }
+}
