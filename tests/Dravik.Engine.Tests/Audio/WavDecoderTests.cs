@@ -95,16 +95,17 @@ public sealed class WavDecoderTests
         try
         {
             var mp3 = Path.Combine(folder, "hit.mp3");
-            var ogg = Path.Combine(folder, "loop.ogg");
+            var flac = Path.Combine(folder, "loop.flac");
             File.WriteAllBytes(mp3, [1, 2, 3]);
-            File.WriteAllBytes(ogg, [1, 2, 3]);
+            File.WriteAllBytes(flac, [1, 2, 3]);
             var reader = new AudioFileReader();
             reader.RegisterDecoder(".MP3", (path, name) => new AudioClip(name + " from " + Path.GetFileName(path), new float[10], 1, 8000));
 
             Assert.Equal("hit from hit.mp3", reader.Read(mp3).Name);
-            var ex = Assert.Throws<InvalidDataException>(() => reader.Read(ogg));
-            Assert.Contains(ogg, ex.Message);
-            Assert.Contains("no decoder reads '.ogg' files", ex.Message);
+            var ex = Assert.Throws<InvalidDataException>(() => reader.Read(flac));
+            Assert.Contains(flac, ex.Message);
+            Assert.Contains("no decoder reads '.flac' files", ex.Message);
+            Assert.Contains(".mp3, .ogg, .wav", ex.Message);
             Assert.Throws<ArgumentException>(() => reader.RegisterDecoder("ogg", (_, _) => null!));
         }
         finally
