@@ -102,7 +102,10 @@ public sealed class AudioSource : Behaviour
         _main = module.Start(this, _clip, oneShot: false, volumeScale: 1f, loop: _loop);
     }
 
-    /// <summary>Plays a clip once over whatever the source is playing, at the source's volume times <paramref name="volumeScale"/>.</summary>
+    /// <summary>
+    /// Plays a clip once over whatever the source is playing, at the source's volume times
+    /// <paramref name="volumeScale"/>. On a paused source the one-shot starts held, with the source's other voices.
+    /// </summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip, nameof(clip));
