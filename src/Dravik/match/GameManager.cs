@@ -243,7 +243,14 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Start() => StartRoutine(StartUp());
 
-    protected override void Update() => _gameState.Update();
+    protected override void Update()
+    {
+        // the state was cleaned up when the player quit; it must not drive the board any more
+        if (!_quit)
+        {
+            _gameState.Update();
+        }
+    }
 
     protected override void OnDestroy()
     {
