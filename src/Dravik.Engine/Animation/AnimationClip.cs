@@ -59,7 +59,8 @@ public sealed class AnimationClip
             return t < 0f ? t + length : t;
         }
 
-        return Math.Clamp(seconds, 0f, length);
+        // a run of float frame times lands a hair short of the end: count that as the end, so the last pose is exact
+        return seconds >= length - 1e-5f ? length : Math.Clamp(seconds, 0f, length);
     }
 
     public override string ToString() => Name;

@@ -109,7 +109,7 @@ public sealed class AnimationSequence : Behaviour
         }
 
         _fresh = false;
-        var ended = !clip.Loop && Time >= clip.Length;
+        var ended = !clip.Loop && Time >= clip.Length - 1e-5f;
         _writer.Begin();
         _writer.Add(clip, clip.WrapTime(Time, clip.Loop), changed: true);
         _writer.Flush();

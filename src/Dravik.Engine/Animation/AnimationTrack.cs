@@ -68,6 +68,12 @@ public sealed class AnimationTrack
     /// <summary>The track's value at <paramref name="time"/> seconds.</summary>
     public AnimationKeyframe Sample(float time)
     {
+        if (IsStepped)
+        {
+            // a key is reached even when summed frame times land a hair short of it
+            time += 1e-5f;
+        }
+
         if (time <= _keys[0].Time || _keys.Length == 1)
         {
             return _keys[0];

@@ -18,6 +18,9 @@ namespace Dravik.Engine;
 public sealed partial class Animator : Behaviour
 {
     private const int LoopRebase = 1000;
+
+    // frame times summed in floats fall a hair short of round clip lengths
+    private const float EndTolerance = 1e-5f;
     private readonly List<AnimatorTransition> _fired = [];
     private AnimationWriter _writer;
     private AnimatorController? _controller;
@@ -86,7 +89,7 @@ public sealed partial class Animator : Behaviour
             return false;
         }
 
-        if (runtime.State.Clip is { Length: > 0f } clip && runtime.Time < clip.Length)
+        if (runtime.State.Clip is { Length: > 0f } clip && runtime.Time < clip.Length - EndTolerance)
         {
             return false;
         }
@@ -175,12 +178,16 @@ public sealed partial class Animator : Behaviour
 
     private void EvaluateLayer(AnimatorLayerRuntime runtime, float dt)
     {
-        if (!runtime.Fresh)
+        var wasFading = runtime.IsFading;
+        var advanced = !runtime.Fresh;
+        if (advanced)
         {
             Advance(runtime, dt);
         }
 
         runtime.Fresh = false;
+        var left = runtime.State;
+        var leftTime = runtime.Time;
         _fired.Clear();
         while (!runtime.IsFading && FindReady(runtime) is { } transition)
         {
@@ -201,9 +208,15 @@ public sealed partial class Animator : Behaviour
         runtime.Dirty = false;
         runtime.Evaluated = true;
 
+        if (advanced && _fired.Count > 0 && left.Clip is { } leftClip && runtime.FadeFrom is null)
+        {
+            // the state it left gets its last pose (a closing clip ends fully closed), then the new state's values go over it
+            _writer.Add(leftClip, leftClip.WrapTime(leftTime, left.Loop), changed: true);
+        }
+
         var state = runtime.State;
         var clipTime = state.Clip?.WrapTime(runtime.Time, state.Loop) ?? 0f;
-        var changed = runtime.LastState != state || runtime.LastClipTime != clipTime || runtime.IsFading;
+        var changed = runtime.LastState != state || runtime.LastClipTime != clipTime || runtime.IsFading || wasFading;
         if (runtime.FadeFrom is { } old)
         {
             var weight = Math.Clamp(runtime.FadeElapsed / runtime.FadeDuration, 0f, 1f);
@@ -231,7 +244,7 @@ public sealed partial class Animator : Behaviour
         {
             runtime.FadeFromTime += dt * old.Speed;
             runtime.FadeElapsed += dt;
-            if (runtime.FadeElapsed >= runtime.FadeDuration)
+            if (runtime.FadeElapsed >= runtime.FadeDuration - EndTolerance)
             {
                 runtime.FadeFrom = null;
             }
@@ -243,7 +256,7 @@ public sealed partial class Animator : Behaviour
         foreach (var transition in Candidates(runtime))
         {
             if (!_fired.Contains(transition) && ConditionsHold(transition)
-                && (!transition.HasExitTime || runtime.NormalizedTime >= transition.ExitTime - 1e-6f))
+                && (!transition.HasExitTime || runtime.NormalizedTime >= transition.ExitTime - EndTolerance))
             {
                 return transition;
             }
