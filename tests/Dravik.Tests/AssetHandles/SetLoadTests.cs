@@ -153,4 +153,21 @@ public sealed class SetLoadTests : IDisposable
         AddressableLoader<PointValues>.ReleaseAllAssets();
         Assert.Empty(AddressableResult<PointValues>.ActiveAssets);
     }
+
+    [Fact]
+    public void A_bulk_collection_hands_over_each_asset_and_then_the_list_of_those_that_loaded()
+    {
+        var each = new List<string>();
+        IReadOnlyList<PointValues>? all = null;
+
+        var collection = new AddressableResultCollection<PointValues>(["Set"], LabelMergeMode.None, p => each.Add(p.id), list => all = list);
+        _game.StepUntil(() => collection.IsDone, 5);
+
+        Assert.Equal(["a", "b"], each);
+        Assert.Equal(["a", "b"], all!.Select(p => p.id));
+        Assert.Equal(["Set"], collection.Labels!);
+        Assert.Empty(AddressableResult<PointValues>.ActiveAssets);
+        collection.Release();
+        Assert.False(_game.Host.Assets.IsLoaded("Points/a.asset"));
+    }
 }
