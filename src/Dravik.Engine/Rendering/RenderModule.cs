@@ -37,7 +37,7 @@ public sealed class RenderModule : IEngineModule
     public int FramesDrawn { get; private set; }
 
     /// <summary>Enabled cameras, lowest depth first (ties keep the order they were enabled in).</summary>
-    public IReadOnlyList<Camera> EnabledCameras => _cameras;
+    public IReadOnlyList<Camera> EnabledCameras => _cameras.Where(c => !c.IsDestroyed).OrderBy(c => c.Depth).ToList();
 
     /// <summary>The render module of the current engine; throws when the platform added none.</summary>
     public static RenderModule Require() => Current ?? throw new InvalidOperationException(
@@ -103,27 +103,24 @@ public sealed class RenderModule : IEngineModule
 
     internal Camera? FindMainCamera()
     {
+        Camera? best = null;
         foreach (var camera in _cameras)
         {
-            if (camera.IsMainCandidate && !camera.IsDestroyed)
+            if (camera.IsMainCandidate && !camera.IsDestroyed && (best is null || camera.Depth < best.Depth))
             {
-                return camera;
+                best = camera;
             }
         }
 
-        return null;
+        return best;
     }
 
     internal void AddCamera(Camera camera)
     {
-        if (_cameras.Contains(camera))
+        if (!_cameras.Contains(camera))
         {
-            return;
+            _cameras.Add(camera);
         }
-
-        // keep lowest depth first, stable for equal depths
-        var index = _cameras.FindLastIndex(c => c.Depth <= camera.Depth) + 1;
-        _cameras.Insert(index, camera);
     }
 
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
@@ -136,7 +133,7 @@ public sealed class RenderModule : IEngineModule
         }
 
         // depths may have changed since the cameras were enabled
-        var cameras = _cameras.Where(c => !c.IsDestroyed && c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
+        var cameras = EnabledCameras.Where(c => c.IsActiveAndEnabled).ToList();
         foreach (var camera in cameras.Where(c => c.TargetTexture is not null))
         {
             RenderToTexture(camera);

@@ -18,7 +18,21 @@ public sealed class Canvas : Behaviour
 {
     private string _sortingLayerName = SortingLayers.Default;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+
+    /// <summary>Screen or world. A root screen canvas is pinned to the design rectangle when set, and before each draw.</summary>
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            _renderMode = value;
+            if (Owner is not null && !IsDestroyed)
+            {
+                PrepareOverlay();
+            }
+        }
+    }
 
     /// <summary>The sorting layer of this canvas (root canvases, and nested ones with <see cref="OverrideSorting"/>).</summary>
     public string SortingLayerName
@@ -80,13 +94,12 @@ public sealed class Canvas : Behaviour
     internal static RectTransform RequireRectTransform(GameObject gameObject) =>
         gameObject.Transform as RectTransform ?? gameObject.AddComponent<RectTransform>();
 
-    protected internal override void Awake()
-    {
-        _ = RectTransform;
-        PrepareOverlay();
-    }
+    protected internal override void Awake() => _ = RectTransform;
 
-    /// <summary>Pins a root screen canvas to the design rectangle (lower-left corner at the origin).</summary>
+    /// <summary>
+    /// Pins a root screen canvas to the design rectangle (lower-left corner at the origin). Runs before each draw
+    /// and hit test, so a canvas switched between modes settles on the next frame.
+    /// </summary>
     internal void PrepareOverlay()
     {
         if (RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !IsRootCanvas)

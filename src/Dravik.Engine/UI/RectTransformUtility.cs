@@ -29,6 +29,7 @@ public static class RectTransformUtility
         Vector3 origin;
         if (canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
         {
+            canvas.PrepareOverlay();
             var window = RenderModule.Current?.WindowSize ?? PixelSize.Design;
             var box = Camera.LetterBox(window);
             var scale = box.Height / PixelSize.Design.Height;
