@@ -1,0 +1,61 @@
+using Dravik.Engine;
+using Dravik.Engine.Raylib;
+
+namespace Dravik.App;
+
+/// <summary>The program: reads the command line and settings, opens the window, and runs the start-up scene.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        AppArguments arguments;
+        try
+        {
+            arguments = AppArguments.Parse(args);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine($"Dravik: {ex.Message}");
+            Console.Error.WriteLine(AppArguments.Usage);
+            return 2;
+        }
+
+        if (arguments.ShowHelp)
+        {
+            Console.WriteLine(AppArguments.Usage);
+            return 0;
+        }
+
+        using var engine = new Engine.Engine();
+        engine.AddModule(ContentFolder.CreateAssetSystem(arguments.ContentFolder));
+        AppScenes.Register(engine.Scenes);
+        var sceneName = arguments.Scene ?? AppScenes.StartupScene;
+        if (!engine.Scenes.IsRegistered(sceneName))
+        {
+            Console.Error.WriteLine($"Dravik: there is no scene '{sceneName}'; the scenes are: {string.Join(", ", engine.Scenes.RegisteredScenes.Order())}.");
+            return 2;
+        }
+
+        using var platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height });
+        platform.Attach(engine);
+        var load = engine.Scenes.LoadSceneAsync(sceneName);
+        var screenshot = new ScreenshotTask(arguments.ScreenshotPath);
+        platform.Run(engine, arguments.Frames, frame =>
+        {
+            if (frame == arguments.Frames)
+            {
+                screenshot.CaptureFrame(platform.Renderer);
+            }
+
+            return !load.IsDone || load.Succeeded;
+        });
+
+        if (load.IsDone && !load.Succeeded)
+        {
+            Console.Error.WriteLine($"Dravik: the scene '{sceneName}' could not be opened; see the log above.");
+            return 1;
+        }
+
+        return screenshot.Failed ? 1 : 0;
+    }
+}

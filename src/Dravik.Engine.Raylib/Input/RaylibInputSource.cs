@@ -1,0 +1,84 @@
+using System.Numerics;
+using System.Text;
+using RlMouseButton = Raylib_cs.MouseButton;
+
+namespace Dravik.Engine.Raylib;
+
+/// <summary>
+/// The window's keyboard and mouse as an <see cref="IInputSource"/>. The mouse is the pointer (and so touch 0),
+/// reported from the bottom-left corner of the window; keys held, key repeats and typed characters come from
+/// raylib's event queue, which <c>EndDrawing</c> fills once per frame.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private readonly StringBuilder _typed = new();
+    private readonly List<Key> _held = new(8);
+    private readonly List<Key> _repeated = new(4);
+
+    public InputSnapshot Poll()
+    {
+        var width = Raylib_cs.Raylib.GetScreenWidth();
+        var height = Raylib_cs.Raylib.GetScreenHeight();
+        if (Raylib_cs.Raylib.IsWindowMinimized())
+        {
+            width = 0;
+            height = 0;
+        }
+
+        _held.Clear();
+        _repeated.Clear();
+        foreach (var (engine, raylib) in KeyMap.All)
+        {
+            if (Raylib_cs.Raylib.IsKeyDown(raylib))
+            {
+                _held.Add(engine);
+                if (Raylib_cs.Raylib.IsKeyPressedRepeat(raylib))
+                {
+                    _repeated.Add(engine);
+                }
+            }
+        }
+
+        _typed.Clear();
+        for (var codepoint = Raylib_cs.Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib_cs.Raylib.GetCharPressed())
+        {
+            if (codepoint >= 32 && codepoint != 127 && Rune.IsValid(codepoint))
+            {
+                _typed.Append(char.ConvertFromUtf32(codepoint));
+            }
+        }
+
+        var buttons = MouseButtons.None;
+        if (Raylib_cs.Raylib.IsMouseButtonDown(RlMouseButton.Left))
+        {
+            buttons |= MouseButtons.Left;
+        }
+
+        if (Raylib_cs.Raylib.IsMouseButtonDown(RlMouseButton.Right))
+        {
+            buttons |= MouseButtons.Right;
+        }
+
+        if (Raylib_cs.Raylib.IsMouseButtonDown(RlMouseButton.Middle))
+        {
+            buttons |= MouseButtons.Middle;
+        }
+
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        var screenHeight = Raylib_cs.Raylib.GetScreenHeight();
+        return new InputSnapshot
+        {
+            PointerPosition = new Vector2(mouse.X, screenHeight - mouse.Y),
+            PointerOrigin = PointerOrigin.BottomLeft,
+            ButtonsHeld = buttons,
+            KeysHeld = [.. _held],
+            KeysRepeated = [.. _repeated],
+            TypedText = _typed.ToString(),
+            ScrollDelta = Raylib_cs.Raylib.GetMouseWheelMoveV(),
+            WindowWidth = width,
+            WindowHeight = height,
+            PointerInWindow = Raylib_cs.Raylib.IsCursorOnScreen(),
+            HasFocus = Raylib_cs.Raylib.IsWindowFocused(),
+        };
+    }
+}

@@ -1,0 +1,39 @@
+namespace Dravik.Engine.Raylib;
+
+/// <summary>How <see cref="RaylibPlatform"/> opens its window, chooses its fonts and opens sound.</summary>
+public sealed class PlatformOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Window width in pixels at start-up (the user may resize it).</summary>
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public string Title { get; init; } = "Dravik";
+
+    /// <summary>Let the user resize the window (the view stays 16:9, letter-boxed).</summary>
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Open the window hidden (benchmarks and tools that only draw off-screen).</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>A TrueType file to draw text with instead of the environment's or the machine's choice.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>The bold partner of <see cref="FontPath"/>.</summary>
+    public string? BoldFontPath { get; init; }
+
+    /// <summary>Try the sound device (off: run silent without trying).</summary>
+    public bool Audio { get; init; } = true;
+
+    /// <summary>Checks the values; throws naming the wrong one.</summary>
+    public void Validate()
+    {
+        if (Width is < 64 or > 16384 || Height is < 64 or > 16384)
+        {
+            throw new ArgumentOutOfRangeException(nameof(Width), $"The window size {Width}x{Height} is out of range; use 64 to 16384 pixels a side.");
+        }
+    }
+}

@@ -1,0 +1,185 @@
+using RlConfigFlags = Raylib_cs.ConfigFlags;
+using RlKeyboardKey = Raylib_cs.KeyboardKey;
+using RlTraceLogLevel = Raylib_cs.TraceLogLevel;
+
+namespace Dravik.Engine.Raylib;
+
+/// <summary>
+/// The desktop platform: opens the raylib window (resizable, 4x multisampling, vertical sync, Escape left to the
+/// game), chooses the fonts, and gives an engine its keyboard and mouse, its renderer and its sound (raylib audio,
+/// or silence with one warning when the machine has no sound output). <see cref="Run"/> then runs engine frames,
+/// paced to <see cref="TimeState.TargetFrameRate"/>, until the window is closed or a frame limit is reached.
+/// Only one platform may be open at a time (raylib has one window).
+/// </summary>
+public sealed class RaylibPlatform : IDisposable
+{
+    /// <summary>What raylib itself prints: its warnings and errors, not its start-up chatter.</summary>
+    public const RlTraceLogLevel RaylibLogLevel = RlTraceLogLevel.Warning;
+
+    private static bool _windowOpen;
+    private readonly PlatformOptions _options;
+    private int _appliedFrameRate = int.MinValue;
+    private bool _disposed;
+
+    private RaylibPlatform(PlatformOptions options, RaylibRenderBackend renderer)
+    {
+        _options = options;
+        Renderer = renderer;
+    }
+
+    public RaylibRenderBackend Renderer { get; }
+
+    public RaylibInputSource Input { get; } = new();
+
+    /// <summary>The sound device the engine got: raylib's, or the silent one.</summary>
+    public IAudioDevice? AudioDevice { get; private set; }
+
+    /// <summary>Frames run by <see cref="Run"/> so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window and loads the fonts. Throws when the window cannot be made (no display).</summary>
+    public static RaylibPlatform Open(PlatformOptions? options = null)
+    {
+        options ??= new PlatformOptions();
+        options.Validate();
+        if (_windowOpen)
+        {
+            throw new InvalidOperationException("A raylib window is already open; dispose the first platform before opening another.");
+        }
+
+        var fonts = new FontLocator().Locate(options.FontPath, options.BoldFontPath);
+
+        Raylib_cs.Raylib.SetTraceLogLevel(RaylibLogLevel);
+        var flags = RlConfigFlags.Msaa4xHint | RlConfigFlags.VSyncHint;
+        if (options.Resizable)
+        {
+            flags |= RlConfigFlags.ResizableWindow;
+        }
+
+        if (options.Hidden)
+        {
+            flags |= RlConfigFlags.HiddenWindow;
+        }
+
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException(
+                "The window could not be opened: no display or no OpenGL 3.3 driver was found. " +
+                "On a machine without a screen run the game under a virtual display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\".");
+        }
+
+        _windowOpen = true;
+        Raylib_cs.Raylib.SetExitKey(RlKeyboardKey.Null);
+        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        return new RaylibPlatform(options, new RaylibRenderBackend(CreateFontLibrary(fonts)));
+    }
+
+    /// <summary>
+    /// Adds the input, render and audio modules to the engine, and the OGG and MP3 decoders to its asset system
+    /// when it has one (add the asset system first).
+    /// </summary>
+    public void Attach(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.AddModule(new InputModule(Input));
+        if (engine.GetModule<Assets.AssetSystem>() is { } assets)
+        {
+            RaylibAudioDecoders.Register(assets.AudioFiles);
+        }
+
+        engine.AddModule(new RenderModule(Renderer));
+        var audio = _options.Audio
+            ? AudioModule.OpenOrSilent(new RaylibAudioDevice())
+            : AudioModule.OpenOrSilent(null);
+        AudioDevice = audio.Device;
+        engine.AddModule(audio);
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes or, when <paramref name="maxFrames"/> is above 0, that many frames have
+    /// run. <paramref name="beforeFrame"/> is called with the number of the frame about to run (1 for the first);
+    /// returning false stops the run before that frame.
+    /// </summary>
+    public void Run(Engine engine, int maxFrames = 0, Func<int, bool>? beforeFrame = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        while (!Raylib_cs.Raylib.WindowShouldClose())
+        {
+            ApplyFrameRate(engine.Time.TargetFrameRate);
+            if (beforeFrame is not null && !beforeFrame(FramesRun + 1))
+            {
+                break;
+            }
+
+            var presented = Renderer.FramesPresented;
+            engine.Frame();
+            if (Renderer.InFrame)
+            {
+                // a module failed between drawing and presenting: show what was drawn
+                Renderer.EndFrame();
+            }
+
+            if (Renderer.FramesPresented == presented)
+            {
+                // nothing drew this frame; present anyway so the window keeps answering the desktop
+                Renderer.PresentEmpty(Color.Black);
+            }
+
+            FramesRun++;
+            if (maxFrames > 0 && FramesRun >= maxFrames)
+            {
+                break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+
+    private void ApplyFrameRate(int target)
+    {
+        if (target == _appliedFrameRate)
+        {
+            return;
+        }
+
+        _appliedFrameRate = target;
+        Raylib_cs.Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+
+    private static FontLibrary CreateFontLibrary(FontSelection selection)
+    {
+        foreach (var warning in selection.Warnings)
+        {
+            Log.Warning(warning);
+        }
+
+        if (selection.Regular is { } regular)
+        {
+            var library = new FontLibrary(new TrueTypeFace(regular), selection.Bold is { } bold ? new TrueTypeFace(bold) : null);
+            Log.Info($"Text is drawn with {regular.Path}" + (selection.Bold is { } b ? $" and {b.Path}." : " (bold synthesised)."));
+            return library;
+        }
+
+        Log.Warning(
+            "No TrueType font with the Spanish letters was found, so text uses raylib's small built-in font. Tried: " +
+            string.Join("; ", selection.Tried) +
+            $". Install one (e.g. the Debian package fonts-dejavu-core) or name a .ttf file in {FontLocator.FontVariable}.");
+        return new FontLibrary(new BuiltInFace(GlyphAtlas.FromBuiltIn()));
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using RlDrawMode = Raylib_cs.DrawMode;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Dravik.Engine.Raylib;
+
+/// <summary>
+/// Emits quads into raylib's render batch. Everything the backend draws (pictures, fills, shape fans and rings,
+/// glyphs) goes through here as quads, so the batch never switches primitive mode and consecutive quads of one
+/// texture share a draw call. Corners may come in either winding: face culling is off while the backend draws.
+/// </summary>
+internal static class QuadWriter
+{
+    /// <summary>The colour as raylib's bytes (components clamped to 0..1).</summary>
+    public static Raylib_cs.Color ToBytes(Color color) => new(
+        (byte)MathF.Round(Math.Clamp(color.R, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(color.G, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(color.B, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(color.A, 0f, 1f) * 255f));
+
+    /// <summary>A flat-coloured quad (corners in order around the edge).</summary>
+    public static void Flat(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Raylib_cs.Color color) =>
+        Textured(Rlgl.GetTextureIdDefault(), a, b, c, d, Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY, color);
+
+    /// <summary>A flat-coloured triangle (sent as a quad whose last corner repeats the third).</summary>
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color) => Flat(a, b, c, c, color);
+
+    /// <summary>A quad sampling <paramref name="texture"/>: corner i gets texture coordinate uv i.</summary>
+    public static void Textured(
+        uint texture,
+        Vector2 a, Vector2 b, Vector2 c, Vector2 d,
+        Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD,
+        Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)RlDrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(uvA.X, uvA.Y);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(uvD.X, uvD.Y);
+        Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.TexCoord2f(uvC.X, uvC.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(uvB.X, uvB.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

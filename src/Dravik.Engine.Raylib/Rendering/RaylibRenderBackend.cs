@@ -1,0 +1,316 @@
+using System.Numerics;
+using RlBlendMode = Raylib_cs.BlendMode;
+using RlImage = Raylib_cs.Image;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Dravik.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's draw lists in the raylib window: textured and flat quads, rectangles, rounded rectangles and
+/// ellipses with borders, and text runs in the TrueType faces of <see cref="FontLibrary"/>. Each command is clipped
+/// to its rectangle with the scissor test. Also renders into off-screen targets, reads them and the window back,
+/// and keeps engine textures on the device. Needs the window to be open; all calls come from the main thread.
+/// </summary>
+public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    // OpenGL blend constants: colour blends as usual, alpha accumulates so a translucent draw never punches
+    // holes into an opaque render target.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly TextDrawer _text;
+    private readonly ShapeDrawer _shapes = new();
+    private readonly TextureUploader _textures = new();
+    private readonly RenderTargets _targets = new();
+    private (int X, int Y, int W, int H)? _scissor;
+    private readonly List<Action<Texture2D>> _pendingCaptures = [];
+    private PixelSize _targetSize;
+    private long _frames;
+    private bool _inFrame;
+
+    public RaylibRenderBackend(FontLibrary fonts)
+    {
+        FontLibrary = fonts;
+        _text = new TextDrawer(fonts);
+    }
+
+    public FontLibrary FontLibrary { get; }
+
+    public IFontMetrics Fonts => FontLibrary;
+
+    public PixelSize WindowSize => new(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+
+    /// <summary>Frames presented so far.</summary>
+    public long FramesPresented { get; private set; }
+
+    /// <summary>Whether a window frame is open (begun and not yet presented).</summary>
+    public bool InFrame => _inFrame;
+
+    /// <summary>Engine textures uploaded so far, re-uploads included.</summary>
+    public int TextureUploads => _textures.Uploads;
+
+    public void BeginFrame(Color clearColor, PixelSize windowSize)
+    {
+        if (_inFrame)
+        {
+            EndFrame();
+        }
+
+        _frames++;
+        FontLibrary.BeginFrame(_frames);
+        if (_frames % 300 == 0)
+        {
+            _textures.Sweep();
+        }
+
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(QuadWriter.ToBytes(clearColor with { A = 1f }));
+        _inFrame = true;
+        _targetSize = WindowSize;
+        BeginPass();
+    }
+
+    public void Draw(IReadOnlyList<DrawCommand> commands)
+    {
+        if (!_inFrame)
+        {
+            throw new InvalidOperationException("Draw was called outside a frame; the render module calls BeginFrame first.");
+        }
+
+        DrawCommands(commands);
+    }
+
+    public void EndFrame()
+    {
+        if (!_inFrame)
+        {
+            return;
+        }
+
+        EndPass();
+        if (_pendingCaptures.Count > 0)
+        {
+            var image = CaptureScreen();
+            var callbacks = _pendingCaptures.ToArray();
+            _pendingCaptures.Clear();
+            foreach (var callback in callbacks)
+            {
+                callback(image);
+            }
+        }
+
+        Raylib_cs.Raylib.EndDrawing();
+        _inFrame = false;
+        FramesPresented++;
+    }
+
+    /// <summary>
+    /// Hands the next frame's pixels to <paramref name="onCaptured"/> just before it is presented (after every
+    /// module, the interface included, has drawn).
+    /// </summary>
+    public void CaptureBeforePresent(Action<Texture2D> onCaptured) => _pendingCaptures.Add(onCaptured ?? throw new ArgumentNullException(nameof(onCaptured)));
+
+    /// <summary>Presents a cleared window when the engine drew nothing this frame (no render module), so the window keeps responding.</summary>
+    public void PresentEmpty(Color clearColor)
+    {
+        BeginFrame(clearColor, WindowSize);
+        EndFrame();
+    }
+
+    public Texture2D CaptureScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            return ImageCopy.ToTexture(image, flipRows: false, "screen");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    public void DrawToTexture(RenderTexture target, Color? clearColor, IReadOnlyList<DrawCommand> commands)
+    {
+        var device = _targets.Get(target);
+        var resume = _inFrame;
+        if (resume)
+        {
+            EndPass();
+        }
+
+        Raylib_cs.Raylib.BeginTextureMode(device);
+        if (clearColor is { } clear)
+        {
+            Raylib_cs.Raylib.ClearBackground(QuadWriter.ToBytes(clear));
+        }
+
+        _targetSize = target.Size;
+        BeginPass();
+        DrawCommands(commands);
+        EndPass();
+        Raylib_cs.Raylib.EndTextureMode();
+        if (resume)
+        {
+            _targetSize = WindowSize;
+            BeginPass();
+        }
+    }
+
+    public byte[] ReadPixels(RenderTexture target)
+    {
+        if (_inFrame)
+        {
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        var device = _targets.Get(target);
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(device.Texture);
+        try
+        {
+            // a render target's rows are stored bottom first
+            return ImageCopy.ToTexture(image, flipRows: true, target.Name).Pixels;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Release(RenderTexture target)
+    {
+        if (_inFrame)
+        {
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        _targets.Release(target);
+    }
+
+    public void Release(Texture2D texture)
+    {
+        if (_inFrame)
+        {
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        _textures.Release(texture);
+    }
+
+    public void Dispose()
+    {
+        if (_inFrame)
+        {
+            EndFrame();
+        }
+
+        _textures.Dispose();
+        _targets.Dispose();
+        FontLibrary.Dispose();
+    }
+
+    private void BeginPass()
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib_cs.Raylib.BeginBlendMode(RlBlendMode.CustomSeparate);
+        _scissor = null;
+    }
+
+    private void EndPass()
+    {
+        if (_scissor is not null)
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+            _scissor = null;
+        }
+
+        Raylib_cs.Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawCommands(IReadOnlyList<DrawCommand> commands)
+    {
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (!ApplyClip(command.Clip))
+            {
+                continue;
+            }
+
+            switch (command.Kind)
+            {
+                case DrawCommandKind.Quad:
+                    DrawQuad(command);
+                    break;
+                case DrawCommandKind.Shape:
+                    _shapes.Draw(command);
+                    break;
+                case DrawCommandKind.Text:
+                    _text.Draw(command);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Sets the scissor for a clip rectangle; false when nothing of it is inside the target.</summary>
+    private bool ApplyClip(ScreenRect clip)
+    {
+        var x0 = Math.Max(0, (int)MathF.Floor(clip.X));
+        var y0 = Math.Max(0, (int)MathF.Floor(clip.Y));
+        var x1 = Math.Min(_targetSize.Width, (int)MathF.Ceiling(clip.Right));
+        var y1 = Math.Min(_targetSize.Height, (int)MathF.Ceiling(clip.Bottom));
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return false;
+        }
+
+        if (x0 == 0 && y0 == 0 && x1 == _targetSize.Width && y1 == _targetSize.Height)
+        {
+            if (_scissor is not null)
+            {
+                Raylib_cs.Raylib.EndScissorMode();
+                _scissor = null;
+            }
+
+            return true;
+        }
+
+        var wanted = (x0, y0, x1 - x0, y1 - y0);
+        if (_scissor != wanted)
+        {
+            Raylib_cs.Raylib.BeginScissorMode(wanted.x0, wanted.y0, wanted.Item3, wanted.Item4);
+            _scissor = wanted;
+        }
+
+        return true;
+    }
+
+    private void DrawQuad(DrawCommand command)
+    {
+        var c = command.Corners;
+        var color = QuadWriter.ToBytes(command.Color);
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        if (command.Texture is not { } texture)
+        {
+            QuadWriter.Flat(c[0], c[1], c[2], c[3], color);
+            return;
+        }
+
+        var device = _textures.Get(texture);
+        var source = command.SourceRect.IsEmpty ? new ScreenRect(0, 0, texture.Width, texture.Height) : command.SourceRect;
+        var u0 = source.X / texture.Width;
+        var v0 = source.Y / texture.Height;
+        var u1 = source.Right / texture.Width;
+        var v1 = source.Bottom / texture.Height;
+        QuadWriter.Textured(device.Id, c[0], c[1], c[2], c[3], new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), color);
+    }
+}

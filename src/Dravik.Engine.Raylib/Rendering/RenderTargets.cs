@@ -1,0 +1,44 @@
+namespace Dravik.Engine.Raylib;
+
+/// <summary>The device targets of engine <see cref="RenderTexture"/>s, made on first use and freed on release.</summary>
+internal sealed class RenderTargets : IDisposable
+{
+    private readonly List<RenderTexture> _live = [];
+
+    public Raylib_cs.RenderTexture2D Get(RenderTexture target)
+    {
+        if (target.BackendHandle is Raylib_cs.RenderTexture2D existing)
+        {
+            return existing;
+        }
+
+        var device = Raylib_cs.Raylib.LoadRenderTexture(target.Width, target.Height);
+        if (device.Id == 0)
+        {
+            throw new InvalidOperationException($"The render texture '{target.Name}' ({target.Width}x{target.Height}) could not be made on the graphics device.");
+        }
+
+        Raylib_cs.Raylib.SetTextureFilter(device.Texture, Raylib_cs.TextureFilter.Bilinear);
+        target.BackendHandle = device;
+        _live.Add(target);
+        return device;
+    }
+
+    public void Release(RenderTexture target)
+    {
+        if (target.BackendHandle is Raylib_cs.RenderTexture2D device)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(device);
+            target.BackendHandle = null;
+            _live.Remove(target);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in _live.ToArray())
+        {
+            Release(target);
+        }
+    }
+}
