@@ -52,6 +52,9 @@ public sealed partial class GameObject
             var scene = Engine.Current?.Scenes.CreationTarget;
             scene?.RootList.Add(copy);
             copy.SetScene(scene);
+
+            // the copied world matrices still hold the original's parent
+            copy.Transform.MarkWorldChanged();
         }
 
         foreach (var (source, target) in map)

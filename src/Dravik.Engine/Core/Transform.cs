@@ -222,6 +222,9 @@ public class Transform : Component
 
     internal void ClearParentLink() => Parent = null;
 
+    /// <summary>Drops the cached world matrices of this transform and its descendants (a copy made under another parent).</summary>
+    internal void MarkWorldChanged() => Invalidate();
+
     internal void CopyPoseFrom(Transform other)
     {
         _localPosition = other._localPosition;
