@@ -2,7 +2,8 @@ namespace Dravik.Engine.Headless;
 
 /// <summary>
 /// The headless render backend: it draws nothing to a window but keeps the last frame's draw commands, so a test can
-/// ask what was drawn, on which sorting layer and order, and in what order. Its window size is settable (1920x1080
+/// ask what was drawn, on which sorting layer and order, and in what order. Only what lands in the view is
+/// recorded: the render module drops commands wholly off screen. Its window size is settable (1920x1080
 /// by default) and its font metrics are the deterministic <see cref="FallbackFontMetrics"/>. Screen captures and
 /// render-texture read-backs are rasterised in software from the recorded commands (flat fills and textures; text
 /// runs are not rasterised).

@@ -101,8 +101,18 @@ public sealed class RenderContext
         return new Vector2(Vector2.Distance(o, x), Vector2.Distance(o, y));
     }
 
-    /// <summary>Appends a command, stamping the camera, the item's sorting layer and order, and the current clip.</summary>
-    public void Add(DrawCommand command) => _output.Add(Stamp(command));
+    /// <summary>
+    /// Appends a command, stamping the camera, the item's sorting layer and order, and the current clip. A command
+    /// wholly outside its clip (off screen, or masked away) is dropped.
+    /// </summary>
+    public void Add(DrawCommand command)
+    {
+        Stamp(command);
+        if (!command.Clip.IsEmpty && !command.Bounds.Intersect(command.Clip).IsEmpty)
+        {
+            _output.Add(command);
+        }
+    }
 
     /// <summary>Builds the common geometry fields of a command from its four corners (top-left first).</summary>
     public static (Vector2 Center, Vector2 Size, float Rotation) Describe(IReadOnlyList<Vector2> corners)

@@ -29,7 +29,7 @@ public sealed class Image : Graphic, ISpriteTarget
     /// <summary>Fill from the right, the top, or anticlockwise, instead of from the left, the bottom or clockwise.</summary>
     public bool FillFromEnd { get; set; }
 
-    /// <summary>The outline of a sprite-less panel.</summary>
+    /// <summary>The outline of a sprite-less panel (a rectangle with a corner radius is drawn rounded).</summary>
     public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
 
     /// <summary>Corner radius of a sprite-less rounded panel in canvas units.</summary>
@@ -107,7 +107,8 @@ public sealed class Image : Graphic, ISpriteTarget
             return;
         }
 
-        var plain = Shape == ShapeKind.Rectangle && (OutlineWidth <= 0f || OutlineColor.A <= 0f);
+        var shape = Shape == ShapeKind.Rectangle && CornerRadius > 0f ? ShapeKind.RoundedRectangle : Shape;
+        var plain = shape == ShapeKind.Rectangle && (OutlineWidth <= 0f || OutlineColor.A <= 0f);
         if (plain)
         {
             context.Add(new DrawCommand { Kind = DrawCommandKind.Quad, Source = GameObject, Origin = this, Corners = context.MapRect(matrix, shown), Color = color });
@@ -118,7 +119,7 @@ public sealed class Image : Graphic, ISpriteTarget
         var scale = context.PixelScale(matrix);
         var unit = Math.Min(scale.X, scale.Y);
         var outline = OutlineColor with { A = OutlineColor.A * CanvasGroup.AlphaFor(GameObject) };
-        var command = ShapeRenderer.ShapeCommand(this, context.MapRect(matrix, rect), Shape, color, CornerRadius * unit, outline, OutlineWidth * unit);
+        var command = ShapeRenderer.ShapeCommand(this, context.MapRect(matrix, rect), shape, color, CornerRadius * unit, outline, OutlineWidth * unit);
         if (fill < 1f)
         {
             command.Clip = ScreenRect.FromCorners(context.MapRect(matrix, shown));

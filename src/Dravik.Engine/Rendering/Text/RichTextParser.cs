@@ -81,27 +81,47 @@ public static class RichTextParser
 
             if (closing)
             {
-                var popped = name switch
+                var open = name switch
                 {
-                    "b" => bold > 0 && bold-- > 0,
-                    "i" => italic > 0 && italic-- > 0,
-                    "color" => Pop(colors),
-                    "link" => Pop(links),
-                    "size" => Pop(sizes),
+                    "b" => bold > 0,
+                    "i" => italic > 0,
+                    "color" => colors.Count > 0,
+                    "link" => links.Count > 0,
+                    "size" => sizes.Count > 0,
                     _ => (bool?)null,
                 };
-                if (popped is null)
+                if (open is null)
                 {
                     problems.Add($"unknown tag {original}");
                     Literal(original);
+                    continue;
                 }
-                else if (popped == false)
+
+                if (open == false)
                 {
                     problems.Add($"{original} closes a tag that is not open");
+                    continue;
                 }
-                else
+
+                // the text so far keeps the style that is being closed
+                Flush();
+                switch (name)
                 {
-                    Flush();
+                    case "b":
+                        bold--;
+                        break;
+                    case "i":
+                        italic--;
+                        break;
+                    case "color":
+                        colors.RemoveAt(colors.Count - 1);
+                        break;
+                    case "link":
+                        links.RemoveAt(links.Count - 1);
+                        break;
+                    default:
+                        sizes.RemoveAt(sizes.Count - 1);
+                        break;
                 }
 
                 continue;
@@ -148,17 +168,6 @@ public static class RichTextParser
         }
 
         return new RichText(spans, plain.ToString(), problems);
-    }
-
-    private static bool Pop<T>(List<T> stack)
-    {
-        if (stack.Count == 0)
-        {
-            return false;
-        }
-
-        stack.RemoveAt(stack.Count - 1);
-        return true;
     }
 
     private static string Unquote(string value) =>
