@@ -1,0 +1,98 @@
+namespace Dravik.Match.Content;
+
+/// <summary>
+/// The interface text keys the game's code asks for by name, and the words it builds keys from. Every one of them
+/// must have a text in every language table; the content check makes sure of it.
+/// </summary>
+public static class InterfaceKeys
+{
+    public const string Loading = "Core/Loading/Loading";
+    public const string ChangeLanguage = "Core/ChangeLanguage";
+    public const string ScreenshotPrompt = "Core/Certificate/ScreenshotPrompt";
+
+    public const string LabelYou = "UI/Label/You";
+    public const string LabelOpponent = "UI/Label/Opponent";
+
+    /// <summary>The prefix of a speech bubble's header; a justice's header is this + the justice's object name.</summary>
+    public const string LabelPrefix = "UI/Label/";
+
+    public const string SupremeLabel = "Supreme/Label";
+    public const string IdeaLabel = "Idea/Label";
+    public const string ConstitutionLabel = "Constitution/Label";
+    public const string FactLabel = "Fact/Label";
+
+    public const string CharacterSelect = "UI/Character/InstructionBanner/Select";
+    public const string Disclaimer = "UI/Disclaimer/InstructionBanner/Disclaimer";
+    public const string SelectCase = "UI/SelectCase/InstructionBanner/SelectCase";
+    public const string SelectSide = "UI/SelectCase/InstructionBanner/SelectSide";
+
+    public const string BasisSelect = "UI/ConstBasis/InstructionBanner/Select";
+    public const string BasisSelectFirstOfTwo = "UI/ConstBasis/InstructionBanner/SelectHvT1";
+    public const string BasisSelectSecondOfTwo = "UI/ConstBasis/InstructionBanner/SelectHvT2";
+
+    public const string CaseSummary = "UI/CaseSummary/InstructionBanner/CaseSummary";
+    public const string ArgumentsAndBasis = "UI/CaseSummary/InstructionBanner/ArgAndBasis";
+
+    /// <summary>The turn banner's key pattern, filled with <see cref="YourTurn"/> or <see cref="OpponentsTurn"/>.</summary>
+    public const string TurnBannerFormat = "UI/Game/TurnBanner/{0}";
+    public const string YourTurn = "YourTurn";
+    public const string OpponentsTurn = "OpponentsTurn";
+
+    /// <summary>The instruction banner's key pattern, filled with <see cref="DrawOne"/>, <see cref="DrawTwo"/> or <see cref="TakeCard"/>.</summary>
+    public const string InstructionBannerFormat = "UI/Game/InstructionBanner/{0}";
+    public const string DrawOne = "DrawOne";
+    public const string DrawTwo = "DrawTwo";
+    public const string TakeCard = "TakeCard";
+
+    public const string ExplainEvent = "UI/Game/InstructionBanner/ExplainEvent";
+    public const string ObjectionPrompt = "UI/Game/Objection/Prompt";
+    public const string SupportToolLabel = "UI/Game/Button/SupportToolLabel";
+    public const string VoiceOverLabel = "UI/Game/Button/VOLabel";
+    public const string DecisionQuestion1 = "UI/Game/DecisionTool/Question01";
+    public const string DecisionQuestion2 = "UI/Game/DecisionTool/Question02";
+    public const string DecisionQuestion3 = "UI/Game/DecisionTool/Question03";
+    public const string DecisionBadCard = "UI/Game/DecisionTool/BadCard";
+    public const string DecisionGoodCard = "UI/Game/DecisionTool/GoodCard";
+    public const string TutorialCardOrder = "UI/Tutorial/CardOrder";
+    public const string TutorialGoodAndBadSupports = "UI/Tutorial/GoodAndBadSupports";
+
+    public const string EndVictory = "UI/End/InstructionBanner/Victory";
+    public const string EndDefeat = "UI/End/InstructionBanner/Defeat";
+    public const string EndFinalVerdict = "UI/End/InstructionBanner/FinalVerdict";
+    public const string EndWhatHappened = "UI/End/InstructionBanner/WhatHappend";
+
+    public const string CertificateVictory = "UI/Certificate/Victory";
+    public const string CertificateDefeat = "UI/Certificate/Defeat";
+    public const string CertificateCorrectBasis = "UI/Certificate/CorrectlyChosen";
+    public const string CertificateIncorrectBasis = "UI/Certificate/IncorrectlyChosen";
+
+    public const string ExitConfirmLoggedIn = "UI/Settings/ExitConfirm/LoggedIn";
+    public const string ExitConfirmNotLoggedIn = "UI/Settings/ExitConfirm/NotLoggedIn";
+
+    /// <summary>
+    /// The speech-bubble headers of the bench, by the justice's object name: the justice templates are named
+    /// "ChiefJustice", "JusticeF1", "JusticeF2" and "JusticeM1" after their seats.
+    /// </summary>
+    public static readonly IReadOnlyList<string> JusticeLabels =
+        ["UI/Label/ChiefJustice", "UI/Label/JusticeF1", "UI/Label/JusticeF2", "UI/Label/JusticeM1"];
+
+    /// <summary>Every key above, with the patterns filled in with each of their words.</summary>
+    public static IReadOnlyList<string> All { get; } =
+    [
+        Loading, ChangeLanguage, ScreenshotPrompt, LabelYou, LabelOpponent,
+        SupremeLabel, IdeaLabel, ConstitutionLabel, FactLabel,
+        CharacterSelect, Disclaimer, SelectCase, SelectSide,
+        BasisSelect, BasisSelectFirstOfTwo, BasisSelectSecondOfTwo, CaseSummary, ArgumentsAndBasis,
+        string.Format(null, TurnBannerFormat, YourTurn), string.Format(null, TurnBannerFormat, OpponentsTurn),
+        string.Format(null, InstructionBannerFormat, DrawOne), string.Format(null, InstructionBannerFormat, DrawTwo),
+        string.Format(null, InstructionBannerFormat, TakeCard),
+        ExplainEvent, ObjectionPrompt, SupportToolLabel, VoiceOverLabel,
+        DecisionQuestion1, DecisionQuestion2, DecisionQuestion3, DecisionBadCard, DecisionGoodCard,
+        TutorialCardOrder, TutorialGoodAndBadSupports,
+        EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened,
+        CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis,
+        ExitConfirmLoggedIn, ExitConfirmNotLoggedIn,
+        .. JusticeLabels,
+        DialogueSeries.WarrantFailKey,
+    ];
+}
