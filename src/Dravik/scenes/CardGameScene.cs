@@ -25,7 +25,7 @@ public static partial class CardGameScene
     public const string HardAIAddress = "AI/Hard.asset";
 
     /// <summary>The card-motion timings of the match.</summary>
-    public const string AnimationValuesAddress = "Match/AnimationValues.asset";
+    public const string AnimationValuesAddress = "Animation/AnimationValues.asset";
 
     /// <summary>Fills a freshly loaded "CardGameScene".</summary>
     public static void Build(Scene scene)
