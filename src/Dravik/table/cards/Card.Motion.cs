@@ -1,13 +1,22 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Match;
 using Dravik.Match.Content;
 
 namespace Dravik.Table;
 
 public partial class Card
 {
+    /// <summary>How far above the finger a dragged card is drawn.</summary>
+    public static readonly Vector3 DragOffset = new(0f, 1f, 0f);
+
+    private static readonly AnimationValues DefaultAnimationValues = new();
+
     private Routine? _dragRoutine;
+
+    /// <summary>The match's card-motion timings (the defaults outside a match).</summary>
+    protected static AnimationValues Timings => GameManager.AnimationValues ?? DefaultAnimationValues;
 
     /// <summary>Lets the card be dragged: the interaction's draggable flag, and the drag routine on drag start.</summary>
     public void SetDraggable()
@@ -20,6 +29,7 @@ public partial class Card
         }
     }
 
+    /// <summary>The card can no longer be dragged.</summary>
     public void RemoveDraggable()
     {
         if (Interaction is { } interaction)
@@ -42,27 +52,89 @@ public partial class Card
     /// <summary>Follows the finger one unit above its world point while the drag lasts, then snaps back to the parent's origin.</summary>
     public IEnumerator Drag()
     {
-        yield break;
+        MainCamera.SetNonCardRaycastersActive(false);
+        _cardManager.EnableDragCollider = true;
+        _cardManager.DrawCardsView?.SetCanvasGroupActive(false);
+        BoardSound.Play("cardUp");
+        try
+        {
+            while (IsDragging)
+            {
+                _cardView.Position = WorldPosition + DragOffset;
+                yield return null;
+            }
+        }
+        finally
+        {
+            _cardManager.EnableDragCollider = false;
+            _cardManager.DrawCardsView?.SetCanvasGroupActive(true);
+            MainCamera.SetNonCardRaycastersActive(true);
+            if (!_cardView.IsDestroyed)
+            {
+                _cardView.Transform.LocalEulerAngles = Vector3.Zero;
+                _cardView.Transform.LocalPosition = Vector3.Zero;
+            }
+        }
     }
 
-    /// <summary>A card travelling from a pile into a hand slot: lift, travel halfway, pause, lower.</summary>
+    /// <summary>A card travelling from a pile into a hand slot: lift onto the first mount, travel halfway, pause, lower onto the second.</summary>
     public IEnumerator AddCardHandAnimation(Transform firstTransform, Transform secondTransform, Behaviour manager)
     {
-        yield break;
+        var timings = Timings.DrawCardsToHand;
+        var view = _cardView.Transform;
+        BoardSound.Play("movement");
+        var lift = timings.Lift.ToTweenSettings();
+        var move = Tween.Move(view, firstTransform.Position, lift, manager);
+        var turn = Tween.Rotate(view, firstTransform.EulerAngles, lift, manager);
+        yield return new WaitForAll(move, turn);
+
+        var current = view.Position;
+        var target = secondTransform.Position;
+        var halfway = current + (0.5f * (target - current));
+        yield return Tween.MoveXY(view, new Vector2(halfway.X, halfway.Y), timings.TravelToHand.ToTweenSettings(), manager);
+
+        yield return new WaitForSeconds(timings.DelayBeforeLowerTohand);
+        yield return Tween.Move(view, secondTransform.Position, timings.LowerToHand.ToTweenSettings(), manager);
     }
 
+    /// <summary>Plays "movement" and tweens the view back to its parent's origin.</summary>
     public IEnumerator LocalMoveZero(TweenSetting settings)
     {
-        yield break;
+        BoardSound.Play("movement");
+        yield return Tween.MoveLocal(_cardView.Transform, Vector3.Zero, settings.ToTweenSettings(), _cardManager);
     }
 
+    /// <summary>Plays "movement", then tweens the view to its parent's origin and its scale to one together.</summary>
     public IEnumerator LocalMoveZeroLocalScaleOne(TweenSetting settings)
     {
-        yield break;
+        BoardSound.Play("movement");
+        var scale = Tween.Scale(_cardView.Transform, Vector3.One, settings.ToTweenSettings(), _cardManager);
+        yield return LocalMoveZero(settings);
+        yield return scale;
     }
 
+    /// <summary>Tweens the view's local Euler angles to <paramref name="localRotation"/>.</summary>
     public IEnumerator LocalRotation(Vector3 localRotation, TweenSetting settings)
     {
-        yield break;
+        yield return Tween.RotateLocal(_cardView.Transform, localRotation, settings.ToTweenSettings(), _cardManager);
+    }
+
+    /// <summary>
+    /// Flies the view onto <paramref name="mount"/>: x and y with the back-in curve over the duration, z linearly over
+    /// 0.9 of it, the world angles back-in, and the uniform scale from its x scale to <paramref name="scale"/>.
+    /// </summary>
+    public IEnumerator MoveToMount(Transform mount, float scale, TweenSetting settings)
+    {
+        BoardSound.Play("movement");
+        var view = _cardView.Transform;
+        var duration = Math.Max(0f, settings.Duration);
+        var backIn = new TweenSettings(duration, Ease.InBack);
+        var target = mount.Position;
+        var xy = Tween.MoveXY(view, new Vector2(target.X, target.Y), backIn, _cardManager);
+        var z = Tween.MoveZ(view, target.Z, new TweenSettings(duration * 0.9f), _cardManager);
+        var turn = Tween.Rotate(view, mount.EulerAngles, backIn, _cardManager);
+        var from = view.LocalScale.X;
+        var grow = Tween.Value(from, scale, s => view.LocalScale = new Vector3(s, s, s), backIn, _cardManager);
+        yield return new WaitForAll(xy, z, turn, grow);
     }
 }

@@ -109,6 +109,7 @@ public sealed partial class MainCamera : Behaviour
     protected override void Awake()
     {
         _instance = this;
+        _camera = GetComponent<Camera>();
     }
 
     protected override void OnDestroy()

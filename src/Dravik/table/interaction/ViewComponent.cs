@@ -4,7 +4,7 @@ using Dravik.Engine;
 namespace Dravik.Table;
 
 /// <summary>
-/// Base of the board's view components: caches the object's transform, holds the renderers whose sorting the view
+/// Base of the board's view components: caches the object's transform, holds the canvases whose sorting the view
 /// controls, and offers reparenting, zeroing and show or hide. Views decide nothing; game states drive them.
 /// </summary>
 public abstract class ViewComponent : Behaviour
@@ -50,10 +50,10 @@ public abstract class ViewComponent : Behaviour
         Transform.LocalPosition = Vector3.Zero;
     }
 
-    /// <summary>The drawn parts whose sorting the view controls.</summary>
-    internal Renderer[] _canvases = [];
+    /// <summary>The canvases whose sorting layer and order the view controls.</summary>
+    internal Canvas[] _canvases = [];
 
-    /// <summary>Gives every drawn part of the view the sorting order.</summary>
+    /// <summary>Gives every canvas of the view the sorting order.</summary>
     public void SetSortingOrder(int layer)
     {
         foreach (var canvas in _canvases)
@@ -62,7 +62,7 @@ public abstract class ViewComponent : Behaviour
         }
     }
 
-    /// <summary>Gives every drawn part of the view the sorting layer.</summary>
+    /// <summary>Gives every canvas of the view the sorting layer.</summary>
     public void SetSortingLayer(string layer)
     {
         foreach (var canvas in _canvases)

@@ -1,4 +1,5 @@
 using Dravik.Engine;
+using Dravik.Match;
 using Dravik.Match.Content;
 
 namespace Dravik.Table;
@@ -99,8 +100,8 @@ public sealed partial class CardManager : Behaviour
 
     public LawyerHand DefendantHand => _defendantHand ?? throw MissingReference(nameof(_defendantHand));
 
-    /// <summary>The left side argues for the plaintiff.</summary>
-    public bool _leftIsPlaintiff => TableSettings.LeftIsPlaintiff;
+    /// <summary>The left side argues for the plaintiff (<see cref="GameManager.LeftIsPlaintiff"/>).</summary>
+    public bool _leftIsPlaintiff => GameManager.LeftIsPlaintiff;
 
     /// <summary>A copy of the queue of action kinds, front first.</summary>
     public int[] ActionDeckTypesToInt => _actionDeckTypes.Select(t => (int)t).ToArray();

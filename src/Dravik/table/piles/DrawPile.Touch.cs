@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Match;
 
 namespace Dravik.Table;
 
@@ -15,7 +16,7 @@ public abstract partial class DrawPile
             card.SetGlossedTextsActive(false);
         }
 
-        if (TableSettings.IsMobile)
+        if (GameSetup._isMobile)
         {
             StopLongHover();
             _hoverRoutine = StartRoutine(MobileDelay(card));
@@ -69,7 +70,7 @@ public abstract partial class DrawPile
     /// <summary>The touch on the next card ended.</summary>
     public void Release(Card card)
     {
-        if (TableSettings.IsMobile)
+        if (GameSetup._isMobile)
         {
             StopLongHover();
         }
@@ -88,7 +89,7 @@ public abstract partial class DrawPile
         card.ExitAction -= ExitStart;
         if (!_hover)
         {
-            if (TableSettings.IsMobile)
+            if (GameSetup._isMobile)
             {
                 Lift(card);
                 var local = card.LocalPosition;

@@ -23,6 +23,7 @@ public abstract partial class DrawPile : Deck
     internal Transform? _matCardMount;
     internal Transform? _inactiveCardMount;
     internal FakeDeckView? _fakeCardDeck;
+    internal Button? _select;
 
     private Vector3 _originalPosition;
     private Vector3 _originalRotation;
@@ -67,6 +68,9 @@ public abstract partial class DrawPile : Deck
 
     /// <summary>Whether the next card is lifted.</summary>
     public bool IsHoverLifted => _hover;
+
+    /// <summary>The pile's select button.</summary>
+    public Button? SelectButton => _select;
 
     public abstract Type DrawPileType { get; }
 
@@ -277,9 +281,13 @@ public abstract partial class DrawPile : Deck
     /// <summary>Forgets the next card.</summary>
     protected void SetNextCardNone() => _nextCard = null;
 
-    protected void SetSelectInteractable(bool value) => _selectInteractable = value;
-
-    private bool _selectInteractable;
+    protected void SetSelectInteractable(bool value)
+    {
+        if (_select is not null)
+        {
+            _select.Interactable = value;
+        }
+    }
 
     private void WireNextCard(Card card)
     {
@@ -302,6 +310,11 @@ public abstract partial class DrawPile : Deck
         _parentTransform.LocalEulerAngles = _originalRotation;
     }
 
+    protected override void Awake()
+    {
+        _select?.OnClick.AddListener(SelectButtonClicked);
+    }
+
     protected override void Start()
     {
         if (_cards.Count == 0)
@@ -313,7 +326,7 @@ public abstract partial class DrawPile : Deck
     /// <summary>The select button was pressed: the next card is taken when the button allows it.</summary>
     internal void SelectButtonClicked()
     {
-        if (_nextCard is not null && _selectInteractable)
+        if (_nextCard is not null && _select is { Interactable: true })
         {
             SetSelectInteractable(false);
             CardSelected(_nextCard, false);

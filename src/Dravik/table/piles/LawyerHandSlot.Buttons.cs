@@ -1,40 +1,109 @@
+using System.Numerics;
 using Dravik.Engine;
+using Dravik.Match;
 
 namespace Dravik.Table;
 
 public sealed partial class LawyerHandSlot
 {
-    /// <summary>Lights the slot ("Light").</summary>
-    public void Highlight(bool value)
+    internal Animator? _animator;
+    internal Button? _discardButton;
+    internal Button? _voButton;
+    internal Button? _decisionButton;
+
+    /// <summary>
+    /// Whether voice-over can play now for the current language (set by the voice-over service; without one the
+    /// voice-over button is never offered).
+    /// </summary>
+    public static Func<bool>? VoiceOverAvailable { get; set; }
+
+    /// <summary>The slot's button raycaster (its transform moves under the examined card).</summary>
+    public GraphicRaycaster? ButtonRaycasterComponent => _buttonRaycaster?.GetComponent<GraphicRaycaster>();
+
+    protected override void Awake()
     {
+        _animator ??= GetComponent<Animator>();
+        SetRaycasterEnabled(false);
+        _discardButton?.OnClick.AddListener(DiscardClicked);
+        if (_voButton is not null)
+        {
+            _voButton.OnClick.AddListener(() => RunAction(_voAction));
+            var trigger = Trigger(_voButton);
+            trigger.PointerEnter.AddListener(_ => VOEnter());
+            trigger.PointerExit.AddListener(_ => VOExit());
+            trigger.PointerDown.AddListener(_ => BoardSound.Play("buttonClick"));
+        }
+
+        if (_decisionButton is not null)
+        {
+            _decisionButton.OnClick.AddListener(() => RunAction(_decisionAction));
+            var trigger = Trigger(_decisionButton);
+            trigger.PointerEnter.AddListener(_ => DecisionEnter());
+            trigger.PointerExit.AddListener(_ => DecisionExit());
+            trigger.PointerDown.AddListener(_ => BoardSound.Play("buttonClick"));
+        }
     }
+
+    /// <summary>Lights the slot ("Light").</summary>
+    public void Highlight(bool value) => SetBool("Light", value);
 
     /// <summary>Shows or hides the discard button ("DiscardButton").</summary>
-    public void SetDiscardButton(bool value)
-    {
-    }
+    public void SetDiscardButton(bool value) => SetBool("DiscardButton", value);
 
-    /// <summary>Shows the voice-over and decision buttons for the actions given; with neither, the slot's UI goes back to rest.</summary>
+    /// <summary>
+    /// Offers the voice-over button (when an action is given and the case's voice-over can play) and the decision
+    /// button (when an action is given). With either shown, the slot's button raycaster is switched on and goes under
+    /// the slot's card; with neither it goes back under the slot to rest.
+    /// </summary>
     public void SetButtons(Action<Card>? voAction, Action<Card>? decisionAction)
     {
         _voAction = null;
         _decisionAction = null;
-        if (voAction is not null)
+        var showVO = voAction is not null
+            && GameSetup._selectedCase is { includesVO: true }
+            && (VoiceOverAvailable?.Invoke() ?? false);
+        if (showVO)
         {
             _voAction = card =>
             {
-                voAction(card);
+                voAction!(card);
                 _isVOHovered = false;
             };
         }
 
-        if (decisionAction is not null)
+        var showDecision = decisionAction is not null;
+        if (showDecision)
         {
             _decisionAction = card =>
             {
-                decisionAction(card);
+                decisionAction!(card);
                 _isDecisionHovered = false;
             };
+        }
+
+        _voButton?.GameObject.SetActive(showVO);
+        _decisionButton?.GameObject.SetActive(showDecision);
+        var raycaster = _buttonRaycaster;
+        if (raycaster is null)
+        {
+            return;
+        }
+
+        SetRaycasterEnabled(showVO || showDecision);
+        if (showVO || showDecision)
+        {
+            if (_myCard is not null)
+            {
+                _myCard.SetUnderRaycaster(raycaster);
+                raycaster.LocalEulerAngles = Vector3.Zero;
+            }
+        }
+        else
+        {
+            raycaster.SetParent(Transform, keepWorldPose: false);
+            raycaster.LocalPosition = RaycasterRestPosition;
+            raycaster.LocalEulerAngles = Vector3.Zero;
+            raycaster.LocalScale = RaycasterRestScale;
         }
     }
 
@@ -49,4 +118,32 @@ public sealed partial class LawyerHandSlot
         SetDiscardButton(false);
         DiscardEvent = null;
     }
+
+    private void RunAction(Action<Card>? action)
+    {
+        if (_myCard is not null)
+        {
+            action?.Invoke(_myCard);
+        }
+    }
+
+    private void SetRaycasterEnabled(bool value)
+    {
+        if (ButtonRaycasterComponent is { } raycaster)
+        {
+            raycaster.Enabled = value;
+        }
+    }
+
+    private void SetBool(string name, bool value)
+    {
+        _animator ??= GetComponent<Animator>();
+        if (_animator is { Controller: not null } animator && animator.HasParameter(name))
+        {
+            animator.SetBool(name, value);
+        }
+    }
+
+    private static PointerEventTrigger Trigger(Button button) =>
+        button.GetComponent<PointerEventTrigger>() ?? button.GameObject.AddComponent<PointerEventTrigger>();
 }

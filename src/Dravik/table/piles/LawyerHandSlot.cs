@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Match;
 using Dravik.Lib.Localisation;
 
 namespace Dravik.Table;
@@ -83,7 +84,7 @@ public sealed partial class LawyerHandSlot : Behaviour
         }
 
         Log.Info("VO: Exit");
-        if (TableSettings.IsMobile && IsActiveAndEnabled)
+        if (GameSetup._isMobile && IsActiveAndEnabled)
         {
             // a release in this same frame must still see the button as hovered
             StartRoutine(ClearAtEndOfFrame(() => _isVOHovered = false));
@@ -116,7 +117,7 @@ public sealed partial class LawyerHandSlot : Behaviour
             return;
         }
 
-        if (TableSettings.IsMobile && IsActiveAndEnabled)
+        if (GameSetup._isMobile && IsActiveAndEnabled)
         {
             StartRoutine(ClearAtEndOfFrame(() => _isDecisionHovered = false));
         }

@@ -1,5 +1,8 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Localisation;
+using Dravik.Match;
+using Dravik.Match.Content;
 
 namespace Dravik.Table;
 
@@ -11,10 +14,26 @@ public partial class CardView
     /// <summary>The animator layer that plays the feedback clips.</summary>
     public const int FeedbackLayer = 7;
 
+    /// <summary>Tilt within this distance of its aim counts as settled.</summary>
+    public const float TiltSettledDistance = 0.001f;
+
+    internal Animator? _animator;
+    internal LocalizedText? _headerText;
+    internal LocalizedText? _descriptionText;
+    internal LocalizedText? _robbonTextKey;
+
+    private static readonly CardTiltValues DefaultTilt = new();
+
+    /// <summary>The card's animation state machine.</summary>
+    public Animator? Animator => _animator;
+
     protected override void Awake()
     {
         base.Awake();
-        SetButtonRaycasterEnabled(false);
+        _animator ??= GetComponent<Animator>();
+        ButtonRaycaster(false);
+        var position = Transform.Position;
+        lastPosition = new System.Numerics.Vector2(position.X, position.Y);
     }
 
     protected override void OnEnable()
@@ -27,7 +46,28 @@ public partial class CardView
 
     protected override void Update()
     {
+        var position = Transform.Position;
+        var current = new System.Numerics.Vector2(position.X, position.Y);
+        if (_canTilt)
+        {
+            var tuning = GameManager.AnimationValues?.CardTilt ?? DefaultTilt;
+            var delta = current - lastPosition;
+            xTiltNew = delta.X * tuning._movementMultiplierX;
+            yTiltNew = delta.Y * tuning._movementMultiplierY;
+            if (MathF.Abs(xTilt - xTiltNew) > TiltSettledDistance || MathF.Abs(yTilt - yTiltNew) > TiltSettledDistance)
+            {
+                var dt = Time.DeltaTime;
+                xTilt = MoveTowards(xTilt, xTiltNew, dt * tuning._transitionSpeedX);
+                yTilt = MoveTowards(yTilt, yTiltNew, dt * tuning._transitionSpeedY);
+                WriteTilt();
+            }
+        }
+
+        lastPosition = current;
     }
+
+    private static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
     private void WriteTilt()
     {
@@ -35,32 +75,73 @@ public partial class CardView
         SetAnimatorFloat("TiltY", yTilt);
     }
 
-    private void ApplyTexts()
+    /// <summary>Writes the keys into the labels (each label translates its key).</summary>
+    protected virtual void ApplyTexts()
     {
+        SetKey(_headerText, HeaderKey);
+        SetKey(_descriptionText, DescriptionKey);
+        SetKey(_robbonTextKey, RibbonKey);
+    }
+
+    protected static void SetKey(LocalizedText? label, LocalizationKey key)
+    {
+        if (label is not null && !label.IsDestroyed)
+        {
+            label.Key = key;
+        }
     }
 
     private void SetButtonRaycasterEnabled(bool value)
     {
+        if (_buttonRaycaster?.GetComponent<GraphicRaycaster>() is { } raycaster)
+        {
+            raycaster.Enabled = value;
+        }
     }
 
     private void SetAnimatorInt(string name, int value)
     {
+        if (HasParameter(name))
+        {
+            _animator!.SetInteger(name, value);
+        }
     }
 
     private void SetAnimatorBool(string name, bool value)
     {
+        if (HasParameter(name))
+        {
+            _animator!.SetBool(name, value);
+        }
     }
 
     private void SetAnimatorFloat(string name, float value)
     {
+        if (HasParameter(name))
+        {
+            _animator!.SetFloat(name, value);
+        }
     }
 
     private void SetAnimatorTrigger(string name)
     {
+        if (HasParameter(name))
+        {
+            _animator!.SetTrigger(name);
+        }
+    }
+
+    private bool HasParameter(string name)
+    {
+        _animator ??= GetComponent<Animator>();
+        return _animator is { IsDestroyed: false, Controller: not null } animator && animator.HasParameter(name);
     }
 
     private IEnumerator WaitForLayer(int layer)
     {
-        yield break;
+        if (_animator is { IsDestroyed: false, Controller: not null } animator && layer < animator.LayerCount)
+        {
+            yield return new WaitForAnimatorLayer(animator, layer);
+        }
     }
 }

@@ -8,19 +8,23 @@ namespace Dravik.Table;
 /// pile between three positions, and holds the path of the fake deck. Its routines wait for the matching animator
 /// layer: the mat on layer 1, the drop on layer 2, the support position on layer 3, the buttons on layer 4.
 /// </summary>
-public sealed partial class DrawCardsView : ViewComponent
+public sealed class DrawCardsView : ViewComponent
 {
     public const int MatLayer = 1;
     public const int DropLayer = 2;
     public const int SupportPositionLayer = 3;
     public const int ButtonsLayer = 4;
 
+    internal Animator? _animator;
     internal DrawPileButtons? _drawPileButtons;
     internal DeckPathMount? _deckPathMount;
 
     public DeckPathMount? DeckPathMount => _deckPathMount;
 
     public DrawPileButtons? DrawPileButtons => _drawPileButtons;
+
+    /// <summary>The mat's animator.</summary>
+    public Animator? Animator => _animator;
 
     /// <summary>The pile buttons' hover event; setting adds the handler (nothing is replaced).</summary>
     public Action? HoverButtonAction
@@ -45,6 +49,96 @@ public sealed partial class DrawCardsView : ViewComponent
             {
                 _drawPileButtons.ExitAction += value;
             }
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _animator ??= GetComponent<Animator>();
+    }
+
+    /// <summary>Shows or hides both draw tooltips.</summary>
+    public void SetTutorial(bool value)
+    {
+        SetBool("SupportTooltip", value);
+        SetBool("ActionTooltip", value);
+    }
+
+    /// <summary>Shows or hides the pile buttons, interactable or not, and waits until they are in place.</summary>
+    public IEnumerator SetButtonsActive(bool value, bool interactable)
+    {
+        if (_drawPileButtons is not null)
+        {
+            _drawPileButtons.Interactable(interactable);
+        }
+
+        SetBool("SelectButtons", value);
+        return WaitForLayer(ButtonsLayer);
+    }
+
+    /// <summary>Raises or lowers the mat (lowering also hides the buttons) and waits until it is there.</summary>
+    public IEnumerator SetMatActive(bool value)
+    {
+        SetBool("Active", value);
+        if (!value)
+        {
+            SetBool("SelectButtons", false);
+        }
+
+        return WaitForLayer(MatLayer);
+    }
+
+    /// <summary>Plays the drop of the piles onto the mat and waits for it.</summary>
+    public IEnumerator DropCard()
+    {
+        if (HasParameter("Drop"))
+        {
+            _animator!.SetTrigger("Drop");
+        }
+
+        return WaitForLayer(DropLayer);
+    }
+
+    /// <summary>Lets the pile buttons take the pointer (or not).</summary>
+    public void SetCanvasGroupActive(bool value) => _drawPileButtons?.SetCanvasGroupActive(value);
+
+    public void SupportPositionCenter() => SetInt("Position", 0);
+
+    public void SupportPositionLeft() => SetInt("Position", 1);
+
+    public void SupportPositionRight() => SetInt("Position", 2);
+
+    /// <summary>Waits until the support pile has reached its position.</summary>
+    public IEnumerator WaitForSupportPosition() => WaitForLayer(SupportPositionLayer);
+
+    private void SetBool(string name, bool value)
+    {
+        if (HasParameter(name))
+        {
+            _animator!.SetBool(name, value);
+        }
+    }
+
+    private void SetInt(string name, int value)
+    {
+        if (HasParameter(name))
+        {
+            _animator!.SetInteger(name, value);
+        }
+    }
+
+    private bool HasParameter(string name)
+    {
+        _animator ??= GetComponent<Animator>();
+        return _animator is { IsDestroyed: false, Controller: not null } animator && animator.HasParameter(name);
+    }
+
+    private IEnumerator WaitForLayer(int layer)
+    {
+        if (_animator is { IsDestroyed: false, Controller: not null } animator && layer < animator.LayerCount)
+        {
+            yield return new WaitForAnimatorLayer(animator, layer);
         }
     }
 }

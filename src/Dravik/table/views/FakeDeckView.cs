@@ -6,8 +6,9 @@ namespace Dravik.Table;
 /// The stand-in deck that travels across the draw mat in the Strategize and Reconsider steps, with the mounts its
 /// cards lie on. Its animator bool "Lift" raises it.
 /// </summary>
-public sealed partial class FakeDeckView : Behaviour
+public sealed class FakeDeckView : Behaviour
 {
+    internal Animator? _animator;
     internal Transform? _topMount;
     internal Transform? _middleMount;
     internal Transform? _bottomMount;
@@ -29,4 +30,14 @@ public sealed partial class FakeDeckView : Behaviour
     public Transform? BottomDeckTwo => _bottomDeckTwo;
 
     public GameObject? FakeDeck => _fakeDeck;
+
+    /// <summary>Raises or lowers the deck ("Lift").</summary>
+    public void Lift(bool value)
+    {
+        _animator ??= GetComponent<Animator>();
+        if (_animator is { Controller: not null } animator && animator.HasParameter("Lift"))
+        {
+            animator.SetBool("Lift", value);
+        }
+    }
 }

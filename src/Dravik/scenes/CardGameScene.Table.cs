@@ -1,0 +1,30 @@
+using Dravik.Match;
+using Dravik.Match.Content;
+using Dravik.Table;
+
+namespace Dravik.Scenes;
+
+public static partial class CardGameScene
+{
+    /// <summary>The content addresses of the four action-card text records.</summary>
+    public static readonly string[] ActionCardTextAddresses =
+    [
+        "ActionCards/Explain.asset", "ActionCards/Objection.asset", "ActionCards/Reconsider.asset", "ActionCards/Strategize.asset",
+    ];
+
+    static partial void BuildTable(CardGameSceneContext context)
+    {
+        var texts = ActionCardTextAddresses
+            .Select(CardGameSceneContext.LoadContent<ActionCardTypes>)
+            .OfType<ActionCardTypes>()
+            .ToArray();
+        var table = TableBoard.Build(texts);
+        context.Table = table;
+        context.GameManager._cardManager = table.CardManager;
+        if (GameSetup._selectedCase is null)
+        {
+            // opened without the menus: the development case is played, and the table shows itself dealt
+            table.CardManager.GameObject.AddComponent<TablePreview>()._cardManager = table.CardManager;
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Dravik.Engine;
+
+namespace Dravik.Table;
+
+/// <summary>The animator controller of a fake deck: "Lift" raises the deck toward the camera.</summary>
+internal static class FakeDeckAnimator
+{
+    private static AnimatorController? _controller;
+
+    public static AnimatorController Controller => _controller ??= Build();
+
+    private static AnimatorController Build()
+    {
+        var controller = new AnimatorController("FakeDeckView").AddBool("Lift");
+        var layer = controller.AddLayer("Lift");
+        var down = layer.AddState("Down", new AnimationClip("Down").Add(AnimationTrack.LocalPosition("Deck", (0f, Vector3.Zero))));
+        var up = layer.AddState("Up", new AnimationClip("Up").Add(AnimationTrack.LocalPosition("Deck",
+            (0f, Vector3.Zero), (0.2f, new Vector3(0f, 0.25f, -0.8f)))));
+        layer.AddTransition(down, up).WhenTrue("Lift");
+        layer.AddTransition(up, down).WhenFalse("Lift").WithDuration(0.2f);
+        return controller;
+    }
+}

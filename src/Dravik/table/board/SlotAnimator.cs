@@ -1,0 +1,35 @@
+using Dravik.Engine;
+
+namespace Dravik.Table;
+
+/// <summary>The animator controller of a hand slot: layer 0 lights the slot ("Light"), layer 1 shows its discard button ("DiscardButton").</summary>
+internal static class SlotAnimator
+{
+    public const string Highlight = "Frame/Highlight";
+    public const string Discard = "Discard";
+
+    private static AnimatorController? _controller;
+
+    public static AnimatorController Controller => _controller ??= Build();
+
+    private static AnimatorController Build()
+    {
+        var controller = new AnimatorController("LawyerHandSlot").AddBool("Light").AddBool("DiscardButton");
+        var light = controller.AddLayer("Light");
+        var dark = light.AddState("Off", new AnimationClip("LightOff").Add(AnimationTrack.Active(Highlight, (0f, false))));
+        var lit = light.AddState("On", new AnimationClip("LightOn", loop: true)
+            .Add(AnimationTrack.Active(Highlight, (0f, true)))
+            .Add(AnimationTrack.Alpha(Highlight, (0f, 0.45f), (0.7f, 1f), (1.4f, 0.45f))));
+        light.AddTransition(dark, lit).WhenTrue("Light");
+        light.AddTransition(lit, dark).WhenFalse("Light");
+
+        var discard = controller.AddLayer("DiscardButton");
+        var hidden = discard.AddState("Hidden", new AnimationClip("DiscardHidden").Add(AnimationTrack.Active(Discard, (0f, false))));
+        var shown = discard.AddState("Shown", new AnimationClip("DiscardShown")
+            .Add(AnimationTrack.Active(Discard, (0f, true)))
+            .Add(AnimationTrack.LocalScale(Discard, (0f, new System.Numerics.Vector3(0.01f, 0.01f, 1f)), (0.15f, new System.Numerics.Vector3(0.012f, 0.012f, 1f)), (0.22f, new System.Numerics.Vector3(0.01f, 0.01f, 1f)))));
+        discard.AddTransition(hidden, shown).WhenTrue("DiscardButton");
+        discard.AddTransition(shown, hidden).WhenFalse("DiscardButton");
+        return controller;
+    }
+}

@@ -1,0 +1,12 @@
+using Dravik.Engine;
+using Dravik.Match.Content;
+
+namespace Dravik.Table;
+
+/// <summary>Turns the content's tween timings into the engine's tween settings.</summary>
+public static class TweenSettingExtensions
+{
+    /// <summary>The same duration and easing as engine settings (an easing the engine lacks falls back to linear).</summary>
+    public static TweenSettings ToTweenSettings(this TweenSetting setting) =>
+        new(Math.Max(0f, setting.Duration), Enum.TryParse<Ease>(setting.Easing.ToString(), out var ease) ? ease : Ease.Linear);
+}
