@@ -139,19 +139,20 @@ public sealed class RenderModule : IEngineModule
             RenderToTexture(camera);
         }
 
-        var screenCameras = DrawListBuilder.ScreenCameras(engine);
+        var size = WindowSize;
+        var screenCameras = size.Width > 0 && size.Height > 0 ? DrawListBuilder.ScreenCameras(engine) : [];
         var frame = new List<DrawCommand>();
         for (var i = 0; i < screenCameras.Count; i++)
         {
             frame.AddRange(BuildPass(screenCameras[i], includeOverlay: i == screenCameras.Count - 1));
         }
 
-        if (screenCameras.Count == 0)
+        // a minimised window draws nothing
+        if (screenCameras.Count == 0 && size.Width > 0 && size.Height > 0)
         {
             frame.AddRange(BuildPass(null, includeOverlay: true));
         }
 
-        var size = WindowSize;
         Backend.BeginFrame(LetterBoxColor, size);
         Backend.Draw(frame);
         _frameOpen = true;

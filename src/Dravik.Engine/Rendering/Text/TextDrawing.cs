@@ -42,7 +42,8 @@ internal sealed class TextDrawing
         };
         if (!ReferenceEquals(spans, _spans) || options != _options || !ReferenceEquals(context.Fonts, _metrics))
         {
-            Layout = options.FontSize > 0f && float.IsFinite(options.FontSize)
+            // below half a pixel (a minimised window, a collapsed box) there is nothing to read
+            Layout = options.FontSize >= 0.5f && float.IsFinite(options.FontSize) && options.MaxWidth >= 0.5f
                 ? TextLayout.Layout(spans, options, context.Fonts)
                 : TextLayoutResult.Empty;
             _spans = spans;
