@@ -16,6 +16,7 @@ public sealed class RichTextLabel : TextGraphic
     private IReadOnlyList<TextSpan>? _spans;
     private float _parsedSize;
     private Color? _linkColor;
+    private FontStyle _spansStyle;
 
     /// <summary>The markup.</summary>
     public string Text
@@ -80,8 +81,9 @@ public sealed class RichTextLabel : TextGraphic
         get
         {
             var parsed = Parsed;
-            if (_spans is null)
+            if (_spans is null || _spansStyle != BaseStyle)
             {
+                _spansStyle = BaseStyle;
                 _spans = parsed.Spans.Select(s => s with
                 {
                     Style = s.Style | BaseStyle,
