@@ -19,6 +19,9 @@ public sealed class PlatformOptions
     /// <summary>Open the window hidden (benchmarks and tools that only draw off-screen).</summary>
     public bool Hidden { get; init; }
 
+    /// <summary>Wait for the display's refresh when presenting (off for benchmarks and tests that draw as fast as they can).</summary>
+    public bool VSync { get; init; } = true;
+
     /// <summary>A TrueType file to draw text with instead of the environment's or the machine's choice.</summary>
     public string? FontPath { get; init; }
 

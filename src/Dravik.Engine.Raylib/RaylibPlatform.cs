@@ -53,7 +53,12 @@ public sealed class RaylibPlatform : IDisposable
         var fonts = new FontLocator().Locate(options.FontPath, options.BoldFontPath);
 
         Raylib_cs.Raylib.SetTraceLogLevel(RaylibLogLevel);
-        var flags = RlConfigFlags.Msaa4xHint | RlConfigFlags.VSyncHint;
+        var flags = RlConfigFlags.Msaa4xHint;
+        if (options.VSync)
+        {
+            flags |= RlConfigFlags.VSyncHint;
+        }
+
         if (options.Resizable)
         {
             flags |= RlConfigFlags.ResizableWindow;

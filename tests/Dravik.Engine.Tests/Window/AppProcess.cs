@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace Dravik.Engine.Tests.Window;
+
+/// <summary>Starts the real program (the built Dravik.App.dll) in a child process and collects what it printed.</summary>
+internal static class AppProcess
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    /// <summary>The result of one run.</summary>
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public string All => Output + Errors;
+    }
+
+    public static string AppDll
+    {
+        get
+        {
+            // the program's own build output, next to its project; the test's configuration picks Debug or Release
+            var testFolder = AppContext.BaseDirectory;
+            var configuration = new DirectoryInfo(testFolder).Parent?.Name ?? "Debug";
+            var root = RepositoryRoot();
+            var dll = Path.Combine(root, "src", "Dravik.App", "bin", configuration, "net10.0", "Dravik.App.dll");
+            if (File.Exists(dll))
+            {
+                return dll;
+            }
+
+            var beside = Path.Combine(testFolder, "Dravik.App.dll");
+            return File.Exists(beside) && File.Exists(Path.Combine(testFolder, "Dravik.App.runtimeconfig.json"))
+                ? beside
+                : throw new FileNotFoundException($"The program was not built: neither {dll} nor a runnable {beside} exists.");
+        }
+    }
+
+    /// <summary>Fails with the reason when there is no X display to open windows on.</summary>
+    public static void RequireDisplay() =>
+        Assert.True(
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "The window tests open real windows and need an X display: run them through ./run-tests.sh, which starts Xvfb.");
+
+    public static Result Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(AppDll);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The program did not finish within {Timeout.TotalSeconds} s. Output so far:\n{errors.Result}");
+        }
+
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Dravik.sln")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException($"No Dravik.sln above {AppContext.BaseDirectory}.");
+    }
+}

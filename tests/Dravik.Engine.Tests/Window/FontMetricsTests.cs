@@ -1,0 +1,88 @@
+using Dravik.Engine.Raylib;
+
+namespace Dravik.Engine.Tests.Window;
+
+/// <summary>The font library's measurements (the numbers text layout uses), without a window.</summary>
+public sealed class FontMetricsTests
+{
+    private static readonly TrueTypeFile Regular = TrueTypeFile.Load("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+    private static readonly TrueTypeFile BoldFile = TrueTypeFile.Load("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
+
+    [Fact]
+    public void WidthGrowsInProportionToTheSize()
+    {
+        var fonts = new FontLibrary(new TrueTypeFace(Regular), null);
+
+        var small = fonts.MeasureWidth("¿Qué dice la Constitución?", 20f, FontStyle.Normal);
+        var large = fonts.MeasureWidth("¿Qué dice la Constitución?", 60f, FontStyle.Normal);
+
+        Assert.True(small > 0f);
+        Assert.Equal(small * 3f, large, 0.01f);
+    }
+
+    [Fact]
+    public void AWidthIsTheSumOfTheAdvancesOfItsCharacters()
+    {
+        var fonts = new FontLibrary(new TrueTypeFace(Regular), null);
+        float Width(string text) => fonts.MeasureWidth(text, 32f, FontStyle.Normal);
+
+        Assert.Equal(Width("Ho") + Width("la ñ"), Width("Hola ñ"), 0.01f);
+        Assert.Equal(0f, Width(""));
+    }
+
+    [Theory]
+    [InlineData("a\u0001b", "ab")]
+    [InlineData("a\tb", "a b")]
+    [InlineData("中\U0001F9E0", "??")]
+    public void ControlCharactersAreNothingAndMissingOnesMeasureAsTheReplacement(string text, string sameAs)
+    {
+        var fonts = new FontLibrary(new TrueTypeFace(Regular), null);
+
+        Assert.Equal(fonts.MeasureWidth(sameAs, 30f, FontStyle.Normal), fonts.MeasureWidth(text, 30f, FontStyle.Normal), 0.01f);
+    }
+
+    [Fact]
+    public void ALoneSurrogateMeasuresAsTheReplacementCharacter()
+    {
+        var fonts = new FontLibrary(new TrueTypeFace(Regular), null);
+        var broken = new string(['\uD800', 'x']);
+
+        Assert.Equal(fonts.MeasureWidth("\uFFFDx", 30f, FontStyle.Normal), fonts.MeasureWidth(broken, 30f, FontStyle.Normal), 0.01f);
+    }
+
+    [Fact]
+    public void TheVerticalMetricsComeFromTheFontsHeader()
+    {
+        var fonts = new FontLibrary(new TrueTypeFace(Regular), null);
+        var height = Regular.Ascender - Regular.Descender;
+
+        Assert.Equal(100f * Regular.Ascender / height, fonts.Ascent(100f, FontStyle.Normal), 0.01f);
+        Assert.Equal(100f * (height + Regular.LineGap) / height, fonts.LineHeight(100f, FontStyle.Normal), 0.01f);
+    }
+
+    [Fact]
+    public void BoldUsesTheBoldFaceOrThickensTheRegularOne()
+    {
+        var withBold = new FontLibrary(new TrueTypeFace(Regular), new TrueTypeFace(BoldFile));
+        var synthesised = new FontLibrary(new TrueTypeFace(Regular), null);
+        const string text = "Precedente";
+
+        var regular = withBold.MeasureWidth(text, 40f, FontStyle.Normal);
+        Assert.True(withBold.MeasureWidth(text, 40f, FontStyle.Bold) > regular);
+        Assert.False(withBold.IsSynthesisedBold(FontStyle.Bold));
+        Assert.True(synthesised.IsSynthesisedBold(FontStyle.Bold));
+        Assert.Equal(regular + text.Length * FontFace.SynthesisedBoldOffset(40f), synthesised.MeasureWidth(text, 40f, FontStyle.Bold), 0.01f);
+        // italic is a slant: it does not change the width
+        Assert.Equal(regular, withBold.MeasureWidth(text, 40f, FontStyle.Italic), 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 1)]
+    [InlineData(11.4f, 11)]
+    [InlineData(11.6f, 12)]
+    [InlineData(900f, FontLibrary.MaxRasterSize)]
+    public void TextIsRasterisedAtTheNearestWholeSizeUpToTheLimit(float size, int raster)
+    {
+        Assert.Equal(raster, FontLibrary.RasterSize(size));
+    }
+}
