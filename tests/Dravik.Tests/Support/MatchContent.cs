@@ -6,8 +6,8 @@ namespace Dravik.Tests.Support;
 
 /// <summary>
 /// A small content pack with what the match frame loads: the development case and a second case, their support
-/// cards and opening lines, the generic basis request, both language tables, both AI settings and the card-motion
-/// timings, at the addresses and labels the match scene uses.
+/// cards and opening lines, the generic basis request, both language tables, both AI settings, the card-motion
+/// timings and the action-card texts, at the addresses and labels the match scene uses.
 /// </summary>
 internal static class MatchContent
 {
@@ -34,7 +34,11 @@ internal static class MatchContent
             .Add(CardGameScene.LanguageAddresses[1], Language("es", "Tu turno"), "Language")
             .Add(CardGameScene.NormalAIAddress, new AIConfig { _supportEvaluation = NormalSupportEvaluation }, "AIConfig")
             .Add(CardGameScene.HardAIAddress, new AIConfig { _supportEvaluation = HardSupportEvaluation }, "AIConfig")
-            .Add(CardGameScene.AnimationValuesAddress, new AnimationValues(), "AnimationValues");
+            .Add(CardGameScene.AnimationValuesAddress, new AnimationValues(), "AnimationValues")
+            .AddGroup(
+                [.. new[] { "Explain", "Objection", "Reconsider", "Strategize" }.Select(id =>
+                    ($"ActionCards/{id}.asset", new ActionCardTypes { id = id, _headerKey = $"ActionCard/{id}/Header" }))],
+                "ActionCardType");
         return pack;
     }
 
