@@ -30,14 +30,21 @@ public sealed class AnimationModule : IEngineModule
                 continue;
             }
 
-            switch (item)
+            try
             {
-                case Animator animator:
-                    GameObject.Invoke(animator, () => animator.Evaluate(animator.UnscaledTime ? real : scaled));
-                    break;
-                case AnimationSequence sequence:
-                    GameObject.Invoke(sequence, () => sequence.Evaluate(sequence.UnscaledTime ? real : scaled));
-                    break;
+                switch (item)
+                {
+                    case Animator animator:
+                        animator.Evaluate(animator.UnscaledTime ? real : scaled);
+                        break;
+                    case AnimationSequence sequence:
+                        sequence.Evaluate(sequence.UnscaledTime ? real : scaled);
+                        break;
+                }
+            }
+            catch (Exception ex) when (!engine.Options.RethrowComponentExceptions)
+            {
+                Log.Exception(ex, item);
             }
         }
     }

@@ -29,8 +29,10 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
         _from.Clear();
         if (fromClip is not null && weight < 1f)
         {
-            foreach (var track in fromClip.Tracks)
+            var fromTracks = fromClip.Tracks;
+            for (var i = 0; i < fromTracks.Count; i++)
             {
+                var track = fromTracks[i];
                 if (Resolve(track.Path) is { } target)
                 {
                     _from[(target, track.Property)] = track.Sample(fromTime);
@@ -40,8 +42,10 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
 
         if (clip is not null)
         {
-            foreach (var track in clip.Tracks)
+            var tracks = clip.Tracks;
+            for (var i = 0; i < tracks.Count; i++)
             {
+                var track = tracks[i];
                 if (Resolve(track.Path) is not { } target)
                 {
                     continue;

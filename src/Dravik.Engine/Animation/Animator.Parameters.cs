@@ -67,8 +67,10 @@ public sealed partial class Animator
 
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var value = _values[_parameterIndex[condition.Parameter]];
             var holds = condition.Mode switch
             {

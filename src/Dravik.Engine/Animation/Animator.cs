@@ -94,15 +94,7 @@ public sealed partial class Animator : Behaviour
             return false;
         }
 
-        foreach (var transition in Candidates(runtime))
-        {
-            if (ConditionsHold(transition))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return !AnyConditionsHold(runtime);
     }
 
     /// <summary>Name of the current state of a layer.</summary>
@@ -253,10 +245,21 @@ public sealed partial class Animator : Behaviour
 
     private AnimatorTransition? FindReady(AnimatorLayerRuntime runtime)
     {
-        foreach (var transition in Candidates(runtime))
+        var any = runtime.Layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
-            if (!_fired.Contains(transition) && ConditionsHold(transition)
-                && (!transition.HasExitTime || runtime.NormalizedTime >= transition.ExitTime - EndTolerance))
+            var transition = any[i];
+            if (IsCandidate(runtime, transition) && IsReady(runtime, transition))
+            {
+                return transition;
+            }
+        }
+
+        var own = runtime.State.Transitions;
+        for (var i = 0; i < own.Count; i++)
+        {
+            var transition = own[i];
+            if (IsReady(runtime, transition))
             {
                 return transition;
             }
@@ -265,22 +268,39 @@ public sealed partial class Animator : Behaviour
         return null;
     }
 
-    /// <summary>Transitions that may leave the current state: from any state (not to itself unless allowed), then its own.</summary>
-    private static IEnumerable<AnimatorTransition> Candidates(AnimatorLayerRuntime runtime)
+    /// <summary>Some transition out of the current state has its conditions met (due now, or once its exit time comes).</summary>
+    private bool AnyConditionsHold(AnimatorLayerRuntime runtime)
     {
-        foreach (var transition in runtime.Layer.AnyStateTransitions)
+        var any = runtime.Layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
-            if (transition.To != runtime.State || transition.CanTransitionToSelf)
+            var transition = any[i];
+            if (IsCandidate(runtime, transition) && ConditionsHold(transition))
             {
-                yield return transition;
+                return true;
             }
         }
 
-        foreach (var transition in runtime.State.Transitions)
+        var own = runtime.State.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            yield return transition;
+            var transition = own[i];
+            if (ConditionsHold(transition))
+            {
+                return true;
+            }
         }
+
+        return false;
     }
+
+    /// <summary>A transition from any state does not lead into the current state unless it may restart it.</summary>
+    private static bool IsCandidate(AnimatorLayerRuntime runtime, AnimatorTransition transition) =>
+        transition.To != runtime.State || transition.CanTransitionToSelf;
+
+    private bool IsReady(AnimatorLayerRuntime runtime, AnimatorTransition transition) =>
+        !_fired.Contains(transition) && ConditionsHold(transition)
+        && (!transition.HasExitTime || runtime.NormalizedTime >= transition.ExitTime - EndTolerance);
 
     private AnimatorLayerRuntime RequireLayer(int layer)
     {

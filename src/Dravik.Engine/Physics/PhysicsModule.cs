@@ -21,8 +21,15 @@ namespace Dravik.Engine;
 public sealed class PhysicsModule : IEngineModule
 {
     private readonly List<Collider2D> _colliders = [];
+    private readonly List<Collider2D> _snapshot = [];
+    private readonly List<ColliderBounds2D> _bounds = [];
+    private readonly List<Rect> _boxes = [];
+    private readonly List<(Collider2D A, Collider2D B)> _current = [];
+    private readonly HashSet<(long, long)> _currentKeys = [];
     private List<(Collider2D A, Collider2D B)> _pairs = [];
     private HashSet<(long, long)> _pairKeys = [];
+    private List<(Collider2D A, Collider2D B)> _previous = [];
+    private HashSet<(long, long)> _previousKeys = [];
 
     /// <summary>Colliders taking part right now, in the order they first joined physics.</summary>
     public IReadOnlyList<Collider2D> Colliders => _colliders;
@@ -44,48 +51,49 @@ public sealed class PhysicsModule : IEngineModule
     /// <summary>Raises the trigger exits and enters since the last pass (called by the frame; tests may call it directly).</summary>
     public void RunTriggerPass()
     {
-        var colliders = _colliders.ToArray();
-        var bounds = new ColliderBounds2D[colliders.Length];
-        var boxes = new Rect[colliders.Length];
-        for (var i = 0; i < colliders.Length; i++)
+        _snapshot.Clear();
+        _snapshot.AddRange(_colliders);
+        _bounds.Clear();
+        _boxes.Clear();
+        foreach (var collider in _snapshot)
         {
-            bounds[i] = colliders[i].Bounds;
-            boxes[i] = bounds[i].AxisAligned;
+            var bounds = collider.Bounds;
+            _bounds.Add(bounds);
+            _boxes.Add(bounds.AxisAligned);
         }
 
-        var now = new List<(Collider2D A, Collider2D B)>();
-        var nowKeys = new HashSet<(long, long)>();
-        for (var i = 0; i < colliders.Length; i++)
+        // the snapshot is in physics order, so pairs come out sorted by their first and then their second collider
+        _current.Clear();
+        _currentKeys.Clear();
+        for (var i = 0; i < _snapshot.Count; i++)
         {
-            for (var j = i + 1; j < colliders.Length; j++)
+            for (var j = i + 1; j < _snapshot.Count; j++)
             {
-                var a = colliders[i];
-                var b = colliders[j];
-                if ((a.IsTrigger || b.IsTrigger) && a.Owner != b.Owner && boxes[i].Overlaps(boxes[j]) && bounds[i].Overlaps(bounds[j]))
+                var a = _snapshot[i];
+                var b = _snapshot[j];
+                if ((a.IsTrigger || b.IsTrigger) && a.Owner != b.Owner && _boxes[i].Overlaps(_boxes[j]) && _bounds[i].Overlaps(_bounds[j]))
                 {
-                    now.Add(a.PhysicsId < b.PhysicsId ? (a, b) : (b, a));
-                    nowKeys.Add(Key(a, b));
+                    _current.Add((a, b));
+                    _currentKeys.Add(Key(a, b));
                 }
             }
         }
 
-        now.Sort((x, y) => x.A.PhysicsId != y.A.PhysicsId ? x.A.PhysicsId.CompareTo(y.A.PhysicsId) : x.B.PhysicsId.CompareTo(y.B.PhysicsId));
+        (_previous, _pairs) = (_pairs, _previous);
+        (_previousKeys, _pairKeys) = (_pairKeys, _previousKeys);
+        _pairs.Clear();
+        _pairKeys.Clear();
 
-        var previous = _pairs;
-        var previousKeys = _pairKeys;
-        _pairs = [];
-        _pairKeys = [];
-
-        foreach (var (a, b) in previous)
+        foreach (var (a, b) in _previous)
         {
-            if (!nowKeys.Contains(Key(a, b)))
+            if (!_currentKeys.Contains(Key(a, b)))
             {
                 Deliver(a, b, enter: false);
                 Deliver(b, a, enter: false);
             }
         }
 
-        foreach (var (a, b) in now)
+        foreach (var (a, b) in _current)
         {
             var key = Key(a, b);
             if (!a.InPhysics || !b.InPhysics)
@@ -96,7 +104,7 @@ public sealed class PhysicsModule : IEngineModule
 
             _pairs.Add((a, b));
             _pairKeys.Add(key);
-            if (!previousKeys.Contains(key))
+            if (!_previousKeys.Contains(key))
             {
                 Deliver(a, b, enter: true);
                 Deliver(b, a, enter: true);
