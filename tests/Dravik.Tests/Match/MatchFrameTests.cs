@@ -130,4 +130,23 @@ public sealed class MatchFrameTests : MatchTestBase
         Assert.Null(GameManager.Instance);
         Assert.False(GameManager.Pause);
     }
+
+    [Fact]
+    public void The_opening_statement_state_steps_through_the_case_lines_reading_speaker_and_listener()
+    {
+        var manager = BeginMatch();
+        var opening = new OpeningStatement(manager, manager.Case!);
+
+        manager.NewState(opening);
+        Assert.Equal((0, OpeningStatement.Character.none, OpeningStatement.Character.none), (opening.Index, opening.Speaker, opening.Listener));
+
+        opening.Next();
+        Assert.Equal((1, OpeningStatement.Character.plaintiff, OpeningStatement.Character.none), (opening.Index, opening.Speaker, opening.Listener));
+
+        opening.Next();
+        opening.Next();
+        opening.Next();
+        Assert.Equal(3, opening.Index);
+        Assert.Equal(GameStateBase.StateType.OpeningStatement, opening.State);
+    }
 }
