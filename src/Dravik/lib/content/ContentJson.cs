@@ -22,20 +22,26 @@ public static class ContentJson
             ? new JsonOptionalAttribute(value.Default)
             : null;
 
-    private static int _registered;
+    private static readonly object Gate = new();
+    private static bool _registered;
 
     /// <summary>Registers the game's converters and optional-field rule with <see cref="JsonRecords"/>; repeated calls do nothing.</summary>
     public static void Register()
     {
-        if (Interlocked.Exchange(ref _registered, 1) == 1)
+        // A lock rather than a flag alone: a second caller must not read records before the first has finished.
+        lock (Gate)
         {
-            return;
-        }
+            if (_registered)
+            {
+                return;
+            }
 
-        JsonRecords.AddConverter(new LanguageCodeJsonConverter());
-        JsonRecords.AddConverter(new SerializableDictionaryJsonConverterFactory());
-        JsonRecords.AddConverter(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
-        JsonRecords.AddOptionalRule(ContentValueDefaults);
+            JsonRecords.AddConverter(new LanguageCodeJsonConverter());
+            JsonRecords.AddConverter(new SerializableDictionaryJsonConverterFactory());
+            JsonRecords.AddConverter(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
+            JsonRecords.AddOptionalRule(ContentValueDefaults);
+            _registered = true;
+        }
     }
 
     /// <summary>
