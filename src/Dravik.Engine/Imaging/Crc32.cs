@@ -5,9 +5,10 @@ internal static class Crc32
 {
     private static readonly uint[] Table = BuildTable();
 
-    public static uint Compute(ReadOnlySpan<byte> bytes)
+    /// <summary>The checksum of the bytes, continuing from <paramref name="previous"/> (the checksum of what came before).</summary>
+    public static uint Compute(ReadOnlySpan<byte> bytes, uint previous = 0)
     {
-        var crc = 0xFFFFFFFFu;
+        var crc = previous ^ 0xFFFFFFFFu;
         foreach (var b in bytes)
         {
             crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);

@@ -11,7 +11,6 @@ namespace Dravik.Engine;
 public static class PngEncoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
     public static byte[] Encode(Texture2D texture) => Encode(texture.Width, texture.Height, texture.Pixels);
 
@@ -43,16 +42,7 @@ public static class PngEncoder
     }
 
     /// <summary>The CRC-32 of PNG chunks (and of zip files) over the bytes.</summary>
-    public static uint Crc32(ReadOnlySpan<byte> bytes, uint crc = 0)
-    {
-        crc ^= 0xFFFFFFFFu;
-        foreach (var b in bytes)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-
-        return crc ^ 0xFFFFFFFFu;
-    }
+    public static uint Crc32(ReadOnlySpan<byte> bytes, uint crc = 0) => global::Dravik.Engine.Crc32.Compute(bytes, crc);
 
     private static byte[] Compress(int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -135,22 +125,5 @@ public static class PngEncoder
         Span<byte> crcBytes = stackalloc byte[4];
         BinaryPrimitives.WriteUInt32BigEndian(crcBytes, crc);
         output.Write(crcBytes);
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
     }
 }
