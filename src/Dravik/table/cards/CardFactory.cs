@@ -97,6 +97,9 @@ public sealed class CardFactory : Behaviour
         return view;
     }
 
+    /// <summary>Forgets the registered factory (between matches and tests).</summary>
+    internal static void ResetInstance() => _instance = null;
+
     protected override void Awake()
     {
         _instance ??= this;

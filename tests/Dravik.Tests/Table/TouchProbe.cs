@@ -1,0 +1,34 @@
+using System.Numerics;
+using Dravik.Engine;
+using Dravik.Table;
+
+namespace Dravik.Tests.Table;
+
+/// <summary>A board object for input tests: a box collider on the board layer with a touch interaction whose events are logged by name.</summary>
+internal sealed class TouchProbe
+{
+    public TouchProbe(string name, Vector3 position, Vector2? size = null, bool draggable = false, int layer = MainCamera.BoardLayer)
+    {
+        Object = new GameObject(name) { Layer = layer };
+        Object.Transform.Position = position;
+        Collider = Object.AddComponent<BoxCollider2D>();
+        Collider.Size = size ?? new Vector2(2f, 2f);
+        Interaction = Object.AddComponent<TouchInteraction>();
+        Interaction.IsDraggable = draggable;
+        Interaction.HoverAction += () => Events.Add("hover");
+        Interaction.TappedAction += () => Events.Add("tap");
+        Interaction.ExitAction += () => Events.Add("exit");
+        Interaction.ReleaseAction += () => Events.Add("release");
+        Interaction.DragStartAction += () => Events.Add("drag");
+    }
+
+    public GameObject Object { get; }
+
+    public BoxCollider2D Collider { get; }
+
+    public TouchInteraction Interaction { get; }
+
+    public List<string> Events { get; } = [];
+
+    public Vector3 Position => Object.Transform.Position;
+}
