@@ -1,4 +1,4 @@
-using Dravik.Engine;
+using Dravik.Engine.Assets;
 using Dravik.Engine.Raylib;
 
 namespace Dravik.App;
@@ -27,7 +27,16 @@ public static class Program
         }
 
         using var engine = new Engine.Engine();
-        engine.AddModule(ContentFolder.CreateAssetSystem(arguments.ContentFolder));
+        try
+        {
+            GameContent.Register(engine.AddModule(ContentFolder.CreateAssetSystem(arguments.ContentFolder)));
+        }
+        catch (Exception ex) when (ex is IOException or CatalogException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Dravik: the content pack could not be read: {ex.Message}");
+            return 3;
+        }
+
         AppScenes.Register(engine.Scenes);
         var sceneName = arguments.Scene ?? AppScenes.StartupScene;
         if (!engine.Scenes.IsRegistered(sceneName))
@@ -36,7 +45,18 @@ public static class Program
             return 2;
         }
 
-        using var platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height });
+        RaylibPlatform platform;
+        try
+        {
+            platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height });
+        }
+        catch (InvalidOperationException ex)
+        {
+            Console.Error.WriteLine($"Dravik: {ex.Message}");
+            return 4;
+        }
+
+        using var window = platform;
         platform.Attach(engine);
         var load = engine.Scenes.LoadSceneAsync(sceneName);
         var screenshot = new ScreenshotTask(arguments.ScreenshotPath);

@@ -16,6 +16,10 @@ public sealed class RaylibPlatform : IDisposable
     /// <summary>What raylib itself prints: its warnings and errors, not its start-up chatter.</summary>
     public const RlTraceLogLevel RaylibLogLevel = RlTraceLogLevel.Warning;
 
+    private const string NoDisplay =
+        "The window could not be opened: no display or no OpenGL 3.3 driver was found. " +
+        "On a machine without a screen run the game under a virtual display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\".";
+
     private static bool _windowOpen;
     private readonly PlatformOptions _options;
     private int _appliedFrameRate = int.MinValue;
@@ -50,6 +54,11 @@ public sealed class RaylibPlatform : IDisposable
             throw new InvalidOperationException("A raylib window is already open; dispose the first platform before opening another.");
         }
 
+        if (OperatingSystem.IsLinux())
+        {
+            CheckLinuxDisplay();
+        }
+
         var fonts = new FontLocator().Locate(options.FontPath, options.BoldFontPath);
 
         Raylib_cs.Raylib.SetTraceLogLevel(RaylibLogLevel);
@@ -73,9 +82,7 @@ public sealed class RaylibPlatform : IDisposable
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException(
-                "The window could not be opened: no display or no OpenGL 3.3 driver was found. " +
-                "On a machine without a screen run the game under a virtual display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            throw new InvalidOperationException(NoDisplay);
         }
 
         _windowOpen = true;
@@ -154,6 +161,20 @@ public sealed class RaylibPlatform : IDisposable
         Renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         _windowOpen = false;
+    }
+
+    private static void CheckLinuxDisplay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // raylib's window layer here speaks X11 only; a Wayland desktop runs it through XWayland, which sets DISPLAY
+            throw new InvalidOperationException(NoDisplay + " (DISPLAY is not set.)");
+        }
+
+        if (X11Display.Problem() is { } problem)
+        {
+            throw new InvalidOperationException($"{NoDisplay} ({char.ToUpperInvariant(problem[0])}{problem[1..]}.)");
+        }
     }
 
     private void ApplyFrameRate(int target)

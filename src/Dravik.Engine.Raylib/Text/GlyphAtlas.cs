@@ -56,7 +56,18 @@ public sealed unsafe class GlyphAtlas
     public static GlyphAtlas Load(TrueTypeFace face, int pixelSize)
     {
         var codepoints = face.AtlasCodepoints;
-        var font = Raylib_cs.Raylib.LoadFontEx(face.File.Path, pixelSize, codepoints, codepoints.Length);
+        // raylib warns about every glyph taller than the nominal size (accented capitals); that is expected here
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        RlFont font;
+        try
+        {
+            font = Raylib_cs.Raylib.LoadFontEx(face.File.Path, pixelSize, codepoints, codepoints.Length);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(RaylibPlatform.RaylibLogLevel);
+        }
+
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
             throw new InvalidOperationException($"The font '{face.File.Path}' could not be rasterised at {pixelSize} px.");

@@ -4,9 +4,10 @@ namespace Dravik.Engine.Raylib;
 
 /// <summary>
 /// Draws one text run of a draw command glyph by glyph from the atlas of its pixel size. Pen positions come from
-/// <see cref="FontFace.Advance"/>, the same numbers <see cref="FontLibrary"/> measures with. Unturned text has each
-/// glyph snapped to whole pixels so it stays sharp; italic is a slant about the baseline; a missing bold face is
-/// drawn as the regular glyph twice, side by side.
+/// <see cref="FontFace.Advance"/>, the same numbers <see cref="FontLibrary"/> measures with. Unturned text starts on a
+/// whole pixel so lines stay sharp; the glyphs after it keep their fractional pen positions, because snapping each
+/// one to the pixel grid makes the gaps between letters uneven at small sizes. Italic is a slant about the baseline;
+/// a missing bold face is drawn as the regular glyph twice, side by side.
 /// </summary>
 internal sealed class TextDrawer(FontLibrary fonts)
 {
@@ -59,10 +60,6 @@ internal sealed class TextDrawer(FontLibrary fonts)
             {
                 var scale = size / atlas.BaseSize;
                 var x = pen + (glyph.OffsetX - atlas.Padding) * scale;
-                if (upright)
-                {
-                    x = MathF.Round(x);
-                }
 
                 DrawGlyph(atlas, glyph, origin, along, down, x, ascent, scale, italic, color);
                 if (bold > 0f)
