@@ -23,6 +23,9 @@ public sealed class AppWindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"The program failed with exit code {run.ExitCode}:\n{run.All}");
         Assert.Contains("Screenshot saved", run.Errors);
+        // a machine without sound runs silent with one warning, and the sound library's own complaints stay quiet
+        Assert.True(run.Errors.Split('\n').Count(line => line.Contains(AudioModule.NoDeviceWarning)) <= 1, run.Errors);
+        Assert.DoesNotContain("ALSA lib", run.All);
         var image = new PixelCensus(PngDecoder.Load(shot));
         Assert.Equal((1280, 720), (image.Width, image.Height));
 
