@@ -34,6 +34,12 @@ public sealed class SandboxCard : Behaviour, ISandboxPointerTarget
 
     public bool InPlayArea { get; private set; }
 
+    /// <summary>The points the card is worth in the play area.</summary>
+    public int Points { get; set; }
+
+    /// <summary>Raised when a drag ends and the card has chosen where it rests.</summary>
+    public event Action? Settled;
+
     public bool IsDragging => _dragging;
 
     private Vector3 RestingPlace => InPlayArea ? PlaySlot : HandSlot;
@@ -98,6 +104,8 @@ public sealed class SandboxCard : Behaviour, ISandboxPointerTarget
             InPlayArea = DropZone.Contains(world);
             DropZone.Highlight(false);
         }
+
+        Settled?.Invoke();
 
         if (_hovered && overTarget)
         {

@@ -21,6 +21,7 @@ public static class SandboxCardBuilder
         var card = root.AddComponent<SandboxCard>();
         card.HandSlot = slot;
         card.BaseOrder = baseOrder;
+        card.Points = text.Points;
         root.AddComponent<BoxCollider2D>().Size = new Vector2(Width, Height);
         var t = root.Transform;
         const string layer = SortingLayers.CardTray;

@@ -44,13 +44,16 @@ public static class SandboxScene
         BuildHeader(language);
         var zone = BuildBoard(language);
         BuildTurnMarker(language);
+        var score = BuildScore(language);
         BuildLanguageButton(language);
+        BuildLegend(language);
 
         for (var i = 0; i < Cards.Length; i++)
         {
             var slot = new Vector3(HandX[i], HandY, -0.01f * i);
             var card = SandboxCardBuilder.Build($"Card {Cards[i].KindEnglish}", slot, KindColors[i], Cards[i], i * 10, language);
             card.DropZone = zone;
+            score.Watch(card);
             card.PlaySlot = new Vector3(zone.Transform.Position.X + (i - 1.5f) * 1.9f, zone.Transform.Position.Y - 0.15f, -0.01f * i);
         }
     }
@@ -82,21 +85,52 @@ public static class SandboxScene
 
     private static void BuildTurnMarker(SandboxLanguageSwitch language)
     {
-        var ring = SandboxParts.Shape("Turn Ring", null, 7.2f, 2.15f, 1.25f, 1.25f, ShapeKind.Ellipse, SandboxPalette.Accent.WithAlpha(0.18f), outline: SandboxPalette.Accent, outlineWidth: 0.06f, order: 2);
+        var ring = SandboxParts.Shape("Turn Ring", null, 7.4f, 2.15f, 1.25f, 1.25f, ShapeKind.Ellipse, SandboxPalette.Accent.WithAlpha(0.18f), outline: SandboxPalette.Accent, outlineWidth: 0.06f, order: 2);
         ring.GameObject.AddComponent<SandboxPulse>();
-        SandboxParts.Shape("Turn Dot", null, 7.2f, 2.15f, 0.55f, 0.55f, ShapeKind.Ellipse, SandboxPalette.Accent, order: 3);
-        var label = SandboxParts.Label("Turn Label", null, 7.2f, 1.05f, 3.2f, 0.5f, "", 0.26f, SandboxPalette.Title, bold: true, order: 2);
+        SandboxParts.Shape("Turn Dot", null, 7.4f, 2.15f, 0.55f, 0.55f, ShapeKind.Ellipse, SandboxPalette.Accent, order: 3);
+        var label = SandboxParts.Label("Turn Label", null, 7.4f, 1.05f, 3.2f, 0.5f, "", 0.26f, SandboxPalette.Title, bold: true, order: 2);
         language.Add(label, "Tu turno", "Your turn");
-        var round = SandboxParts.Label("Round Label", null, 7.2f, 0.62f, 3.2f, 0.4f, "", 0.2f, SandboxPalette.Muted, order: 2);
+        var round = SandboxParts.Label("Round Label", null, 7.4f, 0.62f, 3.2f, 0.4f, "", 0.2f, SandboxPalette.Muted, order: 2);
         language.Add(round, "Ronda 1 de 4", "Round 1 of 4");
+    }
+
+    private static SandboxScore BuildScore(SandboxLanguageSwitch language)
+    {
+        var panel = SandboxParts.Shape("Score Panel", null, 7.4f, -1.75f, 2.6f, 2.1f, ShapeKind.RoundedRectangle, SandboxPalette.PlayArea, 0.25f, SandboxPalette.PlayAreaEdge, 0.03f, order: 1);
+        var heading = SandboxParts.Label("Score Heading", panel.Transform, 0f, 0.62f, 2.4f, 0.45f, "", 0.2f, SandboxPalette.Muted, order: 2);
+        language.Add(heading, "PUNTOS EN JUEGO", "POINTS IN PLAY");
+        var value = SandboxParts.Label("Score Value", panel.Transform, 0f, -0.22f, 2.4f, 1.1f, "0", 0.8f, SandboxPalette.Accent, bold: true, order: 2);
+        var score = panel.GameObject.AddComponent<SandboxScore>();
+        score.Value = value;
+        return score;
+    }
+
+    private static void BuildLegend(SandboxLanguageSwitch language)
+    {
+        (string Spanish, string English, Color Colour)[] kinds =
+        [
+            ("Hechos del caso", "Facts of the case", SandboxPalette.Facts),
+            ("Ideas", "Ideas", SandboxPalette.Ideas),
+            ("Constitución", "Constitution", SandboxPalette.Constitution),
+            ("Precedentes", "Precedents", SandboxPalette.Precedent),
+        ];
+        var heading = SandboxParts.Label("Legend Heading", null, -6.83f, -0.75f, 3.2f, 0.45f, "", 0.2f, SandboxPalette.Muted, align: HorizontalAlignment.Left, order: 2);
+        language.Add(heading, "TIPOS DE CARTA", "CARD KINDS");
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var y = -1.3f - i * 0.55f;
+            SandboxParts.Shape($"Legend Dot {i}", null, -8.3f, y, 0.26f, 0.26f, ShapeKind.Ellipse, kinds[i].Colour, order: 2);
+            var label = SandboxParts.Label($"Legend {i}", null, -6.6f, y, 2.8f, 0.45f, "", 0.22f, SandboxPalette.Title, align: HorizontalAlignment.Left, order: 2);
+            language.Add(label, kinds[i].Spanish, kinds[i].English);
+        }
     }
 
     private static void BuildLanguageButton(SandboxLanguageSwitch language)
     {
-        var heading = SandboxParts.Label("Language Label", null, -7.2f, 2.95f, 3.4f, 0.5f, "", 0.24f, SandboxPalette.Muted, order: 2);
+        var heading = SandboxParts.Label("Language Label", null, -7.4f, 2.95f, 3.4f, 0.5f, "", 0.24f, SandboxPalette.Muted, order: 2);
         language.Add(heading, "Idioma: Español", "Language: English");
 
-        var root = SandboxParts.Object("Language Button", null, -7.2f, 2.2f);
+        var root = SandboxParts.Object("Language Button", null, -7.4f, 2.2f);
         var face = SandboxParts.Shape("Face", root.Transform, 0f, 0f, 3.1f, 0.86f, ShapeKind.RoundedRectangle, SandboxPalette.Accent, 0.43f, order: 2);
         var caption = SandboxParts.Label("Caption", root.Transform, 0f, 0f, 2.9f, 0.7f, "", 0.26f, SandboxPalette.AccentText, bold: true, order: 3);
         language.Add(caption, "Switch to English", "Cambiar a español");
