@@ -21,14 +21,14 @@ internal static class BoardBackground
         }
 
         BoardParts.Panel(canvas, "Cornice", new Vector2(0f, 520f), new Vector2(1920f, 40f), new Color(0.22f, 0.15f, 0.11f), ShapeKind.Rectangle);
-        BoardParts.Panel(canvas, "TableEdge", new Vector2(0f, -90f), new Vector2(1920f, 560f), new Color(0.42f, 0.27f, 0.15f), ShapeKind.Rectangle);
-        BoardParts.Panel(canvas, "TableTop", new Vector2(0f, -100f), new Vector2(1860f, 520f), new Color(0.50f, 0.33f, 0.19f), radius: 30f,
+        BoardParts.Panel(canvas, "TableEdge", new Vector2(0f, 30f), new Vector2(1920f, 500f), new Color(0.42f, 0.27f, 0.15f), ShapeKind.Rectangle);
+        BoardParts.Panel(canvas, "TableTop", new Vector2(0f, 30f), new Vector2(1860f, 460f), new Color(0.50f, 0.33f, 0.19f), radius: 30f,
             outline: new Color(0.35f, 0.22f, 0.12f), outlineWidth: 8f);
-        BoardParts.Panel(canvas, "Felt", new Vector2(0f, -80f), new Vector2(1700f, 420f), new Color(0.14f, 0.30f, 0.26f), radius: 40f,
+        BoardParts.Panel(canvas, "Felt", new Vector2(0f, 30f), new Vector2(1700f, 380f), new Color(0.14f, 0.30f, 0.26f), radius: 40f,
             outline: new Color(0.70f, 0.55f, 0.30f, 0.7f), outlineWidth: 4f);
-        BoardParts.Panel(canvas, "Tray", new Vector2(0f, -452f), new Vector2(1920f, 176f), new Color(0.20f, 0.13f, 0.09f), ShapeKind.Rectangle);
-        BoardParts.Panel(canvas, "TrayRail", new Vector2(0f, -362f), new Vector2(1920f, 12f), new Color(0.72f, 0.56f, 0.30f), ShapeKind.Rectangle);
-        BoardParts.Panel(canvas, "TrayBed", new Vector2(0f, -458f), new Vector2(1160f, 150f), new Color(0.16f, 0.10f, 0.07f), radius: 24f,
+        BoardParts.Panel(canvas, "Tray", new Vector2(0f, -385f), new Vector2(1920f, 310f), new Color(0.20f, 0.13f, 0.09f), ShapeKind.Rectangle);
+        BoardParts.Panel(canvas, "TrayRail", new Vector2(0f, -228f), new Vector2(1920f, 12f), new Color(0.72f, 0.56f, 0.30f), ShapeKind.Rectangle);
+        BoardParts.Panel(canvas, "TrayBed", new Vector2(0f, -372f), new Vector2(1180f, 296f), new Color(0.16f, 0.10f, 0.07f), radius: 24f,
             outline: new Color(0.45f, 0.32f, 0.18f), outlineWidth: 3f);
     }
 }

@@ -19,18 +19,18 @@ internal static class BoardLayout
     public const float ActionPileSpacing = 3.6f;
 
     /// <summary>The hand slots: their centres along the tray and the scale of a card lying in one.</summary>
-    public static readonly Vector3 HandPosition = new(0f, -3.62f, 0f);
+    public static readonly Vector3 HandPosition = new(0f, -3.58f, 0f);
     public const int HandSlots = 5;
-    public const float SlotSpacing = 2.1f;
-    public const float SlotScale = 0.85f;
+    public const float SlotSpacing = 2.15f;
+    public const float SlotScale = 0.95f;
 
     /// <summary>Where a touched hand card is shown enlarged, local to its slot (toward the camera).</summary>
     public static readonly Vector3 ExamineOffset = new(0f, 2.75f, -2f);
     public const float ExamineScale = 1.25f;
 
     /// <summary>The hand's drop zone (a trigger behind the cards).</summary>
-    public static readonly Vector3 HandZonePosition = new(0f, -3.8f, 0.5f);
-    public static readonly Vector2 HandZoneSize = new(12f, 3.2f);
+    public static readonly Vector3 HandZonePosition = new(0f, -3.75f, 0.5f);
+    public static readonly Vector2 HandZoneSize = new(12f, 3.3f);
 
     /// <summary>The play area's origin and its drop zone below it.</summary>
     public static readonly Vector3 PlayAreaPosition = new(0f, 1f, 0.5f);

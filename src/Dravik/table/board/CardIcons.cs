@@ -39,7 +39,8 @@ internal static class CardIcons
                 break;
             case CardFace.Fact:
                 P(parent, "Handle", new(8, -8), new(6, 15), color, ShapeKind.RoundedRectangle, 3, 45);
-                P(parent, "Lens", new(-3, 3), new(22, 22), Color.Clear, ShapeKind.Ellipse, 0, 0, color, 4);
+                P(parent, "Lens", new(-3, 3), new(22, 22), Color.White, ShapeKind.Ellipse, 0, 0, color, 4);
+                P(parent, "Glint", new(-7, 7), new(5, 5), CardLook.Tint(color, 0.6f), ShapeKind.Ellipse);
                 break;
             case CardFace.Explain:
                 P(parent, "Tail", new(-6, -7), new(8, 8), color, ShapeKind.Rectangle, 0, 45);
@@ -55,13 +56,13 @@ internal static class CardIcons
                 P(parent, "Point", new(0, -11), new(7, 7), color, ShapeKind.Ellipse);
                 break;
             case CardFace.Reconsider:
-                P(parent, "Ring", new(0, 0), new(26, 26), Color.Clear, ShapeKind.Ellipse, 0, 0, color, 4);
+                P(parent, "Ring", new(0, 0), new(26, 26), Color.White, ShapeKind.Ellipse, 0, 0, color, 4);
                 P(parent, "Gap", new(8, 9), new(9, 9), Color.White, ShapeKind.Rectangle);
                 P(parent, "Head", new(6, 12), new(9, 9), color, ShapeKind.Rectangle, 0, 45);
                 break;
             case CardFace.Strategize:
-                P(parent, "Outer", new(0, 0), new(28, 28), Color.Clear, ShapeKind.Ellipse, 0, 0, color, 3);
-                P(parent, "Inner", new(0, 0), new(16, 16), Color.Clear, ShapeKind.Ellipse, 0, 0, color, 3);
+                P(parent, "Outer", new(0, 0), new(28, 28), Color.White, ShapeKind.Ellipse, 0, 0, color, 3);
+                P(parent, "Inner", new(0, 0), new(16, 16), Color.White, ShapeKind.Ellipse, 0, 0, color, 3);
                 P(parent, "Centre", new(0, 0), new(6, 6), color, ShapeKind.Ellipse);
                 break;
             case CardFace.GreatCatch:

@@ -94,15 +94,15 @@ internal static class CardTemplates
         BoardParts.Panel(front, "Footer", new Vector2(0f, -half.Y + 16f), new Vector2(CardLook.Size.X - 8f, 24f), CardLook.Tint(kind, 0.75f), radius: 10f);
         BoardParts.Panel(front, "FooterLine", new Vector2(0f, -half.Y + 28f), new Vector2(CardLook.Size.X - 40f, 2f), CardLook.Tint(kind, 0.35f), ShapeKind.Rectangle);
 
-        view._headerText = BoardParts.Text(front, "Header", new Vector2(28f, half.Y - 42f), new Vector2(126f, 66f), 17f, Color.White,
+        view._headerText = BoardParts.Text(front, "Header", new Vector2(28f, half.Y - 42f), new Vector2(128f, 68f), 18f, Color.White,
             HorizontalAlignment.Left, VerticalAlignment.Middle, bold: true);
         var deep = new Color(kind.R * 0.72f, kind.G * 0.72f, kind.B * 0.72f);
         if (view is ActionCardView action)
         {
-            action._subtitleLocalizedText = BoardParts.Text(front, "Subtitle", new Vector2(0f, 18f), new Vector2(178f, 96f), 14f,
+            action._subtitleLocalizedText = BoardParts.Text(front, "Subtitle", new Vector2(0f, 12f), new Vector2(182f, 90f), 15f,
                 CardLook.Ink, HorizontalAlignment.Center, VerticalAlignment.Middle, italic: true);
             BoardParts.Panel(front, "Divider", new Vector2(0f, -34f), new Vector2(120f, 2f), CardLook.Tint(kind, 0.3f), ShapeKind.Rectangle);
-            view._descriptionText = BoardParts.Text(front, "Description", new Vector2(0f, -76f), new Vector2(178f, 76f), 14f, deep,
+            view._descriptionText = BoardParts.Text(front, "Description", new Vector2(0f, -80f), new Vector2(182f, 72f), 15f, deep,
                 HorizontalAlignment.Center, VerticalAlignment.Middle, bold: true);
         }
         else if (face == CardFace.GreatCatch)
@@ -114,7 +114,7 @@ internal static class CardTemplates
         }
         else
         {
-            view._descriptionText = BoardParts.Text(front, "Description", new Vector2(0f, -8f), new Vector2(178f, 164f), 15f, CardLook.Ink,
+            view._descriptionText = BoardParts.Text(front, "Description", new Vector2(0f, -22f), new Vector2(180f, 148f), 17f, CardLook.Ink,
                 HorizontalAlignment.Left, VerticalAlignment.Top);
             if (face is CardFace.Supreme or CardFace.Idea or CardFace.Constitution or CardFace.Fact)
             {
@@ -126,7 +126,7 @@ internal static class CardTemplates
     private static void BuildBack(GameObject back, Color color)
     {
         BoardParts.Panel(back, "Panel", Vector2.Zero, CardLook.Size, color, radius: 16f, outline: Color.White with { A = 0.9f }, outlineWidth: 5f);
-        BoardParts.Panel(back, "Trim", Vector2.Zero, CardLook.Size - new Vector2(26f, 26f), Color.Clear, radius: 10f, outline: CardLook.BackTrim, outlineWidth: 2.5f);
+        BoardParts.Panel(back, "Trim", Vector2.Zero, CardLook.Size - new Vector2(26f, 26f), Color.White with { A = 0.03f }, radius: 10f, outline: CardLook.BackTrim, outlineWidth: 2.5f);
         BoardParts.Panel(back, "Medallion", Vector2.Zero, new Vector2(120f, 120f), CardLook.Tint(color, 0.12f), ShapeKind.Ellipse, outline: CardLook.BackTrim, outlineWidth: 3f);
         var emblem = BoardParts.Rect(back, "Emblem", Vector2.Zero, new Vector2(100f, 100f)).GameObject;
         CardIcons.DrawScales(emblem, CardLook.BackTrim);
@@ -138,7 +138,7 @@ internal static class CardTemplates
 
     private static GameObject Frame(GameObject canvas, string name, Color color)
     {
-        var frame = BoardParts.Panel(canvas, name, Vector2.Zero, CardLook.Size + new Vector2(14f, 14f), Color.Clear, radius: 20f, outline: color, outlineWidth: 7f);
+        var frame = BoardParts.Panel(canvas, name, Vector2.Zero, CardLook.Size + new Vector2(14f, 14f), color with { A = 0.14f }, radius: 20f, outline: color, outlineWidth: 7f);
         frame.GameObject.SetActive(false);
         return frame.GameObject;
     }

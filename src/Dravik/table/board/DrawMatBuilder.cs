@@ -47,7 +47,7 @@ internal static class DrawMatBuilder
         BoardParts.Panel(canvas, "Shadow", new Vector2(0f, -12f), size + new Vector2(10f, 10f), new Color(0f, 0f, 0f, 0.3f), radius: 40f);
         BoardParts.Panel(canvas, "Felt", Vector2.Zero, size, new Color(0.11f, 0.33f, 0.27f), radius: 36f,
             outline: new Color(0.55f, 0.40f, 0.22f), outlineWidth: 10f);
-        BoardParts.Panel(canvas, "Inlay", Vector2.Zero, size - new Vector2(44f, 44f), Color.Clear, radius: 24f,
+        BoardParts.Panel(canvas, "Inlay", Vector2.Zero, size - new Vector2(44f, 44f), Color.White with { A = 0.02f }, radius: 24f,
             outline: new Color(0.83f, 0.70f, 0.40f, 0.6f), outlineWidth: 2f);
         var left = MatAnimator.Positions[1].Support * 100f;
         var actions = MatAnimator.Positions[1].Actions * 100f;

@@ -26,8 +26,8 @@ internal static class HandBuilder
         hand._slots = [.. slots];
         // the click zone's sizes and offsets (set by the hand) are in this object's space: scaled so that its
         // two-slot box covers the last two slots and its one-slot box the last one
-        var zone = BoardParts.Child(root, "ClickZone", new Vector3(0.11f, -2.88f, 0.2f));
-        zone.Transform.LocalScale = new Vector3(0.76f, 0.8f, 1f);
+        var zone = BoardParts.Child(root, "ClickZone", new Vector3(-0.015f, -2.66f, 0.2f));
+        zone.Transform.LocalScale = new Vector3(0.81f, 0.665f, 1f);
         zone.Layer = MainCamera.BoardLayer;
         return new Result(hand, zone);
     }
@@ -107,12 +107,12 @@ internal static class HandBuilder
     {
         BoardParts.Panel(parent, "Box", new Vector2(-10f, 0f), new Vector2(12f, 16f), Color.White, ShapeKind.Rectangle);
         BoardParts.Panel(parent, "Cone", new Vector2(-2f, 0f), new Vector2(18f, 18f), Color.White, ShapeKind.Rectangle, rotation: 45f);
-        BoardParts.Panel(parent, "Wave", new Vector2(10f, 0f), new Vector2(18f, 28f), Color.Clear, ShapeKind.Ellipse, outline: Color.White, outlineWidth: 4f);
+        BoardParts.Panel(parent, "Wave", new Vector2(10f, 0f), new Vector2(18f, 28f), new Color(0.17f, 0.39f, 0.74f), ShapeKind.Ellipse, outline: Color.White, outlineWidth: 4f);
     }
 
     private static void DrawQuestion(GameObject parent)
     {
-        BoardParts.Panel(parent, "Lens", new Vector2(-4f, 5f), new Vector2(28f, 28f), Color.Clear, ShapeKind.Ellipse, outline: Color.White, outlineWidth: 5f);
+        BoardParts.Panel(parent, "Lens", new Vector2(-4f, 5f), new Vector2(28f, 28f), new Color(0.19f, 0.56f, 0.36f), ShapeKind.Ellipse, outline: Color.White, outlineWidth: 5f);
         BoardParts.Panel(parent, "Handle", new Vector2(11f, -11f), new Vector2(7f, 18f), Color.White, radius: 3f, rotation: 45f);
     }
 }
