@@ -62,6 +62,33 @@ internal sealed class TableTestHost : IDisposable
         return this;
     }
 
+    /// <summary>Makes the cards of <paramref name="plaintiff"/> and <paramref name="defendant"/> test records and the match's first action cards.</summary>
+    public CardManager MakeCards(int plaintiff = 6, int defendant = 6)
+    {
+        Cards.SetupSupports(Records(plaintiff, defendant));
+        Cards.SetupGame();
+        return Cards;
+    }
+
+    /// <summary>Raises the draw mat with the support pile on the left of the action piles and runs frames until it is up.</summary>
+    public void RaiseMat()
+    {
+        Board.DrawCardsView.SupportPositionLeft();
+        var rise = Cards.StartRoutine(Board.DrawCardsView.SetMatActive(true));
+        var position = Cards.StartRoutine(Board.DrawCardsView.WaitForSupportPosition());
+        Host.StepUntil(() => rise.IsDone && position.IsDone, 120, "The draw mat rising");
+        Host.Step();
+    }
+
+    /// <summary>Puts the card into the next open slot of the hand, at the slot's origin and shown.</summary>
+    public Card ToHand(LawyerHand hand, Card card)
+    {
+        Assert.True(hand.AddCard(card, 0));
+        card.PositionZero();
+        card.SetContainerActive(true);
+        return card;
+    }
+
     /// <summary>The screen pixel (bottom-left origin) of a world point, through the board camera.</summary>
     public Vector2 Screen(Vector3 world)
     {
