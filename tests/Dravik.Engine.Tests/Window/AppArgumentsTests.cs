@@ -2,6 +2,7 @@ using Dravik.App;
 
 namespace Dravik.Engine.Tests.Window;
 
+/// <summary>The program's command line: every option, the defaults, and bad values refused by name.</summary>
 public class AppArgumentsTests
 {
     [Fact]

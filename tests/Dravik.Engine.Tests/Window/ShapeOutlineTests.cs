@@ -3,6 +3,7 @@ using Dravik.Engine.Raylib;
 
 namespace Dravik.Engine.Tests.Window;
 
+/// <summary>The point loops the backend fills and borders shapes with.</summary>
 public sealed class ShapeOutlineTests
 {
     private readonly List<Vector2> _outer = [];
