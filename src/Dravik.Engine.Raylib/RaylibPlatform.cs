@@ -202,10 +202,7 @@ public sealed class RaylibPlatform : IDisposable
             return library;
         }
 
-        Log.Warning(
-            "No TrueType font with the Spanish letters was found, so text uses raylib's small built-in font. Tried: " +
-            string.Join("; ", selection.Tried) +
-            $". Install one (e.g. the Debian package fonts-dejavu-core) or name a .ttf file in {FontLocator.FontVariable}.");
+        Log.Warning(selection.FallbackWarning());
         return new FontLibrary(new BuiltInFace(GlyphAtlas.FromBuiltIn()));
     }
 }

@@ -50,6 +50,12 @@ public sealed class FontLocator
     /// <summary>Whether to ask fontconfig at all (off in tests that check the other sources).</summary>
     public bool UseFontConfig { get; init; } = true;
 
+    /// <summary>Files tried for the regular face after fontconfig, in order.</summary>
+    public IReadOnlyList<string> RegularPaths { get; init; } = WellKnownRegular;
+
+    /// <summary>Files tried for the bold face after fontconfig, in order.</summary>
+    public IReadOnlyList<string> BoldPaths { get; init; } = WellKnownBold;
+
     /// <summary>Every candidate looked at, with why it was refused.</summary>
     public IReadOnlyList<string> Tried => _tried;
 
@@ -63,7 +69,7 @@ public sealed class FontLocator
         boldPath ??= Environment.GetEnvironmentVariable(BoldFontVariable);
 
         var warnings = new List<string>();
-        var regular = FirstUsable(Candidates(regularPath, "sans-serif:lang=es", WellKnownRegular, "regular"));
+        var regular = FirstUsable(Candidates(regularPath, "sans-serif:lang=es", RegularPaths, "regular"));
         var regularNamed = !string.IsNullOrWhiteSpace(regularPath);
         if (regularNamed && (regular is null || !SamePath(regular.Path, regularPath!)))
         {
@@ -80,7 +86,7 @@ public sealed class FontLocator
         var namedByHand = regularNamed && SamePath(regular.Path, regularPath!) && string.IsNullOrWhiteSpace(boldPath);
         if (!namedByHand)
         {
-            bold = FirstUsable(Candidates(boldPath, "sans-serif:lang=es:weight=bold", WellKnownBold, "bold"));
+            bold = FirstUsable(Candidates(boldPath, "sans-serif:lang=es:weight=bold", BoldPaths, "bold"));
             if (bold is not null && SamePath(bold.Path, regular.Path))
             {
                 bold = null;
@@ -179,7 +185,7 @@ public sealed class FontLocator
         return font;
     }
 
-    private IEnumerable<(string Path, string Source)> Candidates(string? named, string pattern, string[] wellKnown, string variant)
+    private IEnumerable<(string Path, string Source)> Candidates(string? named, string pattern, IReadOnlyList<string> wellKnown, string variant)
     {
         if (!string.IsNullOrWhiteSpace(named))
         {

@@ -78,6 +78,24 @@ public sealed class FontFileTests : IDisposable
     }
 
     [Fact]
+    public void WhenNothingFitsTheWarningNamesEveryFileTried()
+    {
+        var notFont = Path.Combine(_folder, "notes.ttf");
+        File.WriteAllText(notFont, "not a font at all, just words");
+        var locator = new FontLocator { UseFontConfig = false, RegularPaths = [notFont, Path.Combine(_folder, "gone.ttf")] };
+
+        var selection = locator.Locate(Path.Combine(_folder, "named.ttf"), null);
+
+        Assert.False(selection.HasTrueType);
+        var warning = selection.FallbackWarning();
+        Assert.Contains("built-in font", warning);
+        Assert.Contains("named.ttf", warning);
+        Assert.Contains(notFont, warning);
+        Assert.Contains("gone.ttf", warning);
+        Assert.Contains(FontLocator.FontVariable, warning);
+    }
+
+    [Fact]
     public void FontConfigIsAskedForASpanishSansSerif()
     {
         var locator = new FontLocator();

@@ -92,6 +92,20 @@ public sealed class RaylibTextTests(RaylibSession session)
         Assert.InRange(bold.Right - regular.Right, (boldWidth - regularWidth) * 0.6, (boldWidth - regularWidth) * 1.4 + 2);
     }
 
+    [Fact]
+    public void TheBuiltInFontDrawsWhatItMeasuresWhenNoTrueTypeFontIsFound()
+    {
+        var (bounds, width) = session.Run(_ =>
+        {
+            using var builtIn = new Raylib.RaylibRenderBackend(new Raylib.FontLibrary(new Raylib.BuiltInFace(Raylib.GlyphAtlas.FromBuiltIn())));
+            var drawn = RaylibDrawingTests.Draw(builtIn, 400, 80, Commands.Text("Hola, mundo", 10, 10, 30, Color.White));
+            return (drawn.LitBounds(), builtIn.Fonts.MeasureWidth("Hola, mundo", 30, FontStyle.Normal));
+        });
+
+        Assert.NotNull(bounds);
+        Assert.InRange(bounds.Value.Right, 10 + width - 30 * 0.3f, 10 + width + 1);
+    }
+
     private static int Ink(Raylib.RaylibRenderBackend backend, string text) =>
         RaylibDrawingTests.Draw(backend, 80, 80, Commands.Text(text, 10, 10, 48, Color.White)).CountNear(Color.White, 200);
 
