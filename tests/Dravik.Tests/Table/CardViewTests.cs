@@ -1,0 +1,125 @@
+using System.Numerics;
+using Dravik.Engine;
+using Dravik.Match.Content;
+using Dravik.Table;
+
+namespace Dravik.Tests.Table;
+
+/// <summary>Card views made from the scene's templates: facing and its sound, state kept over a hide, tilt, the waits on animator layers, the mat's shared button events.</summary>
+public sealed class CardViewTests : IDisposable
+{
+    private readonly TableTestHost _table = new TableTestHost().Open();
+
+    public void Dispose() => _table.Dispose();
+
+    private CardView ShownView()
+    {
+        var card = _table.Cards.IntializeActionCard(ActionType.Explain);
+        card.SetContainerActive(true);
+        card.Position = new Vector3(-6f, 3f, 0f);
+        _table.Step();
+        return card.View;
+    }
+
+    [Fact]
+    public void Turning_a_card_plays_the_flip_sound_only_when_its_facing_changes()
+    {
+        var view = ShownView();
+
+        view.SetFaceUp(false, true);
+        view.SetFaceUp(true, true);
+        view.SetFaceUp(true, true);
+        view.SetFaceUp(false, false);
+
+        Assert.Equal(["cardFlip"], _table.Sounds);
+        Assert.False(view.IsFaceUp());
+    }
+
+    [Fact]
+    public void A_view_hidden_and_shown_again_keeps_its_facing_greyed_level_and_mark()
+    {
+        var view = ShownView();
+        view.SetFaceUp(true, false);
+        view.SetDisabledAppearance(1);
+        view.DecisionSupportMark(2);
+        _table.StepSeconds(0.5);
+
+        view.SetActive(false);
+        _table.Step();
+        view.SetActive(true);
+        _table.StepSeconds(0.5);
+
+        var animator = view.Animator!;
+        Assert.Equal(1, animator.GetInteger("Facing"));
+        Assert.Equal(1, animator.GetInteger("Disabled"));
+        Assert.Equal(2, animator.GetInteger("DecisionSupportMark"));
+        Assert.True(view.Transform.Find(CardAnimator.Front)!.GameObject.ActiveSelf);
+        Assert.False(view.Transform.Find(CardAnimator.Back)!.GameObject.ActiveSelf);
+        Assert.True(view.Transform.Find(CardAnimator.Grey)!.GameObject.ActiveSelf);
+        Assert.True(view.Transform.Find(CardAnimator.MarkActive)!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_moving_card_tilts_toward_its_motion_and_a_still_card_settles_and_stops_writing_its_tilt()
+    {
+        var view = ShownView();
+        view.CanAutoTilt = true;
+        _table.Step();
+
+        view.Position += new Vector3(0.3f, 0f, 0f);
+        _table.Step();
+        var tilt = view.Animator!.GetFloat("TiltX");
+        Assert.Equal(1.2f, view.xTiltNew, 3);
+        Assert.Equal(5f * _table.Host.Clock.StepSeconds, tilt, 3);
+
+        _table.StepSeconds(1.0);
+        Assert.Equal(0f, view.xTiltNew);
+        Assert.True(MathF.Abs(view.xTilt) <= CardView.TiltSettledDistance);
+
+        view.Animator.SetFloat("TiltX", 0.5f);
+        _table.Step(3);
+        Assert.Equal(0.5f, view.Animator.GetFloat("TiltX"));
+
+        view.CanAutoTilt = false;
+        Assert.Equal(0f, view.Animator.GetFloat("TiltX"));
+    }
+
+    [Fact]
+    public void Using_an_action_card_and_feedback_wait_for_their_animator_layers_to_finish()
+    {
+        var view = ShownView();
+        var use = _table.Cards.StartRoutine(view.UseActionCard());
+        var feedback = _table.Cards.StartRoutine(view.FeedbackPositive());
+
+        _table.StepSeconds(0.3);
+        Assert.False(use.IsDone);
+        Assert.False(feedback.IsDone);
+        Assert.Equal("UseActionCard", view.Animator!.GetCurrentStateName(CardView.UseActionCardLayer));
+
+        _table.StepSeconds(0.6);
+        Assert.True(feedback.IsDone);
+        _table.StepSeconds(0.3);
+        Assert.True(use.IsDone);
+        Assert.Equal(Vector3.One, view.Transform.Find(CardAnimator.Motion)!.LocalScale);
+    }
+
+    [Fact]
+    public void Setting_the_mat_buttons_hover_handler_twice_keeps_both_handlers()
+    {
+        var mat = _table.Board.DrawCardsView;
+        var calls = new List<string>();
+        mat.HoverButtonAction = () => calls.Add("first");
+        mat.HoverButtonAction = () => calls.Add("second");
+        mat.HoverExitAction = () => calls.Add("exit");
+        _table.RaiseMat();
+        var show = _table.Cards.StartRoutine(mat.SetButtonsActive(true, true));
+        _table.Host.StepUntil(() => show.IsDone, 60);
+        var button = mat.DrawPileButtons!.Buttons[2];
+
+        _table.Input.MoveTo(_table.Screen(button.Transform));
+        _table.Input.MoveTo(_table.Screen(new Vector3(-8f, 4.5f, 0f)));
+        _table.Play();
+
+        Assert.Equal(["first", "second", "exit"], calls);
+    }
+}
