@@ -1,0 +1,87 @@
+using System.Numerics;
+using Dravik.Engine;
+
+namespace Dravik.Table;
+
+/// <summary>
+/// The pointer-device variant of <see cref="Interaction"/>, driven by the engine's pointer events on the object's
+/// graphics (enter, exit, press and release with the primary button) instead of the board's touch dispatch. A drag
+/// starts once the press has moved more than <see cref="MainCamera.DragThreshold"/> pixels. The board adds only
+/// <see cref="TouchInteraction"/>; this one is for objects a pointer should drive directly.
+/// </summary>
+public sealed class MouseInteraction : Interaction, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    /// <summary>The pointer event of the press, while the button is held.</summary>
+    private PointerEventData? _eventDownData;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        WorldPosition = Transform.Position;
+        _isDragging = false;
+        _eventDownData = eventData;
+        _initialTapPosition = eventData.Position;
+        RaiseTapped();
+    }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        RaiseHover();
+        _isHovered = true;
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        RaiseExit();
+        _isHovered = false;
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        _eventDownData = null;
+        RaiseRelease();
+        _isDragging = false;
+    }
+
+    protected override void Update()
+    {
+        if (_eventDownData is null)
+        {
+            return;
+        }
+
+        var pointer = Input.MousePosition;
+        if (!_isDragging && _isHovered && Vector2.Distance(pointer, _initialTapPosition) > MainCamera.DragThreshold)
+        {
+            _isDragging = true;
+            RaiseDragStart();
+        }
+
+        var hit = PointerWorldHit(pointer);
+        if (hit == Vector3.Zero)
+        {
+            WorldPosition = _lastWorldPosition;
+            return;
+        }
+
+        if (hit.Z < 0f)
+        {
+            Log.Info("HALF IT", this);
+            hit *= 0.35f;
+        }
+
+        WorldPosition = new Vector3(hit.X, hit.Y, Transform.Position.Z);
+        _lastWorldPosition = WorldPosition;
+    }
+
+    /// <summary>The nearest board hit under the pointer, or zero when nothing is hit.</summary>
+    private static Vector3 PointerWorldHit(Vector2 pixel)
+    {
+        if (MainCamera.Camera is not { IsDestroyed: false } camera)
+        {
+            return Vector3.Zero;
+        }
+
+        var hits = Physics2D.GetRayIntersectionAll(camera.ScreenPointToRay(pixel), MainCamera.RayDistance, MainCamera.BoardLayerMask);
+        return hits.Length == 0 ? Vector3.Zero : new Vector3(hits[0].Point, hits[0].Collider.Bounds.Z);
+    }
+}
