@@ -95,7 +95,7 @@ public sealed class TablePreview : Behaviour
     {
         hand.SetCardHandSelection(card, null, null, Examine, Unexamine, null);
         card.SetDraggable();
-        card.LocationEnterAction += type => card.SetFrontHighlight(type == DragHitBoxLocation.LocationTypeEnum.Play);
+        card.LocationEnterAction += type => card.SetFrontHighlight(card.IsDragging && type == DragHitBoxLocation.LocationTypeEnum.Play);
         card.LocationExitAction += _ => card.SetFrontHighlight(false);
     }
 

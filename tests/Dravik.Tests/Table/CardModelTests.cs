@@ -118,9 +118,17 @@ public sealed class CardModelTests : IDisposable
         Assert.True(cards._dragCollider!.Enabled);
         Assert.False(slotRaycaster.Enabled);
         Assert.Contains("cardUp", _table.Sounds);
+        Assert.All(card.View._canvases, c => Assert.Equal((Card.DragSortingLayer, Card.DragSortingOrder), (c.SortingLayerName, c.SortingOrder)));
 
         _table.Input.PointerUp();
         _table.Play();
+        Assert.All(card.View._canvases, c => Assert.Equal((SortingLayers.CardTray, 6), (c.SortingLayerName, c.SortingOrder)));
+
+        // a drop that gives the card a new place keeps the sorting it was given
+        card.ReleaseAction += c => c.SetSortingOrder(2);
+        _table.Input.PointerDown(from).PointerMove(to, 20).PointerUp();
+        _table.Play();
+        Assert.All(card.View._canvases, c => Assert.Equal((Card.DragSortingLayer, 2), (c.SortingLayerName, c.SortingOrder)));
 
         Assert.Equal(Vector3.Zero, card.LocalPosition);
         Assert.Equal(Vector3.Zero, card.Transform.LocalEulerAngles);

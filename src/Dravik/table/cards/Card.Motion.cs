@@ -49,13 +49,23 @@ public partial class Card
         _dragRoutine = _cardManager.StartRoutine(Drag());
     }
 
-    /// <summary>Follows the finger one unit above its world point while the drag lasts, then snaps back to the parent's origin.</summary>
+    /// <summary>The sorting of a card while it is dragged: in front of everything on the board but the interface.</summary>
+    public const string DragSortingLayer = SortingLayers.CardTray;
+
+    public const int DragSortingOrder = 30;
+
+    /// <summary>
+    /// Follows the finger one unit above its world point while the drag lasts, then snaps back to the parent's origin.
+    /// While dragged the card is drawn in front of the board; afterwards it gets back its sorting unless the drop
+    /// gave it a new one.
+    /// </summary>
     public IEnumerator Drag()
     {
         MainCamera.SetNonCardRaycastersActive(false);
         _cardManager.EnableDragCollider = true;
         _cardManager.DrawCardsView?.SetCanvasGroupActive(false);
         BoardSound.Play("cardUp");
+        var sorting = _cardView.RaiseSorting(DragSortingLayer, DragSortingOrder);
         try
         {
             while (IsDragging)
@@ -71,6 +81,7 @@ public partial class Card
             MainCamera.SetNonCardRaycastersActive(true);
             if (!_cardView.IsDestroyed)
             {
+                _cardView.RestoreSorting(sorting, DragSortingLayer, DragSortingOrder);
                 _cardView.Transform.LocalEulerAngles = Vector3.Zero;
                 _cardView.Transform.LocalPosition = Vector3.Zero;
             }

@@ -71,6 +71,29 @@ public abstract class ViewComponent : Behaviour
         }
     }
 
+    /// <summary>Moves every canvas to a sorting for a while and returns what each had, for <see cref="RestoreSorting"/>.</summary>
+    public (string Layer, int Order)[] RaiseSorting(string layer, int order)
+    {
+        var before = _canvases.Select(c => (c.SortingLayerName, c.SortingOrder)).ToArray();
+        SetSortingLayer(layer);
+        SetSortingOrder(order);
+        return before;
+    }
+
+    /// <summary>Gives each canvas that still has the raised sorting back what it had; a canvas given another sorting meanwhile keeps it.</summary>
+    public void RestoreSorting((string Layer, int Order)[] before, string layer, int order)
+    {
+        for (var i = 0; i < _canvases.Length && i < before.Length; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.SortingLayerName == layer && canvas.SortingOrder == order)
+            {
+                canvas.SortingLayerName = before[i].Layer;
+                canvas.SortingOrder = before[i].Order;
+            }
+        }
+    }
+
     /// <summary>Shows or hides the view's object.</summary>
     public virtual void SetActive(bool value) => GameObject.SetActive(value);
 }
