@@ -142,4 +142,34 @@ public sealed class HandTests : IDisposable
         Assert.Equal([first], discarded);
         Assert.False(hand.Slots[0]._animator!.GetBool("DiscardButton"));
     }
+
+    [Theory]
+    [InlineData(2, 5f, 4f)]
+    [InlineData(1, 3f, 5f)]
+    [InlineData(3, 3f, 5f)]
+    public void The_click_zone_covers_the_open_slots_with_its_two_sizes_and_takes_taps_there(int openSlots, float width, float offsetX)
+    {
+        var cards = _table.MakeCards(5, 0);
+        var hand = cards.Plaintiff;
+        foreach (var card in cards.PlaintiffCards.SupportCards.Take(5 - openSlots))
+        {
+            _table.ToHand(hand, card);
+        }
+
+        var released = 0;
+        hand.SetupClickCollider(null, null, _ => released++);
+        hand.SetClickColliderHitboxActive(true, hand.EmptySlots);
+        var box = hand.ClickCollider!.BoxCollider!;
+        Assert.True(box.Enabled);
+        Assert.Equal(new Vector2(width, 4f), box.Size);
+        Assert.Equal(new Vector2(offsetX, 4f), box.Offset);
+
+        _table.Input.Tap(_table.Screen(hand.Slots[4].Transform));
+        _table.Play();
+        Assert.Equal(1, released);
+
+        hand.SetClickColliderHitboxActive(false, 0);
+        hand.RemoveClickCollider();
+        Assert.False(box.Enabled);
+    }
 }

@@ -68,10 +68,11 @@ public sealed class MatchTableTests : IDisposable
     }
 
     [Fact]
-    public void A_match_opened_from_the_menus_builds_its_cards_and_leaves_the_table_to_the_match()
+    public void A_match_opened_from_the_menus_builds_its_cards_maps_the_sides_and_leaves_the_table_to_the_match()
     {
         var pack = new Content.ContentPackFixture();
         GameSetup._selectedCase = pack.Cases.First(c => c.id == nameof(Cases.Halvern));
+        GameSetup.leftIsPlaintiff = true;
         _game.Host.LoadScene(CardGameScene.Name);
         var manager = GameManager.Instance!;
         _game.StepUntil(() => manager.MatchBegun, 600, "The match beginning");
@@ -81,6 +82,10 @@ public sealed class MatchTableTests : IDisposable
         Assert.NotEmpty(cards.PlaintiffCards.SupportCards);
         Assert.All(cards.PlaintiffCards.SupportCards.Cast<SupportCard>(), c => Assert.Equal("Halvern", c.Data.caseID));
         Assert.Equal(0, cards.LeftSideHand.CardCount);
+        Assert.Same(cards.Plaintiff, cards.LeftSideHand);
+        Assert.Same(cards.PlaintiffCards, cards.LeftSideCaseCards);
+        Assert.Same(cards.DefendantHand, cards.RightSideHand);
+        Assert.Same(cards.DefendantCards.SpecificPile(DrawPile.Type.Support), cards.RightSideDrawPiles[0]);
         Assert.All(cards.LeftSideDrawPiles, p => Assert.Equal(0, p.CardCount));
     }
 }

@@ -89,7 +89,7 @@ public sealed class PileTests : IDisposable
         _table.StepSeconds(0.6);
         Assert.Empty(empty.ActiveCards);
         Assert.Null(empty.GetNextCard);
-        Assert.False(empty.SelectButton!.Interactable);
+        Assert.False(empty.Select!.Interactable);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class PileTests : IDisposable
         action.NextCard(true, true);
         _table.StepSeconds(0.4);
         Assert.Null(action.GetNextCard!.Interaction);
-        Assert.False(action.SelectButton!.Interactable);
+        Assert.False(action.Select!.Interactable);
         Assert.DoesNotContain("cardFlip", _table.Sounds);
 
         _table.StepSeconds(0.2);
@@ -115,7 +115,7 @@ public sealed class PileTests : IDisposable
         Assert.Single(_table.Sounds, "cardFlip");
         Assert.True(action.GetNextCard.Interaction!.IsDraggable);
         Assert.True(support.GetNextCard.Interaction!.IsDraggable);
-        Assert.True(action.SelectButton.Interactable);
+        Assert.True(action.Select.Interactable);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class PileTests : IDisposable
         Assert.False(next.IsFaceUp());
         Assert.False(next.View.ContainerActive);
         Assert.Null(next.Interaction);
-        Assert.False(action.SelectButton!.Interactable);
+        Assert.False(action.Select!.Interactable);
         Assert.False(action.IsActivelyDrawing);
     }
 
@@ -224,7 +224,7 @@ public sealed class PileTests : IDisposable
         _table.Host.StepUntil(() => show.IsDone, 60);
         var taken = new List<bool>();
         action.CardSelectedAction += (_, _, dragged) => taken.Add(dragged);
-        var button = action.SelectButton!;
+        var button = action.Select!;
         var at = _table.Screen(button.Transform);
 
         _table.Input.Tap(at);
@@ -234,5 +234,21 @@ public sealed class PileTests : IDisposable
 
         Assert.Equal([false], taken);
         Assert.False(button.Interactable);
+    }
+
+    [Fact]
+    public void Shuffling_keeps_the_cards_and_draws_them_in_their_new_order()
+    {
+        var cards = _table.MakeCards(0, 8);
+        cards.AddCardsToPiles(false);
+        var pile = Pile(DrawPile.Type.Support);
+        var before = pile.Cards;
+
+        pile.Shuffle();
+
+        Assert.Equal(before.OrderBy(c => c.GetHashCode()), pile.Cards.OrderBy(c => c.GetHashCode()));
+        Assert.NotEqual(before, pile.Cards);
+        var siblings = pile.Cards.Select(c => c.Transform.SiblingIndex).ToArray();
+        Assert.Equal(siblings.Order(), siblings);
     }
 }

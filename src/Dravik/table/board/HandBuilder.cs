@@ -28,7 +28,9 @@ internal static class HandBuilder
         // two-slot box covers the last two slots and its one-slot box the last one
         var zone = BoardParts.Child(root, "ClickZone", new Vector3(-0.015f, -2.66f, 0.2f));
         zone.Transform.LocalScale = new Vector3(0.81f, 0.665f, 1f);
-        zone.Layer = MainCamera.BoardLayer;
+        var clickable = zone.AddComponent<ClickableCollider>();
+        clickable._boxCollider = BoardParts.Collider(zone, LawyerHand.OtherZone.Size, LawyerHand.OtherZone.Offset, enabled: false);
+        hand._clickCollider = clickable;
         return new Result(hand, zone);
     }
 

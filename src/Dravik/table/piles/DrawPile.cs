@@ -70,7 +70,7 @@ public abstract partial class DrawPile : Deck
     public bool IsHoverLifted => _hover;
 
     /// <summary>The pile's select button.</summary>
-    public Button? SelectButton => _select;
+    public Button? Select => _select;
 
     public abstract Type DrawPileType { get; }
 
@@ -312,7 +312,7 @@ public abstract partial class DrawPile : Deck
 
     protected override void Awake()
     {
-        _select?.OnClick.AddListener(SelectButtonClicked);
+        _select?.OnClick.AddListener(SelectButton);
     }
 
     protected override void Start()
@@ -324,7 +324,7 @@ public abstract partial class DrawPile : Deck
     }
 
     /// <summary>The select button was pressed: the next card is taken when the button allows it.</summary>
-    internal void SelectButtonClicked()
+    public void SelectButton()
     {
         if (_nextCard is not null && _select is { Interactable: true })
         {
