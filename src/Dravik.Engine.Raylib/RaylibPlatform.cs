@@ -105,9 +105,10 @@ public sealed class RaylibPlatform : IDisposable
         }
 
         engine.AddModule(new RenderModule(Renderer));
+        // sound switched off on purpose runs silent without the missing-device warning
         var audio = _options.Audio
             ? AudioModule.OpenOrSilent(new RaylibAudioDevice())
-            : AudioModule.OpenOrSilent(null);
+            : new AudioModule(new SilentAudioDevice());
         AudioDevice = audio.Device;
         engine.AddModule(audio);
     }

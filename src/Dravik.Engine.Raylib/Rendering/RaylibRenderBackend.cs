@@ -135,12 +135,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawToTexture(RenderTexture target, Color? clearColor, IReadOnlyList<DrawCommand> commands)
     {
-        var device = _targets.Get(target);
         var resume = _inFrame;
         if (resume)
         {
             EndPass();
         }
+
+        // the scissor is off now, so a target made here is cleared whole
+        var device = _targets.Get(target);
 
         Raylib_cs.Raylib.BeginTextureMode(device);
         if (clearColor is { } clear)
@@ -167,7 +169,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.DrawRenderBatchActive();
         }
 
-        var device = _targets.Get(target);
+        if (!_targets.TryGet(target, out var device))
+        {
+            // never drawn into: fully transparent
+            return new byte[target.Width * target.Height * 4];
+        }
+
         var image = Raylib_cs.Raylib.LoadImageFromTexture(device.Texture);
         try
         {

@@ -5,6 +5,20 @@ internal sealed class RenderTargets : IDisposable
 {
     private readonly List<RenderTexture> _live = [];
 
+    /// <summary>The device target if one was made.</summary>
+    public bool TryGet(RenderTexture target, out Raylib_cs.RenderTexture2D device)
+    {
+        if (target.BackendHandle is Raylib_cs.RenderTexture2D existing)
+        {
+            device = existing;
+            return true;
+        }
+
+        device = default;
+        return false;
+    }
+
+    /// <summary>The device target, made (and cleared to transparent) on first use; call with the scissor off.</summary>
     public Raylib_cs.RenderTexture2D Get(RenderTexture target)
     {
         if (target.BackendHandle is Raylib_cs.RenderTexture2D existing)
@@ -19,6 +33,10 @@ internal sealed class RenderTargets : IDisposable
         }
 
         Raylib_cs.Raylib.SetTextureFilter(device.Texture, Raylib_cs.TextureFilter.Bilinear);
+        // a new device texture holds whatever the driver left in that memory: start it transparent
+        Raylib_cs.Raylib.BeginTextureMode(device);
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib_cs.Raylib.EndTextureMode();
         target.BackendHandle = device;
         _live.Add(target);
         return device;

@@ -24,6 +24,33 @@ public sealed class RaylibDrawingTests(RaylibSession session)
     }
 
     [Fact]
+    public void ANewTargetStartsTransparentAndDrawingWithoutAClearKeepsWhatIsThere()
+    {
+        var target = new RenderTexture(16, 16, name: "kept");
+        var (untouched, first, second) = session.Run(backend =>
+        {
+            try
+            {
+                var untouched = backend.ReadPixels(target);
+                backend.DrawToTexture(target, null, [Commands.Quad(0, 0, 4, 4, Red)]);
+                var first = new PixelCensus(new Texture2D(16, 16, backend.ReadPixels(target)));
+                backend.DrawToTexture(target, null, [Commands.Quad(12, 12, 4, 4, Blue)]);
+                return (untouched, first, new PixelCensus(new Texture2D(16, 16, backend.ReadPixels(target))));
+            }
+            finally
+            {
+                backend.Release(target);
+            }
+        });
+
+        Assert.All(untouched, b => Assert.Equal(0, b));
+        Assert.Equal((255, 0, 0, 255), first.At(1, 1));
+        Assert.Equal((0, 0, 0, 0), first.At(8, 8));
+        Assert.Equal((255, 0, 0, 255), second.At(1, 1));
+        Assert.Equal((0, 0, 255, 255), second.At(14, 14));
+    }
+
+    [Fact]
     public void EachCommandIsClippedToItsRectangle()
     {
         var pixels = session.Run(backend => Draw(backend, 64, 32,
