@@ -93,8 +93,7 @@ public sealed class TablePreview : Behaviour
 
     private static void WireHandCard(LawyerHand hand, Card card)
     {
-        hand.SetCardHandSelection(card, null, null, Examine, Unexamine, null);
-        card.SetDraggable();
+        hand.SetCardHandSelection(card, null, c => c.CanAutoTilt(false), Examine, Unexamine, c => c.CanAutoTilt(true));
         card.LocationEnterAction += type => card.SetFrontHighlight(card.IsDragging && type == DragHitBoxLocation.LocationTypeEnum.Play);
         card.LocationExitAction += _ => card.SetFrontHighlight(false);
     }

@@ -38,7 +38,8 @@ public sealed class CardPose : Behaviour
             tiltY = animator.GetFloat("TiltY");
         }
 
-        var swing = Math.Clamp(-tiltX * DegreesPerTilt, -MaxDegrees, MaxDegrees);
+        // held below its middle, a card's top trails its motion: moving right leans it left (anticlockwise)
+        var swing = Math.Clamp(tiltX * DegreesPerTilt, -MaxDegrees, MaxDegrees);
         var stretch = Math.Clamp(tiltY * 0.04f, -0.06f, 0.06f);
         var lift = Math.Clamp(-Transform.Position.Z, 0f, 3f);
         var grow = 1f + (lift * ScalePerLift);
