@@ -105,6 +105,8 @@ public sealed class RaylibPlatform : IDisposable
         }
 
         engine.AddModule(new RenderModule(Renderer));
+        // buttons, toggles and pointer triggers of the interface follow touch 0 after the frame is laid out
+        engine.AddModule(new UIEventSystem());
         // sound switched off on purpose runs silent without the missing-device warning
         var audio = _options.Audio
             ? AudioModule.OpenOrSilent(new RaylibAudioDevice())

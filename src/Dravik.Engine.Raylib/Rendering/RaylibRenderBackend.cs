@@ -313,11 +313,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         var device = _textures.Get(texture);
-        var source = command.SourceRect.IsEmpty ? new ScreenRect(0, 0, texture.Width, texture.Height) : command.SourceRect;
-        var u0 = source.X / texture.Width;
-        var v0 = source.Y / texture.Height;
-        var u1 = source.Right / texture.Width;
-        var v1 = source.Bottom / texture.Height;
-        QuadWriter.Textured(device.Id, c[0], c[1], c[2], c[3], new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), color);
+        if (command.SourceRect.IsEmpty)
+        {
+            QuadWriter.Textured(device.Id, c[0], c[1], c[2], c[3], new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), color);
+            return;
+        }
+
+        // per-corner texture coordinates: the source rectangle's corners, or any shape inside it (radial fill wedges)
+        var t = command.TexCoords;
+        var size = new Vector2(texture.Width, texture.Height);
+        QuadWriter.Textured(device.Id, c[0], c[1], c[2], c[3], t[0] / size, t[1] / size, t[2] / size, t[3] / size, color);
     }
 }
