@@ -5,11 +5,12 @@ namespace Dravik.App;
 
 /// <summary>
 /// The scenes the program can open: the game's (through <see cref="GameScenes.Register"/>) and the engine demo
-/// scene <see cref="SandboxScene.Name"/>. The start-up scene is the game's choice, <see cref="GameScenes.StartupScene"/>.
+/// scene <see cref="SandboxScene.Name"/>. The game has no start-up scene with its title and menus yet, so a plain run
+/// opens the demo; the match scene opens with <c>--scene CardGameScene</c>.
 /// </summary>
 public static class AppScenes
 {
-    public static string StartupScene => GameScenes.StartupScene;
+    public static string StartupScene => SandboxScene.Name;
 
     public static void Register(SceneSystem scenes)
     {
