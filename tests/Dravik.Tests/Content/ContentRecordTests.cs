@@ -1,3 +1,4 @@
+using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Match.Content;
@@ -109,10 +110,10 @@ public sealed class ContentRecordTests : IDisposable
             """, "animation/AnimationValues.json");
 
         Assert.Equal(0f, values.Explain.FinishDelay);
-        Assert.Equal(TweenEasing.InBack, values.Explain.FlagMovement.Easing);
+        Assert.Equal(Ease.InBack, values.Explain.FlagMovement.Easing);
         Assert.Equal(1.2f, values.Explain.CorrectDelay);
         Assert.Equal(0f, values.CardToPlayArea.Duration);
-        Assert.Equal(TweenEasing.Linear, values.CardToPlayArea.Easing);
+        Assert.Equal(Ease.Linear, values.CardToPlayArea.Easing);
         Assert.Equal(0.2f, values.DrawCardsToHand.DelayBeforeLowerTohand);
         Assert.Equal(0.4f, values.Strategize.CardsFromMatBacktoDeck.Duration);
         Assert.Equal(5f, values.CardTilt._transitionSpeedY);

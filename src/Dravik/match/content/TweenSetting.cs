@@ -1,3 +1,4 @@
+using Dravik.Engine;
 using Dravik.Engine.Assets;
 
 namespace Dravik.Match.Content;
@@ -8,13 +9,13 @@ public sealed class TweenSetting
     public float Duration;
 
     [JsonOptional]
-    public TweenEasing Easing = TweenEasing.Linear;
+    public Ease Easing = Ease.Linear;
 
     public TweenSetting()
     {
     }
 
-    public TweenSetting(float duration, TweenEasing easing = TweenEasing.Linear)
+    public TweenSetting(float duration, Ease easing = Ease.Linear)
     {
         Duration = duration;
         Easing = easing;

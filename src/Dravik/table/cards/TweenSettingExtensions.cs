@@ -6,7 +6,7 @@ namespace Dravik.Table;
 /// <summary>Turns the content's tween timings into the engine's tween settings.</summary>
 public static class TweenSettingExtensions
 {
-    /// <summary>The same duration and easing as engine settings (an easing the engine lacks falls back to linear).</summary>
+    /// <summary>The same duration and easing as engine settings.</summary>
     public static TweenSettings ToTweenSettings(this TweenSetting setting) =>
-        new(Math.Max(0f, setting.Duration), Enum.TryParse<Ease>(setting.Easing.ToString(), out var ease) ? ease : Ease.Linear);
+        new(Math.Max(0f, setting.Duration), setting.Easing);
 }
