@@ -25,9 +25,9 @@ def text(en, es, where):
     return (en.strip(), es.strip())
 
 
-def role(spec, where):
+def role(described, where):
     """'chiefJustice:Serious:GESTURE_LOpen_RPodium' -> (role, expression, pose); expression and pose may be left out."""
-    parts = spec.split(":")
+    parts = described.split(":")
     name = parts[0]
     expression = parts[1] if len(parts) > 1 and parts[1] else "Neutral"
     pose = parts[2] if len(parts) > 2 and parts[2] else "NEUTRAL_LDown_RDown"
