@@ -47,8 +47,15 @@ fi
 export DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_NOLOGO=1
 
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
 set +e
-xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Dravik.sln "$@"
-status=$?
+xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Dravik.sln "$@" 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
 set -e
+
+# one closing line over all test projects
+passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{ n += $2 } END { print n + 0 }')
+failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{ n += $2 } END { print n + 0 }')
+echo "$passed passed, $failed failed"
 exit $status
