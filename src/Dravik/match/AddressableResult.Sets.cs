@@ -10,6 +10,8 @@ public sealed partial class AddressableResult<T>
     /// first key's assets), union or intersection. The handles active when the request is made are the reuse
     /// candidates; each serves one location. The callback runs exactly once with one handle per location in location
     /// order: inside the lookup's completion when every location was reused, else when the last new load has ended.
+    /// Every asset the keys match is a location, whatever its type; the key sets of the game select assets of
+    /// <typeparamref name="T"/> only, and an asset of another type fails to load as <typeparamref name="T"/>.
     /// A set that cannot load fully (an item fails, or no asset matches the keys) still calls back, with the handles
     /// that did load, and logs a warning naming the keys, so a caller never waits for ever.
     /// </summary>
@@ -32,7 +34,9 @@ public sealed partial class AddressableResult<T>
         AssetHandle<IReadOnlyList<AssetLocation>> lookup;
         try
         {
-            lookup = RequireAssets().LoadResourceLocationsAsync(keys, mergeMode, typeof(T));
+            // The lookup names no asset type: every location the keys match counts, so a set that also matches an
+            // asset of another type reports that asset as one that did not load instead of dropping it unseen.
+            lookup = RequireAssets().LoadResourceLocationsAsync(keys, mergeMode);
         }
         catch (InvalidOperationException ex)
         {

@@ -15,7 +15,7 @@ public sealed class SetLoadTests : IDisposable
 
     public SetLoadTests()
     {
-        _pack.AddGroup([.. AddressableResultTests.Points("a", "b")], "PointValue", "Set")
+        _pack.AddGroup([.. AddressableResultTests.Points("a", "b")], "PointValue", "Set", "Pair")
             .AddGroup([.. AddressableResultTests.Points("c")], "PointValue", "Other")
             .AddRaw("Points/Broken.asset", nameof(PointValues), "{ \"id\": ", "Set", "Broken")
             .Add("Lines/Set.asset", new DialogueEvent { _event = "NotAPoint" }, "PointValue", "Set");
@@ -36,19 +36,23 @@ public sealed class SetLoadTests : IDisposable
     private static string[] Ids(IReadOnlyList<AddressableResult<PointValues>> handles) => [.. handles.Select(h => h.Result!.id)];
 
     [Theory]
-    [InlineData(LabelMergeMode.None, new[] { "Other", "Set" }, new[] { "c" })]
-    [InlineData(LabelMergeMode.Union, new[] { "Other", "PointValue" }, new[] { "a", "b", "c" })]
-    [InlineData(LabelMergeMode.Intersection, new[] { "PointValue", "Set" }, new[] { "a", "b" })]
-    [InlineData(LabelMergeMode.Intersection, new[] { "Set", "PointValue" }, new[] { "a", "b" })]
-    public void Merge_modes_select_the_assets_of_the_type_in_catalog_order(LabelMergeMode mode, string[] keys, string[] ids)
+    [InlineData(LabelMergeMode.None, new[] { "Other", "Set" }, new[] { "c" }, false)]
+    [InlineData(LabelMergeMode.Union, new[] { "Other", "Pair" }, new[] { "a", "b", "c" }, false)]
+    [InlineData(LabelMergeMode.Union, new[] { "Other", "PointValue" }, new[] { "a", "b", "c" }, true)]
+    [InlineData(LabelMergeMode.Intersection, new[] { "PointValue", "Set" }, new[] { "a", "b" }, true)]
+    [InlineData(LabelMergeMode.Intersection, new[] { "Set", "PointValue" }, new[] { "a", "b" }, true)]
+    public void Merge_modes_select_the_matching_assets_in_catalog_order(LabelMergeMode mode, string[] keys, string[] ids, bool lineMatches)
     {
         Request(mode, keys);
         StepUntilIdle();
 
         var handles = Assert.Single(_calls);
         Assert.Equal(ids, Ids(handles));
-        // the dialogue line carrying the same labels is no point value, so it is not part of the set
-        Assert.DoesNotContain(_game.Log.Entries, e => e.Text.Contains("Lines/Set.asset"));
+        // The lookup names no type: the dialogue line carrying the same labels is a location of the set too, fails to
+        // load as a point value and is named in the set's warning; the point values still arrive.
+        var warnings = _game.Log.OfKind(LogKind.Warning).Where(e => e.Text.Contains("Lines/Set.asset")).ToList();
+        Assert.Equal(lineMatches ? 1 : 0, warnings.Count);
+        Assert.Equal(lineMatches, _game.Log.OfKind(LogKind.Error).Any(e => e.Text.Contains("Lines/Set.asset")));
     }
 
     [Fact]
@@ -58,7 +62,7 @@ public sealed class SetLoadTests : IDisposable
         var b = new AddressableResult<PointValues>("Points/b.asset");
         StepUntilIdle();
 
-        Request(LabelMergeMode.Intersection, "PointValue", "Set");
+        Request(LabelMergeMode.Intersection, "PointValue", "Pair");
         Assert.True(AddressableResultBase.AnyAssetLoading);
         _game.Step();
 
@@ -74,7 +78,7 @@ public sealed class SetLoadTests : IDisposable
         var b = new AddressableResult<PointValues>("Points/b.asset");
         StepUntilIdle();
 
-        Request(LabelMergeMode.Union, "PointValue");
+        Request(LabelMergeMode.Union, "Pair", "Other");
         _game.Step();
         Assert.Empty(_calls);
         StepUntilIdle();
@@ -109,6 +113,7 @@ public sealed class SetLoadTests : IDisposable
         var warning = Assert.Single(_game.Log.OfKind(LogKind.Warning));
         Assert.Contains("\"Set\"", warning.Text);
         Assert.Contains("Points/Broken.asset", warning.Text);
+        Assert.Contains("Lines/Set.asset", warning.Text);
     }
 
     [Fact]
