@@ -1,3 +1,4 @@
+using System.Reflection;
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
@@ -124,6 +125,31 @@ public sealed class ContentRecordTests : IDisposable
         var typo = Assert.Throws<CatalogException>(() => JsonRecords.Parse<AnimationValues>(
             """{ "CardTilt": { "_movementMultiplierZ": 1 } }""", "animation/AnimationValues.json"));
         Assert.Equal("CardTilt._movementMultiplierZ", typo.Field);
+    }
+
+    private static string[] Headings(Type type) =>
+        [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Select(f => f.GetCustomAttribute<System.ComponentModel.CategoryAttribute>()?.Category ?? "")];
+
+    [Fact]
+    public void Animation_values_carry_their_editor_headings_and_hints_in_field_order()
+    {
+        Assert.Equal(["Cards To Score", "Draw Card Animation", "Reconsider", "Strategize", "Explain", "Play Area", "Card Tilt"],
+            Headings(typeof(AnimationValues)));
+        Assert.Equal(
+            [
+                "Check Answer Delays", "Check Answer Delays", "Check Answer Delays", "Check Answer Delays",
+                "Tween Durations", "Tween Durations",
+                "Fade In Delays", "Fade In Delays", "Fade In Delays", "Fade In Delays",
+                "Fade Out Delays", "Fade Out Delays",
+            ],
+            Headings(typeof(AnimationData.Explain)));
+
+        var hints = typeof(CardTiltValues).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Select(f => f.GetCustomAttribute<System.ComponentModel.DescriptionAttribute>()?.Description ?? "").ToArray();
+        const string movement = "Affects how reponsive/reactive the card tilt is.";
+        const string speed = "Speed at which the tilt can occur. (Lower number would be more fluid)";
+        Assert.Equal([movement, movement, speed, speed], hints);
     }
 
     [Fact]
