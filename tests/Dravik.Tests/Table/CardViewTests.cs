@@ -5,7 +5,7 @@ using Dravik.Table;
 
 namespace Dravik.Tests.Table;
 
-/// <summary>Card views made from the scene's templates: facing and its sound, state kept over a hide, tilt, the waits on animator layers, the mat's shared button events.</summary>
+/// <summary>Card views made from the scene's templates: the face layout, facing and its sound, state kept over a hide, tilt, the waits on animator layers, the mat's shared button events.</summary>
 public sealed class CardViewTests : IDisposable
 {
     private readonly TableTestHost _table = new TableTestHost().Open();
@@ -20,6 +20,53 @@ public sealed class CardViewTests : IDisposable
         _table.Step();
         return card.View;
     }
+
+    [Fact]
+    public void On_every_card_face_the_texts_keep_clear_of_the_band_edges_the_badge_the_divider_and_the_footer()
+    {
+        const float margin = 5f;
+        var faults = new List<string>();
+        foreach (var face in Enum.GetValues<CardFace>())
+        {
+            var front = CardTemplates.Build(face).Transform.Find(CardAnimator.Front)!;
+            var parts = front.Children.OfType<RectTransform>().ToDictionary(r => r.GameObject.Name, Box);
+            var band = parts["Band"];
+            var header = parts["Header"];
+            var bodyInner = CardLook.Size.X / 2f - 4f;
+            var footerTop = parts["FooterLine"].Max.Y;
+
+            void Check(bool holds, string what)
+            {
+                if (!holds)
+                {
+                    faults.Add($"{face}: {what}");
+                }
+            }
+
+            Check(header.Min.X - parts["Badge"].Max.X >= margin, "header touches the badge");
+            Check(band.Max.X - header.Max.X >= margin, "header touches the band's right edge");
+            Check(band.Max.Y - header.Max.Y >= margin && header.Min.Y - band.Min.Y >= margin, "header touches the band's top or foot");
+
+            var below = new[] { "Subtitle", "Divider", "Description" }.Where(parts.ContainsKey).Select(n => (n, parts[n])).ToList();
+            foreach (var (name, box) in below)
+            {
+                Check(parts["BandFoot"].Min.Y - box.Max.Y >= margin, $"{name} touches the band");
+                Check(box.Min.Y - footerTop >= margin, $"{name} touches the footer");
+                Check(bodyInner - MathF.Max(box.Max.X, -box.Min.X) >= margin, $"{name} touches the card's side");
+            }
+
+            for (var i = 1; i < below.Count; i++)
+            {
+                Check(below[i - 1].Item2.Min.Y - below[i].Item2.Max.Y >= margin, $"{below[i - 1].n} and {below[i].n} touch");
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
+    /// <summary>A rectangle's extent in its parent's units (the card face's rectangles are centred on their anchor).</summary>
+    private static (Vector2 Min, Vector2 Max) Box(RectTransform rect) =>
+        (rect.AnchoredPosition - rect.SizeDelta / 2f, rect.AnchoredPosition + rect.SizeDelta / 2f);
 
     [Fact]
     public void Turning_a_card_plays_the_flip_sound_only_when_its_facing_changes()

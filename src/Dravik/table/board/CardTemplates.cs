@@ -94,15 +94,16 @@ internal static class CardTemplates
         BoardParts.Panel(front, "Footer", new Vector2(0f, -half.Y + 16f), new Vector2(CardLook.Size.X - 8f, 24f), CardLook.Tint(kind, 0.75f), radius: 10f);
         BoardParts.Panel(front, "FooterLine", new Vector2(0f, -half.Y + 28f), new Vector2(CardLook.Size.X - 40f, 2f), CardLook.Tint(kind, 0.35f), ShapeKind.Rectangle);
 
-        view._headerText = BoardParts.Text(front, "Header", new Vector2(28f, half.Y - 42f), new Vector2(128f, 68f), 18f, Color.White,
+        // the header keeps clear of the badge and of the band's edges: three lines of a long case name shrink to fit
+        view._headerText = BoardParts.Text(front, "Header", new Vector2(26f, half.Y - 42f), new Vector2(120f, 60f), 18f, Color.White,
             HorizontalAlignment.Left, VerticalAlignment.Middle, bold: true);
         var deep = new Color(kind.R * 0.72f, kind.G * 0.72f, kind.B * 0.72f);
         if (view is ActionCardView action)
         {
-            action._subtitleLocalizedText = BoardParts.Text(front, "Subtitle", new Vector2(0f, 12f), new Vector2(182f, 90f), 15f,
+            action._subtitleLocalizedText = BoardParts.Text(front, "Subtitle", new Vector2(0f, 14f), new Vector2(176f, 80f), 15f,
                 CardLook.Ink, HorizontalAlignment.Center, VerticalAlignment.Middle, italic: true);
             BoardParts.Panel(front, "Divider", new Vector2(0f, -34f), new Vector2(120f, 2f), CardLook.Tint(kind, 0.3f), ShapeKind.Rectangle);
-            view._descriptionText = BoardParts.Text(front, "Description", new Vector2(0f, -80f), new Vector2(182f, 72f), 15f, deep,
+            view._descriptionText = BoardParts.Text(front, "Description", new Vector2(0f, -76f), new Vector2(176f, 60f), 15f, deep,
                 HorizontalAlignment.Center, VerticalAlignment.Middle, bold: true);
         }
         else if (face == CardFace.GreatCatch)
