@@ -7,7 +7,8 @@ namespace Dravik.Table;
 /// The board of a match scene opened without the menus, before the round loop drives it: once the development
 /// case's cards are built, the piles are dealt, three support cards fly into the left side's hand face up and the
 /// draw mat sets out the left side's three piles. Hand cards can be examined and dragged; pile cards lift, drag and
-/// react to the hand's drop zone; a card taken from a pile goes back to it (taking cards is the draw phase's part).
+/// light the hand's open slot while over the hand's drop zone; a card taken from a pile goes back to it (taking
+/// cards is the draw phase's part).
 /// </summary>
 public sealed class TablePreview : Behaviour
 {
@@ -75,16 +76,25 @@ public sealed class TablePreview : Behaviour
             yield return StartRoutine(mat.DropCard());
         }
 
+        // the open hand slot lights while a pile card is held over the hand or a select button is pointed at
         foreach (var pile in side.DrawPiles)
         {
             pile.ShowFakeDeck(pile.CardCount > 0);
             pile.SetupCards();
             pile.NextCard(true, true);
-            pile.CardSelectedAction += PutBack;
+            pile.CardEnterHandAction += () => hand.SetHandSlotHighlight(true);
+            pile.CardExitHandAction += () => hand.SetHandSlotHighlight(false);
+            pile.CardSelectedAction += (p, card, dragged) =>
+            {
+                hand.SetHandSlotHighlight(false);
+                PutBack(p, card, dragged);
+            };
         }
 
         if (mat is not null)
         {
+            mat.HoverButtonAction = () => hand.SetHandSlotHighlight(true);
+            mat.HoverExitAction = () => hand.SetHandSlotHighlight(false);
             StartRoutine(mat.SetButtonsActive(true, true));
         }
 

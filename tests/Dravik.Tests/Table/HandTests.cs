@@ -129,6 +129,19 @@ public sealed class HandTests : IDisposable
 
         Assert.True(hand.Slots[2]._animator!.GetBool("Light"));
         Assert.All(hand.Slots.Where(s => s != hand.Slots[2]), s => Assert.False(s._animator!.GetBool("Light")));
+        var glow = hand.Slots[2].Transform.Find(SlotAnimator.Highlight + "/Glow")!.GameObject;
+        var outlines = new List<float>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            // the pulse fades the whole light: the slot stays visible under a faint fill
+            _table.Step();
+            var drawn = Assert.Single(_table.Host.Renderer.DrawnOn(glow));
+            Assert.InRange(drawn.Color.A, 0.04f, 0.13f);
+            outlines.Add(drawn.OutlineColor.A);
+        }
+
+        Assert.InRange(outlines.Min(), 0.4f, 0.6f);
+        Assert.InRange(outlines.Max(), 0.9f, 1f);
         Assert.True(hand.Slots[0]._animator!.GetBool("DiscardButton"));
         Assert.False(hand.Slots[3]._animator!.GetBool("DiscardButton"));
 

@@ -68,6 +68,46 @@ public sealed class MatchTableTests : IDisposable
     }
 
     [Fact]
+    public void On_the_development_table_the_open_hand_slot_lights_while_a_pile_card_is_held_over_the_hand()
+    {
+        _game.Host.LoadScene(CardGameScene.Name);
+        var preview = GameObject.FindObjectOfType<TablePreview>()!;
+        _game.StepUntil(() => preview.Dealt, 900, "The development table being dealt");
+        _game.Host.StepSeconds(1.0);
+        var cards = GameManager.Instance!.CardManager!;
+        var hand = cards.LeftSideHand;
+        var slot = hand.NextOpenSlot!;
+        var pile = cards.LeftSideCaseCards.SpecificPile(DrawPile.Type.Action)!;
+        var camera = MainCamera.Camera!;
+        Vector2 Screen(Vector3 world)
+        {
+            var p = camera.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+
+        bool Lit() => slot._animator!.GetBool("Light");
+        var from = Screen(pile.GetNextCard!.Position);
+        var overHand = Screen(slot.Transform.Position);
+        var input = _game.Host.Input;
+
+        input.PointerDown(from).PointerMove(overHand, 24);
+        _game.StepUntil(() => input.IsIdle, 200);
+        _game.Step(2);
+        Assert.True(Lit());
+
+        input.PointerMove(from, 24);
+        _game.StepUntil(() => input.IsIdle, 200);
+        _game.Step(2);
+        Assert.False(Lit());
+
+        input.PointerMove(overHand, 24).PointerUp();
+        _game.StepUntil(() => input.IsIdle, 200);
+        _game.Step(2);
+        Assert.Contains(_game.Log.Entries, e => e.Text.Contains("dropped on the hand", StringComparison.Ordinal));
+        Assert.False(Lit());
+    }
+
+    [Fact]
     public void A_match_opened_from_the_menus_builds_its_cards_maps_the_sides_and_leaves_the_table_to_the_match()
     {
         var pack = new Content.ContentPackFixture();

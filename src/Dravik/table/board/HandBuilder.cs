@@ -42,9 +42,12 @@ internal static class HandBuilder
         var frame = BoardParts.WorldCanvas(go, "Frame", CardLook.Size + new Vector2(20f, 20f), SortingLayers.CardTray, 2, new Vector3(0f, 0f, 0.2f)).GameObject;
         BoardParts.Panel(frame, "Place", Vector2.Zero, CardLook.Size + new Vector2(8f, 8f), new Color(0f, 0f, 0f, 0.16f), radius: 18f,
             outline: new Color(1f, 1f, 1f, 0.28f), outlineWidth: 3f);
-        var light = BoardParts.Panel(frame, "Highlight", Vector2.Zero, CardLook.Size + new Vector2(16f, 16f), new Color(1f, 0.9f, 0.4f, 0.12f), radius: 20f,
+        // the light's pulse fades the group, so the fill stays faint under the bright outline
+        var light = BoardParts.Rect(frame, "Highlight", Vector2.Zero, CardLook.Size + new Vector2(16f, 16f)).GameObject;
+        light.AddComponent<CanvasGroup>();
+        BoardParts.Panel(light, "Glow", Vector2.Zero, CardLook.Size + new Vector2(16f, 16f), new Color(1f, 0.9f, 0.4f, 0.12f), radius: 20f,
             outline: CardLook.Highlight, outlineWidth: 6f);
-        light.GameObject.SetActive(false);
+        light.SetActive(false);
 
         var examine = BoardParts.Child(go, "ExamineMount", BoardLayout.ExamineOffset, BoardLayout.ExamineScale);
         examine.AddComponent<RectTransform>();
