@@ -4,7 +4,7 @@ using Dravik.Table;
 
 namespace Dravik.Tests.Table;
 
-/// <summary>The interactable framework on real cards: interaction replacement, event order of view and card, hitbox and ray, drop zones along a scripted drag.</summary>
+/// <summary>The interactable framework on real cards: interaction replacement, event order of view and card, events kept apart between cards, hitbox and ray, drop zones along a scripted drag.</summary>
 public sealed class InteractableTests : IDisposable
 {
     private readonly TableTestHost _table = new TableTestHost().Open();
@@ -34,6 +34,41 @@ public sealed class InteractableTests : IDisposable
 
         Assert.Single(card.View.GetComponents<Interaction>());
         Assert.Equal(["view", "card"], heard);
+    }
+
+    [Fact]
+    public void Two_cards_made_from_one_template_each_raise_only_their_own_subscribers()
+    {
+        var cards = _table.MakeCards(0, 2);
+        var hand = cards.LeftSideHand;
+        var first = _table.ToHand(hand, cards.LeftSideCaseCards.SupportCards[0]);
+        var second = _table.ToHand(hand, cards.LeftSideCaseCards.SupportCards[1]);
+        var heard = new List<string>();
+        first.SetInteraction();
+        second.SetInteraction();
+        foreach (var (card, name) in new[] { (first, "first"), (second, "second") })
+        {
+            card.View.TappedAction += view => heard.Add($"{name} view {(view == card.View ? "self" : "other")}");
+            card.TappedAction += model => heard.Add($"{name} card {(model == card ? "self" : "other")}");
+            card.View.LocationExitAction += type => heard.Add($"{name} view exit {type}");
+        }
+
+        _table.Input.Tap(_table.Screen(second.Transform));
+        _table.Play();
+        second.Position += new Vector3(0f, 6f, 0f);
+        _table.Step(2);
+
+        Assert.Equal(["second view self", "second card self", "second view exit Hand"], heard);
+
+        // taking the input away from one card, or from a copy of its view, leaves the other's subscribers in place
+        heard.Clear();
+        second.RemoveInteraction();
+        var copy = GameObject.Instantiate(first.View);
+        copy.RemoveInteraction();
+        copy.TappedAction += _ => heard.Add("copy");
+        _table.Input.Tap(_table.Screen(first.Transform));
+        _table.Play();
+        Assert.Equal(["first view self", "first card self"], heard);
     }
 
     [Fact]

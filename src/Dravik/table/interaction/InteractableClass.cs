@@ -20,24 +20,26 @@ public abstract class InteractableClass<T, V>
     /// <summary>The drop zone the view is in.</summary>
     protected DragHitBoxLocation? _currentLocation;
 
+    private readonly InteractionEvents<T> _events = new();
+
     protected InteractableClass(InteractableView<V> interactableView)
     {
         _interactableView = interactableView;
     }
 
-    public event Action<T>? TappedAction;
+    public event Action<T>? TappedAction { add => _events.Tapped += value; remove => _events.Tapped -= value; }
 
-    public event Action<T>? HoverAction;
+    public event Action<T>? HoverAction { add => _events.Hover += value; remove => _events.Hover -= value; }
 
-    public event Action<T>? ReleaseAction;
+    public event Action<T>? ReleaseAction { add => _events.Release += value; remove => _events.Release -= value; }
 
-    public event Action<T>? ExitAction;
+    public event Action<T>? ExitAction { add => _events.Exit += value; remove => _events.Exit -= value; }
 
-    public event Action<T>? DragStartAction;
+    public event Action<T>? DragStartAction { add => _events.DragStart += value; remove => _events.DragStart -= value; }
 
-    public event Action<DragHitBoxLocation.LocationTypeEnum>? LocationEnterAction;
+    public event Action<DragHitBoxLocation.LocationTypeEnum>? LocationEnterAction { add => _events.LocationEnter += value; remove => _events.LocationEnter -= value; }
 
-    public event Action<DragHitBoxLocation.LocationTypeEnum>? LocationExitAction;
+    public event Action<DragHitBoxLocation.LocationTypeEnum>? LocationExitAction { add => _events.LocationExit += value; remove => _events.LocationExit -= value; }
 
     /// <summary>The drop zone the view is in, or none.</summary>
     public DragHitBoxLocation? CurentLocation => _currentLocation;
@@ -73,13 +75,7 @@ public abstract class InteractableClass<T, V>
         RemoveInteraction();
         var interaction = _interactableView.SetInteraction();
         _interaction = interaction;
-        interaction.TappedAction += () => TappedAction?.Invoke(Self);
-        interaction.HoverAction += () => HoverAction?.Invoke(Self);
-        interaction.ExitAction += () => ExitAction?.Invoke(Self);
-        interaction.ReleaseAction += () => ReleaseAction?.Invoke(Self);
-        interaction.DragStartAction += () => DragStartAction?.Invoke(Self);
-        interaction.TriggerEnter2DAction += TriggerEnter2D;
-        interaction.TriggerExit2DAction += TriggerExit2D;
+        _events.Listen(interaction, Self, TriggerEnter2D, TriggerExit2D);
         return interaction;
     }
 
@@ -87,13 +83,7 @@ public abstract class InteractableClass<T, V>
     public virtual void RemoveInteraction()
     {
         _interactableView.RemoveInteraction();
-        TappedAction = null;
-        HoverAction = null;
-        ReleaseAction = null;
-        ExitAction = null;
-        DragStartAction = null;
-        LocationEnterAction = null;
-        LocationExitAction = null;
+        _events.Clear();
         if (_interaction is { IsDestroyed: false })
         {
             GameObject.Destroy(_interaction);
@@ -106,31 +96,8 @@ public abstract class InteractableClass<T, V>
     public void SetHitboxActive(bool value) => _interactableView.SetHitboxActive(value);
 
     /// <summary>The view entered a trigger; a drop zone raises <see cref="LocationEnterAction"/>.</summary>
-    public virtual void TriggerEnter2D(Collider2D other)
-    {
-        var location = other.GetComponent<DragHitBoxLocation>();
-        if (location is null)
-        {
-            return;
-        }
-
-        LocationEnterAction?.Invoke(location.LocationType);
-        _currentLocation = location;
-    }
+    public virtual void TriggerEnter2D(Collider2D other) => _events.Entered(other, ref _currentLocation);
 
     /// <summary>The view left a trigger; a drop zone raises <see cref="LocationExitAction"/>.</summary>
-    public virtual void TriggerExit2D(Collider2D other)
-    {
-        var location = other.GetComponent<DragHitBoxLocation>();
-        if (location is null)
-        {
-            return;
-        }
-
-        LocationExitAction?.Invoke(location.LocationType);
-        if (_currentLocation == location)
-        {
-            _currentLocation = null;
-        }
-    }
+    public virtual void TriggerExit2D(Collider2D other) => _events.Left(other, ref _currentLocation);
 }

@@ -19,19 +19,21 @@ public abstract class InteractableView<T> : ViewComponent where T : Interactable
     /// <summary>The drop zone the view's collider is in.</summary>
     protected DragHitBoxLocation? _currentLocation;
 
-    public event Action<T>? TappedAction;
+    private InteractionEvents<T> _events = new();
 
-    public event Action<T>? HoverAction;
+    public event Action<T>? TappedAction { add => _events.Tapped += value; remove => _events.Tapped -= value; }
 
-    public event Action<T>? ReleaseAction;
+    public event Action<T>? HoverAction { add => _events.Hover += value; remove => _events.Hover -= value; }
 
-    public event Action<T>? ExitAction;
+    public event Action<T>? ReleaseAction { add => _events.Release += value; remove => _events.Release -= value; }
 
-    public event Action<T>? DragStartAction;
+    public event Action<T>? ExitAction { add => _events.Exit += value; remove => _events.Exit -= value; }
 
-    public event Action<DragHitBoxLocation.LocationTypeEnum>? LocationEnterAction;
+    public event Action<T>? DragStartAction { add => _events.DragStart += value; remove => _events.DragStart -= value; }
 
-    public event Action<DragHitBoxLocation.LocationTypeEnum>? LocationExitAction;
+    public event Action<DragHitBoxLocation.LocationTypeEnum>? LocationEnterAction { add => _events.LocationEnter += value; remove => _events.LocationEnter -= value; }
+
+    public event Action<DragHitBoxLocation.LocationTypeEnum>? LocationExitAction { add => _events.LocationExit += value; remove => _events.LocationExit -= value; }
 
     /// <summary>The drop zone the view is in, or none.</summary>
     public DragHitBoxLocation? CurentLocation => _currentLocation;
@@ -53,6 +55,13 @@ public abstract class InteractableView<T> : ViewComponent where T : Interactable
         _boxCollider ??= GetComponent<BoxCollider2D>();
     }
 
+    /// <summary>A copied view starts with events of its own and no subscribers (a field copy would share the original's).</summary>
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _events = new InteractionEvents<T>();
+    }
+
     /// <summary>Replaces the view's interaction with a new one and subscribes to it; earlier subscribers are dropped.</summary>
     public virtual Interaction SetInteraction()
     {
@@ -65,13 +74,7 @@ public abstract class InteractableView<T> : ViewComponent where T : Interactable
 
         var interaction = GameObject.AddComponent<TouchInteraction>();
         _interaction = interaction;
-        interaction.TappedAction += () => TappedAction?.Invoke(Self);
-        interaction.HoverAction += () => HoverAction?.Invoke(Self);
-        interaction.ExitAction += () => ExitAction?.Invoke(Self);
-        interaction.ReleaseAction += () => ReleaseAction?.Invoke(Self);
-        interaction.DragStartAction += () => DragStartAction?.Invoke(Self);
-        interaction.TriggerEnter2DAction += TriggerEnter2D;
-        interaction.TriggerExit2DAction += TriggerExit2D;
+        _events.Listen(interaction, Self, TriggerEnter2D, TriggerExit2D);
         return interaction;
     }
 
@@ -83,13 +86,7 @@ public abstract class InteractableView<T> : ViewComponent where T : Interactable
             _boxCollider.Enabled = false;
         }
 
-        TappedAction = null;
-        HoverAction = null;
-        ReleaseAction = null;
-        ExitAction = null;
-        DragStartAction = null;
-        LocationEnterAction = null;
-        LocationExitAction = null;
+        _events.Clear();
         if (_interaction is not null)
         {
             GameObject.Destroy(_interaction);
@@ -117,31 +114,8 @@ public abstract class InteractableView<T> : ViewComponent where T : Interactable
     }
 
     /// <summary>The view's collider began to overlap a trigger; a drop zone raises <see cref="LocationEnterAction"/>.</summary>
-    public void TriggerEnter2D(Collider2D other)
-    {
-        var location = other.GetComponent<DragHitBoxLocation>();
-        if (location is null)
-        {
-            return;
-        }
-
-        LocationEnterAction?.Invoke(location.LocationType);
-        _currentLocation = location;
-    }
+    public void TriggerEnter2D(Collider2D other) => _events.Entered(other, ref _currentLocation);
 
     /// <summary>The view's collider left a trigger; a drop zone raises <see cref="LocationExitAction"/>.</summary>
-    public void TriggerExit2D(Collider2D other)
-    {
-        var location = other.GetComponent<DragHitBoxLocation>();
-        if (location is null)
-        {
-            return;
-        }
-
-        LocationExitAction?.Invoke(location.LocationType);
-        if (_currentLocation == location)
-        {
-            _currentLocation = null;
-        }
-    }
+    public void TriggerExit2D(Collider2D other) => _events.Left(other, ref _currentLocation);
 }

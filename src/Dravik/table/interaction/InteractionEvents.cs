@@ -1,0 +1,68 @@
+using Dravik.Engine;
+
+namespace Dravik.Table;
+
+/// <summary>
+/// The seven input events that a board view and a card model each raise for themselves: an interaction's tap,
+/// hover, exit, release and drag start re-raised with a sender, and the entry and exit of drop zones. The owner
+/// exposes them as its own events and keeps the drop zone it is in.
+/// </summary>
+internal sealed class InteractionEvents<T>
+{
+    public Action<T>? Tapped;
+    public Action<T>? Hover;
+    public Action<T>? Release;
+    public Action<T>? Exit;
+    public Action<T>? DragStart;
+    public Action<DragHitBoxLocation.LocationTypeEnum>? LocationEnter;
+    public Action<DragHitBoxLocation.LocationTypeEnum>? LocationExit;
+
+    /// <summary>Re-raises the interaction's events with <paramref name="sender"/>; its trigger overlaps go to the owner's handlers.</summary>
+    public void Listen(Interaction interaction, T sender, Action<Collider2D> triggerEnter, Action<Collider2D> triggerExit)
+    {
+        interaction.TappedAction += () => Tapped?.Invoke(sender);
+        interaction.HoverAction += () => Hover?.Invoke(sender);
+        interaction.ExitAction += () => Exit?.Invoke(sender);
+        interaction.ReleaseAction += () => Release?.Invoke(sender);
+        interaction.DragStartAction += () => DragStart?.Invoke(sender);
+        interaction.TriggerEnter2DAction += triggerEnter;
+        interaction.TriggerExit2DAction += triggerExit;
+    }
+
+    /// <summary>Drops every subscriber of the seven events.</summary>
+    public void Clear()
+    {
+        Tapped = null;
+        Hover = null;
+        Release = null;
+        Exit = null;
+        DragStart = null;
+        LocationEnter = null;
+        LocationExit = null;
+    }
+
+    /// <summary>A drop zone among the colliders entered becomes <paramref name="current"/> and is reported; other triggers are ignored.</summary>
+    public void Entered(Collider2D other, ref DragHitBoxLocation? current)
+    {
+        if (other.GetComponent<DragHitBoxLocation>() is { } location)
+        {
+            LocationEnter?.Invoke(location.LocationType);
+            current = location;
+        }
+    }
+
+    /// <summary>Leaving a drop zone is reported, and clears <paramref name="current"/> when it was that zone.</summary>
+    public void Left(Collider2D other, ref DragHitBoxLocation? current)
+    {
+        if (other.GetComponent<DragHitBoxLocation>() is not { } location)
+        {
+            return;
+        }
+
+        LocationExit?.Invoke(location.LocationType);
+        if (current == location)
+        {
+            current = null;
+        }
+    }
+}
