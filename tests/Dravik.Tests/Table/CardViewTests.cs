@@ -68,6 +68,41 @@ public sealed class CardViewTests : IDisposable
     private static (Vector2 Min, Vector2 Max) Box(RectTransform rect) =>
         (rect.AnchoredPosition - rect.SizeDelta / 2f, rect.AnchoredPosition + rect.SizeDelta / 2f);
 
+    [Theory]
+    [InlineData("no animator")]
+    [InlineData("no controller")]
+    [InlineData("a controller without the card's parameters")]
+    [InlineData("a destroyed animator")]
+    public void A_view_whose_animator_cannot_play_takes_every_write_and_ends_its_waits_at_once(string setup)
+    {
+        var view = new GameObject("BareCard").AddComponent<CardView>();
+        if (setup != "no animator")
+        {
+            var animator = view.GameObject.AddComponent<Animator>();
+            var bare = new AnimatorController("Bare");
+            bare.AddLayer("Base").AddState("Idle", new AnimationClip("Idle"));
+            animator.Controller = setup == "no controller" ? null : bare;
+            if (setup == "a destroyed animator")
+            {
+                GameObject.Destroy(animator);
+            }
+        }
+
+        _table.Step();
+        view.SetFaceUp(true, false);
+        view.SetDisabledAppearance(1);
+        view.DecisionSupportMark(2);
+        view.CanAutoTilt = true;
+        view.Position += new Vector3(1f, 0f, 0f);
+        var use = _table.Cards.StartRoutine(view.UseActionCard());
+        var feedback = _table.Cards.StartRoutine(view.FeedbackPositive());
+        _table.Step(2);
+
+        Assert.True(use.IsDone);
+        Assert.True(feedback.IsDone);
+        Assert.True(view.IsFaceUp());
+    }
+
     [Fact]
     public void Turning_a_card_plays_the_flip_sound_only_when_its_facing_changes()
     {

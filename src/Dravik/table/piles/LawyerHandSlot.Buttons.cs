@@ -138,10 +138,7 @@ public sealed partial class LawyerHandSlot
     private void SetBool(string name, bool value)
     {
         _animator ??= GetComponent<Animator>();
-        if (_animator is { Controller: not null } animator && animator.HasParameter(name))
-        {
-            animator.SetBool(name, value);
-        }
+        _animator.TrySetBool(name, value);
     }
 
     private static PointerEventTrigger Trigger(Button button) =>

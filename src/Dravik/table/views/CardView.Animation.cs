@@ -99,49 +99,15 @@ public partial class CardView
         }
     }
 
-    private void SetAnimatorInt(string name, int value)
-    {
-        if (HasParameter(name))
-        {
-            _animator!.SetInteger(name, value);
-        }
-    }
+    private Animator? LiveAnimator => _animator ??= GetComponent<Animator>();
 
-    private void SetAnimatorBool(string name, bool value)
-    {
-        if (HasParameter(name))
-        {
-            _animator!.SetBool(name, value);
-        }
-    }
+    private void SetAnimatorInt(string name, int value) => LiveAnimator.TrySetInteger(name, value);
 
-    private void SetAnimatorFloat(string name, float value)
-    {
-        if (HasParameter(name))
-        {
-            _animator!.SetFloat(name, value);
-        }
-    }
+    private void SetAnimatorBool(string name, bool value) => LiveAnimator.TrySetBool(name, value);
 
-    private void SetAnimatorTrigger(string name)
-    {
-        if (HasParameter(name))
-        {
-            _animator!.SetTrigger(name);
-        }
-    }
+    private void SetAnimatorFloat(string name, float value) => LiveAnimator.TrySetFloat(name, value);
 
-    private bool HasParameter(string name)
-    {
-        _animator ??= GetComponent<Animator>();
-        return _animator is { IsDestroyed: false, Controller: not null } animator && animator.HasParameter(name);
-    }
+    private void SetAnimatorTrigger(string name) => LiveAnimator.TrySetTrigger(name);
 
-    private IEnumerator WaitForLayer(int layer)
-    {
-        if (_animator is { IsDestroyed: false, Controller: not null } animator && layer < animator.LayerCount)
-        {
-            yield return new WaitForAnimatorLayer(animator, layer);
-        }
-    }
+    private IEnumerator WaitForLayer(int layer) => _animator.WaitForLayerEnd(layer);
 }

@@ -92,11 +92,7 @@ public sealed class DrawCardsView : ViewComponent
     /// <summary>Plays the drop of the piles onto the mat and waits for it.</summary>
     public IEnumerator DropCard()
     {
-        if (HasParameter("Drop"))
-        {
-            _animator!.SetTrigger("Drop");
-        }
-
+        LiveAnimator.TrySetTrigger("Drop");
         return WaitForLayer(DropLayer);
     }
 
@@ -112,33 +108,11 @@ public sealed class DrawCardsView : ViewComponent
     /// <summary>Waits until the support pile has reached its position.</summary>
     public IEnumerator WaitForSupportPosition() => WaitForLayer(SupportPositionLayer);
 
-    private void SetBool(string name, bool value)
-    {
-        if (HasParameter(name))
-        {
-            _animator!.SetBool(name, value);
-        }
-    }
+    private Animator? LiveAnimator => _animator ??= GetComponent<Animator>();
 
-    private void SetInt(string name, int value)
-    {
-        if (HasParameter(name))
-        {
-            _animator!.SetInteger(name, value);
-        }
-    }
+    private void SetBool(string name, bool value) => LiveAnimator.TrySetBool(name, value);
 
-    private bool HasParameter(string name)
-    {
-        _animator ??= GetComponent<Animator>();
-        return _animator is { IsDestroyed: false, Controller: not null } animator && animator.HasParameter(name);
-    }
+    private void SetInt(string name, int value) => LiveAnimator.TrySetInteger(name, value);
 
-    private IEnumerator WaitForLayer(int layer)
-    {
-        if (_animator is { IsDestroyed: false, Controller: not null } animator && layer < animator.LayerCount)
-        {
-            yield return new WaitForAnimatorLayer(animator, layer);
-        }
-    }
+    private IEnumerator WaitForLayer(int layer) => _animator.WaitForLayerEnd(layer);
 }

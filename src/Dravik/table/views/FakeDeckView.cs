@@ -35,9 +35,6 @@ public sealed class FakeDeckView : Behaviour
     public void Lift(bool value)
     {
         _animator ??= GetComponent<Animator>();
-        if (_animator is { Controller: not null } animator && animator.HasParameter("Lift"))
-        {
-            animator.SetBool("Lift", value);
-        }
+        _animator.TrySetBool("Lift", value);
     }
 }
