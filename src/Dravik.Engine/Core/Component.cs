@@ -24,6 +24,9 @@ public abstract class Component
 
     internal GameObject? Owner => _gameObject;
 
+    /// <summary>The draw commands this component made in its last passes, reused while its look stays the same.</summary>
+    internal DrawCommandCache? DrawCache { get; set; }
+
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
@@ -59,7 +62,14 @@ public abstract class Component
     {
     }
 
-    internal Component CloneShallow() => (Component)MemberwiseClone();
+    internal Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+
+        // the copy makes its own commands
+        copy.DrawCache = null;
+        return copy;
+    }
 
     public override string ToString() => _gameObject is null ? GetType().Name : $"{GetType().Name} ({_gameObject.Name})";
 }

@@ -62,7 +62,19 @@ public sealed class Engine : IDisposable
         return module;
     }
 
-    public T? GetModule<T>() where T : class => _modules.OfType<T>().FirstOrDefault();
+    public T? GetModule<T>() where T : class
+    {
+        // asked several times a frame: a plain loop makes no iterator
+        foreach (var module in _modules)
+        {
+            if (module is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     public T RequireModule<T>() where T : class => GetModule<T>() ?? throw new InvalidOperationException(
         $"The engine has no {typeof(T).Name}; the platform must add it at start-up.");
@@ -202,7 +214,8 @@ public sealed class Engine : IDisposable
                 continue;
             }
 
-            GameObject.Invoke(behaviour, () => call(behaviour));
+            // the callbacks are static lambdas: no closure per behaviour per frame
+            GameObject.Invoke(behaviour, call);
         }
     }
 

@@ -184,4 +184,17 @@ public sealed partial class GameObject
             Log.Exception(ex, component);
         }
     }
+
+    /// <summary>Calls a callback on a component, logging what it throws (unless the engine rethrows).</summary>
+    internal static void Invoke<T>(T component, Action<T> callback) where T : Component
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception ex) when (Engine.Current is not { Options.RethrowComponentExceptions: true })
+        {
+            Log.Exception(ex, component);
+        }
+    }
 }

@@ -21,6 +21,10 @@ namespace Dravik.Engine;
 /// <see cref="RotationDegrees"/> about that corner. Glyphs are never mirrored.
 /// </para>
 /// Every command is clipped to <see cref="Clip"/> (the camera's letter-boxed viewport, narrowed by any mask).
+/// <para>
+/// The render module never changes a command it has handed out: a frame whose look is unchanged hands out the same
+/// commands again, and a changed look gets new ones, so a kept frame stays as it was drawn.
+/// </para>
 /// </summary>
 public sealed class DrawCommand
 {
@@ -125,6 +129,76 @@ public sealed class DrawCommand
 
     /// <summary>The bounding box of <see cref="Corners"/>.</summary>
     public ScreenRect Bounds => ScreenRect.FromCorners(_corners);
+
+    /// <summary>Sets the four corners in place (top-left first), keeping this command's own array.</summary>
+    internal void SetCorners(Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft)
+    {
+        _corners[0] = topLeft;
+        _corners[1] = topRight;
+        _corners[2] = bottomRight;
+        _corners[3] = bottomLeft;
+    }
+
+    /// <summary>Puts every field back to a new command's, keeping the corner array for reuse.</summary>
+    internal void Reset()
+    {
+        Kind = default;
+        Source = null;
+        Origin = null;
+        Camera = null;
+        SortingLayerName = SortingLayers.Default;
+        SortingOrder = 0;
+        Array.Clear(_corners);
+        Center = default;
+        Size = default;
+        RotationDegrees = 0f;
+        Color = Color.White;
+        Clip = default;
+        Texture = null;
+        SourceRect = default;
+        _texCoords = null;
+        Shape = default;
+        CornerRadius = 0f;
+        OutlineColor = Color.Clear;
+        OutlineWidth = 0f;
+        Text = string.Empty;
+        FontSize = 0f;
+        FontStyle = default;
+    }
+
+    /// <summary>A copy that shares no arrays with this command.</summary>
+    internal DrawCommand Clone()
+    {
+        var copy = (DrawCommand)MemberwiseClone();
+        copy._corners = [.. _corners];
+        copy._texCoords = _texCoords is null ? null : [.. _texCoords];
+        return copy;
+    }
+
+    /// <summary>Whether both commands draw exactly the same thing for the same source.</summary>
+    internal bool SameAs(DrawCommand other) =>
+        Kind == other.Kind
+        && ReferenceEquals(Source, other.Source)
+        && ReferenceEquals(Origin, other.Origin)
+        && ReferenceEquals(Camera, other.Camera)
+        && SortingOrder == other.SortingOrder
+        && string.Equals(SortingLayerName, other.SortingLayerName, StringComparison.Ordinal)
+        && _corners.AsSpan().SequenceEqual(other._corners)
+        && Center == other.Center
+        && Size == other.Size
+        && RotationDegrees == other.RotationDegrees
+        && Color == other.Color
+        && Clip == other.Clip
+        && ReferenceEquals(Texture, other.Texture)
+        && SourceRect == other.SourceRect
+        && (_texCoords is null ? other._texCoords is null : other._texCoords is not null && _texCoords.AsSpan().SequenceEqual(other._texCoords))
+        && Shape == other.Shape
+        && CornerRadius == other.CornerRadius
+        && OutlineColor == other.OutlineColor
+        && OutlineWidth == other.OutlineWidth
+        && string.Equals(Text, other.Text, StringComparison.Ordinal)
+        && FontSize == other.FontSize
+        && FontStyle == other.FontStyle;
 
     public override string ToString() => Kind switch
     {

@@ -29,12 +29,16 @@ internal readonly record struct DrawItem(
 
         if (Renderer is not null)
         {
+            context.BeginItem(Renderer);
             Renderer.Draw(context);
+            context.EndItem();
             Renderer.LastDrawnFrame = frame;
         }
         else if (Graphic is not null)
         {
+            context.BeginItem(Graphic);
             Graphic.DrawGraphic(context);
+            context.EndItem();
             Graphic.LastDrawnFrame = frame;
         }
     }

@@ -3,73 +3,72 @@ namespace Dravik.Engine;
 /// <summary>
 /// Walks every loaded scene in hierarchy order and gathers what one pass draws, sorted back to front. Used by the
 /// render module for drawing and by the interface event system to find the topmost graphic under the pointer.
+/// It runs every frame, so it fills lists it is given instead of making its own.
 /// </summary>
 internal static class DrawListBuilder
 {
     /// <summary>The enabled cameras that draw to the window, lowest depth first.</summary>
     public static List<Camera> ScreenCameras(Engine engine)
     {
-        IEnumerable<Camera> cameras = engine.GetModule<RenderModule>()?.EnabledCameras
-            ?? GameObject.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled);
-        return cameras.Where(c => !c.IsDestroyed && c.IsActiveAndEnabled && c.TargetTexture is null).OrderBy(c => c.Depth).ToList();
+        var cameras = new List<Camera>();
+        ScreenCameras(engine, cameras);
+        return cameras;
     }
 
-    /// <summary>Every item the window draws this frame, back to front, with the camera of its pass.</summary>
-    public static List<(Camera? Camera, DrawItem Item)> CollectWindow(Engine engine)
+    /// <summary>Fills the list with the enabled cameras that draw to the window, lowest depth first.</summary>
+    public static void ScreenCameras(Engine engine, List<Camera> into)
     {
-        var result = new List<(Camera?, DrawItem)>();
-        var cameras = ScreenCameras(engine);
-        for (var i = 0; i < cameras.Count; i++)
+        into.Clear();
+        if (engine.GetModule<RenderModule>() is { } module)
         {
-            result.AddRange(Collect(engine, cameras[i], i == cameras.Count - 1).Select(item => ((Camera?)cameras[i], item)));
+            module.FillEnabledCameras(into);
+        }
+        else
+        {
+            into.AddRange(GameObject.FindObjectsOfType<Camera>());
+            RenderModule.SortByDepth(into);
         }
 
-        if (cameras.Count == 0)
-        {
-            result.AddRange(Collect(engine, null, true).Select(item => ((Camera?)null, item)));
-        }
-
-        return result;
+        into.RemoveAll(static c => c.IsDestroyed || !c.IsActiveAndEnabled || c.TargetTexture is not null);
     }
 
-    public static List<DrawItem> Collect(Engine engine, Camera? camera, bool includeOverlay)
+    /// <summary>Fills the list with every item one pass draws, back to front.</summary>
+    public static void Collect(Engine engine, Camera? camera, bool includeOverlay, List<DrawItem> into)
     {
-        var items = new List<DrawItem>();
+        into.Clear();
         var sequence = 0;
-        foreach (var scene in engine.Scenes.LoadedScenes)
+        var scenes = engine.Scenes;
+        for (var s = 0; s < scenes.LoadedSceneCount; s++)
         {
+            var scene = scenes.LoadedSceneAt(s);
             if (!scene.IsLive)
             {
                 continue;
             }
 
-            foreach (var root in scene.RootObjects)
+            var roots = scene.RootList;
+            for (var r = 0; r < roots.Count; r++)
             {
-                Visit(root, camera, includeOverlay, items, ref sequence);
+                Visit(roots[r], camera, includeOverlay, into, null, null, null, ref sequence);
             }
         }
 
-        items.Sort(DrawItem.Compare);
-        return items;
+        into.Sort(DrawItem.Compare);
     }
 
-    private static void Visit(GameObject go, Camera? camera, bool includeOverlay, List<DrawItem> items, ref int sequence)
-    {
-        var state = new VisitState(camera, includeOverlay, items);
-        Visit(go, state, null, null, null, ref sequence);
-    }
-
-    private static void Visit(GameObject go, VisitState state, Canvas? root, Canvas? sorting, RectMask? mask, ref int sequence)
+    private static void Visit(
+        GameObject go, Camera? camera, bool includeOverlay, List<DrawItem> items, Canvas? root, Canvas? sorting, RectMask? mask, ref int sequence)
     {
         if (!go.ActiveSelf || go.IsDestroyed)
         {
             return;
         }
 
-        var seen = state.Camera is not null && state.Camera.Sees(go.Layer);
-        foreach (var component in go.Components)
+        var seen = camera is not null && camera.Sees(go.Layer);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (component)
+            switch (components[i])
             {
                 case Canvas { IsActiveAndEnabled: true } canvas when root is null:
                     canvas.PrepareOverlay();
@@ -85,11 +84,12 @@ internal static class DrawListBuilder
             }
         }
 
-        foreach (var component in go.Components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is Renderer renderer && seen && renderer.IsActiveAndEnabled)
             {
-                state.Items.Add(new DrawItem(
+                items.Add(new DrawItem(
                     renderer.SortingLayerIndex,
                     renderer.SortingLayerName,
                     renderer.SortingOrder,
@@ -101,12 +101,12 @@ internal static class DrawListBuilder
             else if (component is Graphic graphic && root is not null && sorting is not null && graphic.IsActiveAndEnabled)
             {
                 var overlay = root.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
-                if (overlay ? !state.IncludeOverlay : !seen)
+                if (overlay ? !includeOverlay : !seen)
                 {
                     continue;
                 }
 
-                state.Items.Add(new DrawItem(
+                items.Add(new DrawItem(
                     SortingLayers.IndexOf(sorting.SortingLayerName),
                     sorting.SortingLayerName,
                     sorting.SortingOrder,
@@ -119,11 +119,10 @@ internal static class DrawListBuilder
             }
         }
 
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(child.GameObject, state, root, sorting, mask, ref sequence);
+            Visit(children[i].GameObject, camera, includeOverlay, items, root, sorting, mask, ref sequence);
         }
     }
-
-    private sealed record VisitState(Camera? Camera, bool IncludeOverlay, List<DrawItem> Items);
 }

@@ -11,6 +11,9 @@ namespace Dravik.Engine;
 public sealed class RenderContext
 {
     private readonly List<DrawCommand> _output;
+    private readonly DrawCommand _scratch = new();
+    private List<DrawCommand>? _itemCache;
+    private int _itemSlot;
 
     internal RenderContext(Camera? camera, PixelSize target, Rect viewport, IFontMetrics fonts, List<DrawCommand> output)
     {
@@ -74,14 +77,26 @@ public sealed class RenderContext
     /// <summary>Maps the corners of a local rectangle (bottom-left origin, y up) through a matrix into target pixels.</summary>
     public Vector2[] MapRect(Matrix4x4 localToSpace, Rect local)
     {
+        var corners = new Vector2[4];
+        MapRect(localToSpace, local, corners);
+        return corners;
+    }
+
+    /// <summary>Maps a local rectangle's corners as <see cref="MapRect(Matrix4x4, Rect)"/> does, into a command's own corners.</summary>
+    internal void MapRect(Matrix4x4 localToSpace, Rect local, DrawCommand into)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        MapRect(localToSpace, local, corners);
+        into.SetCorners(corners[0], corners[1], corners[2], corners[3]);
+    }
+
+    private void MapRect(Matrix4x4 localToSpace, Rect local, Span<Vector2> corners)
+    {
         // top-left, top-right, bottom-right, bottom-left of the content, as draw commands order them
-        return
-        [
-            ToPixel(Vector3.Transform(new Vector3(local.XMin, local.YMax, 0f), localToSpace)),
-            ToPixel(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), localToSpace)),
-            ToPixel(Vector3.Transform(new Vector3(local.XMax, local.YMin, 0f), localToSpace)),
-            ToPixel(Vector3.Transform(new Vector3(local.XMin, local.YMin, 0f), localToSpace)),
-        ];
+        corners[0] = ToPixel(Vector3.Transform(new Vector3(local.XMin, local.YMax, 0f), localToSpace));
+        corners[1] = ToPixel(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), localToSpace));
+        corners[2] = ToPixel(Vector3.Transform(new Vector3(local.XMax, local.YMin, 0f), localToSpace));
+        corners[3] = ToPixel(Vector3.Transform(new Vector3(local.XMin, local.YMin, 0f), localToSpace));
     }
 
     /// <summary>The corners (top-left first) of a rectangle given in target pixels with a bottom-left origin.</summary>
@@ -108,10 +123,71 @@ public sealed class RenderContext
     public void Add(DrawCommand command)
     {
         Stamp(command);
-        if (!command.Clip.IsEmpty && !command.Bounds.Intersect(command.Clip).IsEmpty)
+        if (command.Clip.IsEmpty || command.Bounds.Intersect(command.Clip).IsEmpty)
         {
-            _output.Add(command);
+            return;
         }
+
+        _output.Add(ReferenceEquals(command, _scratch) ? Settle(command) : command);
+    }
+
+    /// <summary>
+    /// A blank command of that kind from the owner, to fill and pass to <see cref="Add"/> before asking for the next
+    /// one. The context keeps it: what is added is the owner's cached command when it draws the same, else a copy.
+    /// </summary>
+    internal DrawCommand NextCommand(DrawCommandKind kind, Component origin)
+    {
+        _scratch.Reset();
+        _scratch.Kind = kind;
+        _scratch.Source = origin.GameObject;
+        _scratch.Origin = origin;
+        return _scratch;
+    }
+
+    /// <summary>Starts the commands of one renderer, graphic or camera: they are matched with its last pass's.</summary>
+    internal void BeginItem(Component owner)
+    {
+        owner.DrawCache ??= new DrawCommandCache();
+        _itemCache = owner.DrawCache.For(Camera);
+        _itemSlot = 0;
+    }
+
+    /// <summary>Ends the current item, forgetting cached commands it no longer makes.</summary>
+    internal void EndItem()
+    {
+        if (_itemCache is { } cache && _itemSlot < cache.Count)
+        {
+            cache.RemoveRange(_itemSlot, cache.Count - _itemSlot);
+        }
+
+        _itemCache = null;
+    }
+
+    private DrawCommand Settle(DrawCommand scratch)
+    {
+        if (_itemCache is not { } cache)
+        {
+            return scratch.Clone();
+        }
+
+        var slot = _itemSlot++;
+        if (slot < cache.Count && cache[slot].SameAs(scratch))
+        {
+            return cache[slot];
+        }
+
+        // handed-out commands are never changed, so a changed look replaces the cached one
+        var made = scratch.Clone();
+        if (slot < cache.Count)
+        {
+            cache[slot] = made;
+        }
+        else
+        {
+            cache.Add(made);
+        }
+
+        return made;
     }
 
     /// <summary>Builds the common geometry fields of a command from its four corners (top-left first).</summary>

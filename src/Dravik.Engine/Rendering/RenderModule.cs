@@ -11,7 +11,9 @@ public sealed class RenderModule : IEngineModule
 {
     private readonly List<Camera> _cameras = [];
     private readonly List<ScreenCaptureRequest> _captures = [];
-    private IReadOnlyList<DrawCommand> _lastFrame = [];
+    private readonly List<Camera> _screenCameras = [];
+    private List<DrawCommand> _frame = [];
+    private List<DrawCommand> _lastFrame = [];
     private bool _frameOpen;
 
     public RenderModule(IRenderBackend backend)
@@ -37,7 +39,15 @@ public sealed class RenderModule : IEngineModule
     public int FramesDrawn { get; private set; }
 
     /// <summary>Enabled cameras, lowest depth first (ties keep the order they were enabled in).</summary>
-    public IReadOnlyList<Camera> EnabledCameras => _cameras.Where(c => !c.IsDestroyed).OrderBy(c => c.Depth).ToList();
+    public IReadOnlyList<Camera> EnabledCameras
+    {
+        get
+        {
+            var cameras = new List<Camera>();
+            FillEnabledCameras(cameras);
+            return cameras;
+        }
+    }
 
     /// <summary>The render module of the current engine; throws when the platform added none.</summary>
     public static RenderModule Require() => Current ?? throw new InvalidOperationException(
@@ -62,30 +72,8 @@ public sealed class RenderModule : IEngineModule
     /// </summary>
     public List<DrawCommand> BuildPass(Camera? camera, bool includeOverlay)
     {
-        var engine = Engine.Require();
-        var target = camera?.TargetSize ?? WindowSize;
-        var viewport = Camera.ComputeViewport(target, camera?.TargetTexture is null);
         var output = new List<DrawCommand>();
-        var context = new RenderContext(camera, target, viewport, Backend.Fonts, output);
-        if (camera is not null && camera.ClearFlags == CameraClearFlags.SolidColor)
-        {
-            context.Add(new DrawCommand
-            {
-                Kind = DrawCommandKind.Quad,
-                Source = camera.GameObject,
-                Origin = camera,
-                Corners = context.MapRectPixels(viewport),
-                Color = camera.BackgroundColor,
-            });
-        }
-
-        var items = DrawListBuilder.Collect(engine, camera, includeOverlay);
-        var frame = engine.Time.FrameCount;
-        foreach (var item in items)
-        {
-            item.Draw(context, frame);
-        }
-
+        BuildPass(camera, includeOverlay, output);
         return output;
     }
 
@@ -93,10 +81,44 @@ public sealed class RenderModule : IEngineModule
     internal void RenderToTexture(Camera camera)
     {
         var target = camera.TargetTexture ?? throw new InvalidOperationException($"Camera '{camera.Name}' has no target texture.");
-        var commands = BuildPass(camera, includeOverlay: false);
+        var commands = ListPool<DrawCommand>.Rent();
+        BuildPass(camera, includeOverlay: false, commands);
         target.MarkInUse();
         Backend.DrawToTexture(target, null, commands);
+        ListPool<DrawCommand>.Return(commands);
         target.RenderCount++;
+    }
+
+    /// <summary>Fills the list with the enabled cameras, lowest depth first (ties keep the order they were enabled in).</summary>
+    internal void FillEnabledCameras(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var camera in _cameras)
+        {
+            if (!camera.IsDestroyed)
+            {
+                into.Add(camera);
+            }
+        }
+
+        SortByDepth(into);
+    }
+
+    /// <summary>Sorts cameras by depth, keeping the order of equal depths (an insertion sort: there are only a few).</summary>
+    internal static void SortByDepth(List<Camera> cameras)
+    {
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var j = i - 1;
+            while (j >= 0 && cameras[j].Depth > camera.Depth)
+            {
+                cameras[j + 1] = cameras[j];
+                j--;
+            }
+
+            cameras[j + 1] = camera;
+        }
     }
 
     internal void QueueCapture(ScreenCaptureRequest request) => _captures.Add(request);
@@ -125,6 +147,35 @@ public sealed class RenderModule : IEngineModule
 
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
 
+    /// <summary>Appends the draw list a camera draws now (see <see cref="BuildPass(Camera?, bool)"/>) to the output.</summary>
+    private void BuildPass(Camera? camera, bool includeOverlay, List<DrawCommand> output)
+    {
+        var engine = Engine.Require();
+        var target = camera?.TargetSize ?? WindowSize;
+        var viewport = Camera.ComputeViewport(target, camera?.TargetTexture is null);
+        var context = new RenderContext(camera, target, viewport, Backend.Fonts, output);
+        if (camera is not null && camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            context.BeginItem(camera);
+            var clear = context.NextCommand(DrawCommandKind.Quad, camera);
+            var corners = context.MapRectPixels(viewport);
+            clear.SetCorners(corners[0], corners[1], corners[2], corners[3]);
+            clear.Color = camera.BackgroundColor;
+            context.Add(clear);
+            context.EndItem();
+        }
+
+        var items = ListPool<DrawItem>.Rent();
+        DrawListBuilder.Collect(engine, camera, includeOverlay, items);
+        var frame = engine.Time.FrameCount;
+        foreach (var item in items)
+        {
+            item.Draw(context, frame);
+        }
+
+        ListPool<DrawItem>.Return(items);
+    }
+
     private void RenderFrame(Engine engine)
     {
         if (_frameOpen)
@@ -133,30 +184,43 @@ public sealed class RenderModule : IEngineModule
         }
 
         // depths may have changed since the cameras were enabled
-        var cameras = EnabledCameras.Where(c => c.IsActiveAndEnabled).ToList();
-        foreach (var camera in cameras.Where(c => c.TargetTexture is not null))
+        var cameras = ListPool<Camera>.Rent();
+        FillEnabledCameras(cameras);
+        foreach (var camera in cameras)
         {
-            RenderToTexture(camera);
+            if (camera.IsActiveAndEnabled && camera.TargetTexture is not null)
+            {
+                RenderToTexture(camera);
+            }
         }
 
+        ListPool<Camera>.Return(cameras);
         var size = WindowSize;
-        var screenCameras = size.Width > 0 && size.Height > 0 ? DrawListBuilder.ScreenCameras(engine) : [];
-        var frame = new List<DrawCommand>();
+        var screenCameras = _screenCameras;
+        screenCameras.Clear();
+        if (size.Width > 0 && size.Height > 0)
+        {
+            DrawListBuilder.ScreenCameras(engine, screenCameras);
+        }
+
+        // the list drawn two frames ago is refilled; the last frame's stays as it was
+        var frame = _frame;
+        frame.Clear();
         for (var i = 0; i < screenCameras.Count; i++)
         {
-            frame.AddRange(BuildPass(screenCameras[i], includeOverlay: i == screenCameras.Count - 1));
+            BuildPass(screenCameras[i], includeOverlay: i == screenCameras.Count - 1, frame);
         }
 
         // a minimised window draws nothing
         if (screenCameras.Count == 0 && size.Width > 0 && size.Height > 0)
         {
-            frame.AddRange(BuildPass(null, includeOverlay: true));
+            BuildPass(null, includeOverlay: true, frame);
         }
 
         Backend.BeginFrame(LetterBoxColor, size);
         Backend.Draw(frame);
         _frameOpen = true;
-        _lastFrame = frame;
+        (_frame, _lastFrame) = (_lastFrame, frame);
         FramesDrawn++;
     }
 

@@ -51,28 +51,24 @@ public sealed class ShapeRenderer : Renderer
         }
 
         var matrix = Transform.LocalToWorld;
-        var corners = context.MapRect(matrix, LocalBounds);
+        var command = context.NextCommand(DrawCommandKind.Shape, this);
+        context.MapRect(matrix, LocalBounds, command);
         var scale = context.PixelScale(matrix);
-        context.Add(ShapeCommand(this, corners, Shape, Color, _cornerRadius * Math.Min(scale.X, scale.Y), OutlineColor, _outlineWidth * Math.Min(scale.X, scale.Y)));
+        SetShape(command, Shape, Color, _cornerRadius * Math.Min(scale.X, scale.Y), OutlineColor, _outlineWidth * Math.Min(scale.X, scale.Y));
+        context.Add(command);
     }
 
-    /// <summary>A shape command with the radius clamped to half the shorter side of its corners' box.</summary>
-    internal static DrawCommand ShapeCommand(Component origin, Vector2[] corners, ShapeKind shape, Color fill, float radiusPixels, Color outline, float outlinePixels)
+    /// <summary>Fills in a shape command whose corners are set, the radius clamped to half the shorter side of its box.</summary>
+    internal static void SetShape(DrawCommand command, ShapeKind shape, Color fill, float radiusPixels, Color outline, float outlinePixels)
     {
-        var (_, size, _) = RenderContext.Describe(corners);
+        var (_, size, _) = RenderContext.Describe(command.Corners);
         var maxRadius = Math.Min(size.X, size.Y) / 2f;
-        return new DrawCommand
-        {
-            Kind = DrawCommandKind.Shape,
-            Source = origin.GameObject,
-            Origin = origin,
-            Corners = corners,
-            Shape = shape,
-            Color = fill,
-            CornerRadius = shape == ShapeKind.RoundedRectangle ? Math.Min(radiusPixels, maxRadius) : 0f,
-            OutlineColor = outline,
-            OutlineWidth = outline.A > 0f ? Math.Min(outlinePixels, maxRadius) : 0f,
-        };
+        command.Kind = DrawCommandKind.Shape;
+        command.Shape = shape;
+        command.Color = fill;
+        command.CornerRadius = shape == ShapeKind.RoundedRectangle ? Math.Min(radiusPixels, maxRadius) : 0f;
+        command.OutlineColor = outline;
+        command.OutlineWidth = outline.A > 0f ? Math.Min(outlinePixels, maxRadius) : 0f;
     }
 
     private Vector2 NotNegative(Vector2 value, string what)

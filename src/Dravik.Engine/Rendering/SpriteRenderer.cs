@@ -61,29 +61,27 @@ public sealed class SpriteRenderer : Renderer, ISpriteTarget
             return;
         }
 
-        var corners = context.MapRect(Transform.LocalToWorld, bounds);
+        var command = context.NextCommand(DrawCommandKind.Quad, this);
+        context.MapRect(Transform.LocalToWorld, bounds, command);
+        var c = command.Corners;
+        var (topLeft, topRight, bottomRight, bottomLeft) = (c[0], c[1], c[2], c[3]);
         if (FlipX)
         {
-            (corners[0], corners[1]) = (corners[1], corners[0]);
-            (corners[2], corners[3]) = (corners[3], corners[2]);
+            (topLeft, topRight) = (topRight, topLeft);
+            (bottomRight, bottomLeft) = (bottomLeft, bottomRight);
         }
 
         if (FlipY)
         {
-            (corners[0], corners[3]) = (corners[3], corners[0]);
-            (corners[1], corners[2]) = (corners[2], corners[1]);
+            (topLeft, bottomLeft) = (bottomLeft, topLeft);
+            (topRight, bottomRight) = (bottomRight, topRight);
         }
 
-        context.Add(new DrawCommand
-        {
-            Kind = DrawCommandKind.Quad,
-            Source = GameObject,
-            Origin = this,
-            Corners = corners,
-            Color = Color,
-            Texture = sprite.Texture,
-            SourceRect = SourceRectOf(sprite),
-        });
+        command.SetCorners(topLeft, topRight, bottomRight, bottomLeft);
+        command.Color = Color;
+        command.Texture = sprite.Texture;
+        command.SourceRect = SourceRectOf(sprite);
+        context.Add(command);
     }
 
     /// <summary>The sprite's region in texture pixels with a top-left origin, as draw commands want it.</summary>

@@ -34,15 +34,7 @@ public sealed class TextRenderer : Renderer
     public float FontSize
     {
         get => _fontSize;
-        set
-        {
-            if (!(value > 0f) || !float.IsFinite(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"The font size of the text on '{Name}' must be a positive number.");
-            }
-
-            _fontSize = value;
-        }
+        set => _fontSize = TextSettings.CheckFontSize(value, $"the text on '{Name}'");
     }
 
     /// <summary>The smallest size the text may shrink to when it does not fit, in world units.</summary>
@@ -89,7 +81,7 @@ public sealed class TextRenderer : Renderer
             return;
         }
 
-        var style = (Bold ? FontStyle.Bold : FontStyle.Normal) | (Italic ? FontStyle.Italic : FontStyle.Normal);
+        var style = TextSettings.StyleOf(Bold, Italic);
         if (style != _spanStyle)
         {
             _spans = [new TextSpan(_text, style)];
@@ -97,16 +89,8 @@ public sealed class TextRenderer : Renderer
         }
 
         var matrix = Transform.LocalToWorld;
-        _drawing.Update(context, matrix, LocalBounds, _spans, new TextLayoutOptions
-        {
-            FontSize = _fontSize,
-            MinFontSize = Math.Min(MinFontSize, _fontSize),
-            Style = style,
-            Wrap = Wrap,
-            Horizontal = HorizontalAlignment,
-            Vertical = VerticalAlignment,
-            Overflow = Overflow,
-        });
+        var settings = new TextSettings(_fontSize, MinFontSize, style, Wrap, HorizontalAlignment, VerticalAlignment, Overflow);
+        _drawing.Update(context, matrix, LocalBounds, _spans, settings);
         _drawing.Emit(context, matrix, this, _spans, Color, 1f);
     }
 }

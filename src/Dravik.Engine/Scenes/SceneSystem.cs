@@ -32,6 +32,12 @@ public sealed class SceneSystem
     /// <summary>Loaded scenes in load order; the persistent scene, once it exists, comes last.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _persistent is null ? _loaded : [.. _loaded, _persistent];
 
+    /// <summary>The number of <see cref="LoadedScenes"/>, for walks that run every frame and make no list.</summary>
+    internal int LoadedSceneCount => _loaded.Count + (_persistent is null ? 0 : 1);
+
+    /// <summary>The loaded scene at that place of <see cref="LoadedScenes"/>.</summary>
+    internal Scene LoadedSceneAt(int index) => index < _loaded.Count ? _loaded[index] : _persistent!;
+
     public Scene? ActiveScene => _active;
 
     /// <summary>Where a new object goes: the scene being built, else the active scene.</summary>

@@ -94,24 +94,23 @@ public sealed class Image : Graphic, ISpriteTarget
         var shown = new Rect(rect.X + part.X * rect.Width, rect.Y + part.Y * rect.Height, part.Width * rect.Width, part.Height * rect.Height);
         if (Sprite is { } sprite)
         {
-            context.Add(new DrawCommand
-            {
-                Kind = DrawCommandKind.Quad,
-                Source = GameObject,
-                Origin = this,
-                Corners = context.MapRect(matrix, shown),
-                Color = color,
-                Texture = sprite.Texture,
-                SourceRect = SourceOf(sprite, part),
-            });
+            var quad = context.NextCommand(DrawCommandKind.Quad, this);
+            context.MapRect(matrix, shown, quad);
+            quad.Color = color;
+            quad.Texture = sprite.Texture;
+            quad.SourceRect = SourceOf(sprite, part);
+            context.Add(quad);
             return;
         }
 
         var shape = Shape == ShapeKind.Rectangle && CornerRadius > 0f ? ShapeKind.RoundedRectangle : Shape;
         var plain = shape == ShapeKind.Rectangle && (OutlineWidth <= 0f || OutlineColor.A <= 0f);
+        var command = context.NextCommand(DrawCommandKind.Quad, this);
+        context.MapRect(matrix, plain ? shown : rect, command);
         if (plain)
         {
-            context.Add(new DrawCommand { Kind = DrawCommandKind.Quad, Source = GameObject, Origin = this, Corners = context.MapRect(matrix, shown), Color = color });
+            command.Color = color;
+            context.Add(command);
             return;
         }
 
@@ -119,7 +118,7 @@ public sealed class Image : Graphic, ISpriteTarget
         var scale = context.PixelScale(matrix);
         var unit = Math.Min(scale.X, scale.Y);
         var outline = OutlineColor with { A = OutlineColor.A * CanvasGroup.AlphaFor(GameObject) };
-        var command = ShapeRenderer.ShapeCommand(this, context.MapRect(matrix, rect), shape, color, CornerRadius * unit, outline, OutlineWidth * unit);
+        ShapeRenderer.SetShape(command, shape, color, CornerRadius * unit, outline, OutlineWidth * unit);
         if (fill < 1f)
         {
             command.Clip = ScreenRect.FromCorners(context.MapRect(matrix, shown));
@@ -147,7 +146,9 @@ public sealed class Image : Graphic, ISpriteTarget
         {
             Vector2[] uv = [centre, points[i], points[i + 1], points[i + 1]];
             var corners = uv.Select(p => context.ToPixel(Vector3.Transform(new Vector3(rect.X + p.X * rect.Width, rect.Y + p.Y * rect.Height, 0f), matrix))).ToArray();
-            var command = new DrawCommand { Kind = DrawCommandKind.Quad, Source = GameObject, Origin = this, Corners = corners, Color = color };
+            var command = context.NextCommand(DrawCommandKind.Quad, this);
+            command.Corners = corners;
+            command.Color = color;
             if (Sprite is { } sprite)
             {
                 command.Texture = sprite.Texture;

@@ -131,24 +131,30 @@ public sealed class RichTextLabel : TextGraphic
         }
 
         var spans = Spans;
-        foreach (var run in Drawing.Layout.Runs)
+        var lines = Drawing.Layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
-            if (run.SpanIndex >= spans.Count || spans[run.SpanIndex].LinkId is null || string.IsNullOrWhiteSpace(run.Text))
+            var runs = lines[l].Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
-                continue;
+                DrawUnderline(context, matrix, color, spans, runs[r]);
             }
-
-            var lineColour = spans[run.SpanIndex].Color ?? color with { A = 1f };
-            var thickness = Math.Max(1f, run.FontSize / 14f);
-            var baseline = run.Top + context.Fonts.Ascent(run.FontSize, run.Style) + thickness;
-            context.Add(new DrawCommand
-            {
-                Kind = DrawCommandKind.Quad,
-                Source = GameObject,
-                Origin = this,
-                Corners = Drawing.Corners(context, matrix, run.X, baseline, run.Width, thickness),
-                Color = lineColour with { A = lineColour.A * color.A },
-            });
         }
+    }
+
+    private void DrawUnderline(RenderContext context, Matrix4x4 matrix, Color color, IReadOnlyList<TextSpan> spans, TextRun run)
+    {
+        if (run.SpanIndex >= spans.Count || spans[run.SpanIndex].LinkId is null || string.IsNullOrWhiteSpace(run.Text))
+        {
+            return;
+        }
+
+        var lineColour = spans[run.SpanIndex].Color ?? color with { A = 1f };
+        var thickness = Math.Max(1f, run.FontSize / 14f);
+        var baseline = run.Top + context.Fonts.Ascent(run.FontSize, run.Style) + thickness;
+        var underline = context.NextCommand(DrawCommandKind.Quad, this);
+        Drawing.SetCorners(underline, context, matrix, run.X, baseline, run.Width, thickness);
+        underline.Color = lineColour with { A = lineColour.A * color.A };
+        context.Add(underline);
     }
 }

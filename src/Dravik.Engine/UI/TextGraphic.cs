@@ -16,12 +16,7 @@ public abstract class TextGraphic : Graphic
         get => _fontSize;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"The font size of the label on '{Name}' must be a positive number.");
-            }
-
-            _fontSize = value;
+            _fontSize = TextSettings.CheckFontSize(value, $"the label on '{Name}'");
             OnFontSizeChanged();
         }
     }
@@ -52,7 +47,7 @@ public abstract class TextGraphic : Graphic
 
     internal TextDrawing Drawing => _drawing;
 
-    protected FontStyle BaseStyle => (Bold ? FontStyle.Bold : FontStyle.Normal) | (Italic ? FontStyle.Italic : FontStyle.Normal);
+    protected FontStyle BaseStyle => TextSettings.StyleOf(Bold, Italic);
 
     protected virtual void OnFontSizeChanged()
     {
@@ -69,17 +64,8 @@ public abstract class TextGraphic : Graphic
         }
 
         var matrix = Transform.LocalToWorld;
-        _drawing.Update(context, matrix, RectTransform.Rect, spans, new TextLayoutOptions
-        {
-            FontSize = _fontSize,
-            MinFontSize = Math.Min(MinFontSize, _fontSize),
-            Style = BaseStyle,
-            Wrap = Wrap,
-            Horizontal = HorizontalAlignment,
-            Vertical = VerticalAlignment,
-            Overflow = Overflow,
-            LineSpacing = LineSpacing,
-        });
+        var settings = new TextSettings(_fontSize, MinFontSize, BaseStyle, Wrap, HorizontalAlignment, VerticalAlignment, Overflow, LineSpacing);
+        _drawing.Update(context, matrix, RectTransform.Rect, spans, settings);
         EmitText(context, matrix, color);
     }
 

@@ -56,30 +56,57 @@ public sealed class UIEventSystem : IEngineModule
     }
 
     /// <summary>The topmost raycast-target graphic under a window pixel (bottom-left origin), or null.</summary>
-    public static Graphic? RaycastTop(Vector2 pixel) => RaycastAll(pixel).FirstOrDefault();
+    public static Graphic? RaycastTop(Vector2 pixel) => Raycast(pixel, null);
 
     /// <summary>Every raycast-target graphic under a window pixel, topmost first.</summary>
     public static List<Graphic> RaycastAll(Vector2 pixel)
     {
-        var engine = Engine.Require();
         var hits = new List<Graphic>();
+        Raycast(pixel, hits);
+        return hits;
+    }
+
+    /// <summary>
+    /// Tests the window's items front to back (the passes of the screen cameras, deepest last, or the overlay pass
+    /// alone when there is no camera). Returns the topmost hit; with a list, it goes on and gathers every hit.
+    /// </summary>
+    private static Graphic? Raycast(Vector2 pixel, List<Graphic>? all)
+    {
+        var engine = Engine.Require();
         var window = engine.GetModule<RenderModule>()?.WindowSize ?? PixelSize.Design;
         if (!Camera.LetterBox(window).Contains(pixel))
         {
-            return hits;
+            return null;
         }
 
-        var items = DrawListBuilder.CollectWindow(engine);
-        for (var i = items.Count - 1; i >= 0; i--)
+        var cameras = ListPool<Camera>.Rent();
+        var items = ListPool<DrawItem>.Rent();
+        Graphic? top = null;
+        DrawListBuilder.ScreenCameras(engine, cameras);
+        var passes = Math.Max(cameras.Count, 1);
+        for (var pass = passes - 1; pass >= 0 && (top is null || all is not null); pass--)
         {
-            var (camera, item) = items[i];
-            if (item.Graphic is { } graphic && Hits(graphic, item, camera, pixel, window))
+            var camera = cameras.Count == 0 ? null : cameras[pass];
+            DrawListBuilder.Collect(engine, camera, includeOverlay: pass == passes - 1, items);
+            for (var i = items.Count - 1; i >= 0; i--)
             {
-                hits.Add(graphic);
+                var item = items[i];
+                if (item.Graphic is { } graphic && Hits(graphic, item, camera, pixel, window))
+                {
+                    top ??= graphic;
+                    if (all is null)
+                    {
+                        break;
+                    }
+
+                    all.Add(graphic);
+                }
             }
         }
 
-        return hits;
+        ListPool<DrawItem>.Return(items);
+        ListPool<Camera>.Return(cameras);
+        return top;
     }
 
     private static bool Hits(Graphic graphic, DrawItem item, Camera? camera, Vector2 pixel, PixelSize window)

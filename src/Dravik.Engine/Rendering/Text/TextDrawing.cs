@@ -10,7 +10,9 @@ namespace Dravik.Engine;
 internal sealed class TextDrawing
 {
     private IReadOnlyList<TextSpan>? _spans;
-    private TextLayoutOptions? _options;
+    private TextSettings _settings;
+    private Vector2 _laidOutSize;
+    private float _laidOutScale;
     private IFontMetrics? _metrics;
 
     /// <summary>The layout of the last draw (in pixels of the box), or empty.</summary>
@@ -28,26 +30,25 @@ internal sealed class TextDrawing
     public bool MirroredY { get; private set; }
 
     /// <summary>Lays out (or reuses the layout) for the box at its size in pixels now.</summary>
-    public TextLayoutResult Update(RenderContext context, Matrix4x4 localToSpace, Rect box, IReadOnlyList<TextSpan> spans, TextLayoutOptions baseOptions)
+    public TextLayoutResult Update(RenderContext context, Matrix4x4 localToSpace, Rect box, IReadOnlyList<TextSpan> spans, in TextSettings settings)
     {
         var scale = context.PixelScale(localToSpace);
         PixelScale = new Vector2(Math.Max(scale.X, 1e-6f), Math.Max(scale.Y, 1e-6f));
         Box = box;
-        var options = baseOptions with
+        var pixels = new Vector2(box.Width, box.Height) * PixelScale;
+        if (!ReferenceEquals(spans, _spans) || settings != _settings || pixels != _laidOutSize || PixelScale.Y != _laidOutScale
+            || !ReferenceEquals(context.Fonts, _metrics))
         {
-            FontSize = baseOptions.FontSize * PixelScale.Y,
-            MinFontSize = baseOptions.MinFontSize * PixelScale.Y,
-            MaxWidth = box.Width * PixelScale.X,
-            MaxHeight = box.Height * PixelScale.Y,
-        };
-        if (!ReferenceEquals(spans, _spans) || options != _options || !ReferenceEquals(context.Fonts, _metrics))
-        {
+            var options = settings.ToOptions(PixelScale.Y, pixels);
+
             // below half a pixel (a minimised window, a collapsed box) there is nothing to read
             Layout = options.FontSize >= 0.5f && float.IsFinite(options.FontSize) && options.MaxWidth >= 0.5f
                 ? TextLayout.Layout(spans, options, context.Fonts)
                 : TextLayoutResult.Empty;
             _spans = spans;
-            _options = options;
+            _settings = settings;
+            _laidOutSize = pixels;
+            _laidOutScale = PixelScale.Y;
             _metrics = context.Fonts;
         }
 
@@ -82,10 +83,13 @@ internal sealed class TextDrawing
     /// <summary>Adds one text command per run of the current layout.</summary>
     public void Emit(RenderContext context, Matrix4x4 localToSpace, Component origin, IReadOnlyList<TextSpan> spans, Color baseColor, float alpha)
     {
-        foreach (var line in Layout.Lines)
+        var lines = Layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
-            foreach (var run in line.Runs)
+            var runs = lines[l].Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 if (string.IsNullOrWhiteSpace(run.Text))
                 {
                     continue;
@@ -99,30 +103,25 @@ internal sealed class TextDrawing
                     continue;
                 }
 
-                context.Add(new DrawCommand
-                {
-                    Kind = DrawCommandKind.Text,
-                    Source = origin.GameObject,
-                    Origin = origin,
-                    Corners = Corners(context, localToSpace, run.X, run.Top, run.Width, run.Height),
-                    Color = colour,
-                    Text = run.Text,
-                    FontSize = run.FontSize,
-                    FontStyle = run.Style,
-                });
+                var command = context.NextCommand(DrawCommandKind.Text, origin);
+                SetCorners(command, context, localToSpace, run.X, run.Top, run.Width, run.Height);
+                command.Color = colour;
+                command.Text = run.Text;
+                command.FontSize = run.FontSize;
+                command.FontStyle = run.Style;
+                context.Add(command);
             }
         }
     }
 
-    /// <summary>Screen corners (top-left first, in reading order) of a box given in layout pixels.</summary>
-    public Vector2[] Corners(RenderContext context, Matrix4x4 localToSpace, float x, float top, float width, float height)
-    {
-        Vector2 Map(float px, float py)
-        {
-            var local = ToLocal(px, py);
-            return context.ToPixel(Vector3.Transform(new Vector3(local, 0f), localToSpace));
-        }
+    /// <summary>Sets a command's screen corners (top-left first, in reading order) to a box given in layout pixels.</summary>
+    public void SetCorners(DrawCommand command, RenderContext context, Matrix4x4 localToSpace, float x, float top, float width, float height) =>
+        command.SetCorners(
+            Map(context, localToSpace, x, top),
+            Map(context, localToSpace, x + width, top),
+            Map(context, localToSpace, x + width, top + height),
+            Map(context, localToSpace, x, top + height));
 
-        return [Map(x, top), Map(x + width, top), Map(x + width, top + height), Map(x, top + height)];
-    }
+    private Vector2 Map(RenderContext context, Matrix4x4 localToSpace, float x, float y) =>
+        context.ToPixel(Vector3.Transform(new Vector3(ToLocal(x, y), 0f), localToSpace));
 }
