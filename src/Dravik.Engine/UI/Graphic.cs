@@ -64,10 +64,13 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     /// <summary>Appends the graphic's commands; coordinates are in the canvas space of the context.</summary>
     protected abstract void Draw(RenderContext context, Color color);
 
+    /// <summary>Whether anything shows when drawn in that colour: only when it is not fully transparent, by default.</summary>
+    protected virtual bool ShowsIn(Color drawnColor) => drawnColor.A > 0f;
+
     internal void DrawGraphic(RenderContext context)
     {
         var color = DrawnColor;
-        if (color.A <= 0f)
+        if (!ShowsIn(color))
         {
             return;
         }

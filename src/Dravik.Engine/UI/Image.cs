@@ -59,6 +59,10 @@ public sealed class Image : Graphic, ISpriteTarget
 
     public override bool HitTestLocal(Vector2 local) => DrawnRect.Contains(local);
 
+    /// <summary>A clear panel still shows its outline (faded by the canvas groups, like the fill).</summary>
+    protected override bool ShowsIn(Color drawnColor) =>
+        drawnColor.A > 0f || (HasOutline && OutlineColor.A * CanvasGroup.AlphaFor(GameObject) > 0f);
+
     protected override void Draw(RenderContext context, Color color)
     {
         var rect = DrawnRect;
@@ -76,6 +80,12 @@ public sealed class Image : Graphic, ISpriteTarget
 
         if (FillMethod == ImageFillMethod.Radial && fill < 1f)
         {
+            // a radial fill draws no outline
+            if (color.A <= 0f)
+            {
+                return;
+            }
+
             DrawRadial(context, matrix, rect, color, fill);
             return;
         }
@@ -104,7 +114,7 @@ public sealed class Image : Graphic, ISpriteTarget
         }
 
         var shape = Shape == ShapeKind.Rectangle && CornerRadius > 0f ? ShapeKind.RoundedRectangle : Shape;
-        var plain = shape == ShapeKind.Rectangle && (OutlineWidth <= 0f || OutlineColor.A <= 0f);
+        var plain = shape == ShapeKind.Rectangle && !HasOutline;
         var command = context.NextCommand(DrawCommandKind.Quad, this);
         context.MapRect(matrix, plain ? shown : rect, command);
         if (plain)
@@ -166,6 +176,9 @@ public sealed class Image : Graphic, ISpriteTarget
             return centre + d * reach;
         }
     }
+
+    /// <summary>Whether a sprite-less panel has an outline to draw.</summary>
+    private bool HasOutline => Sprite is null && OutlineWidth > 0f && OutlineColor.A > 0f;
 
     /// <summary>The texture region (top-left origin) of a part (0..1, bottom-left origin) of the sprite.</summary>
     private static ScreenRect SourceOf(Sprite sprite, Rect part)

@@ -160,4 +160,57 @@ public class ImageTests
         Assert.Equal(4f, command.OutlineWidth, 3);
         Assert.Equal(new Vector2(200, 280), command.Size);
     }
+
+    public static TheoryData<string, bool> ClearPanels => new()
+    {
+        // what the clear panel has, and whether its outline is drawn
+        { "outline", true },
+        { "outline, rounded", true },
+        { "outline, half filled", true },
+        { "outline, canvas group faded out", false },
+        { "clear outline", false },
+        { "outline of no width", false },
+        { "outline, radial fill", false },
+        { "outline, sprite", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClearPanels))]
+    public void A_clear_panel_draws_its_outline_alone(string panel, bool drawn)
+    {
+        var (bed, image) = Bar(panel.EndsWith("sprite", StringComparison.Ordinal) ? new Sprite(RenderTestBed.Texture(4, 4, Color.White)) : null);
+        using var _ = bed;
+        image.Color = Color.Clear;
+        image.OutlineColor = panel.StartsWith("clear", StringComparison.Ordinal) ? Color.Clear : Color.White;
+        image.OutlineWidth = panel.Contains("no width", StringComparison.Ordinal) ? 0f : 4f;
+        image.CornerRadius = panel.EndsWith("rounded", StringComparison.Ordinal) ? 10f : 0f;
+        if (panel.EndsWith("half filled", StringComparison.Ordinal) || panel.EndsWith("radial fill", StringComparison.Ordinal))
+        {
+            image.FillMethod = panel.EndsWith("radial fill", StringComparison.Ordinal) ? ImageFillMethod.Radial : ImageFillMethod.Horizontal;
+            image.FillAmount = 0.5f;
+        }
+
+        if (panel.EndsWith("faded out", StringComparison.Ordinal))
+        {
+            image.Canvas!.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        }
+
+        bed.Draw();
+        var commands = bed.Renderer.DrawnOn(image.GameObject);
+        if (!drawn)
+        {
+            Assert.Empty(commands);
+            return;
+        }
+
+        // the whole outline, in its own colour, around no fill; a part fill clips it
+        var command = Assert.Single(commands);
+        Assert.Equal(DrawCommandKind.Shape, command.Kind);
+        Assert.Equal(0f, command.Color.A);
+        Assert.Equal(Color.White, command.OutlineColor);
+        Assert.Equal(4f, command.OutlineWidth, 3);
+        Assert.Equal(new Vector2(200, 100), command.Size);
+        var clip = panel.EndsWith("half filled", StringComparison.Ordinal) ? new ScreenRect(860f, 490f, 100f, 100f) : new ScreenRect(0f, 0f, 1920f, 1080f);
+        Assert.Equal(clip, command.Clip);
+    }
 }
