@@ -8,31 +8,27 @@ public static partial class Tween
     public static TweenHandle OffsetMin(RectTransform target, Vector2 to, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        var from = Vector2.Zero;
-        return Start(target, target, settings, host, () => from = target.OffsetMin, e => target.OffsetMin = Vector2.Lerp(from, to, e), () => target.OffsetMin = to);
+        return Property(target, target, () => target.OffsetMin, v => target.OffsetMin = v, Vector2.Lerp, to, settings, host);
     }
 
     /// <summary>The upper-right corner of an interface rectangle relative to its upper-right anchor.</summary>
     public static TweenHandle OffsetMax(RectTransform target, Vector2 to, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        var from = Vector2.Zero;
-        return Start(target, target, settings, host, () => from = target.OffsetMax, e => target.OffsetMax = Vector2.Lerp(from, to, e), () => target.OffsetMax = to);
+        return Property(target, target, () => target.OffsetMax, v => target.OffsetMax = v, Vector2.Lerp, to, settings, host);
     }
 
     /// <summary>The pivot's position relative to the anchors.</summary>
     public static TweenHandle AnchoredPosition(RectTransform target, Vector2 to, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        var from = Vector2.Zero;
-        return Start(target, target, settings, host, () => from = target.AnchoredPosition, e => target.AnchoredPosition = Vector2.Lerp(from, to, e), () => target.AnchoredPosition = to);
+        return Property(target, target, () => target.AnchoredPosition, v => target.AnchoredPosition = v, Vector2.Lerp, to, settings, host);
     }
 
     /// <summary>The rectangle's size beyond the span of its anchors.</summary>
     public static TweenHandle SizeDelta(RectTransform target, Vector2 to, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        var from = Vector2.Zero;
-        return Start(target, target, settings, host, () => from = target.SizeDelta, e => target.SizeDelta = Vector2.Lerp(from, to, e), () => target.SizeDelta = to);
+        return Property(target, target, () => target.SizeDelta, v => target.SizeDelta = v, Vector2.Lerp, to, settings, host);
     }
 }

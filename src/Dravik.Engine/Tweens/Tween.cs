@@ -23,8 +23,7 @@ public static partial class Tween
     public static TweenHandle Move(Transform target, Vector3 to, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        var from = Vector3.Zero;
-        return Start(target, target, settings, host, () => from = target.Position, e => target.Position = Vector3.Lerp(from, to, e), () => target.Position = to);
+        return Property(target, target, () => target.Position, v => target.Position = v, Vector3.Lerp, to, settings, host);
     }
 
     /// <summary>World x only; y and z stay free for other tweens.</summary>
@@ -45,32 +44,28 @@ public static partial class Tween
     public static TweenHandle MoveLocal(Transform target, Vector3 to, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        var from = Vector3.Zero;
-        return Start(target, target, settings, host, () => from = target.LocalPosition, e => target.LocalPosition = Vector3.Lerp(from, to, e), () => target.LocalPosition = to);
+        return Property(target, target, () => target.LocalPosition, v => target.LocalPosition = v, Vector3.Lerp, to, settings, host);
     }
 
     /// <summary>World Euler angles in degrees, each component straight from its start to its end (no wrapping to the shorter way).</summary>
     public static TweenHandle Rotate(Transform target, Vector3 eulerTo, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        var from = Vector3.Zero;
-        return Start(target, target, settings, host, () => from = target.EulerAngles, e => target.EulerAngles = Vector3.Lerp(from, eulerTo, e), () => target.EulerAngles = eulerTo);
+        return Property(target, target, () => target.EulerAngles, v => target.EulerAngles = v, Vector3.Lerp, eulerTo, settings, host);
     }
 
     /// <summary>Local Euler angles in degrees, as <see cref="Rotate"/>.</summary>
     public static TweenHandle RotateLocal(Transform target, Vector3 eulerTo, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        var from = Vector3.Zero;
-        return Start(target, target, settings, host, () => from = target.LocalEulerAngles, e => target.LocalEulerAngles = Vector3.Lerp(from, eulerTo, e), () => target.LocalEulerAngles = eulerTo);
+        return Property(target, target, () => target.LocalEulerAngles, v => target.LocalEulerAngles = v, Vector3.Lerp, eulerTo, settings, host);
     }
 
     /// <summary>Local scale.</summary>
     public static TweenHandle Scale(Transform target, Vector3 to, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        var from = Vector3.One;
-        return Start(target, target, settings, host, () => from = target.LocalScale, e => target.LocalScale = Vector3.Lerp(from, to, e), () => target.LocalScale = to);
+        return Property(target, target, () => target.LocalScale, v => target.LocalScale = v, Vector3.Lerp, to, settings, host);
     }
 
     /// <summary>Local scale to the same value on every axis.</summary>
@@ -81,35 +76,33 @@ public static partial class Tween
     public static TweenHandle Alpha(IAlphaTarget target, float to, TweenSettings settings, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var from = 0f;
-        return Start(target, target as Component, settings, host, () => from = target.Alpha, e => target.Alpha = from + (to - from) * e, () => target.Alpha = to);
+        return Property(target, target as Component, () => target.Alpha, v => target.Alpha = v, Lerp, to, settings, host);
     }
 
     /// <summary>Tint of a renderer or graphic (eased progress is held within 0..1 for colours).</summary>
     public static TweenHandle Color(IColorTarget target, Color to, TweenSettings settings, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var from = to;
-        return Start(target, target as Component, settings, host, () => from = target.Color, e => target.Color = global::Dravik.Engine.Color.Lerp(from, to, e), () => target.Color = to);
+        return Property(target, target as Component, () => target.Color, v => target.Color = v, global::Dravik.Engine.Color.Lerp, to, settings, host);
     }
 
     /// <summary>Any number: the setter gets from + (to − from) × eased progress each step, and exactly <paramref name="to"/> at the end.</summary>
     public static TweenHandle Value(float from, float to, Action<float> setter, TweenSettings settings, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(setter);
-        return Start(null, null, settings, host, () => { }, e => setter(from + (to - from) * e), () => setter(to));
+        return Property(null, null, () => from, setter, Lerp, to, settings, host);
     }
 
     public static TweenHandle Value(Vector2 from, Vector2 to, Action<Vector2> setter, TweenSettings settings, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(setter);
-        return Start(null, null, settings, host, () => { }, e => setter(Vector2.Lerp(from, to, e)), () => setter(to));
+        return Property(null, null, () => from, setter, Vector2.Lerp, to, settings, host);
     }
 
     public static TweenHandle Value(Vector3 from, Vector3 to, Action<Vector3> setter, TweenSettings settings, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(setter);
-        return Start(null, null, settings, host, () => { }, e => setter(Vector3.Lerp(from, to, e)), () => setter(to));
+        return Property(null, null, () => from, setter, Vector3.Lerp, to, settings, host);
     }
 
     /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of scaled time (a tween with nothing to move).</summary>
@@ -153,10 +146,23 @@ public static partial class Tween
     private static TweenHandle MoveAxes(Transform target, Vector3 to, Vector3 mask, TweenSettings settings, Behaviour? host)
     {
         Require(target);
-        var from = Vector3.Zero;
-        void Set(Vector3 value) => target.Position = Vector3.Lerp(target.Position, value, mask);
-        return Start(target, target, settings, host, () => from = target.Position, e => Set(Vector3.Lerp(from, to, e)), () => Set(to));
+
+        // only the masked axes are written; the others are read afresh every step
+        return Property(target, target, () => target.Position, v => target.Position = Vector3.Lerp(target.Position, v, mask), Vector3.Lerp, to, settings, host);
     }
+
+    /// <summary>
+    /// A tween of one property: it reads the start value when the tween begins (after any delay), writes
+    /// lerp(start, end, eased progress) every step and exactly the end value when it finishes.
+    /// </summary>
+    private static TweenHandle Property<T>(
+        object? target, Component? boundTo, Func<T> get, Action<T> set, Func<T, T, float, T> lerp, T to, TweenSettings settings, Behaviour? host)
+    {
+        var from = to;
+        return Start(target, boundTo, settings, host, () => from = get(), e => set(lerp(from, to, e)), () => set(to));
+    }
+
+    private static float Lerp(float from, float to, float t) => from + (to - from) * t;
 
     private static TweenHandle Start(object? target, Component? boundTo, TweenSettings settings, Behaviour? host, Action begin, Action<float> apply, Action finish)
     {
