@@ -59,21 +59,7 @@ public static unsafe class ImageCopy
 
         // raylib picks the encoder by extension and knows ".jpg" but not ".jpeg"
         var target = extension == ".jpeg" ? Path.ChangeExtension(path, ".jpg") + ".tmp.jpg" : path;
-        bool written;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new RlImage
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = RlPixelFormat.UncompressedR8G8B8A8,
-            };
-            written = Raylib_cs.Raylib.ExportImage(image, target);
-        }
-
-        if (!written)
+        if (!WithPixels(texture, image => Raylib_cs.Raylib.ExportImage(image, target)))
         {
             throw new IOException($"The picture could not be written to '{path}'.");
         }
@@ -81,6 +67,25 @@ public static unsafe class ImageCopy
         if (target != path)
         {
             File.Move(target, path, overwrite: true);
+        }
+    }
+
+    /// <summary>
+    /// Lends an engine texture's pixels to raylib as an RGBA image, without copying them, for the length of the call
+    /// (the image must not be kept or unloaded).
+    /// </summary>
+    internal static T WithPixels<T>(Texture2D texture, Func<RlImage, T> use)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            return use(new RlImage
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = RlPixelFormat.UncompressedR8G8B8A8,
+            });
         }
     }
 }

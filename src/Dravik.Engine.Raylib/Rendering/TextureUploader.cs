@@ -1,5 +1,3 @@
-using RlImage = Raylib_cs.Image;
-using RlPixelFormat = Raylib_cs.PixelFormat;
 using RlTextureFilter = Raylib_cs.TextureFilter;
 using RlTextureWrap = Raylib_cs.TextureWrap;
 
@@ -44,20 +42,7 @@ internal sealed unsafe class TextureUploader : IDisposable
             return uploaded.Texture;
         }
 
-        Raylib_cs.Texture2D device;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new RlImage
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = RlPixelFormat.UncompressedR8G8B8A8,
-            };
-            device = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        }
-
+        var device = ImageCopy.WithPixels(texture, Raylib_cs.Raylib.LoadTextureFromImage);
         if (device.Id == 0)
         {
             throw new InvalidOperationException($"The texture '{texture.Name}' ({texture.Width}x{texture.Height}) could not be uploaded to the graphics device.");
