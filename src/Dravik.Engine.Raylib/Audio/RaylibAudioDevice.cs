@@ -96,14 +96,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         if (_voices.TryGetValue(voice, out var v))
         {
-            if (v.IsStream)
-            {
-                Raylib_cs.Raylib.SetMusicVolume(v.Music, gain);
-            }
-            else
-            {
-                Raylib_cs.Raylib.SetSoundVolume(v.Sound, gain);
-            }
+            Call(v, gain, Raylib_cs.Raylib.SetMusicVolume, Raylib_cs.Raylib.SetSoundVolume);
         }
     }
 
@@ -112,14 +105,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         if (_voices.TryGetValue(voice, out var v))
         {
             v.Pitch = pitch;
-            if (v.IsStream)
-            {
-                Raylib_cs.Raylib.SetMusicPitch(v.Music, pitch);
-            }
-            else
-            {
-                Raylib_cs.Raylib.SetSoundPitch(v.Sound, pitch);
-            }
+            Call(v, pitch, Raylib_cs.Raylib.SetMusicPitch, Raylib_cs.Raylib.SetSoundPitch);
         }
     }
 
@@ -142,14 +128,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         if (_voices.TryGetValue(voice, out var v) && !v.Paused)
         {
             v.Paused = true;
-            if (v.IsStream)
-            {
-                Raylib_cs.Raylib.PauseMusicStream(v.Music);
-            }
-            else
-            {
-                Raylib_cs.Raylib.PauseSound(v.Sound);
-            }
+            Call(v, 0f, static (music, _) => Raylib_cs.Raylib.PauseMusicStream(music), static (sound, _) => Raylib_cs.Raylib.PauseSound(sound));
         }
     }
 
@@ -158,14 +137,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         if (_voices.TryGetValue(voice, out var v) && v.Paused)
         {
             v.Paused = false;
-            if (v.IsStream)
-            {
-                Raylib_cs.Raylib.ResumeMusicStream(v.Music);
-            }
-            else
-            {
-                Raylib_cs.Raylib.ResumeSound(v.Sound);
-            }
+            Call(v, 0f, static (music, _) => Raylib_cs.Raylib.ResumeMusicStream(music), static (sound, _) => Raylib_cs.Raylib.ResumeSound(sound));
         }
     }
 
@@ -295,6 +267,19 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
         clip.BackendHandle = sound;
         return sound;
+    }
+
+    /// <summary>Makes the stream's or the sound's form of a raylib call (with a value, or none), whichever the voice plays through.</summary>
+    private static void Call(RaylibVoice v, float value, Action<Raylib_cs.Music, float> onStream, Action<RlSound, float> onSound)
+    {
+        if (v.IsStream)
+        {
+            onStream(v.Music, value);
+        }
+        else
+        {
+            onSound(v.Sound, value);
+        }
     }
 
     private static void Free(RaylibVoice v)
