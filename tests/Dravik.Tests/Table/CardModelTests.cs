@@ -172,4 +172,36 @@ public sealed class CardModelTests : IDisposable
         Assert.True(Vector3.Distance(slot.Position, card.Position) < 1e-4f);
         Assert.Equal(["movement"], _table.Sounds);
     }
+
+    [Fact]
+    public void An_objected_card_flies_to_the_third_mount_with_z_arriving_first_and_the_rest_on_the_back_in_curve()
+    {
+        var card = _table.Cards.IntializeActionCard(ActionType.Objection);
+        card.Position = new Vector3(-2f, -1f, 0f);
+        card.Transform.LocalScale = Vector3.One;
+        var mount = new GameObject("MountThree").Transform;
+        mount.Position = new Vector3(3f, 2f, -1f);
+        mount.EulerAngles = new Vector3(0f, 0f, 30f);
+
+        var flight = _table.Cards.StartRoutine(card.MoveToMount3(mount, 1.5f, new TweenSetting(0.5f)));
+        _table.StepSeconds(0.1);
+
+        // back-in first pulls away from the mount, while z goes straight there
+        Assert.True(card.Position.X < -2f, $"x {card.Position.X} should have backed away first");
+        Assert.True(card.Position.Y < -1f, $"y {card.Position.Y} should have backed away first");
+        Assert.True(card.Transform.LocalScale.X < 1f, $"scale {card.Transform.LocalScale.X} should have backed away first");
+        Assert.InRange(card.Position.Z, -0.3f, -0.15f);
+
+        _table.StepSeconds(0.36);
+        Assert.Equal(-1f, card.Position.Z, 4);
+        Assert.True(card.Position.X < 3f - 0.5f, "x arrives with the full duration, after z");
+        Assert.False(flight.IsDone);
+
+        _table.StepSeconds(0.1);
+        Assert.True(flight.IsDone);
+        Assert.True(Vector3.Distance(mount.Position, card.Position) < 1e-4f);
+        Assert.Equal(30f, card.Rotation.Z, 3);
+        Assert.Equal(new Vector3(1.5f), card.Transform.LocalScale);
+        Assert.Equal(["movement"], _table.Sounds);
+    }
 }

@@ -131,21 +131,22 @@ public partial class Card
     }
 
     /// <summary>
-    /// Flies the view onto <paramref name="mount"/>: x and y with the back-in curve over the duration, z linearly over
-    /// 0.9 of it, the world angles back-in, and the uniform scale from its x scale to <paramref name="scale"/>.
+    /// Flies the objected card onto the play area's third mount <paramref name="mountThree"/>: x and y with the
+    /// back-in curve over the duration, z linearly over 0.9 of it, the world angles back-in, and the uniform scale
+    /// from its x scale to <paramref name="mountThreeScale"/> (the play area's scale for that mount), back-in.
     /// </summary>
-    public IEnumerator MoveToMount(Transform mount, float scale, TweenSetting settings)
+    public IEnumerator MoveToMount3(Transform mountThree, float mountThreeScale, TweenSetting settings)
     {
         BoardSound.Play("movement");
         var view = _cardView.Transform;
         var duration = Math.Max(0f, settings.Duration);
         var backIn = new TweenSettings(duration, Ease.InBack);
-        var target = mount.Position;
+        var target = mountThree.Position;
         var xy = Tween.MoveXY(view, new Vector2(target.X, target.Y), backIn, _cardManager);
         var z = Tween.MoveZ(view, target.Z, new TweenSettings(duration * 0.9f), _cardManager);
-        var turn = Tween.Rotate(view, mount.EulerAngles, backIn, _cardManager);
+        var turn = Tween.Rotate(view, mountThree.EulerAngles, backIn, _cardManager);
         var from = view.LocalScale.X;
-        var grow = Tween.Value(from, scale, s => view.LocalScale = new Vector3(s, s, s), backIn, _cardManager);
+        var grow = Tween.Value(from, mountThreeScale, s => view.LocalScale = new Vector3(s, s, s), backIn, _cardManager);
         yield return new WaitForAll(xy, z, turn, grow);
     }
 }
