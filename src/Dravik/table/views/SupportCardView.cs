@@ -1,8 +1,13 @@
+using Dravik.Engine;
+
 namespace Dravik.Table;
 
 /// <summary>The view of a support card: a card view with a magnify button (not wired by the match).</summary>
 public class SupportCardView : CardView
 {
+    /// <summary>The card's magnify button (the template's; the match does not wire it).</summary>
+    internal Button? _magnifyButton;
+
     /// <summary>What the magnify button does when something sets it.</summary>
     internal Action? _magnifyAction;
 
