@@ -104,6 +104,37 @@ public sealed class CardViewTests : IDisposable
     }
 
     [Fact]
+    public void Switching_a_cards_glossary_texts_on_refreshes_each_even_when_it_was_already_on_and_off_leaves_it_alone()
+    {
+        var card = _table.Cards.IntializeActionCard(ActionType.Explain);
+        card.SetContainerActive(true);
+        var texts = new[] { "Glossary/First", "Glossary/Second" }.Select(key =>
+        {
+            var holder = new GameObject(key);
+            holder.Transform.SetParent(card.Transform, keepWorldPose: false);
+            var label = holder.AddComponent<RichTextLabel>();
+            var text = holder.AddComponent<Dravik.Lib.Localisation.LocalizedText>();
+            text.Key = new Dravik.Lib.Localisation.LocalizationKey(key);
+            card.View._glossedTexts.Add(text);
+            return (label, text);
+        }).ToArray();
+        _table.Step();
+
+        foreach (var (label, _) in texts)
+        {
+            label.Text = "stale";
+        }
+
+        card.SetGlossedTextsActive(true);
+        Assert.Equal(["<Glossary/First>", "<Glossary/Second>"], texts.Select(t => t.label.Text));
+
+        texts[0].label.Text = "stale";
+        card.SetGlossedTextsActive(false);
+        Assert.All(texts, t => Assert.False(t.text.Enabled));
+        Assert.Equal("stale", texts[0].label.Text);
+    }
+
+    [Fact]
     public void Turning_a_card_plays_the_flip_sound_only_when_its_facing_changes()
     {
         var view = ShownView();

@@ -164,6 +164,7 @@ public partial class Card : InteractableClass<Card, CardView>
         foreach (var text in _cardView.GlossedTexts)
         {
             text.Enabled = enabled;
+            (text as ILocalizedText)?.Refresh();
         }
     }
 
