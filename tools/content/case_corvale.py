@@ -1,5 +1,6 @@
 """Corvale v. Wrenfield School District: a student punished for a blog post written at home (free speech)."""
 
+from amendments import TENTH, basis_option
 from packlib import Card, Line, wheel
 
 ID = "Corvale"
@@ -77,13 +78,7 @@ TEXTS = {
         "searches and seizures, shall not be violated.\"",
         "«No se violará el derecho del pueblo a la seguridad de sus personas, domicilios, papeles y efectos contra "
         "registros e incautaciones arbitrarios»."),
-    "BasisWrong02_header": ("Tenth Amendment", "Décima Enmienda"),
-    "BasisWrong02_subheader": ("Powers Reserved to the States", "Poderes reservados a los estados"),
-    "BasisWrong02_description": (
-        "\"The powers not delegated to the United States by the Constitution, nor prohibited by it to the States, are "
-        "reserved to the States respectively, or to the people.\"",
-        "«Los poderes que la Constitución no delega a los Estados Unidos ni prohíbe a los estados quedan reservados a "
-        "los estados respectivamente o al pueblo»."),
+    **basis_option(TENTH, "BasisWrong02_header", "BasisWrong02_subheader", "BasisWrong02_description"),
 }
 
 OPENING = [

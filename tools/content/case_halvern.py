@@ -1,6 +1,7 @@
 """Halvern v. City of Marrowgate: a newsletter licence and a night-time seizure of a printing press
 (freedom of the press and unreasonable searches and seizures: two constitutional bases)."""
 
+from amendments import TENTH, basis_option
 from packlib import Card, Line, wheel
 
 ID = "Halvern"
@@ -89,13 +90,7 @@ TEXTS = {
         "inflicted.\"",
         "«No se exigirán fianzas excesivas, ni se impondrán multas excesivas, ni se infligirán castigos crueles e "
         "inusuales»."),
-    "BasisWrong03_header": ("Tenth Amendment", "Décima Enmienda"),
-    "BasisWrongB03_subheader": ("Powers Reserved to the States", "Poderes reservados a los estados"),
-    "BasisWrongB03_description": (
-        "\"The powers not delegated to the United States by the Constitution, nor prohibited by it to the States, are "
-        "reserved to the States respectively, or to the people.\"",
-        "«Los poderes que la Constitución no delega a los Estados Unidos ni prohíbe a los estados quedan reservados a "
-        "los estados respectivamente o al pueblo»."),
+    **basis_option(TENTH, "BasisWrong03_header", "BasisWrongB03_subheader", "BasisWrongB03_description"),
 }
 
 OPENING = [
