@@ -13,6 +13,19 @@ public sealed class PileTests : IDisposable
 
     private DrawPile Pile(DrawPile.Type type) => _table.Cards.LeftSideCaseCards.SpecificPile(type)!;
 
+    /// <summary>The left side's action pile on a raised mat, its next card revealed and settled.</summary>
+    private DrawPile RevealedActionPile()
+    {
+        _table.MakeCards(0, 0);
+        _table.Cards.AddCardsToPiles(true);
+        _table.RaiseMat();
+        var action = Pile(DrawPile.Type.Action);
+        action.SetupCards();
+        action.NextCard(true, true);
+        _table.StepSeconds(0.6);
+        return action;
+    }
+
     private static GameObject Back(Card card) => card.View.Transform.Find("Container/Motion/Pose/Canvas/Flip/Back/Panel")!.GameObject;
 
     [Fact]
@@ -142,13 +155,7 @@ public sealed class PileTests : IDisposable
     [Fact]
     public void On_a_touch_device_a_resting_touch_lifts_the_next_card_and_raises_long_hover_once_while_a_quick_tap_only_releases()
     {
-        _table.MakeCards(0, 0);
-        _table.Cards.AddCardsToPiles(true);
-        _table.RaiseMat();
-        var action = Pile(DrawPile.Type.Action);
-        action.SetupCards();
-        action.NextCard(true, true);
-        _table.StepSeconds(0.6);
+        var action = RevealedActionPile();
         var longHovers = new List<Card>();
         var releases = new List<Card>();
         action.LongHover += longHovers.Add;
@@ -178,13 +185,7 @@ public sealed class PileTests : IDisposable
     [Fact]
     public void A_next_card_dropped_on_the_hand_is_taken_and_one_dropped_with_the_touch_off_the_screen_goes_back()
     {
-        _table.MakeCards(0, 0);
-        _table.Cards.AddCardsToPiles(true);
-        _table.RaiseMat();
-        var action = Pile(DrawPile.Type.Action);
-        action.SetupCards();
-        action.NextCard(true, true);
-        _table.StepSeconds(0.6);
+        var action = RevealedActionPile();
         var log = new List<string>();
         action.DragStartAction += () => log.Add("drag");
         action.CardEnterHandAction += () => log.Add("enter hand");
