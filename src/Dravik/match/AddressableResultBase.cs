@@ -1,3 +1,4 @@
+using Dravik.Engine;
 namespace Dravik.Match;
 
 /// <summary>
@@ -22,6 +23,7 @@ public abstract class AddressableResultBase
     public static int LoadingCount => _loadingCount;
 
     /// <summary>Forgets every handle of every type and zeroes the counts (a new engine, or between tests).</summary>
+    [StaticReset]
     internal static void ResetAll()
     {
         lock (Resets)

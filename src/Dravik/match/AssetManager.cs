@@ -1,3 +1,4 @@
+using Dravik.Engine;
 namespace Dravik.Match;
 
 /// <summary>
@@ -41,5 +42,6 @@ public static class AssetManager
     }
 
     /// <summary>Forgets every entry (between tests).</summary>
+    [StaticReset]
     internal static void Clear() => Entries.Clear();
 }

@@ -55,5 +55,6 @@ public sealed class CaseManager : AddressableLoader<Case>
 
     protected override void Awake() => PersistentSingleton.TryRegister(ref _instanceClass, this);
 
+    [StaticReset]
     internal static void ResetInstance() => _instanceClass = null;
 }

@@ -58,6 +58,7 @@ public sealed class DialogueManager : AddressableLoader<DialogueEvent>
 
     protected override void Awake() => PersistentSingleton.TryRegister(ref _instanceClass, this);
 
+    [StaticReset]
     internal static void ResetInstance() => _instanceClass = null;
 
     /// <summary>Groups lines by number in first-seen order and picks one line of each group at random.</summary>

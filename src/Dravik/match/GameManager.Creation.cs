@@ -42,7 +42,7 @@ public sealed partial class GameManager
         GameSetup.AIRightBrain = new Brain(config);
 
         WireQuitToTitle();
-        ReverseRightHand();
+        CardManager?.RightSideHand.Reverse();
         WireCaseSummary();
 
         if (_case is null)
@@ -59,10 +59,9 @@ public sealed partial class GameManager
 
         LoadSupportCards(_case.id);
         LoadCaseDialogue(_case.id);
+        // the callback may come at once, inside the call, so the flag is raised first
         _loadingCharacters = true;
-        var started = false;
-        LoadJusticePreset(preset, () => _loadingCharacters = false, ref started);
-        if (!started)
+        if (!LoadJusticePreset(preset, () => _loadingCharacters = false))
         {
             _loadingCharacters = false;
         }
@@ -96,10 +95,9 @@ public sealed partial class GameManager
             });
         }
 
+        // the callback may come at once, inside the call, so the flag is raised first
         _loadingCharacters = true;
-        var started = false;
-        AutoLoadCharacters(() => _loadingCharacters = false, ref started);
-        if (!started)
+        if (!AutoLoadCharacters(() => _loadingCharacters = false))
         {
             _loadingCharacters = false;
         }
@@ -171,4 +169,14 @@ public sealed partial class GameManager
     /// <summary>Loads the case's own dialogue lines into the dialogue manager; nothing waits for them.</summary>
     private static void LoadCaseDialogue(string caseId) =>
         DialogueManager.LoadAssets(["DialogueEvent", caseId], (Action?)null, LabelMergeMode.Intersection);
+
+    /// <summary>Counts both saved scores onto the bottom panel (right first) when a match continues.</summary>
+    private void RestoreSavedScores(int leftScore, int rightScore)
+    {
+        if (Need(_bottomPanel, nameof(_bottomPanel), "the saved scores are not shown") is { } panel)
+        {
+            StartRoutine(panel.RunRightScore(rightScore));
+            StartRoutine(panel.RunLeftScore(leftScore));
+        }
+    }
 }

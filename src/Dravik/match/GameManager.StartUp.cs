@@ -19,13 +19,18 @@ public sealed partial class GameManager
     /// <summary>The start-up routine: runs once, when the manager starts.</summary>
     private IEnumerator StartUp()
     {
-        ShowPodiumView();
+        if (Need(_podiumView, nameof(_podiumView), "the courtroom is not shown") is { } podiums)
+        {
+            podiums.SetActive(true);
+            podiums.SetWorldPosition(PodiumViewPosition);
+        }
+
         while (_loadingCharacters)
         {
             yield return null;
         }
 
-        WireSettingsScreen();
+        PauseWhileOpen(_settings, nameof(_settings));
         LoadBoardPictures();
         yield return StartRoutine(WaitForLoading());
 
@@ -39,7 +44,7 @@ public sealed partial class GameManager
         }, LabelMergeMode.Intersection);
         PlayMatchMusic();
         LoadMatchSounds();
-        WireGlossaryScreen();
+        PauseWhileOpen(_glossary, nameof(_glossary), "Glossary OPEN");
     }
 
     /// <summary>Waits at least <see cref="MinimumStartUpWait"/> of frame time and until no asset is loading.</summary>
@@ -126,9 +131,7 @@ public sealed partial class GameManager
         OpeningLines = lines;
         StartTrayMove(false);
         HideBothPodiums();
-        var started = false;
-        PlayDialogueSequence([.. lines], true, BeginConstitutionalBasis, false, false, ref started);
-        if (!started)
+        if (!PlayDialogueSequence([.. lines], true, BeginConstitutionalBasis, false, false))
         {
             Log.Info($"The opening dialogue ({lines.Count} lines) is ready; the match waits in \"{State}\" until dialogue sequences can play.", this);
         }
@@ -138,31 +141,27 @@ public sealed partial class GameManager
     public IReadOnlyList<DialogueEvent> OpeningLines { get; private set; } = [];
 
     /// <summary>The hand-over to the constitutional-basis phase.</summary>
-    private void BeginConstitutionalBasis()
-    {
-        GameStateBase? next = null;
-        MakeConstitutionalBasis(ref next);
-        if (next is null)
-        {
-            Log.Info("The constitutional-basis phase is not available yet; the match stays where it is.", this);
-            return;
-        }
-
-        NewState(next);
-    }
+    private void BeginConstitutionalBasis() => WaitForState(nameof(GameStateBase.StateType.ConstitutionalBasis));
 
     /// <summary>The hand-over to the rounds (also used by states that end in the rounds).</summary>
-    internal void BeginStandardGame()
+    internal void BeginStandardGame() => WaitForState(nameof(GameStateBase.StateType.StandardGame));
+
+    /// <summary>The name of the state the match waits for because it is not built yet; none while it runs on.</summary>
+    public string? WaitingForState { get; private set; }
+
+    /// <summary>
+    /// Where the match reaches a state that the game does not have yet: it stays in its current state and says
+    /// once which state it waits for.
+    /// </summary>
+    private void WaitForState(string state)
     {
-        GameStateBase? next = null;
-        MakeStandardGame(ref next);
-        if (next is null)
+        if (_quit)
         {
-            Log.Info("The rounds are not available yet; the match stays where it is.", this);
             return;
         }
 
-        NewState(next);
+        WaitingForState = state;
+        Log.Info($"The match waits for the state {state}, which the game does not have yet; it stays in {_gameState.GetType().Name}.", this);
     }
 
     /// <summary>
@@ -172,8 +171,7 @@ public sealed partial class GameManager
     private IEnumerator PlayTime()
     {
         var last = Time.UnscaledElapsed;
-        GameData? record = null;
-        GetCachedMatchRecord(ref record);
+        var record = CachedMatchRecord;
         while (true)
         {
             yield return HalfSecondWait;

@@ -38,6 +38,7 @@ public sealed partial class GameManager : Behaviour
     private Routine? _playTimeRoutine;
     private bool _quit;
     private int _pauses;
+    private bool _correctBasisWithoutPanel;
 
     /// <summary>One reusable wait of half a second of real time (the play-time tick).</summary>
     private readonly WaitForSecondsRealtime HalfSecondWait = new(0.5f);
@@ -118,16 +119,21 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The player has quit: state changes are ignored from now on.</summary>
     public bool HasQuit => _quit;
 
-    /// <summary>Whether the left side's constitutional basis was correct; kept on the bottom panel.</summary>
+    /// <summary>
+    /// Whether the left side's constitutional basis was correct; kept on the bottom panel. While the scene has no
+    /// bottom panel the manager keeps it itself, so the value is not lost.
+    /// </summary>
     public bool CorrectBasis
     {
-        get
+        get => BottomPanel?.CorrectBasis ?? _correctBasisWithoutPanel;
+        set
         {
-            var value = false;
-            ReadCorrectBasis(ref value);
-            return value;
+            _correctBasisWithoutPanel = value;
+            if (BottomPanel is { } panel)
+            {
+                panel.CorrectBasis = value;
+            }
         }
-        set => WriteCorrectBasis(value);
     }
 
     /// <summary>
@@ -223,9 +229,9 @@ public sealed partial class GameManager : Behaviour
         _pauses = 0;
         _gameState.Cleanup();
         _quit = true;
-        CleanUpDialogueSequence();
+        DialoguePlayer?.CleanUp(false);
         DialogueManager.ReleaseAllAssets();
-        RemovePodiumCharacters();
+        PodiumView?.RemoveCharacter();
         ReleaseCharacters();
         CaseManager.ReleaseAllAssets();
         SupportCardManager.ReleaseAllAssets();
@@ -263,6 +269,7 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>Puts the static state of the match back to its start-up values (between tests).</summary>
+    [StaticReset]
     internal static void ResetStatics()
     {
         _instance = null;
@@ -275,9 +282,12 @@ public sealed partial class GameManager : Behaviour
 
     private Routine StartScore(bool left, int points)
     {
-        IEnumerator? count = null;
-        StartScoreCount(left, points, ref count);
-        return StartRoutine(count ?? NoCount());
+        if (Need(_bottomPanel, nameof(_bottomPanel), "points are counted nowhere") is not { } panel)
+        {
+            return StartRoutine(NoCount());
+        }
+
+        return StartRoutine(left ? panel.RunLeftScore(panel.PlayerScore + points) : panel.RunRightScore(panel.OpponentScore + points));
     }
 
     private static IEnumerator NoCount()

@@ -1,3 +1,4 @@
+using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 
@@ -44,6 +45,7 @@ public static class GameSetup
     public static bool _isMobile = true;
 
     /// <summary>Puts every field back to its start-up value (a new run, or between tests).</summary>
+    [StaticReset]
     internal static void Reset()
     {
         _selectedCase = null;

@@ -19,5 +19,6 @@ public sealed class SupportCardManager : AddressableLoader<SupportCards>
 
     protected override void Awake() => PersistentSingleton.TryRegister(ref _instanceClass, this);
 
+    [StaticReset]
     internal static void ResetInstance() => _instanceClass = null;
 }

@@ -16,4 +16,8 @@ public static class BoardSound
     {
         Played?.Invoke(clip, volume);
     }
+
+    /// <summary>Drops every listener (between tests).</summary>
+    [StaticReset]
+    internal static void ResetStatics() => Played = null;
 }

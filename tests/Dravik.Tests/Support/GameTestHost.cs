@@ -61,16 +61,6 @@ internal sealed class GameTestHost : IDisposable
         ResetStatics();
     }
 
-    /// <summary>Puts every static of the game back to its start-up value.</summary>
-    public static void ResetStatics()
-    {
-        GameSetup.Reset();
-        GameManager.ResetStatics();
-        AddressableResultBase.ResetAll();
-        AssetManager.Clear();
-        DialogueManager.ResetInstance();
-        CaseManager.ResetInstance();
-        SupportCardManager.ResetInstance();
-        LanguageManager.ResetInstance();
-    }
+    /// <summary>Puts every static of the game back to its start-up value, through the registry of static resets.</summary>
+    public static void ResetStatics() => StaticResets.ResetAll(typeof(GameManager).Assembly);
 }

@@ -22,26 +22,20 @@ public static class ContentJson
             ? new JsonOptionalAttribute(value.Default)
             : null;
 
-    private static readonly object Gate = new();
-    private static bool _registered;
+    // The converters and the optional-field rule go to the engine's record reader once per process; the lazy value
+    // also makes a second caller wait until the first has finished registering.
+    private static readonly Lazy<bool> Registration = new(RegisterWithRecords, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Registers the game's converters and optional-field rule with <see cref="JsonRecords"/>; repeated calls do nothing.</summary>
-    public static void Register()
-    {
-        // A lock rather than a flag alone: a second caller must not read records before the first has finished.
-        lock (Gate)
-        {
-            if (_registered)
-            {
-                return;
-            }
+    public static void Register() => _ = Registration.Value;
 
-            JsonRecords.AddConverter(new LanguageCodeJsonConverter());
-            JsonRecords.AddConverter(new SerializableDictionaryJsonConverterFactory());
-            JsonRecords.AddConverter(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
-            JsonRecords.AddOptionalRule(ContentValueDefaults);
-            _registered = true;
-        }
+    private static bool RegisterWithRecords()
+    {
+        JsonRecords.AddConverter(new LanguageCodeJsonConverter());
+        JsonRecords.AddConverter(new SerializableDictionaryJsonConverterFactory());
+        JsonRecords.AddConverter(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
+        JsonRecords.AddOptionalRule(ContentValueDefaults);
+        return true;
     }
 
     /// <summary>

@@ -65,5 +65,6 @@ public sealed class LanguageManager : Behaviour
     }
 
     /// <summary>Forgets the registered manager (a new engine, or between tests).</summary>
+    [StaticReset]
     internal static void ResetInstance() => _instance = null;
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Dravik.Engine;
 using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
 
@@ -13,18 +14,29 @@ public static class ContentTypes
 {
     private static readonly object Gate = new();
 
-    private static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal);
+
+    private static readonly Type[] BuiltIn =
+    [
+        typeof(Case), typeof(SupportCards), typeof(DialogueEvent), typeof(PointValues), typeof(AIConfig),
+        typeof(ActionCardTypes), typeof(AnimationValues), typeof(LocalizationLanguage), typeof(CreditList),
+    ];
+
+    static ContentTypes() => Reset();
+
+    /// <summary>Forgets the record types registered on top of the game's own.</summary>
+    [StaticReset]
+    internal static void Reset()
     {
-        [nameof(Case)] = typeof(Case),
-        [nameof(SupportCards)] = typeof(SupportCards),
-        [nameof(DialogueEvent)] = typeof(DialogueEvent),
-        [nameof(PointValues)] = typeof(PointValues),
-        [nameof(AIConfig)] = typeof(AIConfig),
-        [nameof(ActionCardTypes)] = typeof(ActionCardTypes),
-        [nameof(AnimationValues)] = typeof(AnimationValues),
-        [nameof(LocalizationLanguage)] = typeof(LocalizationLanguage),
-        [nameof(CreditList)] = typeof(CreditList),
-    };
+        lock (Gate)
+        {
+            Types.Clear();
+            foreach (var type in BuiltIn)
+            {
+                Types[type.Name] = type;
+            }
+        }
+    }
 
     /// <summary>The record type read for a catalog type name.</summary>
     public static bool TryGet(string typeName, [NotNullWhen(true)] out Type? type)

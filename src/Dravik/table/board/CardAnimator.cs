@@ -26,10 +26,11 @@ internal static class CardAnimator
 
     private const float FlipSeconds = 0.28f;
 
-    private static AnimatorController? _controller;
+    // one controller shared by every animator of this kind; it is data and never changes once built
+    private static readonly Lazy<AnimatorController> Shared = new(Build);
 
     /// <summary>The shared controller (clips and states are read-only data).</summary>
-    public static AnimatorController Controller => _controller ??= Build();
+    public static AnimatorController Controller => Shared.Value;
 
     private static AnimatorController Build()
     {

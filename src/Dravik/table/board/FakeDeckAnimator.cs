@@ -6,9 +6,10 @@ namespace Dravik.Table;
 /// <summary>The animator controller of a fake deck: "Lift" raises the deck toward the camera.</summary>
 internal static class FakeDeckAnimator
 {
-    private static AnimatorController? _controller;
+    // one controller shared by every animator of this kind; it is data and never changes once built
+    private static readonly Lazy<AnimatorController> Shared = new(Build);
 
-    public static AnimatorController Controller => _controller ??= Build();
+    public static AnimatorController Controller => Shared.Value;
 
     private static AnimatorController Build()
     {

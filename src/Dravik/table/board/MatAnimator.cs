@@ -27,9 +27,10 @@ internal static class MatAnimator
     /// <summary>The support pile's x and the action piles' x for positions 0 (centre), 1 (left), 2 (right).</summary>
     public static readonly (float Support, float Actions)[] Positions = [(0f, 14f), (-3.6f, 1.6f), (3.6f, -5.6f)];
 
-    private static AnimatorController? _controller;
+    // one controller shared by every animator of this kind; it is data and never changes once built
+    private static readonly Lazy<AnimatorController> Shared = new(Build);
 
-    public static AnimatorController Controller => _controller ??= Build();
+    public static AnimatorController Controller => Shared.Value;
 
     private static AnimatorController Build()
     {

@@ -8,9 +8,10 @@ internal static class SlotAnimator
     public const string Highlight = "Frame/Highlight";
     public const string Discard = "Discard";
 
-    private static AnimatorController? _controller;
+    // one controller shared by every animator of this kind; it is data and never changes once built
+    private static readonly Lazy<AnimatorController> Shared = new(Build);
 
-    public static AnimatorController Controller => _controller ??= Build();
+    public static AnimatorController Controller => Shared.Value;
 
     private static AnimatorController Build()
     {

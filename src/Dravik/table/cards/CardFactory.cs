@@ -11,13 +11,21 @@ public sealed class CardFactory : Behaviour
 {
     private static CardFactory? _instance;
 
+    [RequiredReference]
     internal GameObject? _actionExplainObj;
+    [RequiredReference]
     internal GameObject? _actionObjectionObj;
+    [RequiredReference]
     internal GameObject? _actionReconsider;
+    [RequiredReference]
     internal GameObject? _actionStrategize;
+    [RequiredReference]
     internal GameObject? _supportConstitutionObj;
+    [RequiredReference]
     internal GameObject? _supportFactObj;
+    [RequiredReference]
     internal GameObject? _supportIdeaObj;
+    [RequiredReference]
     internal GameObject? _supportSupremeObj;
     internal GameObject? _cardObj;
     internal GameObject? _actionCardObj;
@@ -98,6 +106,7 @@ public sealed class CardFactory : Behaviour
     }
 
     /// <summary>Forgets the registered factory (between matches and tests).</summary>
+    [StaticReset]
     internal static void ResetInstance() => _instance = null;
 
     protected override void Awake()

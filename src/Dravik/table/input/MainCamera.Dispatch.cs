@@ -6,6 +6,7 @@ namespace Dravik.Table;
 public sealed partial class MainCamera
 {
     /// <summary>The camera on the same object.</summary>
+    [RequiredReference]
     internal Camera? _camera;
 
     /// <summary>Every UI raycaster found when the scene started.</summary>

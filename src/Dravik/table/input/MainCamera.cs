@@ -86,6 +86,7 @@ public sealed partial class MainCamera : Behaviour
     }
 
     /// <summary>Forgets the static state of the dispatcher (between matches and tests).</summary>
+    [StaticReset]
     internal static void ResetStatics()
     {
         InputBegan = null;

@@ -20,12 +20,19 @@ public sealed partial class CardManager : Behaviour
     public const int ActionPileSize = 3;
 
     internal Transform? _bottomPanelTransform;
+    [RequiredReference]
     internal CaseCards? _defendantCards;
+    [RequiredReference]
     internal CaseCards? _plaintiffCards;
+    [RequiredReference]
     internal DrawCardsView? _drawCardsView;
+    [RequiredReference]
     internal LawyerHand? _defendantHand;
+    [RequiredReference]
     internal LawyerHand? _plaintiffHand;
+    [RequiredReference]
     internal Transform? _discardMount;
+    [RequiredReference]
     internal BoxCollider2D? _dragCollider;
     internal CardView? _greatCatchCardView;
 

@@ -11,6 +11,7 @@ public sealed class CaseCards : Behaviour
 {
     internal List<Card> _supportCards = [];
     internal List<Card> _discard = [];
+    [RequiredReference]
     internal DrawPileView? _drawPileView;
 
     /// <summary>Every support card of the party not discarded, in order of making.</summary>

@@ -17,11 +17,17 @@ public abstract partial class DrawPile : Deck
     /// <summary>Where a lifted next card's mount goes (toward the camera).</summary>
     public static readonly Vector3 HoverLiftPosition = new(0f, -0.25f, -1.5f);
 
+    [RequiredReference]
     internal Transform? _topCardMount;
+    [RequiredReference]
     internal Transform? _middleCardMount;
+    [RequiredReference]
     internal Transform? _bottomCardMount;
+    [RequiredReference]
     internal Transform? _matCardMount;
+    [RequiredReference]
     internal Transform? _inactiveCardMount;
+    [RequiredReference]
     internal FakeDeckView? _fakeCardDeck;
     internal Button? _select;
 

@@ -6,6 +6,7 @@ namespace Dravik.Table;
 
 public sealed partial class LawyerHandSlot
 {
+    [AnimatorParameters("Light", "DiscardButton")]
     internal Animator? _animator;
     internal Button? _discardButton;
     internal Button? _voButton;
@@ -16,6 +17,10 @@ public sealed partial class LawyerHandSlot
     /// voice-over button is never offered).
     /// </summary>
     public static Func<bool>? VoiceOverAvailable { get; set; }
+
+    /// <summary>Forgets the voice-over check (between tests).</summary>
+    [StaticReset]
+    internal static void ResetStatics() => VoiceOverAvailable = null;
 
     /// <summary>The slot's button raycaster (its transform moves under the examined card).</summary>
     public GraphicRaycaster? ButtonRaycasterComponent => _buttonRaycaster?.GetComponent<GraphicRaycaster>();

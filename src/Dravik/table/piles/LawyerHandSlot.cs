@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match;
 using Dravik.Lib.Localisation;
+using Dravik.Match;
 
 namespace Dravik.Table;
 
@@ -18,6 +18,7 @@ public sealed partial class LawyerHandSlot : Behaviour
     /// <summary>The scale of the slot's UI at rest.</summary>
     public static readonly Vector3 RaycasterRestScale = new(0.016f, 0.016f, 1f);
 
+    [RequiredReference]
     internal Transform? _examineMount;
     internal Transform? _buttonRaycaster;
 

@@ -17,8 +17,12 @@ public partial class CardView
     /// <summary>Tilt within this distance of its aim counts as settled.</summary>
     public const float TiltSettledDistance = 0.001f;
 
+    [AnimatorParameters("Facing", "Disabled", "DecisionSupportMark", "TiltX", "TiltY", "Drop", "Ribbon", "Active", "Feedback",
+        "ObjectCard", "Discard/BadCard", "UseActionCard", "Feedback/Negative", "Feedback/Positive", "Feedback/PositiveStrong")]
     internal Animator? _animator;
+    [RequiredReference]
     internal LocalizedText? _headerText;
+    [RequiredReference]
     internal LocalizedText? _descriptionText;
     internal LocalizedText? _robbonTextKey;
 

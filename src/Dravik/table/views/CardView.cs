@@ -16,6 +16,7 @@ public partial class CardView : InteractableView<CardView>
     internal GameObject? _backHighlight;
     internal BoxCollider2D? _excessCollider;
     internal BoxCollider2D? _drawPileCollider;
+    [RequiredReference]
     internal Transform? _container;
     internal GameObject? _buttonRaycaster;
 

@@ -15,8 +15,11 @@ public sealed class DrawCardsView : ViewComponent
     public const int SupportPositionLayer = 3;
     public const int ButtonsLayer = 4;
 
+    [AnimatorParameters("SupportTooltip", "ActionTooltip", "SelectButtons", "Active", "Drop", "Position")]
     internal Animator? _animator;
+    [RequiredReference]
     internal DrawPileButtons? _drawPileButtons;
+    [RequiredReference]
     internal DeckPathMount? _deckPathMount;
 
     public DeckPathMount? DeckPathMount => _deckPathMount;

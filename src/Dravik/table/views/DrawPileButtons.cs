@@ -9,6 +9,7 @@ namespace Dravik.Table;
 public sealed class DrawPileButtons : Behaviour
 {
     internal Button[] _buttons = [];
+    [RequiredReference]
     internal CanvasGroup? _canvasGroup;
 
     public event Action? HoverAction;

@@ -8,13 +8,21 @@ namespace Dravik.Table;
 /// </summary>
 public sealed class FakeDeckView : Behaviour
 {
+    [AnimatorParameters("Lift")]
     internal Animator? _animator;
+    [RequiredReference]
     internal Transform? _topMount;
+    [RequiredReference]
     internal Transform? _middleMount;
+    [RequiredReference]
     internal Transform? _bottomMount;
+    [RequiredReference]
     internal Transform? _bottomAdjacentMount;
+    [RequiredReference]
     internal Transform? _bottomDeckOne;
+    [RequiredReference]
     internal Transform? _bottomDeckTwo;
+    [RequiredReference]
     internal GameObject? _fakeDeck;
 
     public Transform? TopMount => _topMount;
