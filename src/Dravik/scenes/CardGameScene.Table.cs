@@ -12,7 +12,8 @@ public static partial class CardGameScene
         "ActionCards/Explain.asset", "ActionCards/Objection.asset", "ActionCards/Reconsider.asset", "ActionCards/Strategize.asset",
     ];
 
-    static partial void BuildTable(CardGameSceneContext context)
+    /// <summary>The board of the match scene (cards, piles, hands, views), filling the manager's board references.</summary>
+    private static void BuildTable(CardGameSceneContext context)
     {
         var texts = ActionCardTextAddresses
             .Select(CardGameSceneContext.LoadContent<ActionCardTypes>)

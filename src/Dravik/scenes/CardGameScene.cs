@@ -44,9 +44,6 @@ public static partial class CardGameScene
         BuildTable(new CardGameSceneContext(scene, manager, languages));
     }
 
-    /// <summary>The board of the match scene (cards, piles, hands, views), filling the manager's board references.</summary>
-    static partial void BuildTable(CardGameSceneContext context);
-
     /// <summary>The scene's own language manager, for a match scene opened while no other is running.</summary>
     private static LanguageManager BuildLanguageManager()
     {
