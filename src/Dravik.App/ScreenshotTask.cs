@@ -23,7 +23,7 @@ public sealed class ScreenshotTask(string? path)
         {
             try
             {
-                ImageCopy.Save(image, path);
+                ScreenCapture.Save(image, path);
                 Saved = true;
                 Log.Info($"Screenshot saved to {Path.GetFullPath(path)} ({image.Width}x{image.Height}).");
             }

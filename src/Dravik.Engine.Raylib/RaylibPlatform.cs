@@ -91,19 +91,11 @@ public sealed class RaylibPlatform : IDisposable
         return new RaylibPlatform(options, new RaylibRenderBackend(CreateFontLibrary(fonts)));
     }
 
-    /// <summary>
-    /// Adds the input, render and audio modules to the engine, and the OGG and MP3 decoders to its asset system
-    /// when it has one (add the asset system first).
-    /// </summary>
+    /// <summary>Adds the input, render and audio modules to the engine.</summary>
     public void Attach(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.AddModule(new InputModule(Input));
-        if (engine.GetModule<Assets.AssetSystem>() is { } assets)
-        {
-            RaylibAudioDecoders.Register(assets.AudioFiles);
-        }
-
         engine.AddModule(new RenderModule(Renderer));
         // buttons, toggles and pointer triggers of the interface follow touch 0 after the frame is laid out
         engine.AddModule(new UIEventSystem());

@@ -3,7 +3,10 @@ using RlPixelFormat = Raylib_cs.PixelFormat;
 
 namespace Dravik.Engine.Raylib;
 
-/// <summary>Copies raylib images into engine textures (RGBA, rows from the top) and writes them to PNG or JPEG files.</summary>
+/// <summary>
+/// Copies raylib images read back from the graphics device into engine textures (RGBA, rows from the top), and lends
+/// engine textures to raylib for upload. Saving a picture to a file is the engine's <see cref="ScreenCapture.Save(Texture2D, string, int)"/>.
+/// </summary>
 public static unsafe class ImageCopy
 {
     /// <summary>A new engine texture with the image's pixels, converted to RGBA when needed.</summary>
@@ -36,37 +39,6 @@ public static unsafe class ImageCopy
         finally
         {
             Raylib_cs.Raylib.UnloadImage(copy);
-        }
-    }
-
-    /// <summary>
-    /// Writes an engine texture to a file; the extension picks the format (.png, or .jpg/.jpeg). Missing folders are
-    /// made. Throws naming the file when the format is unknown or the file cannot be written.
-    /// </summary>
-    public static void Save(Texture2D texture, string path)
-    {
-        var extension = Path.GetExtension(path).ToLowerInvariant();
-        if (extension is not (".png" or ".jpg" or ".jpeg"))
-        {
-            throw new ArgumentException($"Cannot save '{path}': pictures are written as .png, .jpg or .jpeg.", nameof(path));
-        }
-
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        // raylib picks the encoder by extension and knows ".jpg" but not ".jpeg"
-        var target = extension == ".jpeg" ? Path.ChangeExtension(path, ".jpg") + ".tmp.jpg" : path;
-        if (!WithPixels(texture, image => Raylib_cs.Raylib.ExportImage(image, target)))
-        {
-            throw new IOException($"The picture could not be written to '{path}'.");
-        }
-
-        if (target != path)
-        {
-            File.Move(target, path, overwrite: true);
         }
     }
 

@@ -13,7 +13,7 @@ namespace Dravik.Engine.Assets;
 /// </para>
 /// <para>
 /// Types: each catalog type name maps to a CLR type and a loader (<see cref="RegisterType{T}"/>). Built in are
-/// "Texture2D" and "Sprite" (PNG files), "AudioClip" (WAV, plus the formats whose decoders the backend adds to
+/// "Texture2D" and "Sprite" (PNG files), "AudioClip" (WAV, OGG and MP3, plus any format whose decoder is added to
 /// <see cref="AudioFiles"/>) and "GameObject" (for templates registered by code).
 /// </para>
 /// </summary>
@@ -47,7 +47,7 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
     /// <summary>The content catalog, or null when none is in use.</summary>
     public AssetCatalog? Catalog { get; private set; }
 
-    /// <summary>Reads sound files for "AudioClip" assets; the audio backend adds its decoders here.</summary>
+    /// <summary>Reads sound files for "AudioClip" assets; decoders for further formats are added here.</summary>
     public AudioFileReader AudioFiles { get; } = new();
 
     /// <summary>Operations asked for and not yet completed or released (loads, bulk loads and lookups).</summary>

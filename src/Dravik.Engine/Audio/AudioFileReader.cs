@@ -7,27 +7,29 @@ namespace Dravik.Engine;
 public delegate AudioClip AudioDecoder(string path, string name);
 
 /// <summary>
-/// Turns sound files into <see cref="AudioClip"/>s for the asset system and for voice-over files read at run time.
-/// WAV is read here: a file longer than <see cref="StreamThresholdSeconds"/> becomes a streamed clip (its samples stay
-/// in the file), a shorter one is decoded into memory. OGG and MP3 are decoded by the decoders the audio backend
-/// registers with <see cref="RegisterDecoder"/>; where none is registered (headless runs) such a file becomes a
-/// streamed clip whose format and length come from its headers, which is all the silent device needs. Any other
-/// format without a decoder is an error that says so.
+/// Turns sound files into <see cref="AudioClip"/>s for the asset system and for voice-over files read at run time,
+/// the same way in the desktop program and in headless runs. WAV (NAudio), OGG Vorbis (NVorbis) and MP3 (NLayer) are
+/// read here: a file longer than <see cref="StreamThresholdSeconds"/> becomes a streamed clip (its samples stay in
+/// the file, which the audio device plays from; the silent device only needs its length), a shorter one is decoded
+/// into memory. Other formats can be added with <see cref="RegisterDecoder"/>; any other format is an error that
+/// says so. A damaged or unusable file is an <see cref="InvalidDataException"/> that names it.
 /// </summary>
 public sealed class AudioFileReader
 {
+    private static readonly string[] BuiltInExtensions = [".mp3", ".ogg", ".wav"];
+
     private readonly Dictionary<string, AudioDecoder> _decoders = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>WAV files longer than this many seconds are streamed rather than decoded (music tracks).</summary>
+    /// <summary>Files longer than this many seconds are streamed rather than decoded (music tracks).</summary>
     public double StreamThresholdSeconds { get; set; } = 20.0;
 
     /// <summary>The extensions (with the dot, lower case) that can be read.</summary>
     public IEnumerable<string> Extensions =>
-        _decoders.Keys.Concat([".wav", ".ogg", ".mp3"]).Select(e => e.ToLowerInvariant()).Distinct().Order(StringComparer.Ordinal);
+        _decoders.Keys.Concat(BuiltInExtensions).Select(e => e.ToLowerInvariant()).Distinct().Order(StringComparer.Ordinal);
 
     /// <summary>
-    /// Registers the decoder for files with an extension such as ".ogg" or ".mp3" (compared without letter case).
-    /// A decoder for ".wav" replaces the built-in reader.
+    /// Registers the decoder for files with an extension such as ".flac" (compared without letter case). A decoder
+    /// for ".wav", ".ogg" or ".mp3" replaces the built-in reader of that format.
     /// </summary>
     public void RegisterDecoder(string extension, AudioDecoder decoder)
     {
@@ -53,52 +55,113 @@ public sealed class AudioFileReader
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         name ??= Path.GetFileNameWithoutExtension(path);
         var extension = Path.GetExtension(path);
-        if (_decoders.TryGetValue(extension, out var decoder))
+        var decoder = _decoders.GetValueOrDefault(extension);
+        if (decoder is null && !BuiltInExtensions.Contains(extension.ToLowerInvariant()))
         {
-            if (!File.Exists(path))
-            {
-                throw new InvalidDataException($"'{path}': the file does not exist.");
-            }
-
-            return decoder(path, name) ?? throw new InvalidDataException($"'{path}': the {extension} decoder returned no clip.");
+            throw Fault(path, $"no decoder reads '{extension}' files here; readable are {string.Join(", ", Extensions)}");
         }
 
-        if (Probe(extension) is { } probe)
+        if (!File.Exists(path))
         {
-            var (channels, rate, frames) = probe(ReadAll(path), path);
-            return AudioClip.Stream(name, path, channels, rate, frames);
+            throw Fault(path, "the file does not exist");
         }
 
-        if (!IsWav(path))
+        if (decoder is not null)
         {
-            throw new InvalidDataException(
-                $"'{path}': no decoder reads '{extension}' files here; readable are {string.Join(", ", Extensions)} (the audio backend registers the others).");
+            return decoder(path, name) ?? throw Fault(path, $"the {extension} decoder returned no clip");
         }
 
-        var format = WavDecoder.ReadFormat(path);
-        return format.LengthSeconds > StreamThresholdSeconds
-            ? AudioClip.Stream(name, path, format.Channels, format.SampleRate, format.FrameCount)
-            : WavDecoder.Load(path, name);
+        using var stream = OpenFile(path);
+        using var file = Decoding(path, () => Open(stream, extension.ToLowerInvariant(), path));
+        CheckFormat(file, path);
+        if ((double)file.FrameCount / file.SampleRate > StreamThresholdSeconds)
+        {
+            return AudioClip.Stream(name, path, file.Channels, file.SampleRate, file.FrameCount);
+        }
+
+        var samples = Decoding(path, () => ReadSamples(file));
+        return new AudioClip(name, samples, file.Channels, file.SampleRate);
     }
 
-    private static Func<byte[], string, (int, int, long)>? Probe(string extension) => extension.ToLowerInvariant() switch
-    {
-        ".mp3" => Mp3HeaderReader.Read,
-        ".ogg" => OggHeaderReader.Read,
-        _ => null,
-    };
+    internal static InvalidDataException Fault(string source, string problem, Exception? inner = null) => new($"'{source}': {problem}.", inner);
 
-    private static byte[] ReadAll(string path)
+    /// <summary>True for an error made by <see cref="Fault"/> for this file (one the engine raised itself).</summary>
+    private static bool NamesFile(InvalidDataException error, string path) => error.Message.StartsWith($"'{path}': ", StringComparison.Ordinal);
+
+    private static FileStream OpenFile(string path)
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return File.OpenRead(path);
         }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"'{path}': the file does not exist.", ex);
+            throw Fault(path, "the file cannot be read: " + ex.Message, ex);
         }
     }
 
-    private static bool IsWav(string path) => string.Equals(Path.GetExtension(path), ".wav", StringComparison.OrdinalIgnoreCase);
+    private static ISoundFile Open(Stream stream, string extension, string path) => extension switch
+    {
+        ".wav" => new WavSoundFile(stream, path),
+        ".ogg" => new VorbisSoundFile(stream),
+        _ => new MpegSoundFile(stream),
+    };
+
+    private static void CheckFormat(ISoundFile file, string path)
+    {
+        if (file.Channels is not (1 or 2))
+        {
+            throw Fault(path, $"{file.Channels} channels are not supported; use mono or stereo");
+        }
+
+        if (file.SampleRate is < 1000 or > 384000)
+        {
+            throw Fault(path, $"the sample rate of {file.SampleRate} Hz is not usable");
+        }
+
+        if (file.FrameCount <= 0)
+        {
+            throw Fault(path, "the file holds no sound");
+        }
+    }
+
+    /// <summary>Decodes every frame the file declares; a file that ends early keeps the whole frames it had.</summary>
+    private static float[] ReadSamples(ISoundFile file)
+    {
+        var samples = new float[file.FrameCount * file.Channels];
+        var filled = 0;
+        int read;
+        while (filled < samples.Length && (read = file.Read(samples.AsSpan(filled))) > 0)
+        {
+            filled += read;
+        }
+
+        var whole = filled - filled % file.Channels;
+        if (whole == 0)
+        {
+            throw new InvalidDataException("no sound could be decoded from it");
+        }
+
+        return whole == samples.Length ? samples : samples[..whole];
+    }
+
+    /// <summary>
+    /// Runs one step of opening or decoding, turning whatever a decoding package throws about a bad file into an
+    /// error that names the file; the engine's own faults, which name it already, pass through.
+    /// </summary>
+    private static T Decoding<T>(string path, Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (InvalidDataException ex) when (NamesFile(ex, path))
+        {
+            throw;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            throw Fault(path, $"the sound is damaged or not really {Path.GetExtension(path)} ({ex.Message})", ex);
+        }
+    }
 }

@@ -3,8 +3,8 @@ namespace Dravik.Engine;
 /// <summary>
 /// Captures of the window, taken at the end of the frame in which they are asked for (after the frame is drawn,
 /// before it is shown), through the render backend. Routines can wait on the returned request. Files are written as
-/// PNG (".png") or JPEG (".jpg", ".jpeg") by our own encoders, through a temporary file so a reader never sees half
-/// a picture.
+/// PNG (".png") or JPEG (".jpg", ".jpeg") through <see cref="TextureEncoding"/>, by way of a temporary file so a
+/// reader never sees half a picture. The desktop program's screenshot option saves through here too.
 /// </summary>
 public static class ScreenCapture
 {
@@ -31,7 +31,7 @@ public static class ScreenCapture
 
     private static void Save(Texture2D image, string path, string format, int jpegQuality)
     {
-        var bytes = format == "png" ? PngEncoder.Encode(image) : JpegEncoder.Encode(image, jpegQuality);
+        var bytes = format == "png" ? image.EncodeToPng() : image.EncodeToJpeg(jpegQuality);
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Dravik.Engine.Tests.Audio;
 
-/// <summary>Writes WAV files for the decoder and audio tests: PCM of 8, 16, 24 or 32 bits or 32-bit float, optional extra chunks.</summary>
+/// <summary>Writes WAV files for the sound-file and audio tests: PCM of 8, 16, 24 or 32 bits or 32-bit float, optional extra chunks.</summary>
 internal static class WavWriter
 {
     /// <summary>Encodes interleaved samples in -1..1 (or raw integer sample values when <paramref name="raw"/> is set).</summary>
@@ -55,7 +55,10 @@ internal static class WavWriter
         {
             BinaryPrimitives.WriteUInt16LittleEndian(fmt.AsSpan(16), 22);
             BinaryPrimitives.WriteUInt16LittleEndian(fmt.AsSpan(18), (ushort)bits);
+            // the sub-format GUID: the format code, then the tail every WAVE sub-format shares
             BinaryPrimitives.WriteUInt16LittleEndian(fmt.AsSpan(24), (ushort)formatCode);
+            byte[] tail = [0x00, 0x00, 0x10, 0x00, 0x80, 0x00, 0x00, 0xAA, 0x00, 0x38, 0x9B, 0x71];
+            tail.CopyTo(fmt, 28);
         }
 
         var body = new MemoryStream();
@@ -74,6 +77,14 @@ internal static class WavWriter
         file.Write(size);
         file.Write(body.ToArray());
         return file.ToArray();
+    }
+
+    /// <summary>The file with its RIFF size set to what it holds, as if it had been written that short.</summary>
+    public static byte[] Resized(byte[] file)
+    {
+        var copy = (byte[])file.Clone();
+        BinaryPrimitives.WriteInt32LittleEndian(copy.AsSpan(4), copy.Length - 8);
+        return copy;
     }
 
     private static void Chunk(Stream stream, string id, byte[] body)

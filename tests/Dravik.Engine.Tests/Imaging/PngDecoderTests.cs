@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.IO.Compression;
 
 namespace Dravik.Engine.Tests.Imaging;
 
@@ -95,14 +95,16 @@ public sealed class PngDecoderTests
     {
         { "signature", () => "GIF89a..."u8.ToArray(), "not a PNG file" },
         { "cut short", () => PngWriter.SmallRgba()[..40], "cut short" },
-        { "checksum", () => Damage(PngWriter.SmallRgba(), 33 + 8 + 2), "checksum" },
-        { "no IDAT", () => OnlyHeader(6, 8), "no image data" },
-        { "bad depth", () => OnlyHeader(2, 4), "bit depth of 4 is not allowed for colour type 2" },
-        { "bad colour type", () => OnlyHeader(5, 8), "colour type 5 does not exist" },
-        { "no palette", () => new PngWriter { Width = 1, Height = 1, ColorType = 3 }.Encode([0]), "no PLTE chunk" },
-        { "index past palette", () => new PngWriter { Width = 1, Height = 1, ColorType = 3, Palette = [1, 2, 3] }.Encode([4]), "palette index 4" },
-        { "unknown critical chunk", () => WithChunk("ZZZZ"), "ZZZZ is required" },
-        { "tRNS on rgba", () => new PngWriter { Width = 1, Height = 1, Transparency = [0, 1] }.Encode([1, 2, 3, 4]), "may not have a tRNS" },
+        { "cut before IEND", () => PngWriter.SmallRgba()[..^12], "ends before its IEND chunk" },
+        { "checksum", () => Damage(PngWriter.SmallRgba(), 33 + 8 + 2), "IDAT chunk is damaged (its checksum does not match)" },
+        { "IHDR not first", () => PngWriter.SmallRgba()[..8].Concat(PngWriter.SmallRgba()[33..]).ToArray(), "the first chunk is IDAT, not IHDR" },
+        { "no IDAT", () => PngWriter.Claiming(1, 1), "cannot be decoded" },
+        { "bad colour type", () => PngWriter.Claiming(1, 1, colorType: 5), "the chunks before the pixel data are damaged or unusable" },
+        { "no palette", () => new PngWriter { Width = 1, Height = 1, ColorType = 3 }.Encode([0]), "the chunks before the pixel data are damaged or unusable" },
+        { "unknown critical chunk", () => WithChunk("ZZZZ"), "the chunks before the pixel data are damaged or unusable" },
+        { "tRNS on rgba", () => new PngWriter { Width = 1, Height = 1, Transparency = [0, 1] }.Encode([1, 2, 3, 4]), "the chunks before the pixel data are damaged or unusable" },
+        { "garbage pixels", () => PngWriter.Claiming(4, 4, data: [0x78, 0x9C, 0xFF, 0xFF, 0xFF, 0xFF]), "cannot be decoded" },
+        { "zero width", () => PngWriter.Claiming(0, 4), "the chunks before the pixel data are damaged or unusable" },
     };
 
     [Theory]
@@ -113,6 +115,38 @@ public sealed class PngDecoderTests
 
         Assert.Contains("'Pictures/" + name + ".png'", ex.Message);
         Assert.Contains(fault, ex.Message);
+    }
+
+    [Theory]
+    [InlineData(16384, 16384)]
+    [InlineData(PngDecoder.MaximumSide + 1, 1)]
+    [InlineData(1, PngDecoder.MaximumSide + 1)]
+    public void A_picture_claiming_more_than_the_largest_side_is_refused_before_its_pixels_take_memory(int width, int height)
+    {
+        // a real zlib stream of zeros, as a huge blank picture would carry, so the header is all that is wrong
+        using var zeros = new MemoryStream();
+        using (var zlib = new ZLibStream(zeros, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            zlib.Write(new byte[1 << 16]);
+        }
+
+        var file = PngWriter.Claiming(width, height, data: zeros.ToArray());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var ex = Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(file, "huge", "Pictures/huge.png"));
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "the decoder took pixel memory before refusing the size");
+        Assert.Contains("'Pictures/huge.png'", ex.Message);
+        Assert.Contains($"{width}x{height} pixels", ex.Message);
+        Assert.Contains($"1 to {PngDecoder.MaximumSide} pixels a side", ex.Message);
+    }
+
+    [Fact]
+    public void The_largest_side_still_decodes()
+    {
+        var texture = PngDecoder.Decode(new PngWriter { Width = PngDecoder.MaximumSide, Height = 1, ColorType = 0 }.Encode(new int[PngDecoder.MaximumSide]));
+
+        Assert.Equal((PngDecoder.MaximumSide, 1), (texture.Width, texture.Height));
     }
 
     [Fact]
@@ -131,20 +165,6 @@ public sealed class PngDecoderTests
         var copy = (byte[])file.Clone();
         copy[index] ^= 0xFF;
         return copy;
-    }
-
-    private static byte[] OnlyHeader(int colorType, int depth)
-    {
-        var file = new MemoryStream();
-        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
-        var ihdr = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(ihdr, 1);
-        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), 1);
-        ihdr[8] = (byte)depth;
-        ihdr[9] = (byte)colorType;
-        PngWriter.WriteChunk(file, "IHDR", ihdr);
-        PngWriter.WriteChunk(file, "IEND", []);
-        return file.ToArray();
     }
 
     private static byte[] WithChunk(string type)

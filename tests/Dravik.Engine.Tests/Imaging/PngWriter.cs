@@ -1,12 +1,13 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Dravik.Engine.Tests.Imaging;
 
 /// <summary>
 /// Writes small PNG files for the decoder tests from raw samples: any colour type and bit depth, a chosen row
-/// filter per row, optional palette and tRNS chunks, and Adam7 interlacing. Also lets a test damage a file.
+/// filter per row, optional palette and tRNS chunks, Adam7 interlacing, and headers that claim any size.
 /// </summary>
 internal sealed class PngWriter
 {
@@ -105,7 +106,7 @@ internal sealed class PngWriter
         file.Write(body);
         var crcInput = header[4..].Concat(body).ToArray();
         var crc = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc(crcInput));
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32.HashToUInt32(crcInput));
         file.Write(crc);
     }
 
@@ -169,19 +170,27 @@ internal sealed class PngWriter
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    private static uint Crc(byte[] bytes)
+    /// <summary>
+    /// A file whose header claims any size and format, with <paramref name="data"/> (a zlib stream) as its only
+    /// IDAT chunk, or none when null; every checksum is right.
+    /// </summary>
+    public static byte[] Claiming(int width, int height, int colorType = 6, int depth = 8, byte[]? data = null)
     {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in bytes)
+        var file = new MemoryStream();
+        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        var ihdr = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
+        ihdr[8] = (byte)depth;
+        ihdr[9] = (byte)colorType;
+        WriteChunk(file, "IHDR", ihdr);
+        if (data is not null)
         {
-            crc ^= b;
-            for (var k = 0; k < 8; k++)
-            {
-                crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
-            }
+            WriteChunk(file, "IDAT", data);
         }
 
-        return crc ^ 0xFFFFFFFFu;
+        WriteChunk(file, "IEND", []);
+        return file.ToArray();
     }
 
     /// <summary>A 2x2 RGBA picture: red, green / blue, half-transparent white.</summary>

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Text;
+using StbImageSharp;
 
 namespace Dravik.Engine.Tests.Rendering;
 
@@ -23,92 +23,71 @@ public class ImageEncoderTests
     [InlineData(1, 1)]
     [InlineData(37, 21)]
     [InlineData(256, 3)]
-    public void A_png_decodes_back_to_the_same_pixels(int width, int height)
+    public void A_png_decodes_back_to_the_same_pixels_and_alpha(int width, int height)
     {
         var texture = Gradient(width, height);
-        var png = PngEncoder.Encode(texture);
+
+        var png = texture.EncodeToPng();
+
+        // the decoder checks every chunk's checksum on the way
         var decoded = PngDecoder.Decode(png);
         Assert.Equal((width, height), (decoded.Width, decoded.Height));
         Assert.Equal(texture.Pixels, decoded.Pixels);
+        // IHDR: 8 bits per channel, colour type 6 (RGBA), so captures keep their alpha for any reader
+        Assert.Equal(new byte[] { 8, 6 }, png[24..26]);
     }
 
     [Fact]
-    public void A_png_has_the_signature_a_true_colour_header_and_checked_chunks()
+    public void A_jpeg_keeps_the_size_lays_transparency_over_white_and_gets_smaller_with_quality()
     {
-        var png = PngEncoder.Encode(Gradient(300, 200));
-        Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, png[..8]);
-
-        var chunks = new List<string>();
-        var offset = 8;
-        while (offset < png.Length)
+        var texture = Gradient(64, 48);
+        for (var x = 0; x < 64; x++)
         {
-            var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(offset));
-            var type = Encoding.ASCII.GetString(png, offset + 4, 4);
-            var body = png.AsSpan(offset + 8, length);
-            var crc = BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(offset + 8 + length));
-            Assert.Equal(crc, PngEncoder.Crc32(png.AsSpan(offset + 4, length + 4)));
-            if (type == "IHDR")
+            for (var y = 0; y < 16; y++)
             {
-                Assert.Equal(300, BinaryPrimitives.ReadInt32BigEndian(body));
-                Assert.Equal(200, BinaryPrimitives.ReadInt32BigEndian(body[4..]));
-                Assert.Equal(new byte[] { 8, 6, 0, 0, 0 }, body[8..].ToArray());
+                texture.SetPixel(x, y, new Color(0f, 0f, 0f, 0f));
             }
-
-            chunks.Add(type);
-            offset += 12 + length;
         }
 
-        Assert.Equal(["IHDR", "IDAT", "IEND"], chunks);
-        Assert.Equal(png.Length, offset);
+        var jpeg = texture.EncodeToJpeg(90);
 
-        // the known check value of CRC-32
-        Assert.Equal(0xCBF43926u, PngEncoder.Crc32("123456789"u8));
-    }
-
-    [Fact]
-    public void A_jpeg_has_its_markers_and_size_and_gets_smaller_with_quality()
-    {
-        var texture = Gradient(37, 21);
-        var jpeg = JpegEncoder.Encode(texture, 90);
         Assert.Equal(new byte[] { 0xFF, 0xD8 }, jpeg[..2]);
         Assert.Equal(new byte[] { 0xFF, 0xD9 }, jpeg[^2..]);
-        var frame = IndexOf(jpeg, [0xFF, 0xC0]);
-        Assert.True(frame > 0);
-        Assert.Equal(21, BinaryPrimitives.ReadUInt16BigEndian(jpeg.AsSpan(frame + 5)));
-        Assert.Equal(37, BinaryPrimitives.ReadUInt16BigEndian(jpeg.AsSpan(frame + 7)));
+        var decoded = ImageResult.FromMemory(jpeg, ColorComponents.RedGreenBlue);
+        Assert.Equal((64, 48), (decoded.Width, decoded.Height));
+        // the transparent black band reads as white paper, not black
+        var corner = (5 * 64 + 5) * 3;
+        Assert.All(decoded.Data[corner..(corner + 3)], channel => Assert.True(channel > 245, $"channel {channel} is not white"));
+        Assert.True(texture.EncodeToJpeg(20).Length < jpeg.Length);
+    }
 
-        // between the start of scan and the end, every 0xFF of the data is stuffed
-        var scan = IndexOf(jpeg, [0xFF, 0xDA]) + 14;
-        for (var i = scan; i < jpeg.Length - 2; i++)
-        {
-            if (jpeg[i] == 0xFF)
-            {
-                Assert.Equal(0, jpeg[++i]);
-            }
-        }
+    [Theory]
+    [InlineData(0)]
+    [InlineData(101)]
+    public void A_jpeg_quality_outside_1_to_100_is_refused(int quality)
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => Gradient(4, 4).EncodeToJpeg(quality));
 
-        Assert.True(JpegEncoder.Encode(texture, 20).Length < jpeg.Length);
-        Assert.Throws<ArgumentOutOfRangeException>(() => JpegEncoder.Encode(texture, 0));
+        Assert.Contains("1 to 100", error.Message);
     }
 
     [Fact]
-    public void Bad_pictures_are_refused_with_their_sizes()
+    public void A_saved_jpeg_is_named_by_its_extension_and_written_whole()
     {
-        var error = Assert.Throws<ArgumentException>(() => PngEncoder.Encode(4, 4, new byte[10]));
-        Assert.Contains("4x4", error.Message);
-        Assert.Throws<ArgumentOutOfRangeException>(() => PngEncoder.Encode(0, 4, []));
-    }
-
-    private static int IndexOf(byte[] data, byte[] pattern)
-    {
-        for (var i = 0; i + pattern.Length <= data.Length; i++)
+        var folder = Directory.CreateTempSubdirectory("dravik-save-").FullName;
+        try
         {
-            if (data.AsSpan(i, pattern.Length).SequenceEqual(pattern))
-            {
-                return i;
-            }
-        }
+            var path = Path.Combine(folder, "prints", "certificate.jpeg");
 
-        return -1;
+            ScreenCapture.Save(Gradient(30, 20), path);
+
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal(0xFFD8, BinaryPrimitives.ReadUInt16BigEndian(bytes));
+            Assert.Equal(["certificate.jpeg"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
