@@ -1,6 +1,6 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>The animator controller of a hand slot: layer 0 lights the slot ("Light"), layer 1 shows its discard button ("DiscardButton").</summary>
 internal static class SlotAnimator

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>The kind icons of the card faces, drawn from flat shapes inside a round badge.</summary>
 internal static class CardIcons

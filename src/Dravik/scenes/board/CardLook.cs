@@ -1,21 +1,6 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
-
-/// <summary>The kinds of card face the board draws.</summary>
-internal enum CardFace
-{
-    Supreme,
-    Idea,
-    Constitution,
-    Fact,
-    Explain,
-    Objection,
-    Reconsider,
-    Strategize,
-    GreatCatch,
-    Generic,
-}
+namespace Dravik.Scenes;
 
 /// <summary>Colours and sizes of the card faces: a cream body with a band in the kind's colour.</summary>
 internal static class CardLook

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Table;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>
 /// Small helpers for the board's scene data: child objects (templates get template children), world canvases and

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Table;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>
 /// Builds the card view templates of the match scene: one per kind of card, each a card-sized world canvas with a

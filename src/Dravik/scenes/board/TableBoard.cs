@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Table;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>
 /// Builds the board part of the match scene: the board camera with its touch dispatcher, the table, the draw mat

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Table;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>
 /// The animator controller of every card view. Layers: 0 facing (a flip about the vertical axis), 1 greyed level,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>The animator controller of a fake deck: "Lift" raises the deck toward the camera.</summary>
 internal static class FakeDeckAnimator

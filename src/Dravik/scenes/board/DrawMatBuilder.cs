@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Table;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>
 /// Builds the draw mat: its panel, the two parties' support piles (both in the support place, only the drawing

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>
 /// Where the board's pieces lie, in world units. The camera sees 19.2 × 10.8 units (100 design pixels per unit):
