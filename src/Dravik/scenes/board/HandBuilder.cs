@@ -7,28 +7,31 @@ namespace Dravik.Scenes;
 /// <summary>
 /// Builds a lawyer hand on the tray: a row of slots, each with its frame and highlight, its examine mount above it,
 /// its discard button and the voice-over and decision buttons on the slot's button canvas; and the hand's click zone.
+/// Runs once per hand while the board is built, from <see cref="HandLayout"/> and <see cref="HandPalette"/>.
 /// </summary>
 internal static class HandBuilder
 {
     /// <summary>The hand and its click-zone object (the zone is wired by the hand's hover handling).</summary>
     public sealed record Result(LawyerHand Hand, GameObject ClickZone);
 
+    private static HandLayout Layout => HandLayout.Default;
+
+    private static HandPalette Colours => HandPalette.Default;
+
     public static Result Build(GameObject board, string name)
     {
-        var root = BoardParts.Child(board, name, BoardLayout.HandPosition);
+        var root = BoardParts.Child(board, name, BoardLayout.Default.HandPosition);
         var hand = root.AddComponent<LawyerHand>();
         var slots = new List<LawyerHandSlot>();
-        var first = -(BoardLayout.HandSlots - 1) * BoardLayout.SlotSpacing / 2f;
-        for (var i = 0; i < BoardLayout.HandSlots; i++)
+        var first = -(Layout.Slots - 1) * Layout.SlotSpacing / 2f;
+        for (var i = 0; i < Layout.Slots; i++)
         {
-            slots.Add(BuildSlot(root, i, new Vector3(first + (i * BoardLayout.SlotSpacing), 0f, 0f)));
+            slots.Add(BuildSlot(root, i, new Vector3(first + (i * Layout.SlotSpacing), 0f, 0f)));
         }
 
         hand._slots = [.. slots];
-        // the click zone's sizes and offsets (set by the hand) are in this object's space: scaled so that its
-        // two-slot box covers the last two slots and its one-slot box the last one
-        var zone = BoardParts.Child(root, "ClickZone", new Vector3(-0.015f, -2.66f, 0.2f));
-        zone.Transform.LocalScale = new Vector3(0.81f, 0.665f, 1f);
+        var zone = BoardParts.Child(root, "ClickZone", Layout.ClickZonePosition);
+        zone.Transform.LocalScale = new Vector3(Layout.ClickZoneScale, 1f);
         var clickable = zone.AddComponent<ClickableCollider>();
         clickable._boxCollider = BoardParts.Collider(zone, LawyerHand.OtherZone.Size, LawyerHand.OtherZone.Offset, enabled: false);
         hand._clickCollider = clickable;
@@ -37,23 +40,24 @@ internal static class HandBuilder
 
     private static LawyerHandSlot BuildSlot(GameObject hand, int index, Vector3 position)
     {
-        var go = BoardParts.Child(hand, "Slot" + index, position, BoardLayout.SlotScale);
+        var card = CardLayout.Default.Size;
+        var go = BoardParts.Child(hand, "Slot" + index, position, Layout.SlotScale);
         var slot = go.AddComponent<LawyerHandSlot>();
 
-        var frame = BoardParts.WorldCanvas(go, "Frame", CardLook.Size + new Vector2(20f, 20f), SortingLayers.CardTray, 2, new Vector3(0f, 0f, 0.2f)).GameObject;
-        BoardParts.Panel(frame, "Place", Vector2.Zero, CardLook.Size + new Vector2(8f, 8f), new Color(0f, 0f, 0f, 0.16f), radius: 18f,
-            outline: new Color(1f, 1f, 1f, 0.28f), outlineWidth: 3f);
+        var frame = BoardParts.WorldCanvas(go, "Frame", card + Layout.FrameGrowth, SortingLayers.CardTray, Layout.FrameSortingOrder, Layout.FramePosition).GameObject;
+        BoardParts.Panel(frame, "Place", Vector2.Zero, card + Layout.PlaceGrowth, Colours.Place, radius: Layout.PlaceRadius,
+            outline: Colours.PlaceEdge, outlineWidth: Layout.PlaceOutlineWidth);
         // the light's pulse fades the group, so the fill stays faint under the bright outline
-        var light = BoardParts.Rect(frame, "Highlight", Vector2.Zero, CardLook.Size + new Vector2(16f, 16f)).GameObject;
+        var light = BoardParts.Rect(frame, "Highlight", Vector2.Zero, card + Layout.HighlightGrowth).GameObject;
         light.AddComponent<CanvasGroup>();
-        BoardParts.Panel(light, "Glow", Vector2.Zero, CardLook.Size + new Vector2(16f, 16f), new Color(1f, 0.9f, 0.4f, 0.12f), radius: 20f,
-            outline: CardLook.Highlight, outlineWidth: 6f);
+        BoardParts.Panel(light, "Glow", Vector2.Zero, card + Layout.HighlightGrowth, Colours.HighlightFill, radius: Layout.HighlightRadius,
+            outline: Colours.HighlightEdge, outlineWidth: Layout.HighlightOutlineWidth);
         light.SetActive(false);
 
-        var examine = BoardParts.Child(go, "ExamineMount", BoardLayout.ExamineOffset, BoardLayout.ExamineScale);
+        var examine = BoardParts.Child(go, "ExamineMount", Layout.ExamineOffset, Layout.ExamineScale);
         examine.AddComponent<RectTransform>();
-        examine.Transform.LocalPosition = BoardLayout.ExamineOffset;
-        examine.Transform.LocalScale = new Vector3(BoardLayout.ExamineScale, BoardLayout.ExamineScale, 1f);
+        examine.Transform.LocalPosition = Layout.ExamineOffset;
+        examine.Transform.LocalScale = new Vector3(Layout.ExamineScale, Layout.ExamineScale, 1f);
         slot._examineMount = examine.Transform;
 
         slot._discardButton = BuildDiscard(go);
@@ -67,14 +71,14 @@ internal static class HandBuilder
 
     private static Button BuildDiscard(GameObject slot)
     {
-        var canvas = BoardParts.WorldCanvas(slot, SlotAnimator.Discard, new Vector2(80f, 80f), SortingLayers.CardTray, 9, new Vector3(0.92f, 1.3f, -0.6f)).GameObject;
-        var face = BoardParts.Panel(canvas, "Button", Vector2.Zero, new Vector2(58f, 58f), new Color(0.80f, 0.21f, 0.21f), ShapeKind.Ellipse,
-            outline: Color.White, outlineWidth: 4f);
+        var canvas = BoardParts.WorldCanvas(slot, SlotAnimator.Discard, Layout.DiscardCanvasSize, SortingLayers.CardTray, Layout.DiscardSortingOrder,
+            Layout.DiscardPosition).GameObject;
+        var face = BoardParts.Panel(canvas, "Button", Vector2.Zero, new Vector2(Layout.DiscardButtonSize), Colours.DiscardButton, ShapeKind.Ellipse,
+            outline: Colours.ButtonEdge, outlineWidth: Layout.DiscardOutlineWidth);
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        BoardParts.Panel(face.GameObject, "BarA", Vector2.Zero, new Vector2(30f, 7f), Color.White, radius: 3f, rotation: 45f);
-        BoardParts.Panel(face.GameObject, "BarB", Vector2.Zero, new Vector2(30f, 7f), Color.White, radius: 3f, rotation: -45f);
+        BoardParts.Icon(face.GameObject, IconArt.Default.DiscardCross, Colours.DiscardButton);
         canvas.SetActive(false);
         return button;
     }
@@ -82,43 +86,27 @@ internal static class HandBuilder
     /// <summary>The slot's button canvas (scale 0.016 at rest under the slot): voice-over and decision buttons, both hidden.</summary>
     private static void BuildRaycaster(GameObject slot, LawyerHandSlot view)
     {
-        var go = BoardParts.Child(slot, "ButtonRaycaster");
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 90f));
-        rect.LocalPosition = LawyerHandSlot.RaycasterRestPosition;
+        var canvas = BoardParts.WorldCanvas(slot, "ButtonRaycaster", Layout.ButtonCanvasSize, SortingLayers.CardTray, Layout.ButtonSortingOrder,
+            LawyerHandSlot.RaycasterRestPosition);
+        var go = canvas.GameObject;
+        var rect = go.GetComponent<RectTransform>()!;
         rect.LocalScale = LawyerHandSlot.RaycasterRestScale;
-        var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortingLayerName = SortingLayers.CardTray;
-        canvas.SortingOrder = 9;
         go.AddComponent<GraphicRaycaster>();
         view._buttonRaycaster = rect;
 
-        view._voButton = RoundButton(go, "VOButton", new Vector2(-48f, 112f), new Color(0.17f, 0.39f, 0.74f), DrawSpeaker);
-        view._decisionButton = RoundButton(go, "DecisionButton", new Vector2(48f, 112f), new Color(0.19f, 0.56f, 0.36f), DrawQuestion);
+        view._voButton = RoundButton(go, "VOButton", Layout.VoiceOverButtonCentre, Colours.VoiceOverButton, IconArt.Default.Speaker);
+        view._decisionButton = RoundButton(go, "DecisionButton", Layout.DecisionButtonCentre, Colours.DecisionButton, IconArt.Default.Question);
     }
 
-    private static Button RoundButton(GameObject canvas, string name, Vector2 centre, Color color, Action<GameObject> icon)
+    private static Button RoundButton(GameObject canvas, string name, Vector2 centre, Color color, IReadOnlyList<IconPart> icon)
     {
-        var face = BoardParts.Panel(canvas, name, centre, new Vector2(78f, 78f), color, ShapeKind.Ellipse, outline: Color.White, outlineWidth: 5f);
+        var face = BoardParts.Panel(canvas, name, centre, new Vector2(Layout.RoundButtonSize), color, ShapeKind.Ellipse,
+            outline: Colours.ButtonEdge, outlineWidth: Layout.RoundButtonOutlineWidth);
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        icon(face.GameObject);
+        BoardParts.Icon(face.GameObject, icon, color);
         face.GameObject.SetActive(false);
         return button;
-    }
-
-    private static void DrawSpeaker(GameObject parent)
-    {
-        BoardParts.Panel(parent, "Box", new Vector2(-10f, 0f), new Vector2(12f, 16f), Color.White, ShapeKind.Rectangle);
-        BoardParts.Panel(parent, "Cone", new Vector2(-2f, 0f), new Vector2(18f, 18f), Color.White, ShapeKind.Rectangle, rotation: 45f);
-        BoardParts.Panel(parent, "Wave", new Vector2(10f, 0f), new Vector2(18f, 28f), new Color(0.17f, 0.39f, 0.74f), ShapeKind.Ellipse, outline: Color.White, outlineWidth: 4f);
-    }
-
-    private static void DrawQuestion(GameObject parent)
-    {
-        BoardParts.Panel(parent, "Lens", new Vector2(-4f, 5f), new Vector2(28f, 28f), new Color(0.19f, 0.56f, 0.36f), ShapeKind.Ellipse, outline: Color.White, outlineWidth: 5f);
-        BoardParts.Panel(parent, "Handle", new Vector2(11f, -11f), new Vector2(7f, 18f), Color.White, radius: 3f, rotation: 45f);
     }
 }
