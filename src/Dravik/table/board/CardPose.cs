@@ -21,6 +21,7 @@ public sealed class CardPose : Behaviour
 
     internal Animator? _animator;
     internal RectTransform? _shadow;
+
     /// <summary>Where the shadow lies under a card resting on the board; set by the card's builder.</summary>
     internal Vector3 _shadowRest;
 
