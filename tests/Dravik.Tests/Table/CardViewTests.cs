@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Scenes;
 using Dravik.Table;
 
 namespace Dravik.Tests.Table;
@@ -32,7 +33,7 @@ public sealed class CardViewTests : IDisposable
             var parts = front.Children.OfType<RectTransform>().ToDictionary(r => r.GameObject.Name, Box);
             var band = parts["Band"];
             var header = parts["Header"];
-            var bodyInner = CardLook.Size.X / 2f - 4f;
+            var bodyInner = CardLayout.Default.Size.X / 2f - CardFaceLayout.Default.BodyOutlineWidth;
             var footerTop = parts["FooterLine"].Max.Y;
 
             void Check(bool holds, string what)

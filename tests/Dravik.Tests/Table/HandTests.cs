@@ -2,6 +2,7 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Scenes;
 using Dravik.Table;
 
 namespace Dravik.Tests.Table;

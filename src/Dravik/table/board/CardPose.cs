@@ -21,7 +21,9 @@ public sealed class CardPose : Behaviour
 
     internal Animator? _animator;
     internal RectTransform? _shadow;
-    internal Vector3 _shadowRest = new(5f, -7f, 0f);
+
+    /// <summary>Where the shadow lies under a card resting on the board; set by the card's builder.</summary>
+    internal Vector3 _shadowRest;
 
     protected override void Awake()
     {

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Table;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>
-/// Small helpers for the board's scene data: child objects (templates get template children), world canvases and
-/// the interface pieces the cards and mats are drawn with.
+/// Small helpers for the board's scene data, used while the board is built: child objects (templates get template
+/// children), world canvases and the interface pieces the cards and mats are drawn with.
 /// </summary>
 internal static class BoardParts
 {
-    /// <summary>Canvas units per world unit of the board's world canvases (one design pixel at the board's camera).</summary>
-    public const float CanvasUnitsPerWorldUnit = 100f;
+    /// <summary>Anchors and pivot of a rectangle laid out around its parent's centre.</summary>
+    private static readonly Vector2 Middle = new(0.5f);
 
     /// <summary>A child object at a local pose; a template's children are templates too.</summary>
     public static GameObject Child(GameObject parent, string name, Vector3 localPosition = default, float scale = 1f)
@@ -29,9 +30,9 @@ internal static class BoardParts
     {
         var go = Child(parent, name, localPosition);
         var rect = go.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, size);
+        rect.SetLayout(Middle, Middle, Middle, Vector2.Zero, size);
         rect.LocalPosition = localPosition;
-        rect.LocalScale = new Vector3(1f / CanvasUnitsPerWorldUnit, 1f / CanvasUnitsPerWorldUnit, 1f);
+        rect.LocalScale = CanvasScale;
         var canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortingLayerName = sortingLayer;
@@ -39,12 +40,21 @@ internal static class BoardParts
         return canvas;
     }
 
+    /// <summary>The local scale of a board canvas: one canvas unit to a design pixel.</summary>
+    public static Vector3 CanvasScale => new(1f / BoardLayout.Default.CanvasUnitsPerWorldUnit, 1f / BoardLayout.Default.CanvasUnitsPerWorldUnit, 1f);
+
+    /// <summary>A length in canvas units as world units.</summary>
+    public static Vector2 ToWorld(Vector2 canvasUnits) => canvasUnits / BoardLayout.Default.CanvasUnitsPerWorldUnit;
+
+    /// <summary>A length in world units as canvas units.</summary>
+    public static Vector2 ToCanvas(Vector2 worldUnits) => worldUnits * BoardLayout.Default.CanvasUnitsPerWorldUnit;
+
     /// <summary>An interface rectangle placed by its centre (canvas units from the parent's centre).</summary>
     public static RectTransform Rect(GameObject parent, string name, Vector2 centre, Vector2 size)
     {
         var go = Child(parent, name);
         var rect = go.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), centre, size);
+        rect.SetLayout(Middle, Middle, Middle, centre, size);
         return rect;
     }
 
@@ -68,6 +78,20 @@ internal static class BoardParts
         return image;
     }
 
+    /// <summary>A flat panel cut and placed as <paramref name="box"/> says; the outline is drawn only when it has a colour.</summary>
+    public static Image Panel(GameObject parent, string name, PanelBox box, Color color, Color? outline = null) =>
+        Panel(parent, name, box.Centre, box.Size, color, box.Shape, box.Radius, outline, box.OutlineWidth, box.Rotation);
+
+    /// <summary>Draws an icon of <see cref="IconArt"/> centred on <paramref name="parent"/>, its accent parts in <paramref name="accent"/>.</summary>
+    public static void Icon(GameObject parent, IReadOnlyList<IconPart> parts, Color accent)
+    {
+        var art = IconArt.Default;
+        foreach (var part in parts)
+        {
+            Panel(parent, part.Name, part.Box, art.Ink(part.Fill, accent), part.Outline is { } outline ? art.Ink(outline, accent) : null);
+        }
+    }
+
     /// <summary>A label that shows the current language's text for <paramref name="key"/>, wrapped and shrunk to fit its box.</summary>
     public static LocalizedText Text(GameObject parent, string name, Vector2 centre, Vector2 size, float fontSize, Color color,
         HorizontalAlignment horizontal = HorizontalAlignment.Center, VerticalAlignment vertical = VerticalAlignment.Middle,
@@ -76,7 +100,7 @@ internal static class BoardParts
         var rect = Rect(parent, name, centre, size);
         var label = rect.GameObject.AddComponent<RichTextLabel>();
         label.FontSize = fontSize;
-        label.MinFontSize = Math.Max(6f, fontSize * 0.55f);
+        label.MinFontSize = Math.Max(BoardLayout.Default.LabelMinFontSize, fontSize * BoardLayout.Default.LabelShrinkLimit);
         label.Color = color;
         label.HorizontalAlignment = horizontal;
         label.VerticalAlignment = vertical;
@@ -90,6 +114,12 @@ internal static class BoardParts
         return text;
     }
 
+    /// <summary>A label in the box <paramref name="box"/>; see <see cref="Text(GameObject, string, Vector2, Vector2, float, Color, HorizontalAlignment, VerticalAlignment, bool, bool, string)"/>.</summary>
+    public static LocalizedText Text(GameObject parent, string name, LabelBox box, Color color,
+        HorizontalAlignment horizontal = HorizontalAlignment.Center, VerticalAlignment vertical = VerticalAlignment.Middle,
+        bool bold = false, bool italic = false, string key = "") =>
+        Text(parent, name, box.Centre, box.Size, box.FontSize, color, horizontal, vertical, bold, italic, key);
+
     /// <summary>A 2D box collider on the board's input layer.</summary>
     public static BoxCollider2D Collider(GameObject owner, Vector2 size, Vector2 offset = default, bool trigger = false, bool enabled = true)
     {
@@ -101,4 +131,8 @@ internal static class BoardParts
         collider.Enabled = enabled;
         return collider;
     }
+
+    /// <summary>A lighter tint of <paramref name="color"/>: <paramref name="amount"/> of the way toward white, alpha kept.</summary>
+    public static Color Tint(Color color, float amount) => new(
+        color.R + ((1f - color.R) * amount), color.G + ((1f - color.G) * amount), color.B + ((1f - color.B) * amount), color.A);
 }

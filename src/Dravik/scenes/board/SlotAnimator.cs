@@ -1,6 +1,7 @@
+using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>The animator controller of a hand slot: layer 0 lights the slot ("Light"), layer 1 shows its discard button ("DiscardButton").</summary>
 internal static class SlotAnimator
@@ -24,11 +25,14 @@ internal static class SlotAnimator
         light.AddTransition(dark, lit).WhenTrue("Light");
         light.AddTransition(lit, dark).WhenFalse("Light");
 
+        // the discard button's canvas rests at the board's canvas scale and pops a fifth larger as it appears
+        var rest = BoardParts.CanvasScale;
+        var pop = new Vector3(rest.X * 1.2f, rest.Y * 1.2f, 1f);
         var discard = controller.AddLayer("DiscardButton");
         var hidden = discard.AddState("Hidden", new AnimationClip("DiscardHidden").Add(AnimationTrack.Active(Discard, (0f, false))));
         var shown = discard.AddState("Shown", new AnimationClip("DiscardShown")
             .Add(AnimationTrack.Active(Discard, (0f, true)))
-            .Add(AnimationTrack.LocalScale(Discard, (0f, new System.Numerics.Vector3(0.01f, 0.01f, 1f)), (0.15f, new System.Numerics.Vector3(0.012f, 0.012f, 1f)), (0.22f, new System.Numerics.Vector3(0.01f, 0.01f, 1f)))));
+            .Add(AnimationTrack.LocalScale(Discard, (0f, rest), (0.15f, pop), (0.22f, rest))));
         discard.AddTransition(hidden, shown).WhenTrue("DiscardButton");
         discard.AddTransition(shown, hidden).WhenFalse("DiscardButton");
         return controller;

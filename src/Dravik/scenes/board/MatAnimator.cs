@@ -1,12 +1,13 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>
 /// The animator controller of the draw mat. Layer 1 slides the mat up from below the tray ("Active"), layer 2 drops
 /// the piles onto it ("Drop"), layer 3 moves the support pile between the centre, left and right ("Position"),
-/// layer 4 shows the select buttons ("SelectButtons"); layers 5 and 6 show the support and action tooltips.
+/// layer 4 shows the select buttons ("SelectButtons"); layers 5 and 6 show the support and action tooltips. The mat's
+/// places and the piles' positions come from <see cref="MatLayout"/>; the clips' timings and overshoots are their own.
 /// </summary>
 internal static class MatAnimator
 {
@@ -17,15 +18,6 @@ internal static class MatAnimator
     public const string Buttons = Mat + "/Buttons";
     public const string SupportTooltip = Mat + "/SupportTooltip";
     public const string ActionTooltip = Mat + "/ActionTooltip";
-
-    /// <summary>Where the mat rests while shown (local to the view).</summary>
-    public static readonly Vector3 Shown = new(0f, 0f, 0f);
-
-    /// <summary>Where the mat waits while hidden: below the bottom of the board.</summary>
-    public static readonly Vector3 Hidden = new(0f, -11f, 0f);
-
-    /// <summary>The support pile's x and the action piles' x for positions 0 (centre), 1 (left), 2 (right).</summary>
-    public static readonly (float Support, float Actions)[] Positions = [(0f, 14f), (-3.6f, 1.6f), (3.6f, -5.6f)];
 
     // one controller shared by every animator of this kind; it is data and never changes once built
     private static readonly Lazy<AnimatorController> Shared = new(Build);
@@ -39,17 +31,21 @@ internal static class MatAnimator
             .AddInt("Position").AddTrigger("Drop");
         controller.AddLayer("Base").AddState("Idle");
 
+        var layout = MatLayout.Default;
+        var shown = layout.ShownPosition;
+        var hidden = layout.HiddenPosition;
         var mat = controller.AddLayer("Mat");
-        var hidden = mat.AddState("Hidden", new AnimationClip("MatHidden").Add(AnimationTrack.LocalPosition(Mat, (0f, Hidden))));
+        // the mat overshoots its rest on the way up and lifts a little before it drops away
+        var down = mat.AddState("Hidden", new AnimationClip("MatHidden").Add(AnimationTrack.LocalPosition(Mat, (0f, hidden))));
         var rising = mat.AddState("Rising", new AnimationClip("MatRise").Add(AnimationTrack.LocalPosition(Mat,
-            (0f, Hidden), (0.3f, Shown + new Vector3(0f, 0.25f, 0f)), (0.42f, Shown))));
-        var shown = mat.AddState("Shown", new AnimationClip("MatShown").Add(AnimationTrack.LocalPosition(Mat, (0f, Shown))));
+            (0f, hidden), (0.3f, shown + new Vector3(0f, 0.25f, 0f)), (0.42f, shown))));
+        var up = mat.AddState("Shown", new AnimationClip("MatShown").Add(AnimationTrack.LocalPosition(Mat, (0f, shown))));
         var lowering = mat.AddState("Lowering", new AnimationClip("MatLower").Add(AnimationTrack.LocalPosition(Mat,
-            (0f, Shown), (0.08f, Shown + new Vector3(0f, 0.2f, 0f)), (0.36f, Hidden))));
-        mat.AddTransition(hidden, rising).WhenTrue("Active");
-        mat.AddTransition(rising, shown).WithExitTime();
-        mat.AddTransition(shown, lowering).WhenFalse("Active");
-        mat.AddTransition(lowering, hidden).WithExitTime();
+            (0f, shown), (0.08f, shown + new Vector3(0f, 0.2f, 0f)), (0.36f, hidden))));
+        mat.AddTransition(down, rising).WhenTrue("Active");
+        mat.AddTransition(rising, up).WithExitTime();
+        mat.AddTransition(up, lowering).WhenFalse("Active");
+        mat.AddTransition(lowering, down).WithExitTime();
 
         var drop = controller.AddLayer("Drop");
         var idle = drop.AddState("Idle");
@@ -60,9 +56,9 @@ internal static class MatAnimator
         drop.AddTransition(dropping, idle).WithExitTime();
 
         var position = controller.AddLayer("Position");
-        for (var i = 0; i < Positions.Length; i++)
+        for (var i = 0; i < layout.PilePlaces.Count; i++)
         {
-            var (support, actions) = Positions[i];
+            var (support, actions) = layout.PilePlaces[i];
             var clip = new AnimationClip("Position" + i)
                 .Add(AnimationTrack.LocalPosition(SupportPile, (0f, new Vector3(support, 0f, 0f))))
                 .Add(AnimationTrack.LocalPosition(ActionPiles, (0f, new Vector3(actions, 0f, 0f))));

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
-/// <summary>The animator controller of a fake deck: "Lift" raises the deck toward the camera.</summary>
+/// <summary>The animator controller of a fake deck: "Lift" raises the deck toward the camera, to <see cref="PileLayout.FakeDeckLift"/>.</summary>
 internal static class FakeDeckAnimator
 {
     // one controller shared by every animator of this kind; it is data and never changes once built
@@ -17,7 +17,7 @@ internal static class FakeDeckAnimator
         var layer = controller.AddLayer("Lift");
         var down = layer.AddState("Down", new AnimationClip("Down").Add(AnimationTrack.LocalPosition("Deck", (0f, Vector3.Zero))));
         var up = layer.AddState("Up", new AnimationClip("Up").Add(AnimationTrack.LocalPosition("Deck",
-            (0f, Vector3.Zero), (0.2f, new Vector3(0f, 0.25f, -0.8f)))));
+            (0f, Vector3.Zero), (0.2f, PileLayout.Default.FakeDeckLift))));
         layer.AddTransition(down, up).WhenTrue("Lift");
         layer.AddTransition(up, down).WhenFalse("Lift").WithDuration(0.2f);
         return controller;

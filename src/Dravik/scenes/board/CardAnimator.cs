@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Table;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>
 /// The animator controller of every card view. Layers: 0 facing (a flip about the vertical axis), 1 greyed level,
@@ -42,21 +43,22 @@ internal static class CardAnimator
             .AddTrigger("Feedback/Negative").AddTrigger("Feedback/Positive").AddTrigger("Feedback/PositiveStrong")
             .AddTrigger("ObjectCard").AddTrigger("Discard/BadCard").AddTrigger("Feedback");
         AddFacing(controller.AddLayer("Facing"));
-        AddLevels(controller.AddLayer("Disabled"), "Disabled", Grey, [0f, 0.55f, 0.35f]);
+        var colours = CardPalette.Default;
+        AddLevels(controller.AddLayer("Disabled"), "Disabled", Grey, colours.GreyLevels);
         AddMark(controller.AddLayer("DecisionSupportMark"));
         AddRibbon(controller.AddLayer("Ribbon"));
         AddGlow(controller.AddLayer("Active"));
         AddOneShots(controller.AddLayer("Drop"), ("Drop", Pulse("Drop", 0.3f, 1.1f, 0.97f)));
         AddOneShots(controller.AddLayer("Reactions"),
             ("ObjectCard", Shake("ObjectCard", 0.45f, 7f, null)),
-            ("Discard/BadCard", Shake("BadCard", 0.6f, 9f, new Color(0.85f, 0.15f, 0.15f, 0.55f))),
+            ("Discard/BadCard", Shake("BadCard", 0.6f, 9f, colours.BadCardFlash)),
             ("Feedback", Pulse("Feedback", 0.3f, 1.06f, 1f)));
         AddOneShots(controller.AddLayer("Feedback"),
-            ("Feedback/Negative", Shake("Negative", 0.6f, 8f, new Color(0.85f, 0.15f, 0.15f, 0.5f))),
-            ("Feedback/Positive", Pulse("Positive", 0.6f, 1.12f, 1f, new Color(0.2f, 0.8f, 0.4f, 0.45f))),
-            ("Feedback/PositiveStrong", Pulse("PositiveStrong", 0.8f, 1.22f, 1f, new Color(1f, 0.82f, 0.2f, 0.6f))));
+            ("Feedback/Negative", Shake("Negative", 0.6f, 8f, colours.NegativeFlash)),
+            ("Feedback/Positive", Pulse("Positive", 0.6f, 1.12f, 1f, colours.PositiveFlash)),
+            ("Feedback/PositiveStrong", Pulse("PositiveStrong", 0.8f, 1.22f, 1f, colours.PositiveStrongFlash)));
         AddOneShots(controller.AddLayer("UseActionCard"),
-            ("UseActionCard", Pulse("UseActionCard", 0.7f, 1.18f, 1f, new Color(1f, 1f, 1f, 0.7f))));
+            ("UseActionCard", Pulse("UseActionCard", 0.7f, 1.18f, 1f, colours.UseActionCardFlash)));
         return controller;
     }
 
@@ -89,9 +91,9 @@ internal static class CardAnimator
             .Add(AnimationTrack.Active(Back, (0f, toFaceUp), (half, !toFaceUp)));
     }
 
-    private static void AddLevels(AnimatorControllerLayer layer, string parameter, string path, float[] alphas)
+    private static void AddLevels(AnimatorControllerLayer layer, string parameter, string path, IReadOnlyList<float> alphas)
     {
-        for (var i = 0; i < alphas.Length; i++)
+        for (var i = 0; i < alphas.Count; i++)
         {
             var clip = new AnimationClip(parameter + i)
                 .Add(AnimationTrack.Alpha(path, (0f, alphas[i])))

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Table;
 
-namespace Dravik.Table;
+namespace Dravik.Scenes;
 
 /// <summary>
 /// Builds the board part of the match scene: the board camera with its touch dispatcher, the table, the draw mat
 /// with its piles, both parties' hands and card sets, the card manager with its drag collider and discard mount,
 /// the drop zones of the hand and the play area, the card factory with its eleven view templates and the
-/// great-catch card.
+/// great-catch card. Runs while the match scene is built; where things lie and how they look is read from the records
+/// beside it (<see cref="BoardLayout"/>, <see cref="BoardPalette"/> and the records of each region).
 /// </summary>
 public static class TableBoard
 {
@@ -30,6 +32,7 @@ public static class TableBoard
     /// <summary>Builds the board into the scene being built. The action-card texts are the four records of the content.</summary>
     public static Result Build(IReadOnlyList<ActionCardTypes> actionTexts)
     {
+        var layout = BoardLayout.Default;
         var camera = BuildCamera();
         var board = new GameObject("Board");
         BoardBackground.Build(board);
@@ -45,14 +48,14 @@ public static class TableBoard
         cards._defendantHand = defendantHand.Hand;
         cards._plaintiffCards = CaseCardsFor(cards.GameObject, "PlaintiffCards", mat.PlaintiffPile, mat);
         cards._defendantCards = CaseCardsFor(cards.GameObject, "DefendantCards", mat.DefendantPile, mat);
-        cards._discardMount = BoardParts.Child(board, "DiscardMount", BoardLayout.DiscardPosition).Transform;
-        var drag = BoardParts.Child(board, "DragCollider", new Vector3(0f, 0f, -2f));
-        cards._dragCollider = BoardParts.Collider(drag, BoardLayout.DragColliderSize, enabled: false);
+        cards._discardMount = BoardParts.Child(board, "DiscardMount", layout.DiscardPosition).Transform;
+        var drag = BoardParts.Child(board, "DragCollider", layout.DragColliderPosition);
+        cards._dragCollider = BoardParts.Collider(drag, layout.DragColliderSize, enabled: false);
 
-        var handZone = Zone(board, "HandZone", BoardLayout.HandZonePosition, BoardLayout.HandZoneSize, Vector2.Zero, DragHitBoxLocation.LocationTypeEnum.Hand);
-        var playZone = Zone(board, "PlayArea", BoardLayout.PlayAreaPosition, BoardLayout.PlayZoneSize, BoardLayout.PlayZoneOffset, DragHitBoxLocation.LocationTypeEnum.Play);
+        var handZone = Zone(board, "HandZone", layout.HandZonePosition, layout.HandZoneSize, Vector2.Zero, DragHitBoxLocation.LocationTypeEnum.Hand);
+        var playZone = Zone(board, "PlayArea", layout.PlayAreaPosition, layout.PlayZoneSize, layout.PlayZoneOffset, DragHitBoxLocation.LocationTypeEnum.Play);
 
-        var greatCatch = BoardParts.Child(board, "GreatCatchCard", BoardLayout.DiscardPosition);
+        var greatCatch = BoardParts.Child(board, "GreatCatchCard", layout.DiscardPosition);
         var greatCatchView = CardTemplates.BuildInto(greatCatch, CardFace.GreatCatch);
         greatCatchView._container!.GameObject.SetActive(false);
         cards._greatCatchCardView = greatCatchView;
@@ -64,11 +67,11 @@ public static class TableBoard
     private static MainCamera BuildCamera()
     {
         var go = new GameObject("MainCamera") { Tag = Camera.MainCameraTag };
-        go.Transform.LocalPosition = BoardLayout.CameraPosition;
+        go.Transform.LocalPosition = BoardLayout.Default.CameraPosition;
         var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = BoardLayout.CameraSize;
+        camera.OrthographicSize = BoardLayout.Default.CameraSize;
         camera.IsMain = true;
-        camera.BackgroundColor = new Color(0.09f, 0.08f, 0.10f);
+        camera.BackgroundColor = BoardPalette.Default.CameraBackground;
         var dispatcher = go.AddComponent<MainCamera>();
         dispatcher._camera = camera;
         return dispatcher;

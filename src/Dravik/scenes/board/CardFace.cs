@@ -1,0 +1,16 @@
+namespace Dravik.Scenes;
+
+/// <summary>The kinds of card face the board draws.</summary>
+internal enum CardFace
+{
+    Supreme,
+    Idea,
+    Constitution,
+    Fact,
+    Explain,
+    Objection,
+    Reconsider,
+    Strategize,
+    GreatCatch,
+    Generic,
+}
