@@ -201,11 +201,11 @@ public sealed class RaylibPlatform : IDisposable
         if (selection.Regular is { } regular)
         {
             var library = new FontLibrary(new TrueTypeFace(regular), selection.Bold is { } bold ? new TrueTypeFace(bold) : null);
-            Log.Info($"Text is drawn with {regular.Path}" + (selection.Bold is { } b ? $" and {b.Path}." : " (bold synthesised)."));
+            Log.Info($"Text is drawn with {library.Metrics.Describe()}.");
             return library;
         }
 
-        Log.Warning(selection.FallbackWarning());
+        Log.Warning(selection.FallbackWarning("text uses raylib's small built-in font"));
         return new FontLibrary(new BuiltInFace(GlyphAtlas.FromBuiltIn()));
     }
 }
