@@ -92,27 +92,19 @@ public sealed class RaylibPlatform : IDisposable
     }
 
     /// <summary>
-    /// Adds the input, render and audio modules to the engine, and the OGG and MP3 decoders to its asset system
-    /// when it has one (add the asset system first).
+    /// Sets the engine up through <see cref="PlatformSetup"/> with this window's devices: its keyboard and mouse, its
+    /// renderer, and raylib's sound device (the silent one when sound is switched off, which then runs silent without
+    /// the missing-device warning). <paramref name="assets"/> is the asset system over the content pack (null: one
+    /// without a catalog); it learns to decode OGG and MP3 through raylib. Call once, right after making the engine.
     /// </summary>
-    public void Attach(Engine engine)
+    public PlatformModules Attach(Engine engine, Assets.AssetSystem? assets = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.AddModule(new InputModule(Input));
-        if (engine.GetModule<Assets.AssetSystem>() is { } assets)
-        {
-            RaylibAudioDecoders.Register(assets.AudioFiles);
-        }
-
-        engine.AddModule(new RenderModule(Renderer));
-        // buttons, toggles and pointer triggers of the interface follow touch 0 after the frame is laid out
-        engine.AddModule(new UIEventSystem());
-        // sound switched off on purpose runs silent without the missing-device warning
-        var audio = _options.Audio
-            ? AudioModule.OpenOrSilent(new RaylibAudioDevice())
-            : new AudioModule(new SilentAudioDevice());
-        AudioDevice = audio.Device;
-        engine.AddModule(audio);
+        IAudioDevice sound = _options.Audio ? new RaylibAudioDevice() : new SilentAudioDevice();
+        var modules = PlatformSetup.AddModules(engine, new PlatformDevices(Input, Renderer, sound), assets);
+        RaylibAudioDecoders.Register(modules.Assets.AudioFiles);
+        AudioDevice = modules.Audio.Device;
+        return modules;
     }
 
     /// <summary>
