@@ -28,7 +28,7 @@ public sealed class RaylibSession : IDisposable
     /// <summary>Like <see cref="Run{T}"/>, with the whole platform (to set an engine up on it).</summary>
     public T RunOnPlatform<T>(Func<RaylibPlatform, T> action)
     {
-        AppProcess.RequireDisplay();
+        DisplayCheck.Require();
         if (_platform is null)
         {
             throw new InvalidOperationException($"The test window could not be opened: {_openError?.Message}", _openError);
