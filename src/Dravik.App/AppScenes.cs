@@ -1,20 +1,16 @@
-using Dravik.App.Sandbox;
 using Dravik.Engine;
+using Dravik.Scenes;
 
 namespace Dravik.App;
 
 /// <summary>
-/// The scenes the program can open: the game's (through <see cref="GameScenes.Register"/>) and the engine demo
-/// scene <see cref="SandboxScene.Name"/>. The game has no start-up scene with its title and menus yet, so a plain run
-/// opens the demo; the match scene opens with <c>--scene CardGameScene</c>.
+/// The scenes the program can open: the game's (through <see cref="GameScenes.Register"/>). The game has no start-up
+/// scene with its title and menus yet, so a plain run opens the match table, <see cref="CardGameScene.Name"/>, the
+/// way a developer does.
 /// </summary>
 public static class AppScenes
 {
-    public static string StartupScene => SandboxScene.Name;
+    public static string StartupScene => CardGameScene.Name;
 
-    public static void Register(SceneSystem scenes)
-    {
-        scenes.Register(SandboxScene.Name, SandboxScene.Build);
-        GameScenes.Register(scenes);
-    }
+    public static void Register(SceneSystem scenes) => GameScenes.Register(scenes);
 }

@@ -27,9 +27,11 @@ public static class Program
         }
 
         using var engine = new Engine.Engine();
+        AssetSystem assets;
         try
         {
-            GameContent.Register(engine.AddModule(ContentFolder.CreateAssetSystem(arguments.ContentFolder)));
+            assets = ContentFolder.CreateAssetSystem(arguments.ContentFolder);
+            GameContent.Register(assets);
         }
         catch (Exception ex) when (ex is IOException or CatalogException or UnauthorizedAccessException)
         {
@@ -57,7 +59,7 @@ public static class Program
         }
 
         using var window = platform;
-        platform.Attach(engine);
+        platform.Attach(engine, assets);
         var load = engine.Scenes.LoadSceneAsync(sceneName);
         var screenshot = new ScreenshotTask(arguments.ScreenshotPath);
         platform.Run(engine, arguments.Frames, frame =>

@@ -91,20 +91,19 @@ public sealed class RaylibPlatform : IDisposable
         return new RaylibPlatform(options, new RaylibRenderBackend(CreateFontLibrary(fonts)));
     }
 
-    /// <summary>Adds the input, render and audio modules to the engine.</summary>
-    public void Attach(Engine engine)
+    /// <summary>
+    /// Sets the engine up through <see cref="PlatformSetup"/> with this window's devices: its keyboard and mouse, its
+    /// renderer, and raylib's sound device (the silent one when sound is switched off, which then runs silent without
+    /// the missing-device warning). <paramref name="assets"/> is the asset system over the content pack (null: one
+    /// without a catalog). Call once, right after making the engine.
+    /// </summary>
+    public PlatformModules Attach(Engine engine, Assets.AssetSystem? assets = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.AddModule(new InputModule(Input));
-        engine.AddModule(new RenderModule(Renderer));
-        // buttons, toggles and pointer triggers of the interface follow touch 0 after the frame is laid out
-        engine.AddModule(new UIEventSystem());
-        // sound switched off on purpose runs silent without the missing-device warning
-        var audio = _options.Audio
-            ? AudioModule.OpenOrSilent(new RaylibAudioDevice())
-            : new AudioModule(new SilentAudioDevice());
-        AudioDevice = audio.Device;
-        engine.AddModule(audio);
+        IAudioDevice sound = _options.Audio ? new RaylibAudioDevice() : new SilentAudioDevice();
+        var modules = PlatformSetup.AddModules(engine, new PlatformDevices(Input, Renderer, sound), assets);
+        AudioDevice = modules.Audio.Device;
+        return modules;
     }
 
     /// <summary>
@@ -193,11 +192,11 @@ public sealed class RaylibPlatform : IDisposable
         if (selection.Regular is { } regular)
         {
             var library = new FontLibrary(new TrueTypeFace(regular), selection.Bold is { } bold ? new TrueTypeFace(bold) : null);
-            Log.Info($"Text is drawn with {regular.Path}" + (selection.Bold is { } b ? $" and {b.Path}." : " (bold synthesised)."));
+            Log.Info($"Text is drawn with {library.Metrics.Describe()}.");
             return library;
         }
 
-        Log.Warning(selection.FallbackWarning());
+        Log.Warning(selection.FallbackWarning("text uses raylib's small built-in font"));
         return new FontLibrary(new BuiltInFace(GlyphAtlas.FromBuiltIn()));
     }
 }

@@ -1,11 +1,11 @@
 namespace Dravik.Engine.Raylib;
 
 /// <summary>
-/// The faces text is drawn and measured with, by style, and the cache of their glyph atlases. Text is rasterised at
-/// the whole pixel size it is drawn at (up to <see cref="MaxRasterSize"/>, beyond which the largest atlas is scaled),
-/// so it stays sharp in any window size. Atlases not drawn with for a while are unloaded at the start of a frame,
-/// never in the middle of one, because the frame's pending draw calls may still sample them.
-/// Implements <see cref="IFontMetrics"/> from the same numbers the drawing uses.
+/// The faces text is drawn with, by style, and the cache of their glyph atlases. Text is rasterised at the whole pixel
+/// size it is drawn at (up to <see cref="MaxRasterSize"/>, beyond which the largest atlas is scaled), so it stays sharp
+/// in any window size. Atlases not drawn with for a while are unloaded at the start of a frame, never in the middle of
+/// one, because the frame's pending draw calls may still sample them. Measures through the engine's
+/// <see cref="FontFaceMetrics"/>, the same numbers the headless host lays text out with.
 /// </summary>
 public sealed class FontLibrary : IFontMetrics, IDisposable
 {
@@ -21,26 +21,27 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 
     /// <summary>Builds the library from TrueType faces (a missing bold is synthesised from the regular face).</summary>
     public FontLibrary(TrueTypeFace regular, TrueTypeFace? bold)
+        : this(new FontFaceMetrics(regular, bold))
     {
-        Regular = regular;
-        Bold = bold ?? regular;
-        SynthesiseBold = bold is null;
     }
 
     /// <summary>Builds the library on raylib's built-in font (the last resort).</summary>
     public FontLibrary(BuiltInFace builtIn)
+        : this(new FontFaceMetrics(builtIn))
     {
-        Regular = builtIn;
-        Bold = builtIn;
-        SynthesiseBold = true;
     }
 
-    public FontFace Regular { get; }
+    private FontLibrary(FontFaceMetrics metrics) => Metrics = metrics;
 
-    public FontFace Bold { get; }
+    /// <summary>The measurements text is laid out with.</summary>
+    public FontFaceMetrics Metrics { get; }
+
+    public FontFace Regular => Metrics.Regular;
+
+    public FontFace Bold => Metrics.Bold;
 
     /// <summary>True when bold is drawn by thickening the regular face.</summary>
-    public bool SynthesiseBold { get; }
+    public bool SynthesiseBold => Metrics.SynthesiseBold;
 
     /// <summary>Atlases loaded right now.</summary>
     public int LoadedAtlasCount => _atlases.Count;
@@ -48,17 +49,16 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     /// <summary>Atlases made so far (a test can tell that a size was rasterised once and then reused).</summary>
     public int AtlasesBuilt { get; private set; }
 
-    public FontFace FaceFor(FontStyle style) => (style & FontStyle.Bold) != 0 ? Bold : Regular;
+    public FontFace FaceFor(FontStyle style) => Metrics.FaceFor(style);
 
     /// <summary>Whether a style is drawn by thickening the regular face.</summary>
-    public bool IsSynthesisedBold(FontStyle style) => SynthesiseBold && (style & FontStyle.Bold) != 0;
+    public bool IsSynthesisedBold(FontStyle style) => Metrics.IsSynthesisedBold(style);
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize, FontStyle style) =>
-        FaceFor(style).MeasureWidth(text, pixelSize, IsSynthesisedBold(style));
+    public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize, FontStyle style) => Metrics.MeasureWidth(text, pixelSize, style);
 
-    public float LineHeight(float pixelSize, FontStyle style) => FaceFor(style).LineHeightRatio * pixelSize;
+    public float LineHeight(float pixelSize, FontStyle style) => Metrics.LineHeight(pixelSize, style);
 
-    public float Ascent(float pixelSize, FontStyle style) => FaceFor(style).AscentRatio * pixelSize;
+    public float Ascent(float pixelSize, FontStyle style) => Metrics.Ascent(pixelSize, style);
 
     /// <summary>The whole pixel size an atlas is rasterised at for text drawn at <paramref name="pixelSize"/>.</summary>
     public static int RasterSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 1, MaxRasterSize);

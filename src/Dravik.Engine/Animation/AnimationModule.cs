@@ -3,7 +3,7 @@ namespace Dravik.Engine;
 /// <summary>
 /// Evaluates the enabled <see cref="Animator"/>s and <see cref="AnimationSequence"/>s of one engine at
 /// <see cref="FrameStage.Animation"/>, in the order they were enabled, on scaled frame time (real time for
-/// those set to unscaled time). It joins the engine by itself when the first of them is enabled.
+/// those set to unscaled time). Added by <see cref="PlatformSetup"/>.
 /// </summary>
 public sealed class AnimationModule : IEngineModule
 {
@@ -12,7 +12,8 @@ public sealed class AnimationModule : IEngineModule
     /// <summary>Animators and sequences evaluated each frame, in evaluation order.</summary>
     public IReadOnlyList<Behaviour> Animated => _animated;
 
-    public static AnimationModule For(Engine engine) => engine.GetModule<AnimationModule>() ?? engine.AddModule(new AnimationModule());
+    /// <summary>The engine's animation module; throws naming the set-up when the engine was made without it.</summary>
+    public static AnimationModule For(Engine engine) => engine.RequireModule<AnimationModule>();
 
     public void OnFrameStage(Engine engine, FrameStage stage)
     {

@@ -55,6 +55,9 @@ public sealed class Engine : IDisposable
     public static Engine Require() => _current ?? throw new InvalidOperationException(
         "No engine runs on this thread. Make an Engine (or a HeadlessHost in tests) before using scenes, time or routines.");
 
+    /// <summary>The modules in the order they run at every stage; <see cref="PlatformSetup"/> adds the engine's own.</summary>
+    public IReadOnlyList<IEngineModule> Modules => _modules;
+
     /// <summary>Adds a module; it runs at every stage of every frame, in the order modules were added.</summary>
     public T AddModule<T>(T module) where T : IEngineModule
     {
@@ -77,7 +80,7 @@ public sealed class Engine : IDisposable
     }
 
     public T RequireModule<T>() where T : class => GetModule<T>() ?? throw new InvalidOperationException(
-        $"The engine has no {typeof(T).Name}; the platform must add it at start-up.");
+        $"The engine has no {typeof(T).Name}; add the platform's modules at start-up with {nameof(PlatformSetup)}.{nameof(PlatformSetup.AddModules)}.");
 
     /// <summary>Queues work for the main thread; it runs early in the next frame. Safe from any thread.</summary>
     public void Post(Action action) => _mainThreadQueue.Enqueue(action);

@@ -16,6 +16,8 @@ namespace Dravik.Engine;
 /// <item>the end-of-frame routine pass (captures of the drawn frame happen here);</item>
 /// <item><see cref="EndOfFrame"/>.</item>
 /// </list>
+/// At each stage the modules run in the order they were added, which <see cref="PlatformSetup"/> fixes for the window
+/// and the headless host alike.
 /// </summary>
 public enum FrameStage
 {

@@ -5,7 +5,7 @@ namespace Dravik.Engine.Headless;
 public sealed partial class HeadlessHost
 {
     /// <summary>The asset system of the run; it has no catalog until <see cref="UseContent"/> is called.</summary>
-    public AssetSystem Assets { get; private set; } = null!;
+    public AssetSystem Assets { get; }
 
     /// <summary>Reads the catalog of the content pack in <paramref name="contentRoot"/> and loads from it from now on.</summary>
     public AssetSystem UseContent(string contentRoot)
@@ -13,6 +13,4 @@ public sealed partial class HeadlessHost
         Assets.UseCatalog(AssetCatalog.Load(contentRoot));
         return Assets;
     }
-
-    partial void ConfigureAssets() => Assets = Engine.AddModule(new AssetSystem());
 }

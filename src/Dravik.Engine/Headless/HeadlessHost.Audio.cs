@@ -3,12 +3,5 @@ namespace Dravik.Engine.Headless;
 public sealed partial class HeadlessHost
 {
     /// <summary>The silent audio of the run with its log of played sounds.</summary>
-    public HeadlessAudio Audio { get; private set; } = null!;
-
-    partial void ConfigureAudio()
-    {
-        var device = new SilentAudioDevice();
-        var module = Engine.AddModule(new AudioModule(device));
-        Audio = new HeadlessAudio(module, device);
-    }
+    public HeadlessAudio Audio { get; }
 }

@@ -3,25 +3,18 @@ namespace Dravik.Engine.Headless;
 public sealed partial class HeadlessHost
 {
     /// <summary>The recording backend: what the last frame drew, on which sorting layer and order.</summary>
-    public RecordingRenderer Renderer { get; private set; } = null!;
+    public RecordingRenderer Renderer { get; }
 
     /// <summary>The render module the host added.</summary>
-    public RenderModule Rendering { get; private set; } = null!;
+    public RenderModule Rendering { get; }
 
     /// <summary>The interface event system, reading the pointer from the scripted input.</summary>
-    public UIEventSystem UIEvents { get; private set; } = null!;
+    public UIEventSystem UIEvents { get; }
 
     /// <summary>Resizes the headless window for drawing and, from the next queued input frame on, for input.</summary>
     public void SetWindowSize(int width, int height)
     {
         Input.SetWindowSize(width, height);
         Renderer.WindowSize = new PixelSize(width, height);
-    }
-
-    partial void ConfigureRendering()
-    {
-        Renderer = new RecordingRenderer(PixelSize.Design);
-        Rendering = Engine.AddModule(new RenderModule(Renderer));
-        UIEvents = Engine.AddModule(new UIEventSystem());
     }
 }

@@ -2,15 +2,22 @@ namespace Dravik.Engine.Headless;
 
 /// <summary>
 /// The engine without a window, for tests and tools: a fixed-step clock, a seeded random source and a temporary
-/// data folder that is deleted on dispose. The platform modules (recording renderer, scripted input, silent audio,
-/// assets) are added by the partial parts of this class. A test loads scenes, steps frames until a condition holds,
-/// and asserts on state and on what was drawn.
+/// data folder that is deleted on dispose. Its modules come from <see cref="PlatformSetup"/>, in the same order as in
+/// the desktop program, on headless devices: scripted input, a recording renderer and the silent sound device. Text
+/// is measured with the font the window draws with (see <see cref="HeadlessFonts"/>), so whether a text fits its box
+/// is decided here as on screen. A test loads scenes, steps frames until a condition holds, and asserts on state and
+/// on what was drawn.
 /// </summary>
 public sealed partial class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataFolder;
 
-    public HeadlessHost(int seed = 12345, double stepSeconds = 1.0 / 60.0, string? dataFolder = null, bool rethrow = false)
+    /// <param name="seed">Seed of the run's random generator.</param>
+    /// <param name="stepSeconds">Length of every frame of the fixed clock.</param>
+    /// <param name="dataFolder">Folder for saves and preferences (null: a temporary one, deleted on dispose).</param>
+    /// <param name="rethrow">Let exceptions of components and routines escape instead of logging them.</param>
+    /// <param name="fonts">Text measurements (null: the window's font, see <see cref="HeadlessFonts.Shared"/>).</param>
+    public HeadlessHost(int seed = 12345, double stepSeconds = 1.0 / 60.0, string? dataFolder = null, bool rethrow = false, IFontMetrics? fonts = null)
     {
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("dravik-test-").FullName;
@@ -22,7 +29,16 @@ public sealed partial class HeadlessHost : IDisposable
             DataFolder = DataFolder,
             RethrowComponentExceptions = rethrow,
         });
-        ConfigureModules();
+
+        Input = new ScriptedInput(1920, 1080, () => Clock.StepSeconds);
+        Renderer = new RecordingRenderer(PixelSize.Design) { Fonts = fonts ?? HeadlessFonts.Shared };
+        var sound = new SilentAudioDevice();
+        var modules = PlatformSetup.AddModules(Engine, new PlatformDevices(Input, Renderer, sound));
+        InputModule = modules.Input;
+        Assets = modules.Assets;
+        UIEvents = modules.UIEvents;
+        Rendering = modules.Rendering;
+        Audio = new HeadlessAudio(modules.Audio, sound);
     }
 
     public Engine Engine { get; }
@@ -93,20 +109,4 @@ public sealed partial class HeadlessHost : IDisposable
             }
         }
     }
-
-    private void ConfigureModules()
-    {
-        ConfigureInput();
-        ConfigureRendering();
-        ConfigureAudio();
-        ConfigureAssets();
-    }
-
-    partial void ConfigureInput();
-
-    partial void ConfigureRendering();
-
-    partial void ConfigureAudio();
-
-    partial void ConfigureAssets();
 }

@@ -4,7 +4,8 @@ namespace Dravik.Engine.Headless;
 /// The headless render backend: it draws nothing to a window but keeps the last frame's draw commands, so a test can
 /// ask what was drawn, on which sorting layer and order, and in what order. Only what lands in the view is
 /// recorded: the render module drops commands wholly off screen. Its window size is settable (1920x1080
-/// by default) and its font metrics are the deterministic <see cref="FallbackFontMetrics"/>. Screen captures and
+/// by default); its font metrics are settable too: the headless host gives it the window's font
+/// (<see cref="HeadlessFonts"/>), one made alone measures with the deterministic <see cref="FallbackFontMetrics"/>. Screen captures and
 /// render-texture read-backs are rasterised in software from the recorded commands (flat fills and textures; text
 /// runs are not rasterised).
 /// </summary>

@@ -16,7 +16,7 @@ namespace Dravik.Engine;
 /// still alive gets it (the other collider is then inactive, or <see cref="Component.IsDestroyed"/>). A pair that
 /// appears and disappears between two passes raises nothing.
 /// </para>
-/// The module joins the engine by itself when the first collider is enabled; a platform may add it up front.
+/// Added by <see cref="PlatformSetup"/>.
 /// </summary>
 public sealed class PhysicsModule : IEngineModule
 {
@@ -37,8 +37,8 @@ public sealed class PhysicsModule : IEngineModule
     /// <summary>Pairs overlapping as of the last pass.</summary>
     public int OverlapCount => _pairs.Count;
 
-    /// <summary>The engine's physics module, added when missing.</summary>
-    public static PhysicsModule For(Engine engine) => engine.GetModule<PhysicsModule>() ?? engine.AddModule(new PhysicsModule());
+    /// <summary>The engine's physics module; throws naming the set-up when the engine was made without it.</summary>
+    public static PhysicsModule For(Engine engine) => engine.RequireModule<PhysicsModule>();
 
     public void OnFrameStage(Engine engine, FrameStage stage)
     {

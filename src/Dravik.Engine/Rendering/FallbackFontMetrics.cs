@@ -1,9 +1,9 @@
 namespace Dravik.Engine;
 
 /// <summary>
-/// Deterministic font measurements for headless runs: every character advances 0.55 × the pixel size (bold 0.6 ×,
-/// a space 0.3 ×), a line is 1.2 × the size high with the baseline 0.9 × the size below its top. Tests can compute
-/// layouts by hand with these numbers.
+/// Deterministic font measurements: every character advances 0.55 × the pixel size (bold 0.6 ×, a space 0.3 ×), a
+/// line is 1.2 × the size high with the baseline 0.9 × the size below its top. Headless runs use them when the machine
+/// has no usable font file; layout tests use them to compute layouts by hand.
 /// </summary>
 public sealed class FallbackFontMetrics : IFontMetrics
 {

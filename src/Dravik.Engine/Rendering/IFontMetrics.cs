@@ -3,7 +3,8 @@ namespace Dravik.Engine;
 /// <summary>
 /// Measures text in the typeface the backend draws with. Text is laid out by <see cref="TextLayout"/> with these
 /// numbers at the pixel size it will finally be drawn at, so the backend's drawing and the layout agree exactly.
-/// The headless host uses <see cref="FallbackFontMetrics"/>. Sizes are in pixels; every method must be pure and
+/// The window and the headless host both measure with the located font (<see cref="FontFaceMetrics"/>), falling
+/// back to <see cref="FallbackFontMetrics"/> when there is none. Sizes are in pixels; every method must be pure and
 /// cheap (it is called for every word of every label each frame).
 /// </summary>
 public interface IFontMetrics

@@ -7,6 +7,12 @@ namespace Dravik.Engine;
 /// <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>, <see cref="WaitForEndOfFrame"/>, any
 /// <see cref="YieldInstruction"/> (conditions, other routines, tweens, animator layers, scene and asset loads), or
 /// another iterator, which runs nested at once. Yielding a routine waits for it to end.
+/// <para>
+/// However a routine ends (finishing, failing, <see cref="Stop"/>, its host stopping all its routines, being destroyed
+/// or deactivated), every iterator still on its stack is disposed, innermost first, so their <c>finally</c> blocks
+/// and <c>using</c> declarations run exactly once. A routine stopped from inside its own step is disposed as soon as
+/// that step returns, because an iterator cannot be disposed while it runs.
+/// </para>
 /// </summary>
 public sealed class Routine : YieldInstruction
 {
@@ -61,6 +67,9 @@ public sealed class Routine : YieldInstruction
 
     internal IEnumerator? Top => _stack.Count > 0 ? _stack.Peek() : null;
 
+    /// <summary>True while the scheduler is inside the <c>MoveNext</c> of one of its iterators.</summary>
+    internal bool Stepping { get; set; }
+
     public void Stop()
     {
         if (IsDone)
@@ -74,7 +83,8 @@ public sealed class Routine : YieldInstruction
 
     internal void Push(IEnumerator nested) => _stack.Push(nested);
 
-    internal void Pop() => _stack.Pop();
+    /// <summary>Drops the finished top iterator, disposing it as <c>foreach</c> would.</summary>
+    internal void Pop() => DisposeOne(_stack.Pop());
 
     internal int Depth => _stack.Count;
 
@@ -86,10 +96,54 @@ public sealed class Routine : YieldInstruction
         }
 
         IsDone = true;
-        _stack.Clear();
         Waiting = null;
-        var handlers = _completed;
-        _completed = null;
-        handlers?.Invoke();
+        try
+        {
+            if (!Stepping)
+            {
+                DisposeIterators();
+            }
+        }
+        finally
+        {
+            var handlers = _completed;
+            _completed = null;
+            handlers?.Invoke();
+        }
+    }
+
+    /// <summary>Disposes the iterators left on the stack, innermost first (each once).</summary>
+    internal void DisposeIterators()
+    {
+        Exception? first = null;
+        while (_stack.Count > 0)
+        {
+            try
+            {
+                DisposeOne(_stack.Pop());
+            }
+            catch (Exception ex)
+            {
+                // the outer iterators still get their clean-up before the failure is passed on
+                first ??= ex;
+            }
+        }
+
+        if (first is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+        }
+    }
+
+    private void DisposeOne(IEnumerator iterator)
+    {
+        try
+        {
+            (iterator as IDisposable)?.Dispose();
+        }
+        catch (Exception ex) when (Engine.Current is not { Options.RethrowComponentExceptions: true })
+        {
+            Log.Exception(ex, Host);
+        }
     }
 }

@@ -6,7 +6,8 @@ namespace Dravik.Engine;
 /// Advances the routines of one engine. A routine runs at once when started, up to its first wait; after that the
 /// routine pass of each frame (after the updates) resumes every routine whose wait is over, in start order, and
 /// the end-of-frame pass (after drawing) resumes those that wait for the end of the frame. No wait other than the
-/// end of the frame and an already finished routine ends in the frame it began.
+/// end of the frame and an already finished routine ends in the frame it began. A routine that ends for any reason has
+/// its iterators disposed (see <see cref="Routine"/>).
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -165,19 +166,37 @@ public sealed class RoutineScheduler
             }
 
             bool moved;
+            routine.Stepping = true;
             try
             {
                 moved = top.MoveNext();
             }
-            catch (Exception ex) when (!_engine.Options.RethrowComponentExceptions)
+            catch (Exception ex)
             {
-                Log.Exception(ex, routine.Host);
+                // a failed routine is over: the iterators around the one that threw still get their clean-up
+                routine.Stepping = false;
+                var rethrow = _engine.Options.RethrowComponentExceptions;
+                if (!rethrow)
+                {
+                    Log.Exception(ex, routine.Host);
+                }
+
                 Complete(routine);
+                // when it had been stopped inside the step before it threw, Complete had nothing left to do
+                routine.DisposeIterators();
+                if (rethrow)
+                {
+                    throw;
+                }
+
                 return;
             }
 
+            routine.Stepping = false;
             if (routine.IsDone)
             {
+                // stopped from inside its own step (by itself, its host or another routine it started)
+                routine.DisposeIterators();
                 return;
             }
 

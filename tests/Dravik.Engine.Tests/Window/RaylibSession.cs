@@ -23,9 +23,12 @@ public sealed class RaylibSession : IDisposable
     }
 
     /// <summary>Runs <paramref name="action"/> on the window's thread and returns its result (or rethrows its failure).</summary>
-    public T Run<T>(Func<RaylibRenderBackend, T> action)
+    public T Run<T>(Func<RaylibRenderBackend, T> action) => RunOnPlatform(platform => action(platform.Renderer));
+
+    /// <summary>Like <see cref="Run{T}"/>, with the whole platform (to set an engine up on it).</summary>
+    public T RunOnPlatform<T>(Func<RaylibPlatform, T> action)
     {
-        AppProcess.RequireDisplay();
+        DisplayCheck.Require();
         if (_platform is null)
         {
             throw new InvalidOperationException($"The test window could not be opened: {_openError?.Message}", _openError);
@@ -36,7 +39,7 @@ public sealed class RaylibSession : IDisposable
         {
             try
             {
-                done.SetResult(action(_platform.Renderer));
+                done.SetResult(action(_platform));
             }
             catch (Exception ex)
             {

@@ -1,6 +1,6 @@
 using Dravik.App;
 
-namespace Dravik.Engine.Tests.Window;
+namespace Dravik.App.Tests;
 
 /// <summary>The program's command line: every option, the defaults, and bad values refused by name.</summary>
 public class AppArgumentsTests
@@ -8,9 +8,9 @@ public class AppArgumentsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var arguments = AppArguments.Parse(["--scene", "Sandbox", "--frames", "30", "--screenshot", "out/shot.png", "--windowed", "1600x900", "--content", "pack"]);
+        var arguments = AppArguments.Parse(["--scene", "CardGameScene", "--frames", "30", "--screenshot", "out/shot.png", "--windowed", "1600x900", "--content", "pack"]);
 
-        Assert.Equal("Sandbox", arguments.Scene);
+        Assert.Equal("CardGameScene", arguments.Scene);
         Assert.Equal(30, arguments.Frames);
         Assert.Equal("out/shot.png", arguments.ScreenshotPath);
         Assert.Equal((1600, 900), (arguments.Width, arguments.Height));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>
 /// Builds one sandbox card: a soft shadow, a paper panel with a thin edge, a coloured band with the card's kind, a

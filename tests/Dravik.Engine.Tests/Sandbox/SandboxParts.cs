@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>Small helpers that make the shapes and labels the sandbox scene is drawn with.</summary>
 public static class SandboxParts

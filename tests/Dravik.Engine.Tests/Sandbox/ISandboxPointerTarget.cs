@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>Something in the sandbox that <see cref="SandboxPointer"/> hovers, presses and drags (positions in world units).</summary>
 public interface ISandboxPointerTarget

@@ -1,4 +1,4 @@
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>The words of one sandbox card in both languages.</summary>
 public sealed record SandboxCardText(

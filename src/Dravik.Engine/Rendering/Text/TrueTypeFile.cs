@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Dravik.Engine.Raylib;
+namespace Dravik.Engine;
 
 /// <summary>
 /// The parts of a TrueType or OpenType font file that text measurement needs: which codepoints it has glyphs for,

@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>Shows the points of the cards lying in the play area; the number pops when it changes.</summary>
 public sealed class SandboxScore : Behaviour

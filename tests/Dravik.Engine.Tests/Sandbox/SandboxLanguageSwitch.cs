@@ -1,6 +1,6 @@
 using Dravik.Engine;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>
 /// Switches the sandbox between Spanish and English when its button is clicked: the language label, the button's

@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>Breathes its object's scale between 1 and <see cref="Peak"/> for as long as it is enabled: the sandbox's always-running tween.</summary>
 public sealed class SandboxPulse : Behaviour
@@ -10,7 +10,7 @@ public sealed class SandboxPulse : Behaviour
 
     public float HalfPeriod { get; set; } = 0.9f;
 
-    protected override void Start() => StartRoutine(Breathe());
+    protected internal override void Start() => StartRoutine(Breathe());
 
     private IEnumerator Breathe()
     {

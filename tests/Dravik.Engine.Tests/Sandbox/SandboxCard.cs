@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>
 /// A card of the sandbox hand: it lifts and grows a little while hovered, follows the pointer while dragged, and

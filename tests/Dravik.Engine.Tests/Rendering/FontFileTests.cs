@@ -1,9 +1,7 @@
-using Dravik.Engine.Raylib;
-
-namespace Dravik.Engine.Tests.Window;
+namespace Dravik.Engine.Tests.Rendering;
 
 /// <summary>
-/// Reading font files and choosing fonts, without a window. Needs the DejaVu fonts (fonts-dejavu-core), which
+/// Reading font files and choosing fonts (for the window and the headless host alike). Needs the DejaVu fonts (fonts-dejavu-core), which
 /// run-tests.sh installs.
 /// </summary>
 public sealed class FontFileTests : IDisposable
@@ -87,8 +85,8 @@ public sealed class FontFileTests : IDisposable
         var selection = locator.Locate(Path.Combine(_folder, "named.ttf"), null);
 
         Assert.False(selection.HasTrueType);
-        var warning = selection.FallbackWarning();
-        Assert.Contains("built-in font", warning);
+        var warning = selection.FallbackWarning("text uses the fallback metrics");
+        Assert.Contains("so text uses the fallback metrics", warning);
         Assert.Contains("named.ttf", warning);
         Assert.Contains(notFont, warning);
         Assert.Contains("gone.ttf", warning);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>The play area of the sandbox: a panel that lights up while a card is dragged over it.</summary>
 public sealed class SandboxDropZone : Behaviour

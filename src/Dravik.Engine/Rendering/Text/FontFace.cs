@@ -1,9 +1,9 @@
-namespace Dravik.Engine.Raylib;
+namespace Dravik.Engine;
 
 /// <summary>
-/// One typeface as the backend uses it: how far each character advances and where lines sit, at any pixel size,
-/// and which atlas of glyph pictures to draw with. Measuring and drawing both go through <see cref="Resolve"/> and
-/// <see cref="Advance"/>, so a laid-out line and the drawn line are the same width by construction.
+/// One typeface as text layout and the drawing backend see it: which character is drawn for each one asked for, how
+/// far it advances and where lines sit, at any pixel size. Measuring and drawing both go through <see cref="Resolve"/>
+/// and <see cref="Advance"/>, so a laid-out line and the drawn line are the same width by construction.
 /// </summary>
 public abstract class FontFace
 {
@@ -17,7 +17,8 @@ public abstract class FontFace
     public abstract float LineHeightRatio { get; }
 
     /// <summary>
-    /// Bumped when the set of codepoints the atlases must hold grows; atlases made for an older set are rebuilt.
+    /// Bumped when the set of codepoints a backend's glyph atlases must hold grows; atlases made for an older set are
+    /// rebuilt.
     /// </summary>
     public int Generation { get; protected set; }
 

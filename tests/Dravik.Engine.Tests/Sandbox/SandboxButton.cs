@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>A push button built from a rounded panel and a label: it brightens while hovered, dips while pressed, and raises <see cref="Clicked"/>.</summary>
 public sealed class SandboxButton : Behaviour, ISandboxPointerTarget

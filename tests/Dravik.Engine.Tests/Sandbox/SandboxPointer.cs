@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
+
+using Input = Dravik.Engine.Input;
 
 /// <summary>
 /// Routes the pointer in the sandbox: each frame it casts a ray from the camera through the pointer into the 2D
@@ -13,7 +15,7 @@ public sealed class SandboxPointer : Behaviour
     private ISandboxPointerTarget? _hovered;
     private ISandboxPointerTarget? _pressed;
 
-    protected override void Update()
+    protected internal override void Update()
     {
         var camera = GetComponent<Camera>();
         if (camera is null)

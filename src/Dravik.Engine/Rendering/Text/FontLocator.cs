@@ -1,13 +1,14 @@
 using System.Diagnostics;
 
-namespace Dravik.Engine.Raylib;
+namespace Dravik.Engine;
 
 /// <summary>
 /// Finds the TrueType fonts text is drawn with: a file named by the caller or by the environment variable
 /// <see cref="FontVariable"/> (and <see cref="BoldFontVariable"/>) first, then what fontconfig answers for a sans-serif
 /// face that covers Spanish, then a few well-known paths. A candidate is taken only when it is a single .ttf or .otf
 /// file that has every letter of <see cref="RequiredCharacters"/>. What was tried is kept for the warning shown when
-/// nothing fits and the built-in font has to do.
+/// nothing fits. The desktop window and the headless host both choose their font here, so text measures the same in
+/// tests as on screen.
 /// </summary>
 public sealed class FontLocator
 {

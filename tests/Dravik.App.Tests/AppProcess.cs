@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Dravik.Engine.Tests.Window;
+namespace Dravik.App.Tests;
 
 /// <summary>Starts the real program (the built Dravik.App.dll) in a child process and collects what it printed.</summary>
 internal static class AppProcess
@@ -33,12 +33,6 @@ internal static class AppProcess
                 : throw new FileNotFoundException($"The program was not built: neither {dll} nor a runnable {beside} exists.");
         }
     }
-
-    /// <summary>Fails with the reason when there is no X display to open windows on.</summary>
-    public static void RequireDisplay() =>
-        Assert.True(
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "The window tests open real windows and need an X display: run them through ./run-tests.sh, which starts Xvfb.");
 
     public static Result Run(params string[] arguments)
     {

@@ -1,8 +1,10 @@
-namespace Dravik.Engine.Raylib;
+namespace Dravik.Engine;
 
 /// <summary>
 /// A face read from a TrueType or OpenType file. Advances come straight from the file's metrics, scaled linearly
-/// with the pixel size (no hinting), so a label measures the same in every window size up to the scale.
+/// with the pixel size (no hinting), so a label measures the same in every window size up to the scale, and the same
+/// headless as in the window. It also keeps the set of characters a drawing backend rasterises into its glyph
+/// atlases: a common set from the start, grown by <see cref="RequestCodepoint"/> as other characters are drawn.
 /// </summary>
 public sealed class TrueTypeFace : FontFace
 {

@@ -1,8 +1,6 @@
-using Dravik.Engine.Raylib;
+namespace Dravik.Engine.Tests.Rendering;
 
-namespace Dravik.Engine.Tests.Window;
-
-/// <summary>The font library's measurements (the numbers text layout uses), without a window.</summary>
+/// <summary>Measurements from a real font's faces: the numbers text layout uses in the window and headless alike.</summary>
 public sealed class FontMetricsTests
 {
     private static readonly TrueTypeFile Regular = TrueTypeFile.Load("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
@@ -11,7 +9,7 @@ public sealed class FontMetricsTests
     [Fact]
     public void WidthGrowsInProportionToTheSize()
     {
-        var fonts = new FontLibrary(new TrueTypeFace(Regular), null);
+        var fonts = new FontFaceMetrics(new TrueTypeFace(Regular));
 
         var small = fonts.MeasureWidth("¿Qué dice la Constitución?", 20f, FontStyle.Normal);
         var large = fonts.MeasureWidth("¿Qué dice la Constitución?", 60f, FontStyle.Normal);
@@ -23,7 +21,7 @@ public sealed class FontMetricsTests
     [Fact]
     public void AWidthIsTheSumOfTheAdvancesOfItsCharacters()
     {
-        var fonts = new FontLibrary(new TrueTypeFace(Regular), null);
+        var fonts = new FontFaceMetrics(new TrueTypeFace(Regular));
         float Width(string text) => fonts.MeasureWidth(text, 32f, FontStyle.Normal);
 
         Assert.Equal(Width("Ho") + Width("la ñ"), Width("Hola ñ"), 0.01f);
@@ -36,7 +34,7 @@ public sealed class FontMetricsTests
     [InlineData("中\U0001F9E0", "??")]
     public void ControlCharactersAreNothingAndMissingOnesMeasureAsTheReplacement(string text, string sameAs)
     {
-        var fonts = new FontLibrary(new TrueTypeFace(Regular), null);
+        var fonts = new FontFaceMetrics(new TrueTypeFace(Regular));
 
         Assert.Equal(fonts.MeasureWidth(sameAs, 30f, FontStyle.Normal), fonts.MeasureWidth(text, 30f, FontStyle.Normal), 0.01f);
     }
@@ -44,7 +42,7 @@ public sealed class FontMetricsTests
     [Fact]
     public void ALoneSurrogateMeasuresAsTheReplacementCharacter()
     {
-        var fonts = new FontLibrary(new TrueTypeFace(Regular), null);
+        var fonts = new FontFaceMetrics(new TrueTypeFace(Regular));
         var broken = new string(['\uD800', 'x']);
 
         Assert.Equal(fonts.MeasureWidth("\uFFFDx", 30f, FontStyle.Normal), fonts.MeasureWidth(broken, 30f, FontStyle.Normal), 0.01f);
@@ -53,7 +51,7 @@ public sealed class FontMetricsTests
     [Fact]
     public void TheVerticalMetricsComeFromTheFontsHeader()
     {
-        var fonts = new FontLibrary(new TrueTypeFace(Regular), null);
+        var fonts = new FontFaceMetrics(new TrueTypeFace(Regular));
         var height = Regular.Ascender - Regular.Descender;
 
         Assert.Equal(100f * Regular.Ascender / height, fonts.Ascent(100f, FontStyle.Normal), 0.01f);
@@ -63,8 +61,8 @@ public sealed class FontMetricsTests
     [Fact]
     public void BoldUsesTheBoldFaceOrThickensTheRegularOne()
     {
-        var withBold = new FontLibrary(new TrueTypeFace(Regular), new TrueTypeFace(BoldFile));
-        var synthesised = new FontLibrary(new TrueTypeFace(Regular), null);
+        var withBold = new FontFaceMetrics(new TrueTypeFace(Regular), new TrueTypeFace(BoldFile));
+        var synthesised = new FontFaceMetrics(new TrueTypeFace(Regular));
         const string text = "Precedente";
 
         var regular = withBold.MeasureWidth(text, 40f, FontStyle.Normal);
@@ -74,15 +72,5 @@ public sealed class FontMetricsTests
         Assert.Equal(regular + text.Length * FontFace.SynthesisedBoldOffset(40f), synthesised.MeasureWidth(text, 40f, FontStyle.Bold), 0.01f);
         // italic is a slant: it does not change the width
         Assert.Equal(regular, withBold.MeasureWidth(text, 40f, FontStyle.Italic), 0.01f);
-    }
-
-    [Theory]
-    [InlineData(0.2f, 1)]
-    [InlineData(11.4f, 11)]
-    [InlineData(11.6f, 12)]
-    [InlineData(900f, FontLibrary.MaxRasterSize)]
-    public void TextIsRasterisedAtTheNearestWholeSizeUpToTheLimit(float size, int raster)
-    {
-        Assert.Equal(raster, FontLibrary.RasterSize(size));
     }
 }

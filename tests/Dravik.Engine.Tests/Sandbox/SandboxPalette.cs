@@ -1,6 +1,6 @@
 using Dravik.Engine;
 
-namespace Dravik.App.Sandbox;
+namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>The colours of the sandbox scene: a calm slate board and one strong colour per card kind.</summary>
 public static class SandboxPalette
