@@ -20,9 +20,10 @@ public sealed class AssetCatalog
     private readonly Dictionary<string, int> _byAddress;
     private readonly Dictionary<string, List<int>> _byLabel;
 
-    private AssetCatalog(string contentRoot, List<CatalogEntry> entries)
+    private AssetCatalog(string contentRoot, List<CatalogEntry> entries, ContentLimits limits)
     {
         ContentRoot = contentRoot;
+        Limits = limits;
         _entries = entries;
         _byAddress = new Dictionary<string, int>(StringComparer.Ordinal);
         _byLabel = new Dictionary<string, List<int>>(StringComparer.Ordinal);
@@ -41,8 +42,11 @@ public sealed class AssetCatalog
         }
     }
 
-    /// <summary>The full path of the content root.</summary>
+    /// <summary>The real path of the content root (links resolved).</summary>
     public string ContentRoot { get; }
+
+    /// <summary>The bounds kept when the pack's files are read.</summary>
+    public ContentLimits Limits { get; }
 
     /// <summary>Every asset, in catalog order.</summary>
     public IReadOnlyList<CatalogEntry> Entries => _entries;
@@ -51,20 +55,25 @@ public sealed class AssetCatalog
     public IEnumerable<string> AllLabels => _byLabel.Keys;
 
     /// <summary>
-    /// Reads the catalog of the content pack in <paramref name="contentRoot"/>. Any fault of the catalog or of a group
-    /// file raises a <see cref="CatalogException"/> that names the file and what is wrong.
+    /// Reads the catalog of the content pack in <paramref name="contentRoot"/>, keeping <paramref name="limits"/>
+    /// (<see cref="ContentLimits.Default"/> when null) for every read of its files. The faults of the catalog and of
+    /// its group files are collected and raised together as one <see cref="ContentCheckException"/>.
     /// </summary>
-    public static AssetCatalog Load(string contentRoot)
+    public static AssetCatalog Load(string contentRoot, ContentLimits? limits = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(contentRoot);
-        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
-        if (!Directory.Exists(root))
+        limits ??= ContentLimits.Default;
+        var given = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
+        if (!Directory.Exists(given))
         {
-            throw new CatalogException(root, null, null, "the content root folder does not exist");
+            throw new ContentCheckException(given, [new CatalogException(given, null, null, "the content root folder does not exist")]);
         }
 
-        var catalogPath = Path.Combine(root, FileName);
-        return new AssetCatalog(root, CatalogReader.Read(root, catalogPath));
+        // Files are compared with the root's real path, so a pack reached through a link still holds its own files.
+        var root = ContentFile.RealPath(given);
+        var errors = new List<CatalogException>();
+        var entries = CatalogReader.Read(root, Path.Combine(root, FileName), limits, errors);
+        return errors.Count == 0 ? new AssetCatalog(root, entries, limits) : throw new ContentCheckException(root, errors);
     }
 
     /// <summary>True when an asset has the address.</summary>
