@@ -58,7 +58,7 @@ public static class ContentFolder
         }
 
         Log.Info($"Content pack: {folder}");
-        assets.UseCatalog(AssetCatalog.Load(folder, limits));
+        assets.UseCatalog(AssetCatalog.Read(folder, limits));
         assets.VerifyContent();
         return assets;
     }

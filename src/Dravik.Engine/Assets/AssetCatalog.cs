@@ -20,10 +20,11 @@ public sealed class AssetCatalog
     private readonly Dictionary<string, int> _byAddress;
     private readonly Dictionary<string, List<int>> _byLabel;
 
-    private AssetCatalog(string contentRoot, List<CatalogEntry> entries, ContentLimits limits)
+    private AssetCatalog(string contentRoot, List<CatalogEntry> entries, ContentLimits limits, IReadOnlyList<CatalogException> faults)
     {
         ContentRoot = contentRoot;
         Limits = limits;
+        Faults = faults;
         _entries = entries;
         _byAddress = new Dictionary<string, int>(StringComparer.Ordinal);
         _byLabel = new Dictionary<string, List<int>>(StringComparer.Ordinal);
@@ -45,6 +46,9 @@ public sealed class AssetCatalog
     /// <summary>The real path of the content root (links resolved).</summary>
     public string ContentRoot { get; }
 
+    /// <summary>The faults found while the catalog was read (always empty for a catalog from <see cref="Load"/>).</summary>
+    public IReadOnlyList<CatalogException> Faults { get; }
+
     /// <summary>The bounds kept when the pack's files are read.</summary>
     public ContentLimits Limits { get; }
 
@@ -61,6 +65,17 @@ public sealed class AssetCatalog
     /// </summary>
     public static AssetCatalog Load(string contentRoot, ContentLimits? limits = null)
     {
+        var catalog = Read(contentRoot, limits);
+        return catalog.Faults.Count == 0 ? catalog : throw new ContentCheckException(catalog.ContentRoot, catalog.Faults);
+    }
+
+    /// <summary>
+    /// Reads the catalog like <see cref="Load"/> but keeps its faults in <see cref="Faults"/> instead of raising them,
+    /// leaving out the entries they concern, so that a content check can name them together with the faults of the
+    /// records. Only a missing content root raises.
+    /// </summary>
+    public static AssetCatalog Read(string contentRoot, ContentLimits? limits = null)
+    {
         ArgumentException.ThrowIfNullOrWhiteSpace(contentRoot);
         limits ??= ContentLimits.Default;
         var given = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
@@ -71,9 +86,9 @@ public sealed class AssetCatalog
 
         // Files are compared with the root's real path, so a pack reached through a link still holds its own files.
         var root = ContentFile.RealPath(given);
-        var errors = new List<CatalogException>();
-        var entries = CatalogReader.Read(root, Path.Combine(root, FileName), limits, errors);
-        return errors.Count == 0 ? new AssetCatalog(root, entries, limits) : throw new ContentCheckException(root, errors);
+        var faults = new List<CatalogException>();
+        var entries = CatalogReader.Read(root, Path.Combine(root, FileName), limits, faults);
+        return new AssetCatalog(root, entries, limits, faults);
     }
 
     /// <summary>True when an asset has the address.</summary>

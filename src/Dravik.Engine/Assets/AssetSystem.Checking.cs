@@ -18,8 +18,8 @@ public sealed partial class AssetSystem
     }
 
     /// <summary>
-    /// Checks the whole content pack of the catalog in use and returns every error found (empty when sound): every
-    /// entry must have a registered type; an entry of a type checked with <see cref="EntryCheck.Load"/> is read by
+    /// Checks the whole content pack of the catalog in use and returns every error found (empty when sound): the
+    /// faults of the catalog itself (see <see cref="AssetCatalog.Read"/>), then every entry must have a registered type; an entry of a type checked with <see cref="EntryCheck.Load"/> is read by
     /// its loader, others have their file checked (see <see cref="EntryCheck"/>); then the pack rules run over the
     /// records that loaded. Nothing is cached: loads later read the files again.
     /// </summary>
@@ -31,7 +31,7 @@ public sealed partial class AssetSystem
         }
 
         var records = new List<LoadedRecord>();
-        var errors = new List<CatalogException>();
+        var errors = new List<CatalogException>(catalog.Faults);
         foreach (var entry in catalog.Entries)
         {
             if (CheckEntry(entry) is { } record)

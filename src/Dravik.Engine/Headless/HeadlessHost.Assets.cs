@@ -15,7 +15,7 @@ public sealed partial class HeadlessHost
     /// </summary>
     public AssetSystem UseContent(string contentRoot, bool check = true, ContentLimits? limits = null)
     {
-        Assets.UseCatalog(AssetCatalog.Load(contentRoot, limits));
+        Assets.UseCatalog(check ? AssetCatalog.Read(contentRoot, limits) : AssetCatalog.Load(contentRoot, limits));
         if (check)
         {
             Assets.VerifyContent();

@@ -72,6 +72,21 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void Faults_of_the_catalog_are_named_together_with_those_of_the_records()
+    {
+        using var bed = new AssetTestBed()
+            .Add("Notes/gone.json", "Note", "notes/gone.json", "{}")
+            .Add("Notes/typo.json", "Note", "notes/typo.json", """{ "txet": "oops" }""");
+        File.Delete(bed.PathOf("notes/gone.json"));
+
+        var failure = Assert.Throws<ContentCheckException>(() => bed.Open(check: true));
+
+        Assert.Collection(failure.Errors,
+            e => Assert.Contains("'notes/gone.json' does not exist", e.Message),
+            e => Assert.Equal(("Notes/typo.json", "txet"), (e.Address, e.Field)));
+    }
+
+    [Fact]
     public void A_loader_out_of_memory_fails_its_own_load_and_the_others_of_the_frame_complete()
     {
         using var bed = new AssetTestBed()

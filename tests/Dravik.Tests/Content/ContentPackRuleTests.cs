@@ -72,7 +72,7 @@ public sealed class ContentPackRuleTests
     }
 
     [Fact]
-    public void A_pile_short_of_cards_and_kinds_is_named_with_its_case_and_party()
+    public void An_empty_pile_is_named_with_its_case_and_party_once()
     {
         using var pack = new PackCopy();
         pack.Edit(Cards, group =>
@@ -85,9 +85,24 @@ public sealed class ContentPackRuleTests
 
         var errors = pack.Check().Where(e => e.Address == "Cases/Corvale.asset").Select(e => e.Problem).ToList();
 
-        Assert.Contains("the Defendant of case 'Corvale' has 0 support cards; a pile takes 10", errors);
-        Assert.Contains("the Defendant of case 'Corvale' has no wrong Fact card", errors);
-        Assert.Equal(9, errors.Count);
+        Assert.Equal(["the Defendant of case 'Corvale' has 0 support cards; a pile takes 10"], errors);
+    }
+
+    [Fact]
+    public void A_pile_without_a_kind_is_named_with_the_kind()
+    {
+        using var pack = new PackCopy();
+        pack.Edit(Cards, group =>
+        {
+            foreach (var (_, card) in group.Where(c => (string?)c.Value!["sideID"] == "Defendant" && (string?)c.Value["supportTypeID"] == "Idea"))
+            {
+                card!["supportTypeID"] = "Fact";
+            }
+        });
+
+        var errors = pack.Check().Where(e => e.Address == "Cases/Corvale.asset").Select(e => e.Problem).ToList();
+
+        Assert.Equal(["the Defendant of case 'Corvale' has no correct Idea card", "the Defendant of case 'Corvale' has no wrong Idea card"], errors);
     }
 
     [Fact]

@@ -64,6 +64,11 @@ internal static class SupportCardRules
             {
                 report.Error(caseEntry, null,
                     $"the {side} of case '{record.id}' has {pile.Count} support cards; a pile takes {ContentPackRules.PileSize}");
+                if (pile.Count == 0)
+                {
+                    // Every kind is missing too; saying so for each would only bury the one real fault.
+                    continue;
+                }
             }
 
             foreach (var kind in kinds)
