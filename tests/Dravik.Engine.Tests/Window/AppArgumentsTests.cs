@@ -31,6 +31,19 @@ public class AppArgumentsTests
     }
 
     [Fact]
+    public void TheSmallestAndLargestWindowsAreAccepted()
+    {
+        static (int, int) Size(string text)
+        {
+            var arguments = AppArguments.Parse(["--windowed", text]);
+            return (arguments.Width, arguments.Height);
+        }
+
+        Assert.Equal((320, 180), Size("320x180"));
+        Assert.Equal((7680, 4320), Size("7680x4320"));
+    }
+
+    [Fact]
     public void AScreenshotWithoutAFrameCountWaitsTheDefaultNumberOfFrames()
     {
         Assert.Equal(AppArguments.DefaultScreenshotFrames, AppArguments.Parse(["--screenshot", "a.jpg"]).Frames);

@@ -63,7 +63,8 @@ internal static partial class CaseRules
             report.Error(entry, "defendant", $"the defendant has the plaintiff's name '{record.plaintiff}'; dialogue tells the parties apart by name");
         }
 
-        foreach (var field in TextFields.Where(f => !OptionalBases.Any(f.Name.StartsWith)))
+        // The year and the winner have rules of their own above; an empty one is reported there once.
+        foreach (var field in TextFields.Where(f => !OptionalBases.Any(f.Name.StartsWith) && f.Name is not ("date" or "winner")))
         {
             if (string.IsNullOrWhiteSpace((string?)field.GetValue(record)))
             {
