@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dravik.Engine.Assets;
 
 namespace Dravik.App;
 
@@ -11,17 +12,37 @@ public sealed class AppArguments
     /// <summary>Frames run before the screenshot when <c>--screenshot</c> comes without <c>--frames</c>.</summary>
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>The smallest window the board can be drawn in.</summary>
+    public const int MinWidth = 320;
+
+    public const int MinHeight = 180;
+
+    /// <summary>
+    /// The largest window asked for on the command line: the largest displays sold (8K). The window is opened before
+    /// the display can be asked for its size, so a size beyond every display is refused here.
+    /// </summary>
+    public const int MaxWidth = 7680;
+
+    public const int MaxHeight = 4320;
+
+    /// <summary>The largest <c>--content-file-limit</c> in megabytes; a file read whole must fit in one array.</summary>
+    public const int MaxContentFileLimitMegabytes = 2000;
+
     public const string Usage =
         """
         Usage: Dravik.App [options]
           --scene <name>        open this registered scene instead of the start-up scene
           --frames <n>          run n frames, then exit
           --screenshot <file>   save the last frame as .png or .jpg, then exit (after --frames, default 60)
-          --windowed <W>x<H>    open the window at this size (default 1280x720)
+          --windowed <W>x<H>    open the window at this size (default 1280x720, from 320x180 up to 7680x4320)
           --content <folder>    read the content pack from this folder (default: found beside the program)
+          --content-file-limit <MB>
+                                the largest content file read whole, in megabytes (default 8)
           --help                show this text
         Environment: DRAVIK_FONT and DRAVIK_FONT_BOLD name the .ttf files text is drawn with;
         DRAVIK_CONTENT names the content folder.
+        Exit codes: 0 done, 1 the scene or the screenshot failed, 2 bad arguments or an unknown scene,
+        3 the content pack failed its checks (every error is listed), 4 the window could not be opened.
         """;
 
     /// <summary>The scene to open; null for the start-up scene.</summary>
@@ -37,6 +58,9 @@ public sealed class AppArguments
     public int Height { get; private set; } = Dravik.Engine.Raylib.PlatformOptions.DefaultHeight;
 
     public string? ContentFolder { get; private set; }
+
+    /// <summary>The bounds kept when the content pack is read.</summary>
+    public ContentLimits ContentLimits { get; private set; } = ContentLimits.Default;
 
     public bool ShowHelp { get; private set; }
 
@@ -67,6 +91,9 @@ public sealed class AppArguments
                     break;
                 case "--content":
                     result.ContentFolder = Value(args, ref i, arg);
+                    break;
+                case "--content-file-limit":
+                    result.ContentLimits = ParseContentLimit(Value(args, ref i, arg));
                     break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'.");
@@ -112,12 +139,19 @@ public sealed class AppArguments
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width is >= 320 and <= 16384
-            && height is >= 180 and <= 16384)
+            && width is >= MinWidth and <= MaxWidth
+            && height is >= MinHeight and <= MaxHeight)
         {
             return (width, height);
         }
 
-        throw new ArgumentException($"'--windowed {text}': write the size as WIDTHxHEIGHT, e.g. 1600x900, at least 320x180.");
+        throw new ArgumentException(
+            $"'--windowed {text}': write the size as WIDTHxHEIGHT, e.g. 1600x900, from {MinWidth}x{MinHeight} up to {MaxWidth}x{MaxHeight}.");
     }
+
+    private static ContentLimits ParseContentLimit(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var megabytes) && megabytes is >= 1 and <= MaxContentFileLimitMegabytes
+            ? new ContentLimits { MaxFileBytes = megabytes * 1024L * 1024L }
+            : throw new ArgumentException(
+                $"'--content-file-limit {text}': give the largest content file in whole megabytes, from 1 to {MaxContentFileLimitMegabytes}.");
 }

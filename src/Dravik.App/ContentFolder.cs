@@ -41,17 +41,25 @@ public static class ContentFolder
         return null;
     }
 
-    /// <summary>The asset system over the content pack that was found, or an empty one (with a log line) when there is none.</summary>
-    public static AssetSystem CreateAssetSystem(string? named)
+    /// <summary>
+    /// The asset system over the content pack that was found, with the game's record types registered and the pack
+    /// checked whole (records and the game's pack rules), or an empty one (with a log line) when there is none. A pack
+    /// that fails its checks raises a <see cref="ContentCheckException"/> listing every error.
+    /// </summary>
+    public static AssetSystem CreateAssetSystem(string? named, ContentLimits? limits = null)
     {
         var folder = Find(named);
+        var assets = new AssetSystem();
+        GameContent.Register(assets);
         if (folder is null)
         {
             Log.Info($"No content pack was found (a 'content' folder with {CatalogFile}); only built-in assets are available.");
-            return new AssetSystem();
+            return assets;
         }
 
         Log.Info($"Content pack: {folder}");
-        return new AssetSystem(folder);
+        assets.UseCatalog(AssetCatalog.Read(folder, limits));
+        assets.VerifyContent();
+        return assets;
     }
 }

@@ -3,7 +3,10 @@ using Dravik.Engine.Raylib;
 
 namespace Dravik.App;
 
-/// <summary>The program: reads the command line and settings, opens the window, and runs the start-up scene.</summary>
+/// <summary>
+/// The program: reads the command line and settings, loads and checks the content pack, opens the window, and runs
+/// the start-up scene. Its exit codes are listed in <see cref="AppArguments.Usage"/>.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -30,8 +33,12 @@ public static class Program
         AssetSystem assets;
         try
         {
-            assets = ContentFolder.CreateAssetSystem(arguments.ContentFolder);
-            GameContent.Register(assets);
+            assets = ContentFolder.CreateAssetSystem(arguments.ContentFolder, arguments.ContentLimits);
+        }
+        catch (ContentCheckException ex)
+        {
+            Console.Error.WriteLine($"Dravik: {ex.Message}");
+            return 3;
         }
         catch (Exception ex) when (ex is IOException or CatalogException or UnauthorizedAccessException)
         {

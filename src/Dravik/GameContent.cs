@@ -1,5 +1,6 @@
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
+using Dravik.Lib.Content.Rules;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 
@@ -7,7 +8,9 @@ namespace Dravik;
 
 /// <summary>
 /// Teaches the asset system the game's content record types: each catalog type name (the record class's name) is
-/// read from JSON by the strict content rules, and content assets get their names. The app calls it once at start-up.
+/// read from JSON by the strict content rules, and content assets get their names. It also adds the game's pack
+/// rules (<see cref="ContentPackRules"/>) to the content check, so that loading a pack checks it whole. The app and
+/// the test hosts call it once, before they load a pack.
 /// </summary>
 public static class GameContent
 {
@@ -25,8 +28,9 @@ public static class GameContent
         Record<AnimationValues>(assets);
         Record<LocalizationLanguage>(assets);
         Record<CreditList>(assets);
+        assets.AddContentCheck(ContentPackRules.Check);
     }
 
     private static void Record<T>(AssetSystem assets) where T : notnull =>
-        assets.RegisterType(typeof(T).Name, ContentJson.Read<T>);
+        assets.RegisterType(typeof(T).Name, ContentJson.Read<T>, EntryCheck.Load);
 }

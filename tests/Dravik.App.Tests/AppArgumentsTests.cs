@@ -1,4 +1,5 @@
 using Dravik.App;
+using Dravik.Engine.Assets;
 
 namespace Dravik.App.Tests;
 
@@ -8,13 +9,14 @@ public class AppArgumentsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var arguments = AppArguments.Parse(["--scene", "CardGameScene", "--frames", "30", "--screenshot", "out/shot.png", "--windowed", "1600x900", "--content", "pack"]);
+        var arguments = AppArguments.Parse(["--scene", "CardGameScene", "--frames", "30", "--screenshot", "out/shot.png", "--windowed", "1600x900", "--content", "pack", "--content-file-limit", "3"]);
 
         Assert.Equal("CardGameScene", arguments.Scene);
         Assert.Equal(30, arguments.Frames);
         Assert.Equal("out/shot.png", arguments.ScreenshotPath);
         Assert.Equal((1600, 900), (arguments.Width, arguments.Height));
         Assert.Equal("pack", arguments.ContentFolder);
+        Assert.Equal(3L * 1024 * 1024, arguments.ContentLimits.MaxFileBytes);
     }
 
     [Fact]
@@ -25,6 +27,20 @@ public class AppArgumentsTests
         Assert.Null(arguments.Scene);
         Assert.Equal(0, arguments.Frames);
         Assert.Equal((1280, 720), (arguments.Width, arguments.Height));
+        Assert.Equal(ContentLimits.DefaultMaxFileBytes, arguments.ContentLimits.MaxFileBytes);
+    }
+
+    [Fact]
+    public void TheSmallestAndLargestWindowsAreAccepted()
+    {
+        static (int, int) Size(string text)
+        {
+            var arguments = AppArguments.Parse(["--windowed", text]);
+            return (arguments.Width, arguments.Height);
+        }
+
+        Assert.Equal((320, 180), Size("320x180"));
+        Assert.Equal((7680, 4320), Size("7680x4320"));
     }
 
     [Fact]
@@ -41,7 +57,12 @@ public class AppArgumentsTests
     [InlineData("--scene --frames 3", "'--scene' needs a value")]
     [InlineData("--screenshot shot.bmp", ".png, .jpg or .jpeg")]
     [InlineData("--windowed 1600", "WIDTHxHEIGHT")]
-    [InlineData("--windowed 100x100", "at least 320x180")]
+    [InlineData("--windowed 100x100", "from 320x180 up to 7680x4320")]
+    [InlineData("--windowed 16384x16384", "'--windowed 16384x16384'")]
+    [InlineData("--windowed 7681x720", "up to 7680x4320")]
+    [InlineData("--content-file-limit 0", "'--content-file-limit 0'")]
+    [InlineData("--content-file-limit 2001", "from 1 to 2000")]
+    [InlineData("--content-file-limit 1.5", "whole megabytes")]
     [InlineData("--windowed 1600x900x2", "WIDTHxHEIGHT")]
     [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]
     public void BadArgumentsAreRefusedNamingTheProblem(string line, string expected)

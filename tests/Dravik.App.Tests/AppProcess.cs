@@ -61,7 +61,7 @@ internal static class AppProcess
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

@@ -20,9 +20,11 @@ public sealed class AssetCatalog
     private readonly Dictionary<string, int> _byAddress;
     private readonly Dictionary<string, List<int>> _byLabel;
 
-    private AssetCatalog(string contentRoot, List<CatalogEntry> entries)
+    private AssetCatalog(string contentRoot, List<CatalogEntry> entries, ContentLimits limits, IReadOnlyList<CatalogException> faults)
     {
         ContentRoot = contentRoot;
+        Limits = limits;
+        Faults = faults;
         _entries = entries;
         _byAddress = new Dictionary<string, int>(StringComparer.Ordinal);
         _byLabel = new Dictionary<string, List<int>>(StringComparer.Ordinal);
@@ -41,8 +43,14 @@ public sealed class AssetCatalog
         }
     }
 
-    /// <summary>The full path of the content root.</summary>
+    /// <summary>The real path of the content root (links resolved).</summary>
     public string ContentRoot { get; }
+
+    /// <summary>The faults found while the catalog was read (always empty for a catalog from <see cref="Load"/>).</summary>
+    public IReadOnlyList<CatalogException> Faults { get; }
+
+    /// <summary>The bounds kept when the pack's files are read.</summary>
+    public ContentLimits Limits { get; }
 
     /// <summary>Every asset, in catalog order.</summary>
     public IReadOnlyList<CatalogEntry> Entries => _entries;
@@ -51,20 +59,36 @@ public sealed class AssetCatalog
     public IEnumerable<string> AllLabels => _byLabel.Keys;
 
     /// <summary>
-    /// Reads the catalog of the content pack in <paramref name="contentRoot"/>. Any fault of the catalog or of a group
-    /// file raises a <see cref="CatalogException"/> that names the file and what is wrong.
+    /// Reads the catalog of the content pack in <paramref name="contentRoot"/>, keeping <paramref name="limits"/>
+    /// (<see cref="ContentLimits.Default"/> when null) for every read of its files. The faults of the catalog and of
+    /// its group files are collected and raised together as one <see cref="ContentCheckException"/>.
     /// </summary>
-    public static AssetCatalog Load(string contentRoot)
+    public static AssetCatalog Load(string contentRoot, ContentLimits? limits = null)
+    {
+        var catalog = Read(contentRoot, limits);
+        return catalog.Faults.Count == 0 ? catalog : throw new ContentCheckException(catalog.ContentRoot, catalog.Faults);
+    }
+
+    /// <summary>
+    /// Reads the catalog like <see cref="Load"/> but keeps its faults in <see cref="Faults"/> instead of raising them,
+    /// leaving out the entries they concern, so that a content check can name them together with the faults of the
+    /// records. Only a missing content root raises.
+    /// </summary>
+    public static AssetCatalog Read(string contentRoot, ContentLimits? limits = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(contentRoot);
-        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
-        if (!Directory.Exists(root))
+        limits ??= ContentLimits.Default;
+        var given = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
+        if (!Directory.Exists(given))
         {
-            throw new CatalogException(root, null, null, "the content root folder does not exist");
+            throw new ContentCheckException(given, [new CatalogException(given, null, null, "the content root folder does not exist")]);
         }
 
-        var catalogPath = Path.Combine(root, FileName);
-        return new AssetCatalog(root, CatalogReader.Read(root, catalogPath));
+        // Files are compared with the root's real path, so a pack reached through a link still holds its own files.
+        var root = ContentFile.RealPath(given);
+        var faults = new List<CatalogException>();
+        var entries = CatalogReader.Read(root, Path.Combine(root, FileName), limits, faults);
+        return new AssetCatalog(root, entries, limits, faults);
     }
 
     /// <summary>True when an asset has the address.</summary>

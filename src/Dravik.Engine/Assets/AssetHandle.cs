@@ -68,6 +68,17 @@ public abstract class AssetHandle : YieldInstruction
         }
     }
 
+    /// <summary>Ends an operation that threw in its pass as failed with <paramref name="error"/>, unless it is already done or released.</summary>
+    internal void Abort(string error)
+    {
+        if (IsValid && !IsDone)
+        {
+            ReleaseReferences();
+            Log.Error(error);
+            Finish(AssetStatus.Failed, error);
+        }
+    }
+
     private protected AssetSystem System => _system;
 
     private protected abstract void Execute();

@@ -125,8 +125,9 @@ public sealed partial class AssetSystem
                 return $"{where}: no loader is registered for its type '{record.TypeName}'; register one with AssetSystem.RegisterType.";
             }
         }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
+        catch (Exception ex)
         {
+            // Out of memory too: the loader's buffers are gone with the exception, and this load alone fails.
             return $"{where}: {Cause(ex)}";
         }
 
@@ -144,10 +145,11 @@ public sealed partial class AssetSystem
         return null;
     }
 
-    private static string Cause(Exception ex) => ex switch
+    internal static string Cause(Exception ex) => ex switch
     {
         FileNotFoundException or DirectoryNotFoundException => "the file does not exist.",
         CatalogException or InvalidDataException => ex.Message,
+        OutOfMemoryException => "there was not enough memory to load it (is the file far larger than it should be?).",
         _ => $"{ex.GetType().Name}: {ex.Message}",
     };
 

@@ -89,7 +89,8 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
     /// types: <see cref="RegisterRecordType{T}"/>). Registering a name again with the same CLR type replaces the
     /// loader; with another CLR type it is an error.
     /// </summary>
-    public void RegisterType<T>(string typeName, Func<CatalogEntry, T> load) where T : notnull
+    /// <param name="check">How the content check treats catalog entries of this type (see <see cref="EntryCheck"/>).</param>
+    public void RegisterType<T>(string typeName, Func<CatalogEntry, T> load, EntryCheck check = EntryCheck.Size) where T : notnull
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(typeName);
         ArgumentNullException.ThrowIfNull(load);
@@ -100,11 +101,11 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
                 nameof(typeName));
         }
 
-        _types[typeName] = new RegisteredType(typeof(T), entry => load(entry));
+        _types[typeName] = new RegisteredType(typeof(T), entry => load(entry), check);
     }
 
     /// <summary>Registers a content record type read from JSON by the strict rules of <see cref="JsonRecords"/>.</summary>
-    public void RegisterRecordType<T>(string typeName) where T : notnull => RegisterType(typeName, JsonRecords.Read<T>);
+    public void RegisterRecordType<T>(string typeName) where T : notnull => RegisterType(typeName, JsonRecords.Read<T>, EntryCheck.Load);
 
     /// <summary>The CLR type a catalog type name loads as, or null when it is not registered.</summary>
     public Type? GetRegisteredType(string typeName) => _types.TryGetValue(typeName, out var type) ? type.ClrType : null;
@@ -194,10 +195,33 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
 
         var batch = _pending.GetRange(0, count);
         _pending.RemoveRange(0, count);
+        Exception? first = null;
         foreach (var handle in batch)
         {
-            handle.Run();
+            // One operation that throws (a loader out of memory, a completion handler rethrown in tests) ends as
+            // failed; the rest of the batch still runs, so no handle is left waiting for ever.
+            try
+            {
+                handle.Run();
+            }
+            catch (Exception ex)
+            {
+                first ??= ex;
+                Guard(() => handle.Abort($"The operation on '{handle.Address}' stopped with {ex.GetType().Name}: {ex.Message}"), handle);
+            }
         }
+
+        if (first is null)
+        {
+            return;
+        }
+
+        if ((_engine ?? Engine.Current)?.Options.RethrowComponentExceptions == true)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(first).Throw();
+        }
+
+        Log.Exception(first, this);
     }
 
     private void AddCodeAsset(string address, string typeName, IEnumerable<string> labels, Func<object> factory, Type type)
@@ -238,5 +262,5 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
         }
     }
 
-    private sealed record RegisteredType(Type ClrType, Func<CatalogEntry, object> Load);
+    private sealed record RegisteredType(Type ClrType, Func<CatalogEntry, object> Load, EntryCheck Check);
 }

@@ -5,11 +5,19 @@ internal static class BuiltInAssetTypes
 {
     public static void Register(AssetSystem system)
     {
-        system.RegisterType("Texture2D", entry => PngDecoder.Load(RequireFile(entry, ".png"), entry.Name));
-        system.RegisterType("Sprite", entry => new Sprite(PngDecoder.Load(RequireFile(entry, ".png"), entry.Name), name: entry.Name));
-        system.RegisterType("AudioClip", entry => system.AudioFiles.Read(RequireFile(entry, null), entry.Name));
+        system.RegisterType("Texture2D", Picture);
+        system.RegisterType("Sprite", entry => new Sprite(Picture(entry), name: entry.Name));
+        // Sounds may be streamed from their file, so only the file itself is checked, not its size.
+        system.RegisterType("AudioClip", entry => system.AudioFiles.Read(RequireFile(entry, null), entry.Name), EntryCheck.File);
         system.RegisterType<GameObject>("GameObject", entry => throw new InvalidDataException(
-            $"'{entry.RelativePath}': object templates are built by code (AssetSystem.RegisterCodeAsset), not read from files."));
+            $"'{entry.RelativePath}': object templates are built by code (AssetSystem.RegisterCodeAsset), not read from files."),
+            EntryCheck.Load);
+    }
+
+    private static Texture2D Picture(CatalogEntry entry)
+    {
+        RequireFile(entry, ".png");
+        return PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath);
     }
 
     private static string RequireFile(CatalogEntry entry, string? extension)
@@ -24,6 +32,7 @@ internal static class BuiltInAssetTypes
             throw new InvalidDataException($"'{entry.RelativePath}': a {entry.Type} must be a {extension} file.");
         }
 
+        entry.CheckFile();
         return entry.FilePath;
     }
 }

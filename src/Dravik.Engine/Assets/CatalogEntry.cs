@@ -9,8 +9,11 @@ namespace Dravik.Engine.Assets;
 /// </summary>
 public sealed class CatalogEntry
 {
-    internal CatalogEntry(string address, string type, IReadOnlyList<string> labels, string relativePath, string filePath, JsonElement? json)
+    internal CatalogEntry(string address, string type, IReadOnlyList<string> labels, string relativePath, string filePath, JsonElement? json,
+        string contentRoot, ContentLimits limits)
     {
+        ContentRoot = contentRoot;
+        Limits = limits;
         Address = address;
         Type = type;
         Labels = labels;
@@ -34,6 +37,12 @@ public sealed class CatalogEntry
     /// <summary>The full path of the file that holds the asset.</summary>
     public string FilePath { get; }
 
+    /// <summary>The real path of the content pack the entry belongs to.</summary>
+    public string ContentRoot { get; }
+
+    /// <summary>The bounds of the pack, which every read of the entry's file keeps.</summary>
+    public ContentLimits Limits { get; }
+
     /// <summary>The record's JSON object for a record of a group file; null for an asset that has a file of its own.</summary>
     public JsonElement? Json { get; }
 
@@ -53,6 +62,18 @@ public sealed class CatalogEntry
             return dot > 0 ? name[..dot] : name;
         }
     }
+
+    /// <summary>Reads the entry's whole file by the rules of <see cref="ContentFile"/> (inside the pack, regular, within the cap).</summary>
+    public byte[] ReadBytes() => ContentFile.ReadBytes(ContentRoot, FilePath, Limits, Address);
+
+    /// <summary>Reads the entry's whole file as strict UTF-8 text by the rules of <see cref="ContentFile"/>.</summary>
+    public string ReadText() => ContentFile.ReadText(ContentRoot, FilePath, Limits, Address);
+
+    /// <summary>
+    /// Checks that the entry's file may be read (inside the pack and regular; with <paramref name="withinCap"/> also
+    /// within the size cap) and gives its size in bytes.
+    /// </summary>
+    public long CheckFile(bool withinCap = false) => ContentFile.Check(ContentRoot, FilePath, Address, withinCap ? Limits : null);
 
     /// <summary>True when the asset carries the label (exact, case-sensitive comparison).</summary>
     public bool HasLabel(string label)

@@ -5,7 +5,8 @@ namespace Dravik.Engine.Assets;
 /// <summary>
 /// Reads "catalog.json" and the group files it names into catalog entries, checking every rule of the format:
 /// known fields only, required fields present and of the right kind, file paths relative and inside the content
-/// root, files present with the exact letter case, addresses unique.
+/// root, files present with the exact letter case and regular files whose real path is inside the root, addresses
+/// unique.
 /// </summary>
 internal static class CatalogReader
 {
@@ -19,64 +20,113 @@ internal static class CatalogReader
         CommentHandling = JsonCommentHandling.Disallow,
     };
 
-    public static List<CatalogEntry> Read(string root, string catalogPath)
+    /// <summary>
+    /// Reads the catalog and its group files. An entry or group with a fault is left out and its error added to
+    /// <paramref name="errors"/>, so that one pass names every fault; only a catalog that cannot be read at all stops
+    /// the pass early.
+    /// </summary>
+    public static List<CatalogEntry> Read(string root, string catalogPath, ContentLimits limits, List<CatalogException> errors)
     {
-        using var document = Parse(catalogPath);
-        var top = document.RootElement;
-        if (top.ValueKind != JsonValueKind.Object)
-        {
-            throw new CatalogException(catalogPath, null, null, "the catalog must be a JSON object with \"entries\" and \"groups\"");
-        }
-
-        CheckFields(top, TopLevelFields, catalogPath, null, "the catalog");
         var entries = new List<CatalogEntry>();
-        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
-
-        var index = 0;
-        foreach (var item in ArrayOf(top, "entries", catalogPath))
+        JsonDocument document;
+        try
         {
-            var where = $"entries[{index}]";
-            if (item.ValueKind != JsonValueKind.Object)
-            {
-                throw new CatalogException(catalogPath, null, where, "each entry must be a JSON object");
-            }
-
-            CheckFields(item, EntryFields, catalogPath, where, "an entry");
-            var address = RequiredString(item, "address", catalogPath, where);
-            var type = RequiredString(item, "type", catalogPath, where);
-            var labels = Labels(item, catalogPath, where);
-            var relative = RequiredString(item, "file", catalogPath, where);
-            var full = ResolveFile(root, relative, catalogPath, where);
-            Claim(seen, address, catalogPath, where);
-            entries.Add(new CatalogEntry(address, type, labels, relative, full, null));
-            index++;
+            document = Parse(root, catalogPath, limits);
+        }
+        catch (CatalogException ex)
+        {
+            errors.Add(ex);
+            return entries;
         }
 
-        index = 0;
-        foreach (var item in ArrayOf(top, "groups", catalogPath))
+        using (document)
         {
-            var where = $"groups[{index}]";
-            if (item.ValueKind != JsonValueKind.Object)
+            var top = document.RootElement;
+            if (top.ValueKind != JsonValueKind.Object)
             {
-                throw new CatalogException(catalogPath, null, where, "each group must be a JSON object");
+                errors.Add(new CatalogException(catalogPath, null, null, "the catalog must be a JSON object with \"entries\" and \"groups\""));
+                return entries;
             }
 
-            CheckFields(item, GroupFields, catalogPath, where, "a group");
-            var type = RequiredString(item, "type", catalogPath, where);
-            var labels = Labels(item, catalogPath, where);
-            var relative = RequiredString(item, "file", catalogPath, where);
-            var full = ResolveFile(root, relative, catalogPath, where);
-            ReadGroup(full, relative, type, labels, seen, entries);
-            index++;
+            var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+            Collect(errors, () => CheckFields(top, TopLevelFields, catalogPath, null, "the catalog"));
+            var index = 0;
+            foreach (var item in Collect(errors, () => ArrayOf(top, "entries", catalogPath)) ?? [])
+            {
+                var where = $"entries[{index++}]";
+                Collect(errors, () => ReadEntry(root, catalogPath, limits, item, where, seen, entries));
+            }
+
+            index = 0;
+            foreach (var item in Collect(errors, () => ArrayOf(top, "groups", catalogPath)) ?? [])
+            {
+                var where = $"groups[{index++}]";
+                Collect(errors, () => ReadGroupItem(root, catalogPath, limits, item, where, seen, entries, errors));
+            }
         }
 
         return entries;
     }
 
-    private static void ReadGroup(string full, string relative, string type, IReadOnlyList<string> labels,
+    private static void ReadEntry(string root, string catalogPath, ContentLimits limits, JsonElement item, string where,
         Dictionary<string, string> seen, List<CatalogEntry> entries)
     {
-        using var document = Parse(full);
+        if (item.ValueKind != JsonValueKind.Object)
+        {
+            throw new CatalogException(catalogPath, null, where, "each entry must be a JSON object");
+        }
+
+        CheckFields(item, EntryFields, catalogPath, where, "an entry");
+        var address = RequiredString(item, "address", catalogPath, where);
+        var type = RequiredString(item, "type", catalogPath, where);
+        var labels = Labels(item, catalogPath, where);
+        var relative = RequiredString(item, "file", catalogPath, where);
+        var full = ResolveFile(root, relative, catalogPath, where);
+        Claim(seen, address, catalogPath, where);
+        entries.Add(new CatalogEntry(address, type, labels, relative, full, null, root, limits));
+    }
+
+    private static void ReadGroupItem(string root, string catalogPath, ContentLimits limits, JsonElement item, string where,
+        Dictionary<string, string> seen, List<CatalogEntry> entries, List<CatalogException> errors)
+    {
+        if (item.ValueKind != JsonValueKind.Object)
+        {
+            throw new CatalogException(catalogPath, null, where, "each group must be a JSON object");
+        }
+
+        CheckFields(item, GroupFields, catalogPath, where, "a group");
+        var type = RequiredString(item, "type", catalogPath, where);
+        var labels = Labels(item, catalogPath, where);
+        var relative = RequiredString(item, "file", catalogPath, where);
+        var full = ResolveFile(root, relative, catalogPath, where);
+        ReadGroup(new GroupSource(root, full, relative, type, labels, limits), seen, entries, errors);
+    }
+
+    /// <summary>Runs one step, adding its error to the list instead of stopping; returns its value or the default.</summary>
+    private static T? Collect<T>(List<CatalogException> errors, Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (CatalogException ex)
+        {
+            errors.Add(ex);
+            return default;
+        }
+    }
+
+    private static void Collect(List<CatalogException> errors, Action step) => Collect(errors, () =>
+    {
+        step();
+        return true;
+    });
+
+    private static void ReadGroup(GroupSource group, Dictionary<string, string> seen, List<CatalogEntry> entries,
+        List<CatalogException> errors)
+    {
+        var full = group.FullPath;
+        using var document = Parse(group.Root, full, group.Limits);
         var top = document.RootElement;
         if (top.ValueKind != JsonValueKind.Object)
         {
@@ -86,33 +136,33 @@ internal static class CatalogReader
 
         foreach (var property in top.EnumerateObject())
         {
-            var address = property.Name;
-            if (string.IsNullOrWhiteSpace(address))
+            Collect(errors, () =>
             {
-                throw new CatalogException(full, null, null, "a record has an empty address");
-            }
+                var address = property.Name;
+                if (string.IsNullOrWhiteSpace(address))
+                {
+                    throw new CatalogException(full, null, null, "a record has an empty address");
+                }
 
-            if (property.Value.ValueKind != JsonValueKind.Object)
-            {
-                throw new CatalogException(full, address, null,
-                    $"a record must be a JSON object, found {Describe(property.Value.ValueKind)}");
-            }
+                if (property.Value.ValueKind != JsonValueKind.Object)
+                {
+                    throw new CatalogException(full, address, null,
+                        $"a record must be a JSON object, found {Describe(property.Value.ValueKind)}");
+                }
 
-            Claim(seen, address, full, null);
-            entries.Add(new CatalogEntry(address, type, labels, relative, full, property.Value.Clone()));
+                Claim(seen, address, full, null);
+                entries.Add(new CatalogEntry(address, group.Type, group.Labels, group.RelativePath, full, property.Value.Clone(),
+                    group.Root, group.Limits));
+            });
         }
     }
 
-    private static JsonDocument Parse(string path)
+    private static JsonDocument Parse(string root, string path, ContentLimits limits)
     {
-        if (!File.Exists(path))
-        {
-            throw new CatalogException(path, null, null, "the file does not exist");
-        }
-
+        var text = ContentFile.ReadText(root, path, limits);
         try
         {
-            return JsonDocument.Parse(File.ReadAllText(path), DocumentOptions);
+            return JsonDocument.Parse(text, DocumentOptions);
         }
         catch (JsonException ex)
         {
@@ -250,6 +300,15 @@ internal static class CatalogReader
         }
 
         CheckExists(root, segments, relative, file, field);
+        try
+        {
+            ContentFile.Check(root, full);
+        }
+        catch (CatalogException ex)
+        {
+            throw new CatalogException(file, null, field, $"'{relative}': {ex.Problem}", ex);
+        }
+
         return full;
     }
 

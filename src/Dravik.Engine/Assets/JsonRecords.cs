@@ -87,7 +87,7 @@ public static class JsonRecords
             return Read(type, element, entry.FilePath, entry.Address);
         }
 
-        return Parse(type, ReadFile(entry.FilePath, entry.Address), entry.FilePath, entry.Address);
+        return Parse(type, entry.ReadText(), entry.FilePath, entry.Address);
     }
 
     /// <summary>Reads a record from JSON text; <paramref name="file"/> and <paramref name="address"/> name it in errors.</summary>
@@ -143,22 +143,6 @@ public static class JsonRecords
     /// <summary>Writes a record as indented JSON in the same form that <see cref="Parse{T}"/> reads.</summary>
     public static string Write<T>(T record) =>
         JsonSerializer.Serialize(record, new JsonSerializerOptions(Options) { WriteIndented = true });
-
-    private static string ReadFile(string path, string? address)
-    {
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (IOException ex)
-        {
-            throw new CatalogException(path, address, null, "the file cannot be read: " + ex.Message, ex);
-        }
-        catch (UnauthorizedAccessException ex)
-        {
-            throw new CatalogException(path, address, null, "the file cannot be read: " + ex.Message, ex);
-        }
-    }
 
     private static string? FieldOf(string? path)
     {

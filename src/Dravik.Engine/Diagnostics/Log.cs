@@ -17,6 +17,7 @@ public delegate void LogHandler(string text, string stackTrace, LogKind kind);
 /// <summary>
 /// The engine log. Every line carries an optional context object (usually the component or object
 /// that reports), goes to every subscriber and, when <see cref="ConsoleSink"/> is on, to the console.
+/// An exception is logged with its own stack trace and those of its inner exceptions, on the console too.
 /// Safe to call from any thread; subscribers run on the calling thread.
 /// </summary>
 public static class Log
@@ -48,8 +49,26 @@ public static class Log
 
     public static void Error(object? message, object? context = null) => Write(LogKind.Error, message, context, null);
 
-    public static void Exception(Exception exception, object? context = null) =>
-        Write(LogKind.Exception, exception.GetType().Name + ": " + exception.Message, context, exception.StackTrace ?? string.Empty);
+    public static void Exception(Exception exception, object? context = null)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        Write(LogKind.Exception, exception.GetType().Name + ": " + exception.Message, context, TraceOf(exception));
+    }
+
+    /// <summary>
+    /// Where an exception came from: its stack trace (the trace of this call when it was never thrown), then each
+    /// inner exception with its own, so that the cause below a wrapping exception is not lost.
+    /// </summary>
+    private static string TraceOf(Exception exception)
+    {
+        var trace = exception.StackTrace ?? new StackTrace(2, false).ToString();
+        for (var inner = exception.InnerException; inner is not null; inner = inner.InnerException)
+        {
+            trace += $"{Environment.NewLine}--- caused by {inner.GetType().Name}: {inner.Message}{Environment.NewLine}{inner.StackTrace}";
+        }
+
+        return trace.TrimEnd();
+    }
 
     private static void Write(LogKind kind, object? message, object? context, string? stack)
     {
@@ -59,6 +78,10 @@ public static class Log
         {
             var where = context is null ? string.Empty : " (" + DescribeContext(context) + ")";
             Console.Error.WriteLine($"[{kind}] {text}{where}");
+            if (kind == LogKind.Exception && stack.Length > 0)
+            {
+                Console.Error.WriteLine(stack);
+            }
         }
 
         LogHandler[] handlers;

@@ -14,6 +14,9 @@ public sealed class AssetCatalogErrorTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    private static CatalogException SingleError(string root) =>
+        Assert.Single(Assert.Throws<ContentCheckException>(() => AssetCatalog.Load(root)).Errors);
+
     public static TheoryData<string, string, string[]> Faults => new()
     {
         {
@@ -119,7 +122,7 @@ public sealed class AssetCatalogErrorTests : IDisposable
     {
         _folder.Write("catalog.json", catalog);
 
-        var error = Assert.Throws<CatalogException>(() => AssetCatalog.Load(_folder.Root));
+        var error = SingleError(_folder.Root);
 
         foreach (var fragment in fragments)
         {
@@ -137,7 +140,7 @@ public sealed class AssetCatalogErrorTests : IDisposable
         _folder.Write("data/bad.json", group);
         _folder.Write("catalog.json", """{ "groups": [ { "type": "T", "file": "data/bad.json" } ] }""");
 
-        var error = Assert.Throws<CatalogException>(() => AssetCatalog.Load(_folder.Root));
+        var error = SingleError(_folder.Root);
 
         Assert.EndsWith("bad.json", error.File);
         Assert.Contains(fragment, error.Message);
@@ -146,11 +149,11 @@ public sealed class AssetCatalogErrorTests : IDisposable
     [Fact]
     public void A_missing_catalog_or_root_is_refused()
     {
-        var noCatalog = Assert.Throws<CatalogException>(() => AssetCatalog.Load(_folder.Root));
+        var noCatalog = SingleError(_folder.Root);
         Assert.EndsWith("catalog.json", noCatalog.File);
         Assert.Contains("does not exist", noCatalog.Message);
 
-        var noRoot = Assert.Throws<CatalogException>(() => AssetCatalog.Load(Path.Combine(_folder.Root, "nowhere")));
+        var noRoot = SingleError(Path.Combine(_folder.Root, "nowhere"));
         Assert.Contains("content root folder does not exist", noRoot.Message);
     }
 }

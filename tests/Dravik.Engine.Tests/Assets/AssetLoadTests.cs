@@ -179,7 +179,7 @@ public sealed class AssetLoadTests
         { "another type", s => s.LoadAssetAsync<Card>("Notes/a.json"), ["The asset at 'Notes/a.json' is a Note, not a Card."] },
         { "picture as text", s => s.LoadAssetAsync<Note>("Pictures/bad.png"), ["The asset at 'Pictures/bad.png' is a Texture2D, not a Note."] },
         { "missing picture", s => s.LoadAssetAsync<Sprite>("Pictures/gone.png"), ["'Pictures/gone.png'", "pictures/gone.png", "the file does not exist"] },
-        { "missing record file", s => s.LoadAssetAsync<Note>("Notes/gone.json"), ["'Notes/gone.json'", "notes/gone.json", "cannot be read"] },
+        { "missing record file", s => s.LoadAssetAsync<Note>("Notes/gone.json"), ["'Notes/gone.json'", "notes/gone.json", "does not exist"] },
         { "bad png", s => s.LoadAssetAsync<Texture2D>("Pictures/bad.png"), ["'Pictures/bad.png'", "pictures/bad.png", "not a PNG file"] },
         { "bad record field", s => s.LoadAssetAsync<Note>("Notes/typo.json"), ["'Notes/typo.json'", "txet"] },
         { "no loader", s => s.LoadAssetAsync<object>("Odd/thing.bin"), ["'Odd/thing.bin'", "no loader is registered for its type 'Mystery'"] },

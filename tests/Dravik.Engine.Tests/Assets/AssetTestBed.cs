@@ -56,10 +56,11 @@ internal sealed class AssetTestBed : IDisposable
         return this;
     }
 
-    public AssetTestBed Open()
+    /// <summary>Writes the catalog and loads the pack; unchecked by default, since most beds hold broken content on purpose.</summary>
+    public AssetTestBed Open(bool check = false, ContentLimits? limits = null)
     {
         Folder.Write(AssetCatalog.FileName, JsonSerializer.Serialize(new { entries = _entries, groups = _groups }));
-        Host.UseContent(Folder.Root);
+        Host.UseContent(Folder.Root, check, limits);
         return this;
     }
 

@@ -1,7 +1,7 @@
 namespace Dravik.Tests.Content;
 
 /// <summary>A throw-away content root for record fixtures; deleted when disposed.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {

@@ -1,3 +1,4 @@
+using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
@@ -23,6 +24,29 @@ public sealed class LocalizationLanguageTests
 
         Assert.Equal(expected, table.Get(key));
         Assert.Equal(expected, table.Get(new LocalizationKey(key)));
+    }
+
+    [Fact]
+    public void A_missing_or_empty_text_is_logged_once_per_key_and_language()
+    {
+        var spanish = Table();
+        var english = new LocalizationLanguage(new LanguageCode("en"), []);
+        using var log = new LogRecorder();
+
+        for (var i = 0; i < 3; i++)
+        {
+            spanish.Get("UI/Label/Missing");
+            spanish.Get("UI/Label/Opponent");
+            spanish.Get("UI/Label/You");
+            english.Get("UI/Label/Missing");
+        }
+
+        Assert.Equal(
+        [
+            "The 'es' language table has no entry for the key 'UI/Label/Missing'; \"<UI/Label/Missing>\" is shown instead.",
+            "The 'es' language table has an empty text for the key 'UI/Label/Opponent'; \"<UI/Label/Opponent>\" is shown instead.",
+            "The 'en' language table has no entry for the key 'UI/Label/Missing'; \"<UI/Label/Missing>\" is shown instead.",
+        ], log.OfKind(LogKind.Warning).Select(e => e.Text));
     }
 
     [Fact]

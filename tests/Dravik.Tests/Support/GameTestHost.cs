@@ -8,17 +8,18 @@ namespace Dravik.Tests.Support;
 /// <summary>
 /// A headless engine set up like the game: the game's record types and scenes registered, content read from a
 /// content pack (the repository's own pack unless a test gives another), every static singleton of the game reset
-/// before and after, and the log recorded.
+/// before and after, and the log recorded. The repository's pack is checked on load as the program checks it; a
+/// test's own small pack holds only what the test needs, so it is checked only when <c>checkContent</c> asks for it.
 /// </summary>
 internal sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(string? contentRoot = null, int seed = 12345)
+    public GameTestHost(string? contentRoot = null, int seed = 12345, bool? checkContent = null)
     {
         ResetStatics();
         Log = new LogRecorder();
         Host = new HeadlessHost(seed);
         GameContent.Register(Host.Assets);
-        Host.UseContent(contentRoot ?? RepositoryContent);
+        Host.UseContent(contentRoot ?? RepositoryContent, checkContent ?? contentRoot is null);
         GameScenes.Register(Host.Scenes);
     }
 

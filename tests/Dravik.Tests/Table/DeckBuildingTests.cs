@@ -153,15 +153,15 @@ public sealed class DeckBuildingTests : IDisposable
     }
 
     [Fact]
-    public void A_support_card_keeps_its_party_however_its_side_is_written_and_put_away_cards_are_recorded()
+    public void A_support_card_is_made_for_the_plaintiff_only_when_its_side_is_exactly_Plaintiff_and_put_away_cards_are_recorded()
     {
         var cards = Open();
         var lower = TableTestHost.Record(7, "plaintiff");
         cards.SetupSupports([lower, TableTestHost.Record(8, "Plaintiff"), TableTestHost.Record(9, "Defendant"), TableTestHost.Record(10, "Plaintiff", "Precedent")]);
         cards.SetupGame();
 
-        var made = cards.PlaintiffCards.SupportCards.Cast<SupportCard>().Select(c => c.Data.cardID).ToArray();
-        Assert.Equal([7, 8], made);
+        Assert.Equal([8], cards.PlaintiffCards.SupportCards.Cast<SupportCard>().Select(c => c.Data.cardID));
+        Assert.Equal([7, 9], cards.DefendantCards.SupportCards.Cast<SupportCard>().Select(c => c.Data.cardID));
         var card = (SupportCard)cards.PlaintiffCards.SupportCards[0];
 
         cards.PlaceAtBottom(card);
@@ -174,9 +174,26 @@ public sealed class DeckBuildingTests : IDisposable
         Assert.Equal([card], cards.PlaintiffCards.DiscardedCards);
         Assert.DoesNotContain(card, cards.PlaintiffCards.SupportCards);
         Assert.Empty(cards.DefendantCards.DiscardedCards);
-        Assert.Equal([7], cards.LeftPlayed);
+        Assert.Equal([8], cards.LeftPlayed);
         Assert.Equal([(int)ActionType.Explain], cards.RightPlayed);
         Assert.False(explain.View.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_lower_case_plaintiff_card_is_made_as_the_defendants_but_put_back_and_discarded_with_the_plaintiffs()
+    {
+        var cards = Open();
+        cards.SetupSupports([TableTestHost.Record(7, "plaintiff"), TableTestHost.Record(8, "Plaintiff")]);
+        cards.SetupGame();
+        var lower = (SupportCard)Assert.Single(cards.DefendantCards.SupportCards);
+
+        cards.PlaceAtBottom(lower);
+        Assert.Same(lower, cards.PlaintiffCards.SpecificPile(DrawPile.Type.Support)!.Cards[0]);
+        Assert.Empty(cards.DefendantCards.SpecificPile(DrawPile.Type.Support)!.Cards);
+
+        cards.Discard(lower);
+        Assert.Equal([lower], cards.PlaintiffCards.DiscardedCards);
+        Assert.Empty(cards.DefendantCards.DiscardedCards);
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Dravik.Lib.Localisation;
 /// <summary>
 /// One language's table from key text to translated text, loaded as content. <see cref="Get(string)"/> answers the
 /// text to show for a key: the entry's text, or the key between "&lt;" and "&gt;" when the table has no entry or an
-/// empty one, so untranslated keys are visible on screen. The table is never changed at run time. It enumerates its
+/// empty one, so untranslated keys are visible on screen; the first such lookup of each key logs a warning naming
+/// the key and the language. The table is never changed at run time. It enumerates its
 /// (key, text) pairs (foreach) without being a collection type, so that its JSON form stays a record.
 /// </summary>
 [ContentCollection(PreImportFunction = "OnPreImportCollection")]
@@ -17,6 +18,9 @@ public sealed class LocalizationLanguage : ContentAsset
 
     [JsonInclude]
     private StringStringDictionary m_entries = new();
+
+    /// <summary>The keys whose missing text has been logged, so each is logged once and a label's refreshes stay quiet.</summary>
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     public LocalizationLanguage()
     {
@@ -59,11 +63,28 @@ public sealed class LocalizationLanguage : ContentAsset
         key ??= string.Empty;
         if (!m_entries.TryGetValue(key, out var text) || string.IsNullOrEmpty(text))
         {
+            ReportMissing(key, text is null);
             return "<" + key + ">";
         }
 
         var filter = OnSuccessfulGet;
         return filter is null ? text : filter(key, text);
+    }
+
+    private void ReportMissing(string key, bool noEntry)
+    {
+        bool first;
+        lock (_reportedMissing)
+        {
+            first = _reportedMissing.Add(key);
+        }
+
+        if (first)
+        {
+            var why = noEntry ? "has no entry for" : "has an empty text for";
+            var table = Name.Length > 0 ? $" ({Name})" : string.Empty;
+            Engine.Log.Warning($"The '{LanguageCode.Value}' language table{table} {why} the key '{key}'; \"<{key}>\" is shown instead.");
+        }
     }
 
     /// <summary>True when the table has an entry for the key, also when its text is empty.</summary>

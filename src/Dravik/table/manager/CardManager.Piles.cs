@@ -166,8 +166,8 @@ public sealed partial class CardManager
     /// <summary>Puts a support card back under its party's support pile, hidden and face down.</summary>
     public void PlaceAtBottom(SupportCard card) => PartyOf(card).SpecificPile(DrawPile.Type.Support)?.AddCard(card, 0);
 
-    /// <summary>The party a support card belongs to, read from its record as when the cards were made.</summary>
-    private CaseCards PartyOf(SupportCard card) => IsPlaintiffSide(card.Data.sideID) ? PlaintiffCards : DefendantCards;
+    /// <summary>The party a support card is put away with, read from its record's side lower-cased.</summary>
+    private CaseCards PartyOf(SupportCard card) => PutAwayWithPlaintiff(card.Data.sideID) ? PlaintiffCards : DefendantCards;
 
     private Transform DiscardMount => _discardMount ?? throw MissingReference(nameof(_discardMount));
 

@@ -124,8 +124,10 @@ public sealed partial class CardManager : Behaviour
     public IReadOnlyList<int> RightPlayed => _rightPlayed;
 
     /// <summary>
-    /// Splits the case's records by party and makes the support cards. A record's side is "Plaintiff" in any letter
-    /// case for the plaintiff, anything else for the defendant; discarding and returning cards read it the same way.
+    /// Splits the case's records by party and makes the support cards. A record is the plaintiff's when its side is
+    /// "Plaintiff" exactly, the defendant's otherwise; discarding and returning cards read the side lower-cased
+    /// (<see cref="PutAwayWithPlaintiff"/>), so a "plaintiff" card is made as the defendant's but put away with the
+    /// plaintiff's. The content check refuses any side text but the two exact names, so no pack reaches that split.
     /// </summary>
     public void SetupSupports(SupportCards[] supportCards)
     {
@@ -253,8 +255,11 @@ public sealed partial class CardManager : Behaviour
         _ => new ActionStrategize(this),
     };
 
-    /// <summary>Whether a record's side text names the plaintiff.</summary>
-    public static bool IsPlaintiffSide(string? sideID) => string.Equals(sideID, "Plaintiff", StringComparison.OrdinalIgnoreCase);
+    /// <summary>Whether a record's card is made for the plaintiff: its side text is "Plaintiff" exactly.</summary>
+    public static bool IsPlaintiffSide(string? sideID) => string.Equals(sideID, "Plaintiff", StringComparison.Ordinal);
+
+    /// <summary>Whether a support card is discarded or put back with the plaintiff's set: its side text, lower-cased, is "plaintiff".</summary>
+    public static bool PutAwayWithPlaintiff(string? sideID) => sideID?.ToLowerInvariant() == "plaintiff";
 
     private static ActionType? Kind(Card? card) => (card as ActionCard)?.ActionCardType;
 

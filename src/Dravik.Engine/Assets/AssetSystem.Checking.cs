@@ -1,0 +1,111 @@
+namespace Dravik.Engine.Assets;
+
+public sealed partial class AssetSystem
+{
+    private readonly List<Action<ContentReport>> _contentChecks = [];
+
+    /// <summary>
+    /// Adds a pack rule that <see cref="CheckContent"/> runs after every entry has been checked; it reads the loaded
+    /// records of the report and adds an error for each fault. A rule that throws is reported as an error of its own.
+    /// </summary>
+    public void AddContentCheck(Action<ContentReport> check)
+    {
+        ArgumentNullException.ThrowIfNull(check);
+        if (!_contentChecks.Contains(check))
+        {
+            _contentChecks.Add(check);
+        }
+    }
+
+    /// <summary>
+    /// Checks the whole content pack of the catalog in use and returns every error found (empty when sound): the
+    /// faults of the catalog itself (see <see cref="AssetCatalog.Read"/>), then every entry must have a registered type; an entry of a type checked with <see cref="EntryCheck.Load"/> is read by
+    /// its loader, others have their file checked (see <see cref="EntryCheck"/>); then the pack rules run over the
+    /// records that loaded. Nothing is cached: loads later read the files again.
+    /// </summary>
+    public IReadOnlyList<CatalogException> CheckContent()
+    {
+        if (Catalog is not { } catalog)
+        {
+            return [];
+        }
+
+        var records = new List<LoadedRecord>();
+        var errors = new List<CatalogException>(catalog.Faults);
+        foreach (var entry in catalog.Entries)
+        {
+            if (CheckEntry(entry) is { } record)
+            {
+                records.Add(record);
+            }
+        }
+
+        var report = new ContentReport(catalog, records);
+        foreach (var error in errors)
+        {
+            report.Add(error);
+        }
+
+        foreach (var check in _contentChecks)
+        {
+            try
+            {
+                check(report);
+            }
+            catch (Exception ex)
+            {
+                report.Error($"a pack rule stopped with {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+
+        return report.Errors;
+
+        LoadedRecord? CheckEntry(CatalogEntry entry)
+        {
+            if (!_types.TryGetValue(entry.Type, out var type))
+            {
+                errors.Add(new CatalogException(entry.FilePath, entry.Address, null,
+                    $"the type '{entry.Type}' has no loader; the known types are {string.Join(", ", _types.Keys.Order(StringComparer.Ordinal))}"));
+                return null;
+            }
+
+            try
+            {
+                switch (type.Check)
+                {
+                    case EntryCheck.Load:
+                        return new LoadedRecord(entry, type.Load(entry));
+                    case EntryCheck.Size:
+                        entry.CheckFile(withinCap: true);
+                        break;
+                    default:
+                        entry.CheckFile();
+                        break;
+                }
+            }
+            catch (CatalogException ex)
+            {
+                errors.Add(ex);
+            }
+            catch (Exception ex)
+            {
+                errors.Add(new CatalogException(entry.FilePath, entry.Address, null, Cause(ex), ex));
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Runs <see cref="CheckContent"/> and raises a <see cref="ContentCheckException"/> with every error when the pack
+    /// is not sound. The program and the headless host call it when they load a pack, before the first scene.
+    /// </summary>
+    public void VerifyContent()
+    {
+        var errors = CheckContent();
+        if (errors.Count > 0)
+        {
+            throw new ContentCheckException(Catalog!.ContentRoot, errors);
+        }
+    }
+}
