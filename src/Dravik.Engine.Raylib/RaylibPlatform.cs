@@ -88,6 +88,7 @@ public sealed class RaylibPlatform : IDisposable
         _windowOpen = true;
         Raylib_cs.Raylib.SetExitKey(RlKeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        FitToDisplay(options.Width, options.Height);
         return new RaylibPlatform(options, new RaylibRenderBackend(CreateFontLibrary(fonts)));
     }
 
@@ -168,6 +169,21 @@ public sealed class RaylibPlatform : IDisposable
         if (X11Display.Problem() is { } problem)
         {
             throw new InvalidOperationException($"{NoDisplay} ({char.ToUpperInvariant(problem[0])}{problem[1..]}.)");
+        }
+    }
+
+    /// <summary>
+    /// A window asked larger than the display it opened on is shrunk to fit it, keeping its shape, so that its
+    /// frame buffer stays bounded by what the machine can show.
+    /// </summary>
+    private static void FitToDisplay(int width, int height)
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var (displayWidth, displayHeight) = (Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        if (WindowFit.Fit(width, height, displayWidth, displayHeight) is { } fitted)
+        {
+            Log.Info($"The window of {width}x{height} is larger than the display ({displayWidth}x{displayHeight}); it opens at {fitted.Width}x{fitted.Height}.");
+            Raylib_cs.Raylib.SetWindowSize(fitted.Width, fitted.Height);
         }
     }
 
