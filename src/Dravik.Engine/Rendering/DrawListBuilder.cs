@@ -49,7 +49,7 @@ internal static class DrawListBuilder
             var roots = scene.RootList;
             for (var r = 0; r < roots.Count; r++)
             {
-                Visit(roots[r], camera, includeOverlay, into, null, null, null, ref sequence);
+                Visit(roots[r], camera, includeOverlay, into, null, null, null, 1f, ref sequence);
             }
         }
 
@@ -57,12 +57,25 @@ internal static class DrawListBuilder
     }
 
     private static void Visit(
-        GameObject go, Camera? camera, bool includeOverlay, List<DrawItem> items, Canvas? root, Canvas? sorting, RectMask? mask, ref int sequence)
+        GameObject go,
+        Camera? camera,
+        bool includeOverlay,
+        List<DrawItem> items,
+        Canvas? root,
+        Canvas? sorting,
+        RectMask? mask,
+        float groupAlpha,
+        ref int sequence)
     {
         if (!go.ActiveSelf || go.IsDestroyed)
         {
             return;
         }
+
+        // canvas groups fade what is below them: their alphas multiply on the way down
+        var cut = false;
+        var ownAlpha = CanvasGroup.OwnAlpha(go, ref cut);
+        groupAlpha = cut ? ownAlpha : groupAlpha * ownAlpha;
 
         var seen = camera is not null && camera.Sees(go.Layer);
         var components = go.Components;
@@ -115,14 +128,15 @@ internal static class DrawListBuilder
                     overlay ? RenderSpace.Overlay : RenderSpace.World,
                     null,
                     graphic,
-                    mask));
+                    mask,
+                    groupAlpha));
             }
         }
 
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i].GameObject, camera, includeOverlay, items, root, sorting, mask, ref sequence);
+            Visit(children[i].GameObject, camera, includeOverlay, items, root, sorting, mask, groupAlpha, ref sequence);
         }
     }
 }
