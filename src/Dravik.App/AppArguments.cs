@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Dravik.App;
 
 /// <summary>
-/// The program's command line: which scene to open, how many frames to run, where to save a screenshot, and the
-/// window size. Parsing stops at the first problem with an <see cref="ArgumentException"/> naming it.
+/// The program's command line: which scene to open, how many frames to run, where to save a screenshot, the
+/// window size and its multisampling. Parsing stops at the first problem with an <see cref="ArgumentException"/> naming it.
 /// </summary>
 public sealed class AppArguments
 {
@@ -19,6 +19,7 @@ public sealed class AppArguments
           --screenshot <file>   save the last frame as .png or .jpg, then exit (after --frames, default 60)
           --windowed <W>x<H>    open the window at this size (default 1280x720)
           --content <folder>    read the content pack from this folder (default: found beside the program)
+          --msaa on|off         smooth edges with 4x multisampling (default on; off is much faster in software GL)
           --help                show this text
         Environment: DRAVIK_FONT and DRAVIK_FONT_BOLD name the .ttf files text is drawn with;
         DRAVIK_CONTENT names the content folder.
@@ -37,6 +38,9 @@ public sealed class AppArguments
     public int Height { get; private set; } = Dravik.Engine.Raylib.PlatformOptions.DefaultHeight;
 
     public string? ContentFolder { get; private set; }
+
+    /// <summary>Whether the window multisamples (<c>--msaa on|off</c>).</summary>
+    public bool Multisampling { get; private set; } = true;
 
     public bool ShowHelp { get; private set; }
 
@@ -68,6 +72,9 @@ public sealed class AppArguments
                 case "--content":
                     result.ContentFolder = Value(args, ref i, arg);
                     break;
+                case "--msaa":
+                    result.Multisampling = ParseSwitch(Value(args, ref i, arg), arg);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'.");
             }
@@ -97,6 +104,13 @@ public sealed class AppArguments
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1
             ? frames
             : throw new ArgumentException($"'--frames {text}': give a whole number of frames, 1 or more.");
+
+    private static bool ParseSwitch(string text, string option) => text.ToLowerInvariant() switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new ArgumentException($"'{option} {text}': write on or off."),
+    };
 
     private static string ParseScreenshot(string path)
     {

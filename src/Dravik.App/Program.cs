@@ -48,7 +48,7 @@ public static class Program
         RaylibPlatform platform;
         try
         {
-            platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height });
+            platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height, Multisampling = arguments.Multisampling });
         }
         catch (InvalidOperationException ex)
         {

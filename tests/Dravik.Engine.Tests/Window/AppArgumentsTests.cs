@@ -8,13 +8,15 @@ public class AppArgumentsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var arguments = AppArguments.Parse(["--scene", "Sandbox", "--frames", "30", "--screenshot", "out/shot.png", "--windowed", "1600x900", "--content", "pack"]);
+        var arguments = AppArguments.Parse(["--scene", "Sandbox", "--frames", "30", "--screenshot", "out/shot.png", "--windowed", "1600x900", "--content", "pack", "--msaa", "OFF"]);
 
         Assert.Equal("Sandbox", arguments.Scene);
         Assert.Equal(30, arguments.Frames);
         Assert.Equal("out/shot.png", arguments.ScreenshotPath);
         Assert.Equal((1600, 900), (arguments.Width, arguments.Height));
         Assert.Equal("pack", arguments.ContentFolder);
+        Assert.False(arguments.Multisampling);
+        Assert.True(AppArguments.Parse(["--msaa", "on"]).Multisampling);
     }
 
     [Fact]
@@ -25,6 +27,7 @@ public class AppArgumentsTests
         Assert.Null(arguments.Scene);
         Assert.Equal(0, arguments.Frames);
         Assert.Equal((1280, 720), (arguments.Width, arguments.Height));
+        Assert.True(arguments.Multisampling);
     }
 
     [Fact]
@@ -43,6 +46,7 @@ public class AppArgumentsTests
     [InlineData("--windowed 1600", "WIDTHxHEIGHT")]
     [InlineData("--windowed 100x100", "at least 320x180")]
     [InlineData("--windowed 1600x900x2", "WIDTHxHEIGHT")]
+    [InlineData("--msaa 8x", "'--msaa 8x': write on or off")]
     [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]
     public void BadArgumentsAreRefusedNamingTheProblem(string line, string expected)
     {
