@@ -1,9 +1,10 @@
 namespace Dravik.Engine;
 
 /// <summary>
-/// Walks every loaded scene in hierarchy order and gathers what one pass draws, sorted back to front. Used by the
-/// render module for drawing and by the interface event system to find the topmost graphic under the pointer.
-/// It runs every frame, so it fills lists it is given instead of making its own.
+/// Walks every loaded scene in hierarchy order and gathers what one pass draws, sorted back to front, with the
+/// canvas-group alpha of each graphic. The render module runs it once per pass each frame and keeps the result,
+/// which the interface event system hit-tests; the event system runs it itself only when those passes are stale.
+/// It fills lists it is given instead of making its own.
 /// </summary>
 internal static class DrawListBuilder
 {
