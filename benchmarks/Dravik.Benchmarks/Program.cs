@@ -2,7 +2,10 @@ using BenchmarkDotNet.Running;
 
 namespace Dravik.Benchmarks;
 
-/// <summary>Runs the benchmarks by hand: <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks</c> under a display.</summary>
+/// <summary>
+/// Runs the frame benchmarks by hand (CI only builds them), under a display:
+/// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- --filter '*'</c>.
+/// </summary>
 public static class Program
 {
     public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -4,8 +4,8 @@ using Dravik.Engine.Assets;
 namespace Dravik.App;
 
 /// <summary>
-/// The program's command line: which scene to open, how many frames to run, where to save a screenshot, and the
-/// window size. Parsing stops at the first problem with an <see cref="ArgumentException"/> naming it.
+/// The program's command line: which scene to open, how many frames to run, where to save a screenshot, the
+/// window size and its multisampling. Parsing stops at the first problem with an <see cref="ArgumentException"/> naming it.
 /// </summary>
 public sealed class AppArguments
 {
@@ -38,6 +38,7 @@ public sealed class AppArguments
           --content <folder>    read the content pack from this folder (default: found beside the program)
           --content-file-limit <MB>
                                 the largest content file read whole, in megabytes (default 8)
+          --msaa on|off         smooth edges with 4x multisampling (default on; off is much faster in software GL)
           --help                show this text
         Environment: DRAVIK_FONT and DRAVIK_FONT_BOLD name the .ttf files text is drawn with;
         DRAVIK_CONTENT names the content folder.
@@ -61,6 +62,9 @@ public sealed class AppArguments
 
     /// <summary>The bounds kept when the content pack is read.</summary>
     public ContentLimits ContentLimits { get; private set; } = ContentLimits.Default;
+
+    /// <summary>Whether the window multisamples (<c>--msaa on|off</c>).</summary>
+    public bool Multisampling { get; private set; } = true;
 
     public bool ShowHelp { get; private set; }
 
@@ -95,6 +99,9 @@ public sealed class AppArguments
                 case "--content-file-limit":
                     result.ContentLimits = ParseContentLimit(Value(args, ref i, arg));
                     break;
+                case "--msaa":
+                    result.Multisampling = ParseSwitch(Value(args, ref i, arg), arg);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'.");
             }
@@ -124,6 +131,13 @@ public sealed class AppArguments
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1
             ? frames
             : throw new ArgumentException($"'--frames {text}': give a whole number of frames, 1 or more.");
+
+    private static bool ParseSwitch(string text, string option) => text.ToLowerInvariant() switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new ArgumentException($"'{option} {text}': write on or off."),
+    };
 
     private static string ParseScreenshot(string path)
     {

@@ -57,7 +57,7 @@ public static class Program
         RaylibPlatform platform;
         try
         {
-            platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height });
+            platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height, Multisampling = arguments.Multisampling });
         }
         catch (InvalidOperationException ex)
         {

@@ -22,6 +22,13 @@ public sealed class PlatformOptions
     /// <summary>Wait for the display's refresh when presenting (off for benchmarks and tests that draw as fast as they can).</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>
+    /// Smooth the edges of shapes and turned cards with 4x multisampling. On by default; switch it off where the
+    /// graphics run in software (a virtual display, a machine without a GPU driver), where it costs about half of
+    /// every frame.
+    /// </summary>
+    public bool Multisampling { get; init; } = true;
+
     /// <summary>A TrueType file to draw text with instead of the environment's or the machine's choice.</summary>
     public string? FontPath { get; init; }
 

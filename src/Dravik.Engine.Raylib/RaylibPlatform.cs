@@ -5,8 +5,8 @@ using RlTraceLogLevel = Raylib_cs.TraceLogLevel;
 namespace Dravik.Engine.Raylib;
 
 /// <summary>
-/// The desktop platform: opens the raylib window (resizable, 4x multisampling, vertical sync, Escape left to the
-/// game), chooses the fonts, and gives an engine its keyboard and mouse, its renderer and its sound (raylib audio,
+/// The desktop platform: opens the raylib window (resizable, 4x multisampling unless switched off, vertical sync,
+/// Escape left to the game), chooses the fonts, and gives an engine its keyboard and mouse, its renderer and its sound (raylib audio,
 /// or silence with one warning when the machine has no sound output). <see cref="Run"/> then runs engine frames,
 /// paced to <see cref="TimeState.TargetFrameRate"/>, until the window is closed or a frame limit is reached.
 /// Only one platform may be open at a time (raylib has one window).
@@ -62,7 +62,12 @@ public sealed class RaylibPlatform : IDisposable
         var fonts = new FontLocator().Locate(options.FontPath, options.BoldFontPath);
 
         Raylib_cs.Raylib.SetTraceLogLevel(RaylibLogLevel);
-        var flags = RlConfigFlags.Msaa4xHint;
+        var flags = (RlConfigFlags)0;
+        if (options.Multisampling)
+        {
+            flags |= RlConfigFlags.Msaa4xHint;
+        }
+
         if (options.VSync)
         {
             flags |= RlConfigFlags.VSyncHint;

@@ -9,7 +9,7 @@ public class AppArgumentsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var arguments = AppArguments.Parse(["--scene", "CardGameScene", "--frames", "30", "--screenshot", "out/shot.png", "--windowed", "1600x900", "--content", "pack", "--content-file-limit", "3"]);
+        var arguments = AppArguments.Parse(["--scene", "CardGameScene", "--frames", "30", "--screenshot", "out/shot.png", "--windowed", "1600x900", "--content", "pack", "--content-file-limit", "3", "--msaa", "OFF"]);
 
         Assert.Equal("CardGameScene", arguments.Scene);
         Assert.Equal(30, arguments.Frames);
@@ -17,6 +17,8 @@ public class AppArgumentsTests
         Assert.Equal((1600, 900), (arguments.Width, arguments.Height));
         Assert.Equal("pack", arguments.ContentFolder);
         Assert.Equal(3L * 1024 * 1024, arguments.ContentLimits.MaxFileBytes);
+        Assert.False(arguments.Multisampling);
+        Assert.True(AppArguments.Parse(["--msaa", "on"]).Multisampling);
     }
 
     [Fact]
@@ -28,6 +30,7 @@ public class AppArgumentsTests
         Assert.Equal(0, arguments.Frames);
         Assert.Equal((1280, 720), (arguments.Width, arguments.Height));
         Assert.Equal(ContentLimits.DefaultMaxFileBytes, arguments.ContentLimits.MaxFileBytes);
+        Assert.True(arguments.Multisampling);
     }
 
     [Fact]
@@ -64,6 +67,7 @@ public class AppArgumentsTests
     [InlineData("--content-file-limit 2001", "from 1 to 2000")]
     [InlineData("--content-file-limit 1.5", "whole megabytes")]
     [InlineData("--windowed 1600x900x2", "WIDTHxHEIGHT")]
+    [InlineData("--msaa 8x", "'--msaa 8x': write on or off")]
     [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]
     public void BadArgumentsAreRefusedNamingTheProblem(string line, string expected)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using RlMouseButton = Raylib_cs.MouseButton;
 
@@ -14,6 +15,11 @@ public sealed class RaylibInputSource : IInputSource
     private readonly StringBuilder _typed = new();
     private readonly List<Key> _held = new(8);
     private readonly List<Key> _repeated = new(4);
+
+    // the snapshot of the last poll and its keys: a frame in which nothing changed gets it again instead of a new one
+    private readonly List<Key> _lastHeld = new(8);
+    private readonly List<Key> _lastRepeated = new(4);
+    private InputSnapshot? _last;
 
     public InputSnapshot Poll()
     {
@@ -66,19 +72,36 @@ public sealed class RaylibInputSource : IInputSource
 
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         var screenHeight = Raylib_cs.Raylib.GetScreenHeight();
-        return new InputSnapshot
+        var pointer = new Vector2(mouse.X, screenHeight - mouse.Y);
+        var scroll = Raylib_cs.Raylib.GetMouseWheelMoveV();
+        var inWindow = Raylib_cs.Raylib.IsCursorOnScreen();
+        var focus = Raylib_cs.Raylib.IsWindowFocused();
+        if (_last is { } last && _typed.Length == 0 && scroll == Vector2.Zero && last.TypedText.Length == 0 && last.ScrollDelta == Vector2.Zero
+            && last.PointerPosition == pointer && last.ButtonsHeld == buttons && last.WindowWidth == width && last.WindowHeight == height
+            && last.PointerInWindow == inWindow && last.HasFocus == focus && Same(_held, _lastHeld) && Same(_repeated, _lastRepeated))
         {
-            PointerPosition = new Vector2(mouse.X, screenHeight - mouse.Y),
+            return last;
+        }
+
+        _lastHeld.Clear();
+        _lastHeld.AddRange(_held);
+        _lastRepeated.Clear();
+        _lastRepeated.AddRange(_repeated);
+        return _last = new InputSnapshot
+        {
+            PointerPosition = pointer,
             PointerOrigin = PointerOrigin.BottomLeft,
             ButtonsHeld = buttons,
             KeysHeld = [.. _held],
             KeysRepeated = [.. _repeated],
             TypedText = _typed.ToString(),
-            ScrollDelta = Raylib_cs.Raylib.GetMouseWheelMoveV(),
+            ScrollDelta = scroll,
             WindowWidth = width,
             WindowHeight = height,
-            PointerInWindow = Raylib_cs.Raylib.IsCursorOnScreen(),
-            HasFocus = Raylib_cs.Raylib.IsWindowFocused(),
+            PointerInWindow = inWindow,
+            HasFocus = focus,
         };
     }
+
+    private static bool Same(List<Key> a, List<Key> b) => CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
 }

@@ -8,7 +8,9 @@ namespace Dravik.Engine.Raylib;
 /// <summary>
 /// Draws the engine's draw lists in the raylib window: textured and flat quads, rectangles, rounded rectangles and
 /// ellipses with borders, and text runs in the TrueType faces of <see cref="FontLibrary"/>. Each command is clipped
-/// to its rectangle with the scissor test. Also renders into off-screen targets, reads them and the window back,
+/// to its rectangle with the scissor test. A camera's opaque background (<see cref="DrawCommand.IsClear"/>) is a
+/// clear of its view, not a blended quad; when it covers the whole window it is the frame's only clear (the
+/// letter-box clear is skipped), as filling the window twice costs a good part of a frame under software GL. Also renders into off-screen targets, reads them and the window back,
 /// and keeps engine textures on the device. Needs the window to be open; all calls come from the main thread.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -27,6 +29,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private (int X, int Y, int W, int H)? _scissor;
     private readonly List<Action<Texture2D>> _pendingCaptures = [];
     private PixelSize _targetSize;
+    private Color? _pendingClear;
     private long _frames;
     private bool _inFrame;
 
@@ -66,7 +69,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(QuadWriter.ToBytes(clearColor with { A = 1f }));
+
+        // cleared with the first command: a background filling the window makes the letter-box clear needless
+        _pendingClear = clearColor with { A = 1f };
         _inFrame = true;
         _targetSize = WindowSize;
         BeginPass();
@@ -89,6 +94,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
 
+        FlushClear();
         EndPass();
         if (_pendingCaptures.Count > 0)
         {
@@ -121,6 +127,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public Texture2D CaptureScreen()
     {
+        FlushClear();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib_cs.Raylib.LoadImageFromScreen();
         try
@@ -138,6 +145,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var resume = _inFrame;
         if (resume)
         {
+            FlushClear();
             EndPass();
         }
 
@@ -244,6 +252,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
+            if (_pendingClear is { } letterBox)
+            {
+                _pendingClear = null;
+                if (command.IsClear && Scissor(command.Clip) is { Full: true })
+                {
+                    ClearTo(command.Color);
+                    continue;
+                }
+
+                ClearTo(letterBox);
+            }
+
             if (!ApplyClip(command.Clip))
             {
                 continue;
@@ -251,6 +271,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
             switch (command.Kind)
             {
+                case DrawCommandKind.Quad when command.IsClear:
+                    ClearTo(command.Color);
+                    break;
                 case DrawCommandKind.Quad:
                     DrawQuad(command);
                     break;
@@ -264,8 +287,26 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    /// <summary>Sets the scissor for a clip rectangle; false when nothing of it is inside the target.</summary>
-    private bool ApplyClip(ScreenRect clip)
+    /// <summary>Does the window clear still owed by <see cref="BeginFrame"/> (nothing has been drawn this frame yet).</summary>
+    private void FlushClear()
+    {
+        if (_pendingClear is { } letterBox)
+        {
+            _pendingClear = null;
+            ClearTo(letterBox);
+        }
+    }
+
+    /// <summary>Clears the scissor rectangle (the whole target when there is none) to the colour.</summary>
+    private static void ClearTo(Color color)
+    {
+        // what is batched so far must land before the clear, not over it
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.ClearBackground(QuadWriter.ToBytes(color));
+    }
+
+    /// <summary>The scissor rectangle of a clip in the target (null when nothing of it is inside), and whether it is the whole target.</summary>
+    private (int X, int Y, int W, int H, bool Full)? Scissor(ScreenRect clip)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(clip.X));
         var y0 = Math.Max(0, (int)MathF.Floor(clip.Y));
@@ -273,10 +314,21 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var y1 = Math.Min(_targetSize.Height, (int)MathF.Ceiling(clip.Bottom));
         if (x1 <= x0 || y1 <= y0)
         {
+            return null;
+        }
+
+        return (x0, y0, x1 - x0, y1 - y0, x0 == 0 && y0 == 0 && x1 == _targetSize.Width && y1 == _targetSize.Height);
+    }
+
+    /// <summary>Sets the scissor for a clip rectangle; false when nothing of it is inside the target.</summary>
+    private bool ApplyClip(ScreenRect clip)
+    {
+        if (Scissor(clip) is not { } scissor)
+        {
             return false;
         }
 
-        if (x0 == 0 && y0 == 0 && x1 == _targetSize.Width && y1 == _targetSize.Height)
+        if (scissor.Full)
         {
             if (_scissor is not null)
             {
@@ -287,10 +339,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return true;
         }
 
-        var wanted = (x0, y0, x1 - x0, y1 - y0);
+        var wanted = (scissor.X, scissor.Y, scissor.W, scissor.H);
         if (_scissor != wanted)
         {
-            Raylib_cs.Raylib.BeginScissorMode(wanted.x0, wanted.y0, wanted.Item3, wanted.Item4);
+            Raylib_cs.Raylib.BeginScissorMode(wanted.X, wanted.Y, wanted.W, wanted.H);
             _scissor = wanted;
         }
 
@@ -320,8 +372,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         // per-corner texture coordinates: the source rectangle's corners, or any shape inside it (radial fill wedges)
-        var t = command.TexCoords;
         var size = new Vector2(texture.Width, texture.Height);
-        QuadWriter.Textured(device.Id, c[0], c[1], c[2], c[3], t[0] / size, t[1] / size, t[2] / size, t[3] / size, color);
+        QuadWriter.Textured(
+            device.Id,
+            c[0], c[1], c[2], c[3],
+            command.TexCoordAt(0) / size, command.TexCoordAt(1) / size, command.TexCoordAt(2) / size, command.TexCoordAt(3) / size,
+            color);
     }
 }

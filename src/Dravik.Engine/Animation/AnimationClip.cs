@@ -10,6 +10,9 @@ public sealed class AnimationClip
     private readonly List<AnimationTrack> _tracks = [];
     private float? _length;
 
+    // tracks never change once made, so the last key time is kept as tracks are added: the length is read every frame
+    private float _lastKeyTime;
+
     public AnimationClip(string name, bool loop = false)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -24,7 +27,7 @@ public sealed class AnimationClip
     /// <summary>Seconds the clip lasts (zero or more).</summary>
     public float Length
     {
-        get => _length ?? (_tracks.Count == 0 ? 0f : _tracks.Max(t => t.EndTime));
+        get => _length ?? _lastKeyTime;
         set
         {
             if (!(value >= 0f) || float.IsInfinity(value))
@@ -41,6 +44,7 @@ public sealed class AnimationClip
     public AnimationClip Add(AnimationTrack track)
     {
         _tracks.Add(track ?? throw new ArgumentNullException(nameof(track)));
+        _lastKeyTime = Math.Max(_lastKeyTime, track.EndTime);
         return this;
     }
 

@@ -24,7 +24,22 @@ public sealed class AnimationModule : IEngineModule
 
         var scaled = engine.Time.DeltaTime;
         var real = engine.Time.UnscaledDeltaTime;
-        foreach (var item in _animated.ToArray())
+        // an animator may switch another on or off while it is evaluated: the frame runs those there were at its start
+        var animated = ListPool<Behaviour>.Rent();
+        animated.AddRange(_animated);
+        try
+        {
+            Evaluate(engine, animated, scaled, real);
+        }
+        finally
+        {
+            ListPool<Behaviour>.Return(animated);
+        }
+    }
+
+    private static void Evaluate(Engine engine, List<Behaviour> animated, float scaled, float real)
+    {
+        foreach (var item in animated)
         {
             if (item.IsDestroyed || !item.IsActiveAndEnabled)
             {

@@ -247,7 +247,10 @@ public sealed class AudioModule : IEngineModule, IDisposable
 
     private void RetireEndedVoices()
     {
-        foreach (var voice in _voices.ToArray())
+        // retiring a voice may start or stop others: the pass looks at those there were, from a spare list
+        var voices = ListPool<AudioVoice>.Rent();
+        voices.AddRange(_voices);
+        foreach (var voice in voices)
         {
             if (!voice.Paused && !Device.IsPlaying(voice.Id))
             {
@@ -255,6 +258,8 @@ public sealed class AudioModule : IEngineModule, IDisposable
                 Retire(voice);
             }
         }
+
+        ListPool<AudioVoice>.Return(voices);
     }
 
     private void Retire(AudioVoice voice)

@@ -166,16 +166,27 @@ public sealed class Engine : IDisposable
 
     private void RunStage(FrameStage stage)
     {
-        foreach (var module in _modules.ToArray())
+        // a module may add another while it runs: the stage runs the modules there were when it began, from a
+        // spare list rather than a new copy each stage
+        var modules = ListPool<IEngineModule>.Rent();
+        modules.AddRange(_modules);
+        try
         {
-            try
+            foreach (var module in modules)
             {
-                module.OnFrameStage(this, stage);
+                try
+                {
+                    module.OnFrameStage(this, stage);
+                }
+                catch (Exception ex) when (!Options.RethrowComponentExceptions)
+                {
+                    Log.Exception(ex, module);
+                }
             }
-            catch (Exception ex) when (!Options.RethrowComponentExceptions)
-            {
-                Log.Exception(ex, module);
-            }
+        }
+        finally
+        {
+            ListPool<IEngineModule>.Return(modules);
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class RecordingRenderer : IRenderBackend
 {
     private readonly Dictionary<RenderTexture, RecordedTarget> _targets = [];
     private List<DrawCommand> _frame = [];
+    private List<DrawCommand> _spare = [];
     private Color _clear = Color.Black;
     private PixelSize _frameSize;
 
@@ -26,7 +27,10 @@ public sealed class RecordingRenderer : IRenderBackend
 
     public IFontMetrics Fonts { get; set; } = FallbackFontMetrics.Instance;
 
-    /// <summary>The commands of the last window frame, in drawing order.</summary>
+    /// <summary>
+    /// The commands of the last window frame, in drawing order. The list is refilled two frames later (frames are
+    /// recorded into two lists in turn, so recording makes none): copy it to keep it longer.
+    /// </summary>
     public IReadOnlyList<DrawCommand> Frame => _frame;
 
     /// <summary>Frames begun so far.</summary>
@@ -48,7 +52,8 @@ public sealed class RecordingRenderer : IRenderBackend
     {
         _clear = clearColor;
         _frameSize = windowSize;
-        _frame = [];
+        (_frame, _spare) = (_spare, _frame);
+        _frame.Clear();
         InFrame = true;
         FrameCount++;
     }
@@ -76,7 +81,18 @@ public sealed class RecordingRenderer : IRenderBackend
             recorded.Clear = clearColor.Value;
         }
 
-        recorded.Commands.AddRange(commands);
+        // a background covering the whole target hides what was drawn before: keep only what can still be seen
+        if (commands.Count > 0 && commands[0].IsClear && commands[0].Clip.Intersect(new ScreenRect(0f, 0f, target.Width, target.Height)) == new ScreenRect(0f, 0f, target.Width, target.Height))
+        {
+            recorded.Commands.Clear();
+        }
+
+        // copies: the render module refills its commands two frames on, and a target keeps them until drawn again
+        foreach (var command in commands)
+        {
+            recorded.Commands.Add(command.Clone());
+        }
+
         recorded.Renders++;
         _targets[target] = recorded;
     }

@@ -18,6 +18,9 @@ public sealed class ScriptedInput : IInputSource
     private MouseButtons _buttons;
     private TouchContact[]? _contacts;
 
+    // the state repeated while the queue is empty, made once per change of state rather than every frame
+    private InputSnapshot? _repeat;
+
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
     /// <param name="frameSeconds">Length of one frame, used to turn the seconds of <see cref="Hold"/> into frames.</param>
@@ -39,7 +42,7 @@ public sealed class ScriptedInput : IInputSource
 
     public bool IsIdle => _frames.Count == 0;
 
-    public InputSnapshot Poll() => _frames.Count > 0 ? _frames.Dequeue() : Snapshot();
+    public InputSnapshot Poll() => _frames.Count > 0 ? _frames.Dequeue() : _repeat ??= Snapshot();
 
     /// <summary>Drops every queued frame; the last state stays.</summary>
     public ScriptedInput Clear()
@@ -58,6 +61,7 @@ public sealed class ScriptedInput : IInputSource
 
         Width = width;
         Height = height;
+        _repeat = null;
         return this;
     }
 
@@ -256,6 +260,7 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput UseMouse()
     {
         _contacts = null;
+        _repeat = null;
         return this;
     }
 
@@ -266,8 +271,11 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
-    private void Queue(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false) =>
+    private void Queue(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false)
+    {
         _frames.Enqueue(Snapshot(text, scroll, hasFocus, captureLost));
+        _repeat = null;
+    }
 
     private InputSnapshot Snapshot(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false) => new()
     {

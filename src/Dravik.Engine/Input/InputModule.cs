@@ -139,7 +139,7 @@ public sealed class InputModule : IEngineModule
         else
         {
             CancelContacts(frameSeconds);
-            UpdateMouseTouch(snapshot.ButtonsHeld.HasFlag(MouseButtons.Left), cancel, frameSeconds);
+            UpdateMouseTouch((snapshot.ButtonsHeld & MouseButtons.Left) != 0, cancel, frameSeconds);
         }
     }
 

@@ -143,12 +143,27 @@ public sealed class PhysicsModule : IEngineModule
             return;
         }
 
-        foreach (var component in owner.Components.ToArray())
+        // a callback may add or remove components: the call goes to those there were; a spare list and two fixed
+        // callbacks keep an enter or exit from making anything
+        var components = ListPool<Component>.Rent();
+        components.AddRange(owner.Components);
+        foreach (var component in components)
         {
             if (component is Behaviour behaviour && !behaviour.IsDestroyed && behaviour.IsActiveAndEnabled)
             {
-                GameObject.Invoke(behaviour, enter ? () => behaviour.OnTriggerEnter2D(other) : () => behaviour.OnTriggerExit2D(other));
+                _deliveredOther = other;
+                GameObject.Invoke(behaviour, enter ? EnterCall : ExitCall);
             }
         }
+
+        _deliveredOther = null;
+        ListPool<Component>.Return(components);
     }
+
+    [ThreadStatic]
+    private static Collider2D? _deliveredOther;
+
+    private static readonly Action<Behaviour> EnterCall = static b => b.OnTriggerEnter2D(_deliveredOther!);
+
+    private static readonly Action<Behaviour> ExitCall = static b => b.OnTriggerExit2D(_deliveredOther!);
 }

@@ -22,14 +22,22 @@ namespace Dravik.Engine;
 /// </para>
 /// Every command is clipped to <see cref="Clip"/> (the camera's letter-boxed viewport, narrowed by any mask).
 /// <para>
-/// The render module never changes a command it has handed out: a frame whose look is unchanged hands out the same
-/// commands again, and a changed look gets new ones, so a kept frame stays as it was drawn.
+/// A frame whose look is unchanged hands out the same commands again. A command stays as it was drawn through the
+/// frame after (the render module and the recording renderer keep the last frame); from the frame after that the
+/// render module may refill it for a changed look, so a moving scene makes no new commands. Copy commands to keep
+/// them longer.
 /// </para>
 /// </summary>
 public sealed class DrawCommand
 {
+    // a new command's fields, which Reset goes back to
+    private static readonly DrawCommand Blank = new();
+
     private Vector2[] _corners = new Vector2[4];
     private Vector2[]? _texCoords;
+
+    // the array is kept when a reset command stops using it, so a command reused each frame fills the same one
+    private bool _hasTexCoords;
 
     public DrawCommandKind Kind { get; set; }
 
@@ -88,13 +96,7 @@ public sealed class DrawCommand
     /// </summary>
     public IReadOnlyList<Vector2> TexCoords
     {
-        get => _texCoords ??
-        [
-            new(SourceRect.X, SourceRect.Y),
-            new(SourceRect.Right, SourceRect.Y),
-            new(SourceRect.Right, SourceRect.Bottom),
-            new(SourceRect.X, SourceRect.Bottom),
-        ];
+        get => _hasTexCoords ? _texCoords! : [TexCoordAt(0), TexCoordAt(1), TexCoordAt(2), TexCoordAt(3)];
         set
         {
             if (value.Count != 4)
@@ -103,11 +105,37 @@ public sealed class DrawCommand
             }
 
             _texCoords = [.. value];
+            _hasTexCoords = true;
         }
     }
 
     /// <summary>Whether <see cref="TexCoords"/> were given rather than taken from <see cref="SourceRect"/>.</summary>
-    public bool HasTexCoords => _texCoords is not null;
+    public bool HasTexCoords => _hasTexCoords;
+
+    /// <summary>The texture coordinate of one corner (0 top-left to 3 bottom-left), as <see cref="TexCoords"/> has it, without making a list.</summary>
+    public Vector2 TexCoordAt(int corner)
+    {
+        if (_hasTexCoords)
+        {
+            return _texCoords![corner];
+        }
+
+        var r = SourceRect;
+        return corner switch
+        {
+            0 => new Vector2(r.X, r.Y),
+            1 => new Vector2(r.Right, r.Y),
+            2 => new Vector2(r.Right, r.Bottom),
+            3 => new Vector2(r.X, r.Bottom),
+            _ => throw new ArgumentOutOfRangeException(nameof(corner), corner, "A draw command has the corners 0 to 3."),
+        };
+    }
+
+    /// <summary>
+    /// Set on the opaque background quad of a camera: it covers its <see cref="Clip"/> (the camera's view) wholly in
+    /// <see cref="Color"/>, so a backend may clear that rectangle to the colour instead of blending a quad over it.
+    /// </summary>
+    public bool IsClear { get; set; }
 
     public ShapeKind Shape { get; set; }
 
@@ -139,39 +167,66 @@ public sealed class DrawCommand
         _corners[3] = bottomLeft;
     }
 
-    /// <summary>Puts every field back to a new command's, keeping the corner array for reuse.</summary>
-    internal void Reset()
+    /// <summary>Sets the four texture coordinates in place (top-left first), keeping this command's own array once it has one.</summary>
+    internal void SetTexCoords(Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft)
     {
-        Kind = default;
-        Source = null;
-        Origin = null;
-        Camera = null;
-        SortingLayerName = SortingLayers.Default;
-        SortingOrder = 0;
-        Array.Clear(_corners);
-        Center = default;
-        Size = default;
-        RotationDegrees = 0f;
-        Color = Color.White;
-        Clip = default;
-        Texture = null;
-        SourceRect = default;
-        _texCoords = null;
-        Shape = default;
-        CornerRadius = 0f;
-        OutlineColor = Color.Clear;
-        OutlineWidth = 0f;
-        Text = string.Empty;
-        FontSize = 0f;
-        FontStyle = default;
+        var t = _texCoords ??= new Vector2[4];
+        t[0] = topLeft;
+        t[1] = topRight;
+        t[2] = bottomRight;
+        t[3] = bottomLeft;
+        _hasTexCoords = true;
+    }
+
+    /// <summary>The frame (of the render module's count) in which this command was last handed out, for reuse.</summary>
+    internal int DrawnFrame { get; set; } = int.MinValue;
+
+    /// <summary>Puts every field back to a new command's, keeping the arrays for reuse.</summary>
+    internal void Reset() => CopyFrom(Blank);
+
+    /// <summary>Makes this command draw exactly what <paramref name="other"/> draws, in its own arrays (every field but <see cref="DrawnFrame"/>).</summary>
+    internal void CopyFrom(DrawCommand other)
+    {
+        // every field: keep this list, Blank's defaults and SameAs in step when a field is added
+        Kind = other.Kind;
+        Source = other.Source;
+        Origin = other.Origin;
+        Camera = other.Camera;
+        SortingLayerName = other.SortingLayerName;
+        SortingOrder = other.SortingOrder;
+        other._corners.AsSpan().CopyTo(_corners);
+        Center = other.Center;
+        Size = other.Size;
+        RotationDegrees = other.RotationDegrees;
+        Color = other.Color;
+        Clip = other.Clip;
+        Texture = other.Texture;
+        SourceRect = other.SourceRect;
+        if (other._hasTexCoords)
+        {
+            var t = other._texCoords!;
+            SetTexCoords(t[0], t[1], t[2], t[3]);
+        }
+        else
+        {
+            _hasTexCoords = false;
+        }
+
+        IsClear = other.IsClear;
+        Shape = other.Shape;
+        CornerRadius = other.CornerRadius;
+        OutlineColor = other.OutlineColor;
+        OutlineWidth = other.OutlineWidth;
+        Text = other.Text;
+        FontSize = other.FontSize;
+        FontStyle = other.FontStyle;
     }
 
     /// <summary>A copy that shares no arrays with this command.</summary>
     internal DrawCommand Clone()
     {
-        var copy = (DrawCommand)MemberwiseClone();
-        copy._corners = [.. _corners];
-        copy._texCoords = _texCoords is null ? null : [.. _texCoords];
+        var copy = new DrawCommand();
+        copy.CopyFrom(this);
         return copy;
     }
 
@@ -191,7 +246,9 @@ public sealed class DrawCommand
         && Clip == other.Clip
         && ReferenceEquals(Texture, other.Texture)
         && SourceRect == other.SourceRect
-        && (_texCoords is null ? other._texCoords is null : other._texCoords is not null && _texCoords.AsSpan().SequenceEqual(other._texCoords))
+        && _hasTexCoords == other._hasTexCoords
+        && (!_hasTexCoords || _texCoords.AsSpan().SequenceEqual(other._texCoords))
+        && IsClear == other.IsClear
         && Shape == other.Shape
         && CornerRadius == other.CornerRadius
         && OutlineColor == other.OutlineColor

@@ -1,17 +1,19 @@
 namespace Dravik.Engine;
 
 /// <summary>
-/// The draw commands one renderer, graphic or camera made in its last pass of each camera. A pass hands out the
-/// cached command again when the new one draws exactly the same, so a still scene builds its draw list without
-/// making new commands. A command, once handed out, is never changed: the render module only ever replaces it, so
-/// whoever keeps a frame's commands (the recording renderer, a test) keeps what was drawn.
+/// The draw commands one renderer, graphic or camera made in its last pass of each camera, slot by slot, each with a
+/// spare. A pass hands out the cached command again when the new one draws exactly the same, so a still scene makes
+/// no new commands. When the look changed (a moving card), the slot's spare is filled and handed out instead, if it
+/// was last handed out two or more frames ago: the render module and the recording renderer keep a frame's commands
+/// for exactly one more frame, so no kept frame changes, and a moving scene makes no new commands either. A command
+/// is new only when its spare is still in a kept frame.
 /// </summary>
 internal sealed class DrawCommandCache
 {
-    private readonly List<(Camera? Camera, List<DrawCommand> Commands)> _passes = [];
+    private readonly List<(Camera? Camera, Pass Commands)> _passes = [];
 
     /// <summary>The commands of the last pass of that camera (null: overlay canvases drawn with no camera).</summary>
-    public List<DrawCommand> For(Camera? camera)
+    public Pass For(Camera? camera)
     {
         for (var i = _passes.Count - 1; i >= 0; i--)
         {
@@ -28,8 +30,66 @@ internal sealed class DrawCommandCache
             }
         }
 
-        var added = new List<DrawCommand>();
+        var added = new Pass();
         _passes.Add((camera, added));
         return added;
+    }
+
+    /// <summary>One owner's commands in one camera's passes: the command of each slot last handed out, and its spare.</summary>
+    internal sealed class Pass
+    {
+        private readonly List<DrawCommand> _current = [];
+        private readonly List<DrawCommand?> _spare = [];
+
+        public int Count => _current.Count;
+
+        /// <summary>
+        /// The command to hand out for a slot in the frame <paramref name="frame"/>: the cached one when it draws the
+        /// same as <paramref name="wanted"/>, else the spare (or a new command) made to draw it.
+        /// </summary>
+        public DrawCommand Settle(int slot, DrawCommand wanted, int frame)
+        {
+            if (slot < _current.Count && _current[slot].SameAs(wanted))
+            {
+                var same = _current[slot];
+                same.DrawnFrame = frame;
+                return same;
+            }
+
+            DrawCommand made;
+            if (slot < _spare.Count && _spare[slot] is { } spare && spare.DrawnFrame <= frame - 2)
+            {
+                spare.CopyFrom(wanted);
+                made = spare;
+            }
+            else
+            {
+                made = wanted.Clone();
+            }
+
+            made.DrawnFrame = frame;
+            if (slot < _current.Count)
+            {
+                _spare[slot] = _current[slot];
+                _current[slot] = made;
+            }
+            else
+            {
+                _current.Add(made);
+                _spare.Add(null);
+            }
+
+            return made;
+        }
+
+        /// <summary>Forgets the slots from <paramref name="count"/> on (the owner makes fewer commands now).</summary>
+        public void Trim(int count)
+        {
+            if (count < _current.Count)
+            {
+                _current.RemoveRange(count, _current.Count - count);
+                _spare.RemoveRange(count, _spare.Count - count);
+            }
+        }
     }
 }

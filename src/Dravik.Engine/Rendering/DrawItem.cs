@@ -3,7 +3,8 @@ namespace Dravik.Engine;
 /// <summary>
 /// One renderer or interface graphic gathered for a pass, with the key it is sorted by: sorting layer index, sorting
 /// order, depth (larger z is farther and drawn first) and the gathering sequence (hierarchy order). Interface
-/// graphics take the layer, order and depth of their sorting canvas, so a canvas sorts as one block.
+/// graphics take the layer, order and depth of their sorting canvas, so a canvas sorts as one block, and carry the
+/// product of the canvas-group alphas above them, gathered on the way down the hierarchy.
 /// </summary>
 internal readonly record struct DrawItem(
     int LayerIndex,
@@ -14,13 +15,15 @@ internal readonly record struct DrawItem(
     RenderSpace Space,
     Renderer? Renderer,
     Graphic? Graphic = null,
-    RectMask? Mask = null)
+    RectMask? Mask = null,
+    float GroupAlpha = 1f)
 {
     public void Draw(RenderContext context, int frame)
     {
         context.SortingLayerName = LayerName;
         context.SortingOrder = Order;
         context.Space = Space;
+        context.GroupAlpha = GroupAlpha;
         context.Clip = Mask is null ? context.ViewportClip : Mask.ClipIn(context).Intersect(context.ViewportClip);
         if (context.Clip.IsEmpty)
         {

@@ -1,9 +1,10 @@
 namespace Dravik.Engine;
 
 /// <summary>
-/// Walks every loaded scene in hierarchy order and gathers what one pass draws, sorted back to front. Used by the
-/// render module for drawing and by the interface event system to find the topmost graphic under the pointer.
-/// It runs every frame, so it fills lists it is given instead of making its own.
+/// Walks every loaded scene in hierarchy order and gathers what one pass draws, sorted back to front, with the
+/// canvas-group alpha of each graphic. The render module runs it once per pass each frame and keeps the result,
+/// which the interface event system hit-tests; the event system runs it itself only when those passes are stale.
+/// It fills lists it is given instead of making its own.
 /// </summary>
 internal static class DrawListBuilder
 {
@@ -49,7 +50,7 @@ internal static class DrawListBuilder
             var roots = scene.RootList;
             for (var r = 0; r < roots.Count; r++)
             {
-                Visit(roots[r], camera, includeOverlay, into, null, null, null, ref sequence);
+                Visit(roots[r], camera, includeOverlay, into, null, null, null, 1f, ref sequence);
             }
         }
 
@@ -57,12 +58,25 @@ internal static class DrawListBuilder
     }
 
     private static void Visit(
-        GameObject go, Camera? camera, bool includeOverlay, List<DrawItem> items, Canvas? root, Canvas? sorting, RectMask? mask, ref int sequence)
+        GameObject go,
+        Camera? camera,
+        bool includeOverlay,
+        List<DrawItem> items,
+        Canvas? root,
+        Canvas? sorting,
+        RectMask? mask,
+        float groupAlpha,
+        ref int sequence)
     {
         if (!go.ActiveSelf || go.IsDestroyed)
         {
             return;
         }
+
+        // canvas groups fade what is below them: their alphas multiply on the way down
+        var cut = false;
+        var ownAlpha = CanvasGroup.OwnAlpha(go, ref cut);
+        groupAlpha = cut ? ownAlpha : groupAlpha * ownAlpha;
 
         var seen = camera is not null && camera.Sees(go.Layer);
         var components = go.Components;
@@ -115,14 +129,15 @@ internal static class DrawListBuilder
                     overlay ? RenderSpace.Overlay : RenderSpace.World,
                     null,
                     graphic,
-                    mask));
+                    mask,
+                    groupAlpha));
             }
         }
 
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i].GameObject, camera, includeOverlay, items, root, sorting, mask, ref sequence);
+            Visit(children[i].GameObject, camera, includeOverlay, items, root, sorting, mask, groupAlpha, ref sequence);
         }
     }
 }

@@ -1,8 +1,9 @@
 namespace Dravik.Engine;
 
 /// <summary>
-/// Spare lists for the draw-list work done every frame (gathering, sorting, hit-testing), so a frame does not make
-/// new ones. One pool per thread, as each engine runs on one thread; a rented list comes back empty.
+/// Spare lists for the work done every frame (the module list of a frame stage, draw-list gathering, sorting,
+/// hit-testing), so a frame does not make new ones. One pool per thread, as each engine runs on one thread; a rented
+/// list comes back empty, and a nested use rents a list of its own.
 /// </summary>
 internal static class ListPool<T>
 {

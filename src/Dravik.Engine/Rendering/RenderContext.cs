@@ -6,38 +6,40 @@ namespace Dravik.Engine;
 /// What a renderer or interface graphic gets while the <see cref="RenderModule"/> builds a pass: the mapping from its
 /// coordinates to target pixels (top-left origin), the clip rectangle, the font metrics, and the list it appends
 /// <see cref="DrawCommand"/>s to. Commands added here are stamped with the item's sorting layer, order and camera.
-/// One context lives for one pass and is reused for every item of it.
+/// One context serves one pass at a time and is reused for every item of it; the render module keeps its contexts
+/// and starts them afresh for the passes of later frames, so a frame makes none.
 /// </summary>
 public sealed class RenderContext
 {
-    private readonly List<DrawCommand> _output;
     private readonly DrawCommand _scratch = new();
-    private List<DrawCommand>? _itemCache;
+    private List<DrawCommand> _output = null!;
+    private DrawCommandCache.Pass? _itemCache;
     private int _itemSlot;
 
     internal RenderContext(Camera? camera, PixelSize target, Rect viewport, IFontMetrics fonts, List<DrawCommand> output)
     {
-        Camera = camera;
-        TargetSize = target;
-        Viewport = viewport;
         Fonts = fonts;
-        _output = output;
-        ViewportClip = new ScreenRect(viewport.X, target.Height - viewport.YMax, viewport.Width, viewport.Height);
-        Clip = ViewportClip;
+        Begin(camera, target, viewport, fonts, output);
+    }
+
+    /// <summary>A context to be started with <see cref="Begin"/> before each pass.</summary>
+    internal RenderContext()
+    {
+        Fonts = FallbackFontMetrics.Instance;
     }
 
     /// <summary>The camera of the pass (null for overlay canvases drawn with no camera on).</summary>
-    public Camera? Camera { get; }
+    public Camera? Camera { get; private set; }
 
-    public PixelSize TargetSize { get; }
+    public PixelSize TargetSize { get; private set; }
 
     /// <summary>The letter-boxed view inside the target, bottom-left origin.</summary>
-    public Rect Viewport { get; }
+    public Rect Viewport { get; private set; }
 
-    public IFontMetrics Fonts { get; }
+    public IFontMetrics Fonts { get; private set; }
 
     /// <summary>The view as a clip rectangle (top-left origin).</summary>
-    public ScreenRect ViewportClip { get; }
+    public ScreenRect ViewportClip { get; private set; }
 
     /// <summary>The clip of the item being drawn: the view, narrowed by masks.</summary>
     public ScreenRect Clip { get; internal set; }
@@ -48,8 +50,33 @@ public sealed class RenderContext
 
     public int SortingOrder { get; internal set; }
 
+    /// <summary>The render module's count of frames drawn when the pass was begun (commands remember when they were handed out).</summary>
+    internal int Frame { get; private set; }
+
+    /// <summary>The product of the alphas of the canvas groups above the graphic being drawn (1 for renderers).</summary>
+    public float GroupAlpha { get; internal set; } = 1f;
+
     /// <summary>Design pixels to target pixels for overlay canvases.</summary>
     public float OverlayScale => Viewport.Height / PixelSize.Design.Height;
+
+    /// <summary>Starts the context afresh for a pass of that camera into a target of that size, appending to <paramref name="output"/>.</summary>
+    internal void Begin(Camera? camera, PixelSize target, Rect viewport, IFontMetrics fonts, List<DrawCommand> output, int frame = 0)
+    {
+        Frame = frame;
+        Camera = camera;
+        TargetSize = target;
+        Viewport = viewport;
+        Fonts = fonts;
+        _output = output;
+        ViewportClip = new ScreenRect(viewport.X, target.Height - viewport.YMax, viewport.Width, viewport.Height);
+        Clip = ViewportClip;
+        Space = default;
+        SortingLayerName = SortingLayers.Default;
+        SortingOrder = 0;
+        GroupAlpha = 1f;
+        _itemCache = null;
+        _itemSlot = 0;
+    }
 
     /// <summary>Maps a point of the current space (world, or overlay design pixels) to target pixels with a top-left origin.</summary>
     public Vector2 ToPixel(Vector3 point)
@@ -90,7 +117,8 @@ public sealed class RenderContext
         into.SetCorners(corners[0], corners[1], corners[2], corners[3]);
     }
 
-    private void MapRect(Matrix4x4 localToSpace, Rect local, Span<Vector2> corners)
+    /// <summary>Maps a local rectangle's corners as <see cref="MapRect(Matrix4x4, Rect)"/> does, into a span of four.</summary>
+    internal void MapRect(Matrix4x4 localToSpace, Rect local, Span<Vector2> corners)
     {
         // top-left, top-right, bottom-right, bottom-left of the content, as draw commands order them
         corners[0] = ToPixel(Vector3.Transform(new Vector3(local.XMin, local.YMax, 0f), localToSpace));
@@ -102,18 +130,54 @@ public sealed class RenderContext
     /// <summary>The corners (top-left first) of a rectangle given in target pixels with a bottom-left origin.</summary>
     public Vector2[] MapRectPixels(Rect pixels)
     {
+        var corners = new Vector2[4];
+        MapRectPixels(pixels, corners);
+        return corners;
+    }
+
+    /// <summary>Maps a pixel rectangle as <see cref="MapRectPixels(Rect)"/> does, into a command's own corners.</summary>
+    internal void MapRectPixels(Rect pixels, DrawCommand into)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        MapRectPixels(pixels, corners);
+        into.SetCorners(corners[0], corners[1], corners[2], corners[3]);
+    }
+
+    private void MapRectPixels(Rect pixels, Span<Vector2> corners)
+    {
         var top = TargetSize.Height - pixels.YMax;
         var bottom = TargetSize.Height - pixels.YMin;
-        return [new(pixels.XMin, top), new(pixels.XMax, top), new(pixels.XMax, bottom), new(pixels.XMin, bottom)];
+        corners[0] = new Vector2(pixels.XMin, top);
+        corners[1] = new Vector2(pixels.XMax, top);
+        corners[2] = new Vector2(pixels.XMax, bottom);
+        corners[3] = new Vector2(pixels.XMin, bottom);
     }
 
     /// <summary>Pixels per local unit along the local x and y axes of the matrix (lengths, never negative).</summary>
     public Vector2 PixelScale(Matrix4x4 localToSpace)
     {
-        var o = ToPixel(Vector3.Transform(Vector3.Zero, localToSpace));
-        var x = ToPixel(Vector3.Transform(Vector3.UnitX, localToSpace));
-        var y = ToPixel(Vector3.Transform(Vector3.UnitY, localToSpace));
-        return new Vector2(Vector2.Distance(o, x), Vector2.Distance(o, y));
+        // from the matrix's axes alone, not from mapped points: a moving object keeps exactly the same scale, so
+        // what is laid out for its size in pixels (texts) is not laid out again every frame it moves
+        var perUnit = PixelsPerUnit;
+        var x = Vector3.TransformNormal(Vector3.UnitX, localToSpace);
+        var y = Vector3.TransformNormal(Vector3.UnitY, localToSpace);
+        return new Vector2((new Vector2(x.X, x.Y) * perUnit).Length(), (new Vector2(y.X, y.Y) * perUnit).Length());
+    }
+
+    /// <summary>Target pixels per unit of the current space along x and y.</summary>
+    private Vector2 PixelsPerUnit
+    {
+        get
+        {
+            if (Space == RenderSpace.Overlay || Camera is null)
+            {
+                return new Vector2(OverlayScale);
+            }
+
+            var halfHeight = Camera.OrthographicSize;
+            var halfWidth = halfHeight * (Viewport.Height == 0f ? 0f : Viewport.Width / Viewport.Height);
+            return new Vector2(halfWidth == 0f ? 0f : Viewport.Width / (halfWidth * 2f), Viewport.Height / (halfHeight * 2f));
+        }
     }
 
     /// <summary>
@@ -155,40 +219,12 @@ public sealed class RenderContext
     /// <summary>Ends the current item, forgetting cached commands it no longer makes.</summary>
     internal void EndItem()
     {
-        if (_itemCache is { } cache && _itemSlot < cache.Count)
-        {
-            cache.RemoveRange(_itemSlot, cache.Count - _itemSlot);
-        }
-
+        _itemCache?.Trim(_itemSlot);
         _itemCache = null;
     }
 
-    private DrawCommand Settle(DrawCommand scratch)
-    {
-        if (_itemCache is not { } cache)
-        {
-            return scratch.Clone();
-        }
-
-        var slot = _itemSlot++;
-        if (slot < cache.Count && cache[slot].SameAs(scratch))
-        {
-            return cache[slot];
-        }
-
-        // handed-out commands are never changed, so a changed look replaces the cached one
-        var made = scratch.Clone();
-        if (slot < cache.Count)
-        {
-            cache[slot] = made;
-        }
-        else
-        {
-            cache.Add(made);
-        }
-
-        return made;
-    }
+    private DrawCommand Settle(DrawCommand scratch) =>
+        _itemCache is { } cache ? cache.Settle(_itemSlot++, scratch, Frame) : scratch.Clone();
 
     /// <summary>Builds the common geometry fields of a command from its four corners (top-left first).</summary>
     public static (Vector2 Center, Vector2 Size, float Rotation) Describe(IReadOnlyList<Vector2> corners)

@@ -12,6 +12,10 @@ public sealed class RenderModule : IEngineModule
     private readonly List<Camera> _cameras = [];
     private readonly List<ScreenCaptureRequest> _captures = [];
     private readonly List<Camera> _screenCameras = [];
+    private readonly List<DrawPass> _windowPasses = [];
+    private readonly Stack<RenderContext> _spareContexts = new();
+    private int _windowPassCount;
+    private bool _passesStale = true;
     private List<DrawCommand> _frame = [];
     private List<DrawCommand> _lastFrame = [];
     private bool _frameOpen;
@@ -68,7 +72,8 @@ public sealed class RenderModule : IEngineModule
 
     /// <summary>
     /// Builds the draw list a camera would draw now, in drawing order, without drawing it. Overlay canvases are
-    /// included when <paramref name="includeOverlay"/> is set (null camera: overlay canvases alone).
+    /// included when <paramref name="includeOverlay"/> is set (null camera: overlay canvases alone). The commands stay
+    /// as they are through the next frame (see <see cref="DrawCommand"/>).
     /// </summary>
     public List<DrawCommand> BuildPass(Camera? camera, bool includeOverlay)
     {
@@ -76,6 +81,25 @@ public sealed class RenderModule : IEngineModule
         BuildPass(camera, includeOverlay, output);
         return output;
     }
+
+    /// <summary>
+    /// The passes drawn into the window in the last frame, back to front (the screen cameras lowest depth first, the
+    /// last one with the overlay canvases, or the overlay pass alone when no camera is on).
+    /// </summary>
+    internal int WindowPassCount => _windowPassCount;
+
+    /// <summary>
+    /// Whether something the passes depend on was switched on or off since they were drawn (a graphic, canvas, mask or
+    /// camera), so hit tests gather afresh until the next frame draws; also before the first frame.
+    /// </summary>
+    internal bool PassesStale => _passesStale;
+
+    /// <summary>Marks the kept passes out of date (see <see cref="PassesStale"/>).</summary>
+    internal void MarkPassesStale() => _passesStale = true;
+
+    internal DrawPass WindowPass(int index) => index >= 0 && index < _windowPassCount
+        ? _windowPasses[index]
+        : throw new ArgumentOutOfRangeException(nameof(index), index, $"The last frame drew {_windowPassCount} window pass(es).");
 
     /// <summary>Draws a camera into its target texture now.</summary>
     internal void RenderToTexture(Camera camera)
@@ -143,37 +167,51 @@ public sealed class RenderModule : IEngineModule
         {
             _cameras.Add(camera);
         }
+
+        _passesStale = true;
     }
 
-    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+    internal void RemoveCamera(Camera camera)
+    {
+        _cameras.Remove(camera);
+        _passesStale = true;
+    }
 
     /// <summary>Appends the draw list a camera draws now (see <see cref="BuildPass(Camera?, bool)"/>) to the output.</summary>
     private void BuildPass(Camera? camera, bool includeOverlay, List<DrawCommand> output)
     {
+        var items = ListPool<DrawItem>.Rent();
+        var context = _spareContexts.Count > 0 ? _spareContexts.Pop() : new RenderContext();
+        BuildPass(camera, includeOverlay, items, context, output);
+        _spareContexts.Push(context);
+        ListPool<DrawItem>.Return(items);
+    }
+
+    /// <summary>Gathers and sorts the pass's items into <paramref name="items"/> and appends their commands to the output.</summary>
+    private void BuildPass(Camera? camera, bool includeOverlay, List<DrawItem> items, RenderContext context, List<DrawCommand> output)
+    {
         var engine = Engine.Require();
         var target = camera?.TargetSize ?? WindowSize;
         var viewport = Camera.ComputeViewport(target, camera?.TargetTexture is null);
-        var context = new RenderContext(camera, target, viewport, Backend.Fonts, output);
+        context.Begin(camera, target, viewport, Backend.Fonts, output, FramesDrawn);
         if (camera is not null && camera.ClearFlags == CameraClearFlags.SolidColor)
         {
             context.BeginItem(camera);
             var clear = context.NextCommand(DrawCommandKind.Quad, camera);
-            var corners = context.MapRectPixels(viewport);
-            clear.SetCorners(corners[0], corners[1], corners[2], corners[3]);
+            context.MapRectPixels(viewport, clear);
             clear.Color = camera.BackgroundColor;
+            // an opaque background covers everything before it, so a backend may clear the view instead of blending
+            clear.IsClear = camera.BackgroundColor.A >= 1f;
             context.Add(clear);
             context.EndItem();
         }
 
-        var items = ListPool<DrawItem>.Rent();
         DrawListBuilder.Collect(engine, camera, includeOverlay, items);
         var frame = engine.Time.FrameCount;
         foreach (var item in items)
         {
             item.Draw(context, frame);
         }
-
-        ListPool<DrawItem>.Return(items);
     }
 
     private void RenderFrame(Engine engine)
@@ -206,22 +244,43 @@ public sealed class RenderModule : IEngineModule
         // the list drawn two frames ago is refilled; the last frame's stays as it was
         var frame = _frame;
         frame.Clear();
+        var passes = 0;
         for (var i = 0; i < screenCameras.Count; i++)
         {
-            BuildPass(screenCameras[i], includeOverlay: i == screenCameras.Count - 1, frame);
+            BuildWindowPass(passes++, screenCameras[i], includeOverlay: i == screenCameras.Count - 1, frame);
         }
 
         // a minimised window draws nothing
         if (screenCameras.Count == 0 && size.Width > 0 && size.Height > 0)
         {
-            BuildPass(null, includeOverlay: true, frame);
+            BuildWindowPass(passes++, null, includeOverlay: true, frame);
         }
 
+        for (var i = passes; i < _windowPassCount; i++)
+        {
+            _windowPasses[i].Forget();
+        }
+
+        _windowPassCount = passes;
+        _passesStale = false;
         Backend.BeginFrame(LetterBoxColor, size);
         Backend.Draw(frame);
         _frameOpen = true;
         (_frame, _lastFrame) = (_lastFrame, frame);
         FramesDrawn++;
+    }
+
+    /// <summary>Builds a window pass into the kept pass of that index, so hit-testing reads what was drawn.</summary>
+    private void BuildWindowPass(int index, Camera? camera, bool includeOverlay, List<DrawCommand> output)
+    {
+        if (index == _windowPasses.Count)
+        {
+            _windowPasses.Add(new DrawPass());
+        }
+
+        var pass = _windowPasses[index];
+        pass.Begin(camera, includeOverlay);
+        BuildPass(camera, includeOverlay, pass.Items, pass.Context, output);
     }
 
     private void FinishFrame()

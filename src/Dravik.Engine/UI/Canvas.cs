@@ -96,6 +96,11 @@ public sealed class Canvas : Behaviour
 
     protected internal override void Awake() => _ = RectTransform;
 
+    // graphics under a canvas switched on or off are found (or missed) by the pointer before the next frame draws
+    protected internal override void OnEnable() => RenderModule.Current?.MarkPassesStale();
+
+    protected internal override void OnDisable() => RenderModule.Current?.MarkPassesStale();
+
     /// <summary>
     /// Pins a root screen canvas to the design rectangle (lower-left corner at the origin). Runs before each draw
     /// and hit test, so a canvas switched between modes settles on the next frame.

@@ -29,35 +29,73 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
     public static float AlphaFor(GameObject gameObject)
     {
         var alpha = 1f;
-        foreach (var group in GroupsOf(gameObject))
+        for (var t = gameObject.Transform; t is not null; t = t.Parent)
         {
-            alpha *= group._alpha;
+            var cut = false;
+            alpha *= OwnAlpha(t.GameObject, ref cut);
+            if (cut)
+            {
+                break;
+            }
         }
 
         return alpha;
     }
 
     /// <summary>False when an enabled group on the object or above it is not interactable.</summary>
-    public static bool AllowsInteraction(GameObject gameObject) => GroupsOf(gameObject).All(g => g.Interactable);
+    public static bool AllowsInteraction(GameObject gameObject) => AllGroups(gameObject, static g => g.Interactable);
 
     /// <summary>False when an enabled group on the object or above it does not block raycasts.</summary>
-    public static bool AllowsRaycasts(GameObject gameObject) => GroupsOf(gameObject).All(g => g.BlocksRaycasts);
+    public static bool AllowsRaycasts(GameObject gameObject) => AllGroups(gameObject, static g => g.BlocksRaycasts);
 
-    private static IEnumerable<CanvasGroup> GroupsOf(GameObject gameObject)
+    /// <summary>
+    /// The product of the alphas of the enabled groups on this object alone, in component order up to and with the
+    /// first that ignores the groups above (<paramref name="cut"/> is then set: the parents' groups do not count).
+    /// The draw-list walk multiplies these down the hierarchy, so a frame fades every graphic without walking up.
+    /// </summary>
+    internal static float OwnAlpha(GameObject gameObject, ref bool cut)
+    {
+        var alpha = 1f;
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { Enabled: true, IsDestroyed: false } group)
+            {
+                alpha *= group._alpha;
+                if (group.IgnoreParentGroups)
+                {
+                    cut = true;
+                    break;
+                }
+            }
+        }
+
+        return alpha;
+    }
+
+    // plain loops over the hierarchy: these are asked for every graphic the pointer is over, every frame
+    private static bool AllGroups(GameObject gameObject, Func<CanvasGroup, bool> test)
     {
         for (var t = gameObject.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is CanvasGroup { Enabled: true, IsDestroyed: false } group)
+                if (components[i] is CanvasGroup { Enabled: true, IsDestroyed: false } group)
                 {
-                    yield return group;
+                    if (!test(group))
+                    {
+                        return false;
+                    }
+
                     if (group.IgnoreParentGroups)
                     {
-                        yield break;
+                        return true;
                     }
                 }
             }
         }
+
+        return true;
     }
 }

@@ -47,34 +47,40 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     public int LastDrawnFrame { get; internal set; } = -1;
 
     /// <summary>The colour it is drawn with: colour × state tint, alpha × canvas groups.</summary>
-    public Color DrawnColor
-    {
-        get
-        {
-            var c = Color * StateTint;
-            return c with { A = c.A * CanvasGroup.AlphaFor(GameObject) };
-        }
-    }
+    public Color DrawnColor => ColorUnder(CanvasGroup.AlphaFor(GameObject));
 
     /// <summary>Whether a local point (in this object's space) counts as a hit; the rectangle by default.</summary>
     public virtual bool HitTestLocal(Vector2 local) => RectTransform.ContainsLocal(local);
 
     protected internal override void Awake() => _ = RectTransform;
 
+    /// <summary>Lets the pointer find the graphic before the next frame draws it (see <see cref="UIEventSystem"/>).</summary>
+    protected internal override void OnEnable() => RenderModule.Current?.MarkPassesStale();
+
     /// <summary>Appends the graphic's commands; coordinates are in the canvas space of the context.</summary>
     protected abstract void Draw(RenderContext context, Color color);
 
-    /// <summary>Whether anything shows when drawn in that colour: only when it is not fully transparent, by default.</summary>
-    protected virtual bool ShowsIn(Color drawnColor) => drawnColor.A > 0f;
+    /// <summary>
+    /// Whether anything shows when drawn in that colour, under canvas groups whose alphas multiply to
+    /// <paramref name="groupAlpha"/>: only when the colour is not fully transparent, by default.
+    /// </summary>
+    protected virtual bool ShowsIn(Color drawnColor, float groupAlpha) => drawnColor.A > 0f;
 
+    /// <summary>Draws the graphic in a pass; the pass has gathered the alpha of its canvas groups in <see cref="RenderContext.GroupAlpha"/>.</summary>
     internal void DrawGraphic(RenderContext context)
     {
-        var color = DrawnColor;
-        if (!ShowsIn(color))
+        var color = ColorUnder(context.GroupAlpha);
+        if (!ShowsIn(color, context.GroupAlpha))
         {
             return;
         }
 
         Draw(context, color);
+    }
+
+    private Color ColorUnder(float groupAlpha)
+    {
+        var c = Color * StateTint;
+        return c with { A = c.A * groupAlpha };
     }
 }

@@ -60,8 +60,8 @@ public sealed class Image : Graphic, ISpriteTarget
     public override bool HitTestLocal(Vector2 local) => DrawnRect.Contains(local);
 
     /// <summary>A clear panel still shows its outline (faded by the canvas groups, like the fill).</summary>
-    protected override bool ShowsIn(Color drawnColor) =>
-        drawnColor.A > 0f || (HasOutline && OutlineColor.A * CanvasGroup.AlphaFor(GameObject) > 0f);
+    protected override bool ShowsIn(Color drawnColor, float groupAlpha) =>
+        drawnColor.A > 0f || (HasOutline && OutlineColor.A * groupAlpha > 0f);
 
     protected override void Draw(RenderContext context, Color color)
     {
@@ -127,11 +127,13 @@ public sealed class Image : Graphic, ISpriteTarget
         // a shaped panel keeps its outline whole and is cut to the filled part by a clip
         var scale = context.PixelScale(matrix);
         var unit = Math.Min(scale.X, scale.Y);
-        var outline = OutlineColor with { A = OutlineColor.A * CanvasGroup.AlphaFor(GameObject) };
+        var outline = OutlineColor with { A = OutlineColor.A * context.GroupAlpha };
         ShapeRenderer.SetShape(command, shape, color, CornerRadius * unit, outline, OutlineWidth * unit);
         if (fill < 1f)
         {
-            command.Clip = ScreenRect.FromCorners(context.MapRect(matrix, shown));
+            Span<Vector2> cut = stackalloc Vector2[4];
+            context.MapRect(matrix, shown, cut);
+            command.Clip = ScreenRect.FromCorners(cut);
         }
 
         context.Add(command);
@@ -141,33 +143,39 @@ public sealed class Image : Graphic, ISpriteTarget
     {
         var total = fill * MathF.Tau;
         var centre = new Vector2(0.5f, 0.5f);
-        var points = new List<Vector2> { Edge(0f) };
+
+        // the edge points of the wedges (0..1 of the rectangle): the start, the corners passed, the end
+        Span<Vector2> points = stackalloc Vector2[6];
+        var count = 0;
+        points[count++] = Edge(0f);
         for (var k = 0; k < 4; k++)
         {
             var corner = MathF.PI / 4f + k * MathF.PI / 2f;
             if (corner < total)
             {
-                points.Add(Edge(corner));
+                points[count++] = Edge(corner);
             }
         }
 
-        points.Add(Edge(total));
-        for (var i = 0; i + 1 < points.Count; i++)
+        points[count++] = Edge(total);
+        for (var i = 0; i + 1 < count; i++)
         {
-            Vector2[] uv = [centre, points[i], points[i + 1], points[i + 1]];
-            var corners = uv.Select(p => context.ToPixel(Vector3.Transform(new Vector3(rect.X + p.X * rect.Width, rect.Y + p.Y * rect.Height, 0f), matrix))).ToArray();
+            // a triangle is a quad whose last two corners coincide
+            var (a, b) = (points[i], points[i + 1]);
             var command = context.NextCommand(DrawCommandKind.Quad, this);
-            command.Corners = corners;
+            command.SetCorners(Pixel(centre), Pixel(a), Pixel(b), Pixel(b));
             command.Color = color;
             if (Sprite is { } sprite)
             {
                 command.Texture = sprite.Texture;
                 command.SourceRect = SourceOf(sprite, new Rect(0f, 0f, 1f, 1f));
-                command.TexCoords = uv.Select(p => Texel(sprite, p)).ToArray();
+                command.SetTexCoords(Texel(sprite, centre), Texel(sprite, a), Texel(sprite, b), Texel(sprite, b));
             }
 
             context.Add(command);
         }
+
+        Vector2 Pixel(Vector2 p) => context.ToPixel(Vector3.Transform(new Vector3(rect.X + p.X * rect.Width, rect.Y + p.Y * rect.Height, 0f), matrix));
 
         Vector2 Edge(float angle)
         {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Dravik.Engine;
 
 /// <summary>
@@ -7,6 +9,11 @@ namespace Dravik.Engine;
 public sealed class RectMask : Behaviour
 {
     public RectTransform RectTransform => Canvas.RequireRectTransform(GameObject);
+
+    // a mask switched on or off clips the pointer from the next hit test on, not from the next frame drawn
+    protected internal override void OnEnable() => RenderModule.Current?.MarkPassesStale();
+
+    protected internal override void OnDisable() => RenderModule.Current?.MarkPassesStale();
 
     /// <summary>The nearest enabled mask on the object or above it, or null.</summary>
     internal static RectMask? Of(GameObject gameObject)
@@ -28,7 +35,9 @@ public sealed class RectMask : Behaviour
     /// <summary>The clip in target pixels (top-left origin) in this context, narrowed by the masks above.</summary>
     internal ScreenRect ClipIn(RenderContext context)
     {
-        var clip = ScreenRect.FromCorners(context.MapRect(Transform.LocalToWorld, RectTransform.Rect));
+        Span<Vector2> corners = stackalloc Vector2[4];
+        context.MapRect(Transform.LocalToWorld, RectTransform.Rect, corners);
+        var clip = ScreenRect.FromCorners(corners);
         return Outer is { } outer ? clip.Intersect(outer.ClipIn(context)) : clip;
     }
 }

@@ -19,12 +19,20 @@ namespace Dravik.Engine;
 /// </summary>
 public sealed class UIEventSystem : IEngineModule
 {
-    private readonly List<GameObject> _hoverPath = [];
+    private List<GameObject> _hoverPath = [];
     private readonly PointerEventData _data = new();
     private bool _held;
     private GameObject? _downReceiver;
     private GameObject? _clickCandidate;
     private bool _hasSample;
+    private List<GameObject> _path = [];
+
+    // masks are tested in a context of their own, kept (one per thread, as engines are) so a hit test makes none
+    [ThreadStatic]
+    private static RenderContext? _maskContext;
+
+    [ThreadStatic]
+    private static List<DrawCommand>? _noCommands;
 
     /// <summary>The event system of the current engine, or null.</summary>
     public static UIEventSystem? Current => Engine.Current?.GetModule<UIEventSystem>();
@@ -67,18 +75,40 @@ public sealed class UIEventSystem : IEngineModule
     }
 
     /// <summary>
-    /// Tests the window's items front to back (the passes of the screen cameras, deepest last, or the overlay pass
-    /// alone when there is no camera). Returns the topmost hit; with a list, it goes on and gathers every hit.
+    /// Tests the window's items front to back: the passes the last frame drew (the screen cameras' passes, deepest
+    /// last, or the overlay pass alone when no camera is on), read back from the render module so the scene is not
+    /// walked again. When a graphic, canvas, mask or camera was switched on or off since (or before the first frame,
+    /// or with no render module) the passes are gathered now instead, so what was just made can be hit at once.
+    /// Returns the topmost hit; with a list, it goes on and gathers every hit.
     /// </summary>
     private static Graphic? Raycast(Vector2 pixel, List<Graphic>? all)
     {
         var engine = Engine.Require();
-        var window = engine.GetModule<RenderModule>()?.WindowSize ?? PixelSize.Design;
+        var module = engine.GetModule<RenderModule>();
+        var window = module?.WindowSize ?? PixelSize.Design;
         if (!Camera.LetterBox(window).Contains(pixel))
         {
             return null;
         }
 
+        if (module is { PassesStale: false })
+        {
+            Graphic? top = null;
+            for (var pass = module.WindowPassCount - 1; pass >= 0 && (top is null || all is not null); pass--)
+            {
+                var drawn = module.WindowPass(pass);
+                top ??= HitTest(drawn.Items, drawn.Camera, pixel, window, all);
+            }
+
+            return top;
+        }
+
+        return RaycastGathering(engine, pixel, window, all);
+    }
+
+    /// <summary>Hit-tests passes gathered on the spot (nothing has been drawn yet to read them from).</summary>
+    private static Graphic? RaycastGathering(Engine engine, Vector2 pixel, PixelSize window, List<Graphic>? all)
+    {
         var cameras = ListPool<Camera>.Rent();
         var items = ListPool<DrawItem>.Rent();
         Graphic? top = null;
@@ -88,26 +118,37 @@ public sealed class UIEventSystem : IEngineModule
         {
             var camera = cameras.Count == 0 ? null : cameras[pass];
             DrawListBuilder.Collect(engine, camera, includeOverlay: pass == passes - 1, items);
-            for (var i = items.Count - 1; i >= 0; i--)
-            {
-                var item = items[i];
-                if (item.Graphic is { } graphic && Hits(graphic, item, camera, pixel, window))
-                {
-                    top ??= graphic;
-                    if (all is null)
-                    {
-                        break;
-                    }
-
-                    all.Add(graphic);
-                }
-            }
+            top ??= HitTest(items, camera, pixel, window, all);
         }
 
         ListPool<DrawItem>.Return(items);
         ListPool<Camera>.Return(cameras);
         return top;
     }
+
+    /// <summary>The topmost graphic of one pass's items (back to front) under the pixel; with a list, every one, topmost first.</summary>
+    private static Graphic? HitTest(List<DrawItem> items, Camera? camera, Vector2 pixel, PixelSize window, List<Graphic>? all)
+    {
+        Graphic? top = null;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Graphic is { } graphic && Hits(graphic, item, camera, pixel, window))
+            {
+                top ??= graphic;
+                if (all is null)
+                {
+                    break;
+                }
+
+                all.Add(graphic);
+            }
+        }
+
+        return top;
+    }
+
+    private static List<DrawCommand> NoCommands => _noCommands ??= [];
 
     private static bool Hits(Graphic graphic, DrawItem item, Camera? camera, Vector2 pixel, PixelSize window)
     {
@@ -129,10 +170,9 @@ public sealed class UIEventSystem : IEngineModule
 
         if (item.Mask is { } mask)
         {
-            var context = new RenderContext(camera, window, Camera.LetterBox(window), FallbackFontMetrics.Instance, [])
-            {
-                Space = item.Space,
-            };
+            var context = _maskContext ??= new RenderContext();
+            context.Begin(camera, window, Camera.LetterBox(window), FallbackFontMetrics.Instance, NoCommands);
+            context.Space = item.Space;
             var top = window.Height - pixel.Y;
             if (!mask.ClipIn(context).Contains(new Vector2(pixel.X, top)))
             {
@@ -187,12 +227,43 @@ public sealed class UIEventSystem : IEngineModule
 
     private void UpdateHover(Graphic? hit)
     {
-        var path = new List<GameObject>();
+        // the path of this frame is built in the list of the frame before last: hovering makes no lists
+        var path = _path;
+        path.Clear();
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
             path.Add(t.GameObject);
         }
 
+        if (!SamePath(path, _hoverPath))
+        {
+            SendHoverChanges(path);
+        }
+
+        _path = _hoverPath;
+        _hoverPath = path;
+    }
+
+    private static bool SamePath(List<GameObject> a, List<GameObject> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void SendHoverChanges(List<GameObject> path)
+    {
         foreach (var old in _hoverPath.ToArray())
         {
             if (!path.Contains(old))
@@ -208,9 +279,6 @@ public sealed class UIEventSystem : IEngineModule
                 Send<IPointerEnterHandler>(path[i], h => h.OnPointerEnter);
             }
         }
-
-        _hoverPath.Clear();
-        _hoverPath.AddRange(path);
     }
 
     /// <summary>The nearest object at or above the graphic with an enabled handler of the kind.</summary>
@@ -218,17 +286,22 @@ public sealed class UIEventSystem : IEngineModule
     {
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
-            if (HandlersOn<T>(t.GameObject).Any())
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                return t.GameObject;
+                if (components[i] is T && IsLive(components[i]))
+                {
+                    return t.GameObject;
+                }
             }
         }
 
         return null;
     }
 
-    private static IEnumerable<T> HandlersOn<T>(GameObject go) where T : class =>
-        go.Components.Where(c => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled)).OfType<T>();
+    private static bool IsLive(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
+
+    private static IEnumerable<T> HandlersOn<T>(GameObject go) where T : class => go.Components.Where(IsLive).OfType<T>();
 
     private void Send<T>(GameObject? target, Func<T, Action<PointerEventData>> pick) where T : class
     {

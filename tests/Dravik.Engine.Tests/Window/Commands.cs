@@ -20,6 +20,14 @@ internal static class Commands
         Clip = clip ?? Everything,
     };
 
+    /// <summary>A camera's opaque background over a box: a quad the backend may draw as a clear of its clip.</summary>
+    public static DrawCommand Clear(float x, float y, float width, float height, Color colour)
+    {
+        var clear = Quad(x, y, width, height, colour, clip: new ScreenRect(x, y, width, height));
+        clear.IsClear = true;
+        return clear;
+    }
+
     public static DrawCommand Shape(ShapeKind kind, float x, float y, float width, float height, Color fill, float radius = 0f, Color? outline = null, float outlineWidth = 0f) => new()
     {
         Kind = DrawCommandKind.Shape,

@@ -160,6 +160,39 @@ public sealed class RaylibDrawingTests(RaylibSession session)
     }
 
     [Fact]
+    public void ABackgroundClearReplacesItsViewAfterEverythingDrawnBeforeIt()
+    {
+        var pixels = session.Run(backend => Draw(backend, 64, 32,
+            Commands.Clear(0, 0, 64, 32, Red),
+            Commands.Quad(0, 0, 32, 32, Blue.WithAlpha(0.5f)),
+            // a later camera's background over part of the first one's drawing: cleared, not blended
+            Commands.Clear(16, 8, 32, 16, Color.White),
+            Commands.Quad(40, 12, 4, 4, Blue)));
+
+        static void HalfBlueOverRed((byte R, byte G, byte B, byte A) p)
+        {
+            Assert.InRange(p.R, 126, 129);
+            Assert.InRange(p.B, 126, 129);
+            Assert.Equal((0, 255), (p.G, p.A));
+        }
+
+        HalfBlueOverRed(pixels.At(4, 4));
+        Assert.Equal((255, 0, 0, 255), pixels.At(60, 4));
+        Assert.Equal((255, 255, 255, 255), pixels.At(20, 12));
+        Assert.Equal((255, 255, 255, 255), pixels.At(46, 22));
+        Assert.Equal((0, 0, 255, 255), pixels.At(41, 13));
+        HalfBlueOverRed(pixels.At(20, 28));
+
+        // a clear of the whole target hides what was drawn before it
+        var whole = session.Run(backend => Draw(backend, 16, 16,
+            Commands.Quad(0, 0, 8, 8, Red),
+            Commands.Clear(0, 0, 16, 16, Color.Green),
+            Commands.Quad(8, 8, 8, 8, Blue)));
+        Assert.Equal((0, 255, 0, 255), whole.At(2, 2));
+        Assert.Equal((0, 0, 255, 255), whole.At(12, 12));
+    }
+
+    [Fact]
     public void TranslucentDrawsKeepARenderTargetOpaque()
     {
         var pixels = session.Run(backend => Draw(backend, 8, 8, Commands.Quad(0, 0, 8, 8, Color.White.WithAlpha(0.5f))));

@@ -1,0 +1,80 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Dravik.Engine;
+using Dravik.Engine.Assets;
+using Dravik.Engine.Raylib;
+
+namespace Dravik.Benchmarks;
+
+/// <summary>
+/// One window frame of the match table with cards in motion (see <see cref="MatchTable"/>), with multisampling on
+/// and off: the whole engine frame (<c>Engine.Frame()</c>: input, updates, routines, animators, triggers, the draw
+/// list and its hit tests, the raylib backend drawing and presenting) against a bare raylib loop drawing the same
+/// commands with the same cards moving (<see cref="RaylibBareLoop"/>), the floor the engine is read against. The
+/// allocations of a steady engine frame are counted in the set-up and printed. Needs a display: run under
+/// <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
+/// </summary>
+[MemoryDiagnoser]
+public class WindowFrameBenchmarks
+{
+    private RaylibPlatform _platform = null!;
+    private Engine.Engine _engine = null!;
+    private RaylibBareLoop _bare = null!;
+    private BareMotion _bareMotion = null!;
+    private string _dataFolder = string.Empty;
+
+    [Params(true, false)]
+    public bool Multisampling { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new InvalidOperationException("The window benchmarks open a window: run them under a display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\".");
+        }
+
+        _platform = RaylibPlatform.Open(new PlatformOptions { VSync = false, Audio = false, Resizable = false, Multisampling = Multisampling });
+        _dataFolder = Directory.CreateTempSubdirectory("dravik-bench-").FullName;
+        _engine = new Engine.Engine(new EngineOptions { Clock = new FixedStepClock(), Random = new SeededRandom(12345), DataFolder = _dataFolder });
+        MatchTable.Register(_engine.Scenes, _engine.AddModule(new AssetSystem(MatchTable.ContentFolder)));
+        _platform.Attach(_engine);
+        var motion = MatchTable.Open(_engine);
+
+        var frame = _engine.RequireModule<RenderModule>().LastFrame;
+        _bareMotion = new BareMotion(_engine, motion, frame);
+        var fonts = _platform.Renderer.FontLibrary;
+        _bare = new RaylibBareLoop(frame, _bareMotion.Groups, _platform.Renderer.WindowSize, FontPath(fonts.Regular), FontPath(fonts.Bold), 32);
+
+        var allocated = SteadyAllocation(_engine, 120);
+        Console.WriteLine($"// match table: {frame.Count} commands ({_bare.TextRuns} text runs), {motion.Cards.Count} cards moving, MSAA {(Multisampling ? "on" : "off")}");
+        Console.WriteLine($"// a steady engine frame allocates {allocated} bytes (over 120 frames, GC.GetAllocatedBytesForCurrentThread)");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _bare.Dispose();
+        _engine.Dispose();
+        _platform.Dispose();
+        Directory.Delete(_dataFolder, recursive: true);
+    }
+
+    [Benchmark(Description = "engine frame, raylib backend")]
+    public void EngineFrame() => _engine.Frame();
+
+    [Benchmark(Baseline = true, Description = "bare raylib loop, same table")]
+    public void BareRaylibFrame() => _bare.DrawFrame(_bareMotion.Next());
+
+    /// <summary>Bytes a steady engine frame allocates on this thread, averaged over that many frames.</summary>
+    internal static long SteadyAllocation(Engine.Engine engine, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        MatchTable.Run(engine, frames);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    }
+
+    private static string FontPath(FontFace face) => face is TrueTypeFace trueType
+        ? trueType.File.Path
+        : throw new InvalidOperationException("The window draws with its built-in face: the bare loop needs a TrueType file (set DRAVIK_FONT).");
+}
