@@ -10,7 +10,7 @@ namespace Dravik.Benchmarks;
 /// scene walk, sort, text layout, draw list and hit tests) without any drawing.
 /// </summary>
 [MemoryDiagnoser]
-public class HeadlessFrameBenchmarks
+public class HeadlessFrameBenchmarks : IDisposable
 {
     private HeadlessHost _host = null!;
 
@@ -26,7 +26,13 @@ public class HeadlessFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => Dispose();
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark(Description = "engine frame, headless")]
     public int EngineHeadlessFrame()

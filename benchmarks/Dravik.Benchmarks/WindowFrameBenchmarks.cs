@@ -15,7 +15,7 @@ namespace Dravik.Benchmarks;
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
 /// </summary>
 [MemoryDiagnoser]
-public class WindowFrameBenchmarks
+public class WindowFrameBenchmarks : IDisposable
 {
     private RaylibPlatform _platform = null!;
     private Engine.Engine _engine = null!;
@@ -52,12 +52,19 @@ public class WindowFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Cleanup() => Dispose();
+
+    public void Dispose()
     {
-        _bare.Dispose();
-        _engine.Dispose();
-        _platform.Dispose();
-        Directory.Delete(_dataFolder, recursive: true);
+        _bare?.Dispose();
+        _engine?.Dispose();
+        _platform?.Dispose();
+        if (Directory.Exists(_dataFolder))
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+
+        GC.SuppressFinalize(this);
     }
 
     [Benchmark(Description = "engine frame, raylib backend")]

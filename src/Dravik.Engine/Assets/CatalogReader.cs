@@ -181,7 +181,7 @@ internal static class CatalogReader
         seen.Add(address, file);
     }
 
-    private static IEnumerable<JsonElement> ArrayOf(JsonElement top, string name, string file)
+    private static JsonElement[] ArrayOf(JsonElement top, string name, string file)
     {
         if (!top.TryGetProperty(name, out var value))
         {
@@ -193,7 +193,7 @@ internal static class CatalogReader
             throw new CatalogException(file, null, name, $"must be an array, found {Describe(value.ValueKind)}");
         }
 
-        return value.EnumerateArray();
+        return [.. value.EnumerateArray()];
     }
 
     private static void CheckFields(JsonElement item, string[] known, string file, string? where, string what)
@@ -237,7 +237,7 @@ internal static class CatalogReader
         return text;
     }
 
-    private static IReadOnlyList<string> Labels(JsonElement item, string file, string where)
+    private static List<string> Labels(JsonElement item, string file, string where)
     {
         var field = where + ".labels";
         if (!item.TryGetProperty("labels", out var value))

@@ -29,6 +29,7 @@ public static class JsonRecords
     private static readonly List<JsonConverter> Converters = [];
     private static readonly List<JsonOptionalRule> OptionalRules = [];
     private static JsonSerializerOptions? _options;
+    private static JsonSerializerOptions? _indentedOptions;
 
     /// <summary>The serialiser options that implement the rules above, with every registered converter and rule.</summary>
     public static JsonSerializerOptions Options
@@ -38,6 +39,19 @@ public static class JsonRecords
             lock (Gate)
             {
                 return _options ??= Build(Converters.ToArray(), OptionalRules.ToArray());
+            }
+        }
+    }
+
+    /// <summary>The same options, writing indented JSON; made again only when a converter or rule is added.</summary>
+    private static JsonSerializerOptions IndentedOptions
+    {
+        get
+        {
+            var options = Options;
+            lock (Gate)
+            {
+                return _indentedOptions ??= new JsonSerializerOptions(options) { WriteIndented = true };
             }
         }
     }
@@ -55,6 +69,7 @@ public static class JsonRecords
 
             Converters.Add(converter);
             _options = null;
+            _indentedOptions = null;
         }
     }
 
@@ -71,6 +86,7 @@ public static class JsonRecords
 
             OptionalRules.Add(rule);
             _options = null;
+            _indentedOptions = null;
         }
     }
 
@@ -141,8 +157,7 @@ public static class JsonRecords
     }
 
     /// <summary>Writes a record as indented JSON in the same form that <see cref="Parse{T}"/> reads.</summary>
-    public static string Write<T>(T record) =>
-        JsonSerializer.Serialize(record, new JsonSerializerOptions(Options) { WriteIndented = true });
+    public static string Write<T>(T record) => JsonSerializer.Serialize(record, IndentedOptions);
 
     private static string? FieldOf(string? path)
     {

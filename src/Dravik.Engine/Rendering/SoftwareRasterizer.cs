@@ -149,23 +149,23 @@ internal static class SoftwareRasterizer
         switch (command.Shape)
         {
             case ShapeKind.Ellipse:
-                {
-                    var rx = w / 2f;
-                    var ry = h / 2f;
-                    var k = MathF.Sqrt(px * px / (rx * rx) + py * py / (ry * ry));
-                    inside = (1f - k) * MathF.Min(rx, ry);
-                    break;
-                }
+            {
+                var rx = w / 2f;
+                var ry = h / 2f;
+                var k = MathF.Sqrt(px * px / (rx * rx) + py * py / (ry * ry));
+                inside = (1f - k) * MathF.Min(rx, ry);
+                break;
+            }
 
             case ShapeKind.RoundedRectangle:
-                {
-                    var r = Math.Clamp(command.CornerRadius, 0f, MathF.Min(w, h) / 2f);
-                    var qx = MathF.Abs(px) - (w / 2f - r);
-                    var qy = MathF.Abs(py) - (h / 2f - r);
-                    var outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length() + MathF.Min(MathF.Max(qx, qy), 0f);
-                    inside = r - outside;
-                    break;
-                }
+            {
+                var r = Math.Clamp(command.CornerRadius, 0f, MathF.Min(w, h) / 2f);
+                var qx = MathF.Abs(px) - (w / 2f - r);
+                var qy = MathF.Abs(py) - (h / 2f - r);
+                var outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length() + MathF.Min(MathF.Max(qx, qy), 0f);
+                inside = r - outside;
+                break;
+            }
 
             default:
                 inside = MathF.Min(w / 2f - MathF.Abs(px), h / 2f - MathF.Abs(py));

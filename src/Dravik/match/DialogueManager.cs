@@ -37,8 +37,8 @@ public sealed class DialogueManager : AddressableLoader<DialogueEvent>
     public DialogueEvent[] GetEventSeries(string series)
     {
         ArgumentNullException.ThrowIfNull(series);
-        var wanted = series.ToLowerInvariant();
-        return PickPerNumber(_dialogueEvents.Where(e => e.caseID.Length == 0 && e._event.ToLowerInvariant() == wanted));
+        return PickPerNumber(_dialogueEvents.Where(e =>
+            e.caseID.Length == 0 && string.Equals(e._event, series, StringComparison.OrdinalIgnoreCase)));
     }
 
     /// <summary>The series of one group ("ShoutOut", "NPCShoutOut", a case's name key), whatever the case; ignoring case.</summary>
@@ -46,10 +46,9 @@ public sealed class DialogueManager : AddressableLoader<DialogueEvent>
     {
         ArgumentNullException.ThrowIfNull(series);
         ArgumentNullException.ThrowIfNull(group);
-        var wanted = series.ToLowerInvariant();
-        var wantedGroup = group.ToLowerInvariant();
         return PickPerNumber(_dialogueEvents.Where(e =>
-            e.caseName.ToLowerInvariant() == wantedGroup && e._event.ToLowerInvariant() == wanted));
+            string.Equals(e.caseName, group, StringComparison.OrdinalIgnoreCase)
+            && string.Equals(e._event, series, StringComparison.OrdinalIgnoreCase)));
     }
 
     /// <summary>The first line of the series (exact) with the number, whatever its case or group, or null.</summary>

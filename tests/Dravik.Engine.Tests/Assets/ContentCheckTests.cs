@@ -94,7 +94,10 @@ public sealed class ContentCheckTests
             .Add("Huge/one.bin", "Huge", "huge/one.bin", "x")
             .Add("Notes/b.json", "Note", "notes/b.json", """{ "text": "b" }""")
             .Open();
+        // the loader's own out-of-memory is the fault under test
+#pragma warning disable CA2201
         bed.Assets.RegisterType<Note>("Huge", _ => throw new OutOfMemoryException());
+#pragma warning restore CA2201
         using var log = new LogRecorder();
 
         var before = bed.Assets.LoadAssetAsync<Note>("Notes/a.json");

@@ -67,7 +67,7 @@ public sealed class LifecycleTests : IDisposable
         });
         _host.LoadScene("Built");
         Assert.Equal(["builder done", "first.Awake", "first.OnEnable", "second.Awake", "second.OnEnable", "first.Start", "second.Start"],
-            Recorder.Take().TakeWhile(l => !l.EndsWith("Update")));
+            Recorder.Take().TakeWhile(l => !l.EndsWith("Update", StringComparison.Ordinal)));
     }
 
     [Fact]

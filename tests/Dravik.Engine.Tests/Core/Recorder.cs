@@ -1,7 +1,7 @@
 namespace Dravik.Engine.Tests.Core;
 
 /// <summary>A behaviour that writes each lifecycle call as "name.Call" to the log of the test running on this thread.</summary>
-internal class Recorder : Behaviour
+internal sealed class Recorder : Behaviour
 {
     [ThreadStatic]
     private static List<string>? _log;

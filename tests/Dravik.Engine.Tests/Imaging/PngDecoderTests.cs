@@ -70,7 +70,13 @@ public sealed class PngDecoderTests
         byte[]? palette = colorType == 3 ? [0, 0, 0, 255, 255, 255] : null;
         PngWriter Writer(bool interlaced) => new()
         {
-            Width = width, Height = height, ColorType = colorType, BitDepth = depth, Palette = palette, Interlaced = interlaced, Filters = [0, 4, 1, 2, 3],
+            Width = width,
+            Height = height,
+            ColorType = colorType,
+            BitDepth = depth,
+            Palette = palette,
+            Interlaced = interlaced,
+            Filters = [0, 4, 1, 2, 3],
         };
 
         var plain = PngDecoder.Decode(Writer(false).Encode(samples));

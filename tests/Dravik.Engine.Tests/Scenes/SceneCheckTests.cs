@@ -68,8 +68,11 @@ public sealed class SceneCheckTests
 
     internal sealed class FixtureManager : Behaviour
     {
-        internal IFixturePanel? _panel = null;
-        internal IFixtureUnbuilt? _unbuilt = null;
+        internal IFixturePanel? _panel = Unset<IFixturePanel>();
+        internal IFixtureUnbuilt? _unbuilt = Unset<IFixtureUnbuilt>();
+
+        // the scene builder leaves these empty on purpose
+        private static T? Unset<T>() where T : class => null;
     }
 
     internal sealed class FixtureView : Behaviour

@@ -55,7 +55,7 @@ public sealed class ContentPackRecordTests(ContentPackFixture pack)
     {
         var entries = pack.ByLabels<PointValues>(LabelMergeMode.None, ContentLabels.PointValue);
 
-        var found = entries.FirstOrDefault(e => e.id[7..].ToLowerInvariant() == kind.ToString().ToLowerInvariant());
+        var found = entries.FirstOrDefault(e => string.Equals(e.id[7..], kind.ToString(), StringComparison.OrdinalIgnoreCase));
 
         Assert.NotNull(found);
         Assert.Equal(expected, found.id);

@@ -16,7 +16,7 @@ internal static class SeriesLookup
     public static List<List<DialogueEvent>> Group(IEnumerable<DialogueEvent> lines, string series, string group) =>
         ByNumber(lines.Where(l => Same(l.caseName, group) && Same(l._event, series)));
 
-    private static bool Same(string a, string b) => a.ToLowerInvariant() == b.ToLowerInvariant();
+    private static bool Same(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 
     private static List<List<DialogueEvent>> ByNumber(IEnumerable<DialogueEvent> lines)
     {

@@ -36,5 +36,6 @@ public abstract class MatchTestBase : IDisposable
     {
         Game.Dispose();
         _pack.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -11,6 +11,8 @@ namespace Dravik.Tests.Support;
 /// </summary>
 internal static class MatchContent
 {
+    private static readonly string[] ActionCardIds = ["Explain", "Objection", "Reconsider", "Strategize"];
+
     public const float NormalSupportEvaluation = 0.65f;
     public const float HardSupportEvaluation = 0.9f;
 
@@ -36,7 +38,7 @@ internal static class MatchContent
             .Add(CardGameScene.HardAIAddress, new AIConfig { _supportEvaluation = HardSupportEvaluation }, "AIConfig")
             .Add(CardGameScene.AnimationValuesAddress, new AnimationValues(), "AnimationValues")
             .AddGroup(
-                [.. new[] { "Explain", "Objection", "Reconsider", "Strategize" }.Select(id =>
+                [.. ActionCardIds.Select(id =>
                     ($"ActionCards/{id}.asset", new ActionCardTypes { id = id, _headerKey = $"ActionCard/{id}/Header" }))],
                 "ActionCardType");
         return pack;

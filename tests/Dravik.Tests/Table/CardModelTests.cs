@@ -34,7 +34,7 @@ public sealed class CardModelTests : IDisposable
         Assert.Equal([draw, hover, "cardSelect", "cardPlay", "dust"], _table.Sounds);
     }
 
-    private Card MakeSupport(string kind)
+    private SupportCard MakeSupport(string kind)
     {
         _table.Cards.SetupSupports([TableTestHost.Record(12, "Plaintiff", kind)]);
         var card = (SupportCard)Assert.Single(_table.Cards.PlaintiffCards.SupportCards);
@@ -80,7 +80,7 @@ public sealed class CardModelTests : IDisposable
 
         Assert.Equal(kind, card.ActionCardType);
         Assert.Equal(before, _table.Cards.ActionCards.Count);
-        Assert.Equal(warned, _table.Log.Entries.Any(e => e.Kind == LogKind.Warning && e.Text.Contains(value.ToString())));
+        Assert.Equal(warned, _table.Log.Entries.Any(e => e.Kind == LogKind.Warning && e.Text.Contains(value.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -9,6 +9,9 @@ namespace Dravik.Tests.Table;
 /// <summary>Card views made from the scene's templates: the face layout, facing and its sound, state kept over a hide, tilt, the waits on animator layers, the mat's shared button events.</summary>
 public sealed class CardViewTests : IDisposable
 {
+    private static readonly string[] ActionPartsBelowHeader = ["Subtitle", "Divider", "Description"];
+    private static readonly string[] GlossaryKeys = ["Glossary/First", "Glossary/Second"];
+
     private readonly TableTestHost _table = new TableTestHost().Open();
 
     public void Dispose() => _table.Dispose();
@@ -48,7 +51,7 @@ public sealed class CardViewTests : IDisposable
             Check(band.Max.X - header.Max.X >= margin, "header touches the band's right edge");
             Check(band.Max.Y - header.Max.Y >= margin && header.Min.Y - band.Min.Y >= margin, "header touches the band's top or foot");
 
-            var below = new[] { "Subtitle", "Divider", "Description" }.Where(parts.ContainsKey).Select(n => (n, parts[n])).ToList();
+            var below = ActionPartsBelowHeader.Where(parts.ContainsKey).Select(n => (n, parts[n])).ToList();
             foreach (var (name, box) in below)
             {
                 Check(parts["BandFoot"].Min.Y - box.Max.Y >= margin, $"{name} touches the band");
@@ -109,7 +112,7 @@ public sealed class CardViewTests : IDisposable
     {
         var card = _table.Cards.IntializeActionCard(ActionType.Explain);
         card.SetContainerActive(true);
-        var texts = new[] { "Glossary/First", "Glossary/Second" }.Select(key =>
+        var texts = GlossaryKeys.Select(key =>
         {
             var holder = new GameObject(key);
             holder.Transform.SetParent(card.Transform, keepWorldPose: false);

@@ -15,10 +15,10 @@ public sealed class DataComponent : Component
     /// <summary>The first case whose id matches the identifier, or the first case when none does (none without cases).</summary>
     public Case? GetCase(Cases id)
     {
-        var name = id.ToString().ToLowerInvariant();
+        var name = id.ToString();
         foreach (var record in _cases)
         {
-            if (record.id.ToLowerInvariant() == name)
+            if (string.Equals(record.id, name, StringComparison.OrdinalIgnoreCase))
             {
                 return record;
             }
@@ -30,7 +30,7 @@ public sealed class DataComponent : Component
     /// <summary>Every support card whose case id matches the identifier, letter case ignored, in array order.</summary>
     public SupportCards[] GetSupportCards(Cases id)
     {
-        var name = id.ToString().ToLowerInvariant();
-        return _supportCards.Where(card => card.caseID.ToLowerInvariant() == name).ToArray();
+        var name = id.ToString();
+        return _supportCards.Where(card => string.Equals(card.caseID, name, StringComparison.OrdinalIgnoreCase)).ToArray();
     }
 }

@@ -40,6 +40,12 @@ public static class InterfaceKeys
 
     /// <summary>The instruction banner's key pattern, filled with <see cref="DrawOne"/>, <see cref="DrawTwo"/> or <see cref="TakeCard"/>.</summary>
     public const string InstructionBannerFormat = "UI/Game/InstructionBanner/{0}";
+
+    // declared before every key list below, which is built from them when the class is first used
+    private static readonly System.Text.CompositeFormat TurnBannerKey = System.Text.CompositeFormat.Parse(TurnBannerFormat);
+
+    private static readonly System.Text.CompositeFormat InstructionBannerKey = System.Text.CompositeFormat.Parse(InstructionBannerFormat);
+
     public const string DrawOne = "DrawOne";
     public const string DrawTwo = "DrawTwo";
     public const string TakeCard = "TakeCard";
@@ -83,9 +89,8 @@ public static class InterfaceKeys
         SupremeLabel, IdeaLabel, ConstitutionLabel, FactLabel,
         CharacterSelect, Disclaimer, SelectCase, SelectSide,
         BasisSelect, BasisSelectFirstOfTwo, BasisSelectSecondOfTwo, CaseSummary, ArgumentsAndBasis,
-        string.Format(null, TurnBannerFormat, YourTurn), string.Format(null, TurnBannerFormat, OpponentsTurn),
-        string.Format(null, InstructionBannerFormat, DrawOne), string.Format(null, InstructionBannerFormat, DrawTwo),
-        string.Format(null, InstructionBannerFormat, TakeCard),
+        TurnBanner(YourTurn), TurnBanner(OpponentsTurn),
+        InstructionBanner(DrawOne), InstructionBanner(DrawTwo), InstructionBanner(TakeCard),
         ExplainEvent, ObjectionPrompt, SupportToolLabel, VoiceOverLabel,
         DecisionQuestion1, DecisionQuestion2, DecisionQuestion3, DecisionBadCard, DecisionGoodCard,
         TutorialCardOrder, TutorialGoodAndBadSupports,
@@ -95,4 +100,10 @@ public static class InterfaceKeys
         .. JusticeLabels,
         DialogueSeries.WarrantFailKey,
     ];
+
+    /// <summary>The key of a turn-banner text.</summary>
+    public static string TurnBanner(string name) => string.Format(null, TurnBannerKey, name);
+
+    /// <summary>The key of an instruction-banner text.</summary>
+    public static string InstructionBanner(string name) => string.Format(null, InstructionBannerKey, name);
 }

@@ -112,8 +112,8 @@ public sealed class CaseCards : Behaviour
         }
 
         var cards = pile.Cards.OfType<SupportCard>().ToArray();
-        var wanted = header.ToLowerInvariant();
-        var card = cards.FirstOrDefault(c => c.Data.header.Replace(" ", string.Empty).ToLowerInvariant() == wanted);
+        var card = cards.FirstOrDefault(c =>
+            string.Equals(c.Data.header.Replace(" ", string.Empty, StringComparison.Ordinal), header, StringComparison.OrdinalIgnoreCase));
         if (card is not null)
         {
             Log.Info("Exact Match");

@@ -70,8 +70,9 @@ internal static class ScoringRules
 
         foreach (var kind in Enum.GetValues<SupportType>())
         {
-            var name = kind.ToString().ToLowerInvariant();
-            var found = entries.FirstOrDefault(e => e.Record.id.Length >= SupportIdCut && e.Record.id[SupportIdCut..].ToLowerInvariant() == name);
+            var name = kind.ToString();
+            var found = entries.FirstOrDefault(e =>
+                e.Record.id.Length >= SupportIdCut && string.Equals(e.Record.id[SupportIdCut..], name, StringComparison.OrdinalIgnoreCase));
             RequirePoints(report, found, PointValueIds.Support(kind), lost: true);
         }
 
