@@ -22,7 +22,7 @@ internal static class BannerBuilder
         var band = PanelParts.Group(canvas, "Band", Vector2.Zero, size);
         PanelParts.Shadow(band, Vector2.Zero, size, 28f, palette);
         BoardParts.Panel(band, "Body", Vector2.Zero, size, palette.WoodDark, radius: 28f, outline: palette.Brass, outlineWidth: 6f);
-        BoardParts.Panel(band, "Inlay", Vector2.Zero, size - new Vector2(34f, 34f), palette.Felt, radius: 18f, outline: palette.Gold with { A = 0.6f }, outlineWidth: 2f);
+        BoardParts.Panel(band, "Inlay", Vector2.Zero, size - new Vector2(34f, 34f), palette.Wood, radius: 18f, outline: palette.Gold with { A = 0.6f }, outlineWidth: 2f);
 
         var text = PanelParts.Caption(band, "TurnText", new Vector2(-90f, 0f), new Vector2(size.X - 300f, size.Y - 50f), 66f, palette.White, string.Empty);
         banner._localizedTurnText = text;

@@ -16,9 +16,9 @@ internal sealed record BottomPanelLayout
     public Vector3 CanvasPosition { get; init; } = new(0f, -3.8f, 0f);
 
     /// <summary>The tray, centred on the hand, and how far it sinks when it goes down (world units).</summary>
-    public Vector2 TraySize { get; init; } = new(1230f, 302f);
-    public Vector2 TrayCentre { get; init; } = new(0f, -5f);
-    public Vector3 TrayDownOffset { get; init; } = new(0f, -3.35f, 0f);
+    public Vector2 TraySize { get; init; } = new(1230f, 336f);
+    public Vector2 TrayCentre { get; init; } = new(0f, 12f);
+    public Vector3 TrayDownOffset { get; init; } = new(0f, -3.6f, 0f);
     public float TrayRiseSeconds { get; init; } = 0.4f;
     public float TrayLowerSeconds { get; init; } = 0.32f;
 
