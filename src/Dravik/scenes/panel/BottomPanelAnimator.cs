@@ -20,11 +20,13 @@ internal static class BottomPanelAnimator
         var controller = new AnimatorController("BottomPanel").AddBool("CardTray").AddBool("GameEndVerdict").AddBool("VerdictButtons");
         controller.AddLayer("Base").AddState("Idle");
 
-        var rest = new PanelPose(Vector3.Zero);
-        var small = new PanelPose(Vector3.Zero, 0.9f, 0.9f);
-        PanelAnimatorParts.AddShowHide(controller.AddLayer("Verdict"), "GameEndVerdict", Verdict, small, rest, small, 0.35f, 0.25f);
+        // each part rests where the builder put it
+        var verdict = new PanelPose(new Vector3(layout.VerdictCentre, 0f));
+        var small = verdict with { ScaleX = 0.9f, ScaleY = 0.9f };
+        PanelAnimatorParts.AddShowHide(controller.AddLayer("Verdict"), "GameEndVerdict", Verdict, small, verdict, small, 0.35f, 0.25f);
+        var buttons = new PanelPose(new Vector3(layout.VerdictButtonsCentre, 0f));
         PanelAnimatorParts.AddShowHide(controller.AddLayer("VerdictButtons"), "VerdictButtons", VerdictButtons,
-            new PanelPose(new Vector3(0f, -20f, 0f)), rest, rest, 0.3f, 0.2f);
+            buttons with { Position = buttons.Position + new Vector3(0f, -20f, 0f) }, buttons, buttons, 0.3f, 0.2f);
 
         var tray = controller.AddLayer("CardTray");
         var up = Vector3.Zero;

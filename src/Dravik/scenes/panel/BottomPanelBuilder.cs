@@ -27,8 +27,10 @@ internal static class BottomPanelBuilder
         var canvas = BoardParts.WorldCanvas(root, "Static", layout.CanvasSize, SortingLayers.BackUI, 2, layout.CanvasPosition).GameObject;
         panel._playerScores = [BuildPlaque(canvas, "PlayerScore", layout.PlaqueCentre, InterfaceKeys.LabelYou, layout, palette)];
         panel._opponentScores = [BuildPlaque(canvas, "OpponentScore", Mirror(layout.PlaqueCentre), InterfaceKeys.LabelOpponent, layout, palette)];
-        panel._playerCardMount = BuildMount(root, canvas, "PlayerCardMount", layout.MountPosition, layout, palette);
-        panel._opponentCardMount = BuildMount(root, canvas, "OpponentCardMount", Mirror(layout.MountPosition), layout, palette);
+        // the rests lie under the cards that come to them, so they are drawn on the board's own layer
+        var rests = BoardParts.WorldCanvas(root, "MountRests", layout.CanvasSize, SortingLayers.Default, -5, layout.CanvasPosition).GameObject;
+        panel._playerCardMount = BuildMount(root, rests, "PlayerCardMount", layout.MountPosition, layout, palette);
+        panel._opponentCardMount = BuildMount(root, rests, "OpponentCardMount", Mirror(layout.MountPosition), layout, palette);
         BuildVerdict(canvas, panel, layout, palette);
 
         var animator = root.AddComponent<Animator>();
@@ -89,7 +91,7 @@ internal static class BottomPanelBuilder
         PanelParts.Caption(verdict, "ImpactCaption", new Vector2(0f, 42f), new Vector2(size.X - 60f, 30f), 22f, palette.Ink, InterfaceKeys.EndImpactPoints, bold: false);
         panel._impactPoints = PanelParts.Number(verdict, "ImpactPoints", new Vector2(0f, -6f), new Vector2(300f, 60f), 52f, palette.Ink);
 
-        var buttons = PanelParts.Group(verdict, "Buttons", new Vector2(0f, -86f), new Vector2(size.X - 40f, layout.VerdictButtonSize.Y + 16f));
+        var buttons = PanelParts.Group(verdict, "Buttons", layout.VerdictButtonsCentre, new Vector2(size.X - 40f, layout.VerdictButtonSize.Y + 16f));
         var offset = (layout.VerdictButtonSize.X / 2f) + 20f;
         panel._certificateButton = PanelParts.Pill(buttons, "Certificate", new Vector2(-offset, 0f), layout.VerdictButtonSize, palette.Felt, InterfaceKeys.EndCertificate, palette);
         panel._titleButton = PanelParts.Pill(buttons, "Title", new Vector2(offset, 0f), layout.VerdictButtonSize, palette.Wood, InterfaceKeys.EndTitle, palette);

@@ -34,5 +34,6 @@ internal sealed record BottomPanelLayout
     /// <summary>The verdict block over the tray.</summary>
     public Vector2 VerdictCentre { get; init; } = new(0f, -5f);
     public Vector2 VerdictSize { get; init; } = new(760f, 270f);
-    public Vector2 VerdictButtonSize { get; init; } = new(250f, 64f);
+    public Vector2 VerdictButtonsCentre { get; init; } = new(0f, -88f);
+    public Vector2 VerdictButtonSize { get; init; } = new(250f, 62f);
 }

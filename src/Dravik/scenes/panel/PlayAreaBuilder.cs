@@ -59,16 +59,17 @@ internal static class PlayAreaBuilder
 
         Wing(shaker, "ExplainWing", layout.WingCentre, layout, palette);
         Wing(shaker, "ObjectionWing", new Vector2(-layout.WingCentre.X, layout.WingCentre.Y), layout, palette);
-        PanelParts.Shadow(shaker, Vector2.Zero, frame, 26f, palette);
-        BoardParts.Panel(shaker, "Frame", Vector2.Zero, frame, palette.FeltDark, radius: 26f, outline: palette.Brass, outlineWidth: 4f);
-        BoardParts.Panel(shaker, "Place", new Vector2(0f, -10f), layout.SlotSize, palette.Felt, radius: 16f, outline: palette.Paper with { A = 0.35f }, outlineWidth: 3f);
-        var header = PanelParts.Caption(shaker, "Header", new Vector2(0f, (frame.Y / 2f) - 22f), new Vector2(frame.X - 40f, 30f), 20f, palette.Paper, InterfaceKeys.PlayAreaHeader);
+        var centre = layout.FrameCentre;
+        PanelParts.Shadow(shaker, centre, frame, 26f, palette);
+        BoardParts.Panel(shaker, "Frame", centre, frame, palette.FeltDark, radius: 26f, outline: palette.Brass, outlineWidth: 4f);
+        BoardParts.Panel(shaker, "Place", Vector2.Zero, layout.SlotSize, palette.Felt, radius: 16f, outline: palette.Paper with { A = 0.35f }, outlineWidth: 3f);
+        var header = PanelParts.Caption(shaker, "Header", centre + new Vector2(0f, (frame.Y / 2f) - 22f), new Vector2(frame.X - 40f, 30f), 20f, palette.Paper, InterfaceKeys.PlayAreaHeader);
         view._headerText = header.GetComponent<RichTextLabel>();
 
-        var placed = BoardParts.Rect(shaker, "Placed", Vector2.Zero, frame).GameObject;
+        var placed = BoardParts.Rect(shaker, "Placed", centre, frame).GameObject;
         BoardParts.Panel(placed, "Fill", Vector2.Zero, frame, palette.Glow, radius: 26f, outline: palette.Gold, outlineWidth: 4f);
         placed.SetActive(false);
-        var glow = PanelParts.Group(shaker, "Glow", Vector2.Zero, frame + new Vector2(20f, 20f));
+        var glow = PanelParts.Group(shaker, "Glow", centre, frame + new Vector2(20f, 20f));
         BoardParts.Panel(glow, "Ring", Vector2.Zero, frame + new Vector2(20f, 20f), palette.Glow, radius: 32f, outline: palette.Gold, outlineWidth: 6f);
         glow.SetActive(false);
 
@@ -83,7 +84,7 @@ internal static class PlayAreaBuilder
     {
         var wing = PanelParts.Group(parent, name, centre, layout.WingSize);
         BoardParts.Panel(wing, "Felt", Vector2.Zero, layout.WingSize, palette.FeltDark, radius: 22f, outline: palette.Brass, outlineWidth: 4f);
-        BoardParts.Panel(wing, "Place", new Vector2(0f, -10f), layout.SlotSize, palette.Felt, radius: 16f, outline: palette.Gold with { A = 0.5f }, outlineWidth: 3f);
+        BoardParts.Panel(wing, "Place", new Vector2(0f, -layout.FrameCentre.Y), layout.SlotSize, palette.Felt, radius: 16f, outline: palette.Gold with { A = 0.5f }, outlineWidth: 3f);
         wing.SetActive(false);
     }
 
