@@ -18,6 +18,9 @@ public sealed partial class GameManager
 
     public ITurnBanner? TurnBanner => Live(_turnBanner);
 
+    /// <summary>The turn banner, or null after one log line saying that turns start without one.</summary>
+    internal ITurnBanner? NeedTurnBanner() => Need(_turnBanner, nameof(_turnBanner), "turns start without a turn banner");
+
     /// <summary>The state the match waits for because the game does not have it yet; none while it runs on.</summary>
     public AwaitedState? WaitingFor { get; private set; }
 

@@ -70,15 +70,11 @@ public sealed class StandardGame : GameStateBase
     public Routine SetBannerTextOn(Action<ITurnBanner> textAction, float seconds)
     {
         ArgumentNullException.ThrowIfNull(textAction);
-        if (_manager.TurnBanner is { } banner)
+        if (_manager.NeedTurnBanner() is { } banner)
         {
             banner.SetBanner(true);
             textAction(banner);
             banner.SetRoundNumber = _round;
-        }
-        else
-        {
-            Log.Info("The match scene has no turn banner; the turn starts without one.", _manager);
         }
 
         return _manager.StartRoutine(TakeBannerDown(seconds));

@@ -26,15 +26,20 @@ public sealed class BottomPanel : Behaviour, IBottomPanel
     public const int FastCountLimit = 300;
 
     [AnimatorParameters("CardTray", "GameEndVerdict", "VerdictButtons")]
+    [RequiredReference]
     internal Animator? _animator;
 
     /// <summary>The label of the final impact points.</summary>
+    [RequiredReference]
     internal Label? _impactPoints;
 
     /// <summary>The result header of the verdict block.</summary>
+    [RequiredReference]
     internal LocalizedText? _resultsKey;
 
+    [RequiredReference]
     internal Button? _certificateButton;
+    [RequiredReference]
     internal Button? _titleButton;
 
     /// <summary>Every label showing the left side's counter.</summary>
@@ -43,7 +48,9 @@ public sealed class BottomPanel : Behaviour, IBottomPanel
     /// <summary>Every label showing the right side's counter.</summary>
     internal Label[] _opponentScores = [];
 
+    [RequiredReference]
     internal Transform? _playerCardMount;
+    [RequiredReference]
     internal Transform? _opponentCardMount;
 
     /// <summary>The left score the counters show now.</summary>

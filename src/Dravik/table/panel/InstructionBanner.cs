@@ -18,13 +18,17 @@ public sealed class InstructionBanner : Behaviour, IInstructionBanner
     public const int HomeOrder = 3;
 
     [AnimatorParameters("Active")]
+    [RequiredReference]
     internal Animator? _animator;
 
     /// <summary>The banner's label and the key binding on it.</summary>
+    [RequiredReference]
     internal RichTextLabel? _text;
+    [RequiredReference]
     internal LocalizedText? _localizedText;
 
     /// <summary>The banner's canvas, whose sorting layer and order are switched.</summary>
+    [RequiredReference]
     internal Canvas? _canvas;
 
     private string _lastKey = string.Empty;

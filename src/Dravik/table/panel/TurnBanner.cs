@@ -13,12 +13,16 @@ namespace Dravik.Table;
 public sealed class TurnBanner : Behaviour, ITurnBanner
 {
     [AnimatorParameters("On")]
+    [RequiredReference]
     internal Animator? _animator;
 
+    [RequiredReference]
     internal RichTextLabel? _turnText;
+    [RequiredReference]
     internal LocalizedText? _localizedTurnText;
 
     /// <summary>The label of the round number.</summary>
+    [RequiredReference]
     internal Label? _roundNumber;
 
     /// <summary>Slides the banner in ("bannerIn") or out ("bannerOut").</summary>

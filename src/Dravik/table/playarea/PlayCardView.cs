@@ -31,20 +31,28 @@ public sealed class PlayCardView : InteractableView<PlayCardView>, IPlayCardView
     public const float SettleSeconds = 0.15f;
 
     [AnimatorParameters("PlayAreaTooltip", "Explain")]
+    [RequiredReference]
     internal Animator? _playAreaTooltipAnimator;
 
+    [RequiredReference]
     internal LocalizedText? _tooltipTextKey;
 
+    [RequiredReference]
     internal Transform? _mountOneTransform;
+    [RequiredReference]
     internal Transform? _mountTwoTransform;
+    [RequiredReference]
     internal Transform? _mountThreeTransform;
 
     [AnimatorParameters("Active", "Hover", "CardIsPlaced", "CancelButton", "Expand/Explain", "Expand/Objection", "Shake")]
+    [RequiredReference]
     internal Animator? _animator;
 
+    [RequiredReference]
     internal Button? _cancelButton;
 
     /// <summary>The header label that <see cref="SetHeaderTextActive"/> switches.</summary>
+    [RequiredReference]
     internal Behaviour? _headerText;
 
     private readonly List<Card> _rightPlayerCards = [];
@@ -126,8 +134,6 @@ public sealed class PlayCardView : InteractableView<PlayCardView>, IPlayCardView
             card.SetContainerActive(false);
         }
     }
-
-    public override void SetActive(bool value) => GameObject.SetActive(value);
 
     /// <summary>Shows the area and waits for its appearance, then a moment more.</summary>
     public IEnumerator ActivateAnimation()
