@@ -213,15 +213,19 @@ public sealed class BottomPanel : Behaviour, IBottomPanel
             var step = rate * Time.DeltaTime;
             exact = exact < newValue ? Math.Min(exact + step, newValue) : Math.Max(exact - step, newValue);
             var value = (int)Math.Round(exact, MidpointRounding.ToEven);
-            if (left)
+            // the labels are written when the shown number changes, not every frame
+            if (value != shown)
             {
-                PlayerScore = value;
-                Show(_playerScores, value);
-            }
-            else
-            {
-                OpponentScore = value;
-                Show(_opponentScores, value);
+                if (left)
+                {
+                    PlayerScore = value;
+                }
+                else
+                {
+                    OpponentScore = value;
+                }
+
+                Show(left ? _playerScores : _opponentScores, value);
             }
 
             yield return null;
