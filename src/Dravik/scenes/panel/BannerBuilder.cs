@@ -12,6 +12,10 @@ namespace Dravik.Scenes;
 /// </summary>
 internal static class BannerBuilder
 {
+    /// <summary>The animated parts, by their path from the banner's object.</summary>
+    public const string TurnBand = "Canvas/Band";
+    public const string InstructionPill = "Canvas/Pill";
+
     public static TurnBanner BuildTurnBanner(BannerLayout layout, PanelPalette palette)
     {
         var root = new GameObject("TurnBanner");
@@ -36,7 +40,9 @@ internal static class BannerBuilder
         band.SetActive(false);
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = TurnBannerAnimator.Build(layout);
+        // layer 0 slides the band in from the left ("On") and out to the right
+        animator.Controller = PanelAnimatorParts.ShowHideController("TurnBanner", "On", TurnBand,
+            new PanelPose(layout.TurnEnterFrom), new PanelPose(Vector3.Zero), new PanelPose(layout.TurnLeaveTo), layout.TurnInSeconds, layout.TurnOutSeconds);
         banner._animator = animator;
         return banner;
     }
@@ -58,7 +64,10 @@ internal static class BannerBuilder
         pill.SetActive(false);
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = InstructionBannerAnimator.Build(layout);
+        // layer 0 drops the pill in from the top ("Active") and fades it out
+        var rest = new PanelPose(Vector3.Zero);
+        animator.Controller = PanelAnimatorParts.ShowHideController("InstructionBanner", "Active", InstructionPill,
+            new PanelPose(layout.InstructionEnterFrom), rest, rest, layout.InstructionInSeconds, layout.InstructionOutSeconds);
         banner._animator = animator;
         return banner;
     }

@@ -32,6 +32,15 @@ internal static class PanelAnimatorParts
         layer.AddTransition(hiding, showing).WhenTrue(parameter);
     }
 
+    /// <summary>A controller of one layer that shows and hides one part by one bool (see <see cref="AddShowHide"/>).</summary>
+    public static AnimatorController ShowHideController(string name, string parameter, string path, PanelPose hidden, PanelPose rest, PanelPose leave,
+        float showSeconds, float hideSeconds)
+    {
+        var controller = new AnimatorController(name).AddBool(parameter);
+        AddShowHide(controller.AddLayer(parameter), parameter, path, hidden, rest, leave, showSeconds, hideSeconds);
+        return controller;
+    }
+
     /// <summary>Off (inactive) ↔ On (active) by a bool, at once.</summary>
     public static void AddToggle(AnimatorControllerLayer layer, string parameter, string path)
     {
