@@ -47,6 +47,30 @@ public sealed class RoundLoopTests : RoundsTestBase
     }
 
     [Fact]
+    public void The_development_match_builds_both_sides_cards_and_the_cards_the_round_loop_deals_draw_the_texts_of_the_language()
+    {
+        OpenRounds();
+        var records = Manager.SupportCardRecords;
+        Assert.Equal(records.Count(r => r.sideID == "Plaintiff"), Cards.PlaintiffCards.SupportCards.Count);
+        Assert.Equal(records.Count(r => r.sideID != "Plaintiff"), Cards.DefendantCards.SupportCards.Count);
+        Assert.Equal(6, Cards.ActionCards.Count);
+
+        StepUntilWaiting();
+        DealToHand(true, 3);
+        Game.Host.StepSeconds(0.5);
+
+        var english = Lib.Localisation.LanguageManager.Instance!.Current!;
+        var first = (SupportCard)Cards.LeftSideHand.Cards[0];
+        first.SetFaceUp(true, false);
+        Game.Host.StepSeconds(0.5);
+        var header = first.View.Transform.Find("Container/Motion/Pose/Canvas/Flip/Front/Header")!.GameObject;
+        Assert.Equal(english.Get(first.Data._headerKey), header.GetComponent<RichTextLabel>()!.Text);
+        Assert.Contains(english.Get(first.Data._headerKey).Split(' ')[0], Game.Host.Renderer.TextOf(header), StringComparison.Ordinal);
+        var explain = Cards.ActionCards.OfType<ActionExplain>().First();
+        Assert.Equal(english.Get("ActionCard_Explain/Header"), explain.View._headerText!.GetComponent<RichTextLabel>()!.Text);
+    }
+
+    [Fact]
     public void With_the_left_side_finished_the_right_turn_runs_without_the_turn_sound_save_or_event()
     {
         Open();

@@ -85,6 +85,7 @@ public abstract class RoundsTestBase : IDisposable
             var card = pile.PullAndRemoveCard() ?? throw new InvalidOperationException("The support pile ran out.");
             card.SetContainerActive(true);
             hand.AddCard(card, 0);
+            card.PositionZero();
         }
     }
 
