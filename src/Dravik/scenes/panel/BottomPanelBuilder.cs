@@ -18,6 +18,7 @@ internal static class BottomPanelBuilder
         var root = new GameObject("BottomPanel");
         var panel = root.AddComponent<BottomPanel>();
 
+        BuildWellCover(root, layout, palette);
         var tray = BoardParts.Child(root, BottomPanelAnimator.Tray);
         BuildTray(tray, layout, palette);
         // the hands ride on the tray, so they leave and come back with it
@@ -42,6 +43,19 @@ internal static class BottomPanelBuilder
     private static Vector2 Mirror(Vector2 v) => new(-v.X, v.Y);
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    /// <summary>
+    /// The table's edge where the tray rests when it is down: plain wood over the board's tray bed, so a lowered tray
+    /// leaves a closed drawer (its lip and rail at the bottom edge) rather than an empty hole.
+    /// </summary>
+    private static void BuildWellCover(GameObject root, BottomPanelLayout layout, PanelPalette palette)
+    {
+        var size = layout.WellSize;
+        var cover = BoardParts.WorldCanvas(root, "WellCover", size, SortingLayers.Default, -10, layout.WellPosition).GameObject;
+        BoardParts.Panel(cover, "Wood", Vector2.Zero, size, palette.WoodDark, ShapeKind.Rectangle);
+        BoardParts.Panel(cover, "Grain", new Vector2(0f, size.Y * 0.18f), new Vector2(size.X - 140f, 3f), palette.WoodShadow, radius: 1.5f);
+        BoardParts.Panel(cover, "Grain2", new Vector2(60f, -size.Y * 0.2f), new Vector2(size.X - 320f, 3f), palette.WoodShadow, radius: 1.5f);
+    }
 
     private static void BuildTray(GameObject tray, BottomPanelLayout layout, PanelPalette palette)
     {

@@ -15,12 +15,16 @@ internal sealed record BottomPanelLayout
     public Vector2 CanvasSize { get; init; } = new(1920f, 320f);
     public Vector3 CanvasPosition { get; init; } = new(0f, -3.8f, 0f);
 
-    /// <summary>The tray, centred on the hand, and how far it sinks when it goes down (world units).</summary>
+    /// <summary>The tray, centred on the hand, and how far it sinks when it goes down (world units): its lip and rail stay in sight at the bottom edge, the cards do not.</summary>
     public Vector2 TraySize { get; init; } = new(1230f, 336f);
     public Vector2 TrayCentre { get; init; } = new(0f, 12f);
-    public Vector3 TrayDownOffset { get; init; } = new(0f, -3.6f, 0f);
+    public Vector3 TrayDownOffset { get; init; } = new(0f, -3.2f, 0f);
     public float TrayRiseSeconds { get; init; } = 0.4f;
     public float TrayLowerSeconds { get; init; } = 0.32f;
+
+    /// <summary>The wood that covers the board's tray bed under the tray, between the bed's rail and the bottom edge.</summary>
+    public Vector3 WellPosition { get; init; } = new(0f, -3.78f, 0f);
+    public Vector2 WellSize { get; init; } = new(1190f, 292f);
 
     /// <summary>The score plaques' centres (x mirrored for the right side) and size.</summary>
     public Vector2 PlaqueCentre { get; init; } = new(-780f, 85f);
