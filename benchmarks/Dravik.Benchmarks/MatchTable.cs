@@ -60,12 +60,12 @@ public static class MatchTable
             throw new InvalidOperationException("The match scene did not load; see the log above.");
         }
 
-        var preview = GameObject.FindObjectOfType<TablePreview>()
-            ?? throw new InvalidOperationException("The match scene has no development table (TablePreview); it must be opened without the menus.");
-        RunUntil(engine, () => preview.Dealt, 3000, "The development table being dealt");
+        var cards = GameManager.Instance?.CardManager ?? throw new InvalidOperationException("The match scene has no card manager.");
+        var deal = cards.GameObject.AddComponent<TableDeal>();
+        deal._cardManager = cards;
+        RunUntil(engine, () => deal.Dealt, 3000, "The table being dealt");
         Run(engine, SettleFrames);
 
-        var cards = GameManager.Instance?.CardManager ?? throw new InvalidOperationException("The match scene has no card manager.");
         var motion = new GameObject("Table motion").AddComponent<TableMotion>();
         foreach (var card in cards.LeftSideHand.Cards)
         {

@@ -7,13 +7,13 @@ namespace Dravik.App.Tests;
 
 /// <summary>
 /// Runs the real program in a window (under the Xvfb display that run-tests.sh starts) and checks the captured
-/// frames: a plain run opens the match table with its dealt cards, and a window that is not 16:9
+/// frames: a plain run opens the match table with its courtroom and felt, and a window that is not 16:9
 /// shows the view letter-boxed between black bars.
 /// </summary>
 public sealed class AppWindowTests : IDisposable
 {
-    /// <summary>Frames after which the opening deal has landed every card (the deal is timed, about two seconds).</summary>
-    private const string DealtFrames = "150";
+    /// <summary>Frames after which the match has loaded its content and begun (about two seconds).</summary>
+    private const string BegunFrames = "150";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("dravik-window-").FullName;
 
@@ -25,7 +25,7 @@ public sealed class AppWindowTests : IDisposable
         DisplayCheck.Require();
         var shot = Path.Combine(_folder, "table.png");
 
-        var run = AppProcess.Run("--frames", DealtFrames, "--screenshot", shot);
+        var run = AppProcess.Run("--frames", BegunFrames, "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"The program failed with exit code {run.ExitCode}:\n{run.All}");
         Assert.Contains("Screenshot saved", run.Errors);
@@ -36,12 +36,12 @@ public sealed class AppWindowTests : IDisposable
         Assert.Equal((1280, 720), (image.Width, image.Height));
 
         // flat panels plus anti-aliased text and curves give many shades; a blank or broken frame has a handful
-        Assert.True(image.DistinctColours() > 300, $"Only {image.DistinctColours()} colours: the frame looks blank.");
-        // the hand's cards show their cream faces, the draw mat's support pile its dark blue back
-        var faces = image.CountNear(CardPalette.Default.Body, tolerance: 4);
-        Assert.True(faces > 20000, $"The card faces ({CardPalette.Default.Body.ToHex()}) cover only {faces} pixels: no hand was dealt.");
-        var backs = image.CountNear(CardPalette.Default.SupportBack, tolerance: 8);
-        Assert.True(backs > 3000, $"The support card backs ({CardPalette.Default.SupportBack.ToHex()}) cover only {backs} pixels: the draw mat is missing.");
+        Assert.True(image.DistinctColours() > 40, $"Only {image.DistinctColours()} colours: the frame looks blank.");
+        // the courtroom's panelled wall above, the table's green felt in the middle
+        var wall = image.CountNear(BoardPalette.Default.WallPanel, tolerance: 4);
+        Assert.True(wall > 20000, $"The wall panels ({BoardPalette.Default.WallPanel.ToHex()}) cover only {wall} pixels: the board is missing.");
+        var felt = image.CountNear(BoardPalette.Default.Felt, tolerance: 4);
+        Assert.True(felt > 100000, $"The felt ({BoardPalette.Default.Felt.ToHex()}) covers only {felt} pixels: the table is missing.");
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class AppWindowTests : IDisposable
         var shot = Path.Combine(_folder, "tall.png");
 
         // 960x720 is 4:3: the 16:9 view is 960x540 with bars of 90 pixels above and below
-        var run = AppProcess.Run("--windowed", "960x720", "--frames", DealtFrames, "--screenshot", shot);
+        var run = AppProcess.Run("--windowed", "960x720", "--frames", BegunFrames, "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"The program failed with exit code {run.ExitCode}:\n{run.All}");
         var image = new PixelCensus(PngDecoder.Load(shot));
@@ -59,7 +59,7 @@ public sealed class AppWindowTests : IDisposable
         Assert.True(image.RowsAre(0, 88, Color.Black), "The bar above the view is not black.");
         Assert.True(image.RowsAre(632, 720, Color.Black), "The bar below the view is not black.");
         Assert.True(image.CountNear(Color.Black, 0, 92, 628) < 960, "The view has black rows: it does not fill the space between the bars.");
-        Assert.True(image.CountNear(CardPalette.Default.Body, 4, 90, 630) > 5000, "The cards are not drawn inside the view.");
+        Assert.True(image.CountNear(BoardPalette.Default.Felt, 4, 90, 630) > 50000, "The table is not drawn inside the view.");
     }
 
     [Fact]

@@ -130,6 +130,7 @@ SHELL_KEYS = {
         "¿Devolver tu mano y robar tres apoyos nuevos? Puedes hacerlo una vez por turno."),
     "UI/Game/Explain/Submit": ("Explain", "Explicar"),
     "UI/Game/Cancel": ("Take back", "Retirar"),
+    "UI/Game/PlayArea/Header": ("Play your card here", "Juega tu carta aquí"),
     "UI/Tutorial/DrawSupport": (
         "Support cards are your arguments: facts, ideas, constitutional texts and precedents.",
         "Las cartas de apoyo son tus argumentos: hechos, ideas, textos constitucionales y precedentes."),

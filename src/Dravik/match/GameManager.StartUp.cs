@@ -144,7 +144,7 @@ public sealed partial class GameManager
     private void BeginConstitutionalBasis() => WaitForState(nameof(GameStateBase.StateType.ConstitutionalBasis));
 
     /// <summary>The hand-over to the rounds (also used by states that end in the rounds).</summary>
-    internal void BeginStandardGame() => WaitForState(nameof(GameStateBase.StateType.StandardGame));
+    internal void BeginStandardGame() => NewState(new StandardGame(this));
 
     /// <summary>The name of the state the match waits for because it is not built yet; none while it runs on.</summary>
     public string? WaitingForState { get; private set; }

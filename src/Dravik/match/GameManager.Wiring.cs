@@ -136,7 +136,7 @@ public sealed partial class GameManager
         }
     }
 
-    private void ClearInstructionBanner() =>
+    internal void ClearInstructionBanner() =>
         Need(_instructionBanner, nameof(_instructionBanner), "the instruction banner is not cleared")?.EmptyText();
 
     /// <summary>Switches the board's drag collider on (true) or off, so a paused board takes no card input.</summary>

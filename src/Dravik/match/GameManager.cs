@@ -149,6 +149,8 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
+        WaitingFor = null;
+        WaitingForState = null;
         _gameState.Cleanup();
         _gameState = state;
         state.Init();

@@ -22,10 +22,6 @@ public static partial class CardGameScene
         var table = TableBoard.Build(texts);
         context.Table = table;
         context.GameManager._cardManager = table.CardManager;
-        if (GameSetup._selectedCase is null)
-        {
-            // opened without the menus: the development case is played, and the table shows itself dealt
-            table.CardManager.GameObject.AddComponent<TablePreview>()._cardManager = table.CardManager;
-        }
+        MatchPanels.Build(context);
     }
 }

@@ -122,6 +122,7 @@ public sealed class MatchFrameTests : MatchTestBase
     public void Scores_without_a_bottom_panel_end_at_once_and_no_dead_manager_stays_registered()
     {
         var manager = BeginMatch();
+        manager._bottomPanel = null;
 
         var count = manager.AddLeftScore(50);
 

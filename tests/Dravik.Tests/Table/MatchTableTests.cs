@@ -30,85 +30,6 @@ public sealed class MatchTableTests : IDisposable
     }
 
     [Fact]
-    public void The_development_match_builds_both_sides_cards_deals_the_piles_and_hand_and_draws_the_texts_of_the_language()
-    {
-        _game.Host.LoadScene(CardGameScene.Name);
-        var manager = GameManager.Instance!;
-        var preview = GameObject.FindObjectOfType<TablePreview>()!;
-        _game.StepUntil(() => preview.Dealt, 900, "The development table being dealt");
-        _game.Host.StepSeconds(1.0);
-
-        var cards = manager.CardManager!;
-        var records = manager.SupportCardRecords;
-        Assert.Equal(records.Count(r => r.sideID == "Plaintiff"), cards.PlaintiffCards.SupportCards.Count);
-        Assert.Equal(records.Count(r => r.sideID != "Plaintiff"), cards.DefendantCards.SupportCards.Count);
-        Assert.Equal(6, cards.ActionCards.Count);
-
-        var hand = cards.LeftSideHand;
-        Assert.Equal(TablePreview.HandCards, hand.CardCount);
-        Assert.All(hand.Cards, card =>
-        {
-            Assert.IsAssignableFrom<SupportCard>(card);
-            Assert.True(card.IsFaceUp());
-            Assert.True(Vector3.Distance(card.HandSlot!.Transform.Position, card.Position) < 1e-3f);
-        });
-        foreach (var pile in cards.LeftSideDrawPiles)
-        {
-            Assert.True(pile.IsActivelyDrawing);
-            Assert.Equal(Math.Min(3, pile.CardCount), pile.ActiveCards.Count);
-            Assert.Equal(pile.DrawPileType != DrawPile.Type.Support, pile.GetNextCard!.IsFaceUp());
-        }
-
-        var english = LanguageManager.Instance!.Current!;
-        var first = (SupportCard)hand.Cards[0];
-        var header = first.View.Transform.Find("Container/Motion/Pose/Canvas/Flip/Front/Header")!.GameObject;
-        Assert.Equal(english.Get(first.Data._headerKey), header.GetComponent<RichTextLabel>()!.Text);
-        Assert.Contains(english.Get(first.Data._headerKey).Split(' ')[0], _game.Host.Renderer.TextOf(header), StringComparison.Ordinal);
-        var explain = cards.ActionCards.OfType<ActionExplain>().First();
-        Assert.Equal(english.Get("ActionCard_Explain/Header"), explain.View._headerText!.GetComponent<RichTextLabel>()!.Text);
-    }
-
-    [Fact]
-    public void On_the_development_table_the_open_hand_slot_lights_while_a_pile_card_is_held_over_the_hand()
-    {
-        _game.Host.LoadScene(CardGameScene.Name);
-        var preview = GameObject.FindObjectOfType<TablePreview>()!;
-        _game.StepUntil(() => preview.Dealt, 900, "The development table being dealt");
-        _game.Host.StepSeconds(1.0);
-        var cards = GameManager.Instance!.CardManager!;
-        var hand = cards.LeftSideHand;
-        var slot = hand.NextOpenSlot!;
-        var pile = cards.LeftSideCaseCards.SpecificPile(DrawPile.Type.Action)!;
-        var camera = MainCamera.Camera!;
-        Vector2 Screen(Vector3 world)
-        {
-            var p = camera.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
-
-        bool Lit() => slot._animator!.GetBool("Light");
-        var from = Screen(pile.GetNextCard!.Position);
-        var overHand = Screen(slot.Transform.Position);
-        var input = _game.Host.Input;
-
-        input.PointerDown(from).PointerMove(overHand, 24);
-        _game.StepUntil(() => input.IsIdle, 200);
-        _game.Step(2);
-        Assert.True(Lit());
-
-        input.PointerMove(from, 24);
-        _game.StepUntil(() => input.IsIdle, 200);
-        _game.Step(2);
-        Assert.False(Lit());
-
-        input.PointerMove(overHand, 24).PointerUp();
-        _game.StepUntil(() => input.IsIdle, 200);
-        _game.Step(2);
-        Assert.Contains(_game.Log.Entries, e => e.Text.Contains("dropped on the hand", StringComparison.Ordinal));
-        Assert.False(Lit());
-    }
-
-    [Fact]
     public void A_match_opened_from_the_menus_builds_its_cards_maps_the_sides_and_leaves_the_table_to_the_match()
     {
         var pack = new Content.ContentPackFixture();
@@ -118,7 +39,6 @@ public sealed class MatchTableTests : IDisposable
         var manager = GameManager.Instance!;
         _game.StepUntil(() => manager.MatchBegun, 600, "The match beginning");
 
-        Assert.Null(GameObject.FindObjectOfType<TablePreview>());
         var cards = manager.CardManager!;
         Assert.NotEmpty(cards.PlaintiffCards.SupportCards);
         Assert.All(cards.PlaintiffCards.SupportCards.Cast<SupportCard>(), c => Assert.Equal("Halvern", c.Data.caseID));

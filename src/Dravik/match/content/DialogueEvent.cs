@@ -45,4 +45,7 @@ public sealed class DialogueEvent : ContentAsset
     [ContentValue] public string listenerPose = "";
 
     public override string ToString() => $"{_event}[{num}] {dialogueKey}";
+
+    /// <summary>A copy of the line, for a caller that must change a line without changing the loaded record.</summary>
+    public DialogueEvent Copy() => (DialogueEvent)MemberwiseClone();
 }

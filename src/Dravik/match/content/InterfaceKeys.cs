@@ -72,6 +72,15 @@ public static class InterfaceKeys
     public const string CertificateCorrectBasis = "UI/Certificate/CorrectlyChosen";
     public const string CertificateIncorrectBasis = "UI/Certificate/IncorrectlyChosen";
 
+    /// <summary>The labels of the board's panels: the turn banner's round caption, the play area's header and cancel
+    /// button, and the verdict block's caption and buttons.</summary>
+    public const string Round = "UI/Game/Round";
+    public const string PlayAreaHeader = "UI/Game/PlayArea/Header";
+    public const string PlayAreaCancel = "UI/Game/Cancel";
+    public const string EndImpactPoints = "UI/End/ImpactPoints";
+    public const string EndCertificate = "UI/End/Certificate";
+    public const string EndTitle = "UI/End/Title";
+
     public const string ExitConfirmLoggedIn = "UI/Settings/ExitConfirm/LoggedIn";
     public const string ExitConfirmNotLoggedIn = "UI/Settings/ExitConfirm/NotLoggedIn";
 
@@ -96,6 +105,7 @@ public static class InterfaceKeys
         TutorialCardOrder, TutorialGoodAndBadSupports,
         EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened,
         CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis,
+        Round, PlayAreaHeader, PlayAreaCancel, EndImpactPoints, EndCertificate, EndTitle,
         ExitConfirmLoggedIn, ExitConfirmNotLoggedIn,
         .. JusticeLabels,
         DialogueSeries.WarrantFailKey,

@@ -1,24 +1,32 @@
 using System.Collections;
+using Dravik.Match.Content;
+using Dravik.Table;
 
 namespace Dravik.Match;
 
 /// <summary>
-/// What the match needs of the bottom panel: the card tray, the two animated scores and the basis result it keeps.
-/// The bottom panel implements it; the scene builder sets it on the match manager.
+/// What the match needs of the bottom panel: the card tray, the two animated scores, the mounts scored cards fly to,
+/// and the basis result it keeps. The bottom panel implements it; the scene builder sets it on the match manager.
 /// </summary>
 public interface IBottomPanel
 {
-    /// <summary>The left (player's) score target.</summary>
+    /// <summary>The left (player's) score the counters show now.</summary>
     int PlayerScore { get; }
 
-    /// <summary>The right (opponent's) score target.</summary>
+    /// <summary>The right (opponent's) score the counters show now.</summary>
     int OpponentScore { get; }
 
-    /// <summary>The left score once every running count has finished (what a save keeps).</summary>
+    /// <summary>The target of the latest count of the left score (what the result and a save keep).</summary>
     int PlayerScoreFinal { get; }
 
-    /// <summary>The right score once every running count has finished.</summary>
+    /// <summary>The target of the latest count of the right score.</summary>
     int OpponentScoreFinal { get; }
+
+    /// <summary>A count of either side is running.</summary>
+    bool ScoreChanging { get; }
+
+    /// <summary>The last value given to <see cref="SetTrayOn"/>.</summary>
+    bool IsTrayOn { get; }
 
     /// <summary>Whether the left side's constitutional basis was correct.</summary>
     bool CorrectBasis { get; set; }
@@ -31,4 +39,10 @@ public interface IBottomPanel
 
     /// <summary>Counts the right score to a new value.</summary>
     IEnumerator RunRightScore(int newValue);
+
+    /// <summary>Flies a scored card of the left side to its score mount; the routine ends when it rests there.</summary>
+    IEnumerator CardToLeftSide(Card card, TweenSetting settings);
+
+    /// <summary>Flies a scored card of the right side to its score mount.</summary>
+    IEnumerator CardToRightSide(Card card, TweenSetting settings);
 }

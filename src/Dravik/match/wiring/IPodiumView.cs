@@ -22,6 +22,9 @@ public interface IPodiumView
     /// <summary>Hides both side podiums (each with its current pose and expression).</summary>
     void HideBothPodiums();
 
+    /// <summary>Shows or hides one side podium (the right one when <paramref name="rightPodium"/>) with its current pose and expression.</summary>
+    void DisplaySidePodium(bool show, bool rightPodium);
+
     /// <summary>Sets the height of both podiums.</summary>
     void SetHeightBothSides(int value);
 

@@ -1,0 +1,72 @@
+using Dravik.Table;
+
+namespace Dravik.Match;
+
+/// <summary>
+/// Stands in, by name, for a state the game does not have yet (the draw, play, AI, objection, Explain, basis and end
+/// steps). It is made where that state would be made, with the side it acts for, the successors and the cards the
+/// state would be given; when it becomes current the match logs which state it waits for and stays there. Nothing
+/// of the missing state is imitated: the piece that builds the state puts the real one where the stand-in is made.
+/// </summary>
+public sealed class AwaitedState : GameStateBase
+{
+    private readonly StateType _state;
+
+    public AwaitedState(GameManager manager, StateType state, bool leftSide, IReadOnlyList<GameStateBase>? successors = null,
+        IReadOnlyList<Card>? cards = null, bool explain = false)
+        : base(manager)
+    {
+        _state = state;
+        _leftSide = leftSide;
+        Successors = successors ?? [];
+        Cards = cards ?? [];
+        Explain = explain;
+    }
+
+    /// <summary>The kind of the state waited for.</summary>
+    public override StateType State => _state;
+
+    /// <summary>The name of the state waited for.</summary>
+    public string Name => _state.ToString();
+
+    /// <summary>The states the missing state was to be made with as its successors, in the order it would take them.</summary>
+    public IReadOnlyList<GameStateBase> Successors { get; }
+
+    /// <summary>The cards the missing state was to be given (the support card, then the action or objection card).</summary>
+    public IReadOnlyList<Card> Cards { get; }
+
+    /// <summary>For the objection decision: the objection answers an Explain play.</summary>
+    public bool Explain { get; }
+
+    public override void Init() => _manager.WaitForState(this);
+
+    public override void Update()
+    {
+    }
+
+    public override void Cleanup()
+    {
+    }
+
+    /// <summary>The state waited for, its side and what it was to be made with, for the log.</summary>
+    public string Describe()
+    {
+        var parts = new List<string> { LeftSide ? "left side" : "right side" };
+        if (Cards.Count > 0)
+        {
+            parts.Add("cards " + string.Join(", ", Cards));
+        }
+
+        if (Successors.Count > 0)
+        {
+            parts.Add("then " + string.Join(" / ", Successors.Select(s => s.GetType().Name)));
+        }
+
+        if (Explain)
+        {
+            parts.Add("after Explain");
+        }
+
+        return $"{Name} ({string.Join("; ", parts)})";
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Dravik.Engine;
+
+namespace Dravik.Scenes;
+
+/// <summary>
+/// The state patterns the panels' animator controllers share: a part shown and hidden by a bool (fading while it
+/// slides or grows between a hidden place and its rest place), and a part switched on and off at once.
+/// </summary>
+internal static class PanelAnimatorParts
+{
+    /// <summary>
+    /// Hidden (inactive) → Showing (active, fading in while it moves from <paramref name="hidden"/> past its rest
+    /// place and back) → Shown; Shown → Hiding (fading out toward <paramref name="leave"/>) → Hidden. A bool that
+    /// flips back while the part still moves turns it around at once.
+    /// </summary>
+    public static void AddShowHide(AnimatorControllerLayer layer, string parameter, string path, PanelPose hidden, PanelPose rest, PanelPose leave,
+        float showSeconds, float hideSeconds)
+    {
+        var overshoot = rest.Beyond(hidden, 0.04f);
+        var off = layer.AddState("Hidden", Clip(parameter + "Hidden", path, false, 0f, (0f, hidden)));
+        var showing = layer.AddState("Showing", Clip(parameter + "Showing", path, true, null, (0f, hidden), (showSeconds * 0.7f, overshoot), (showSeconds, rest))
+            .Add(AnimationTrack.Alpha(path, (0f, 0f), (showSeconds * 0.6f, 1f))));
+        var shown = layer.AddState("Shown", Clip(parameter + "Shown", path, true, 1f, (0f, rest)));
+        var hiding = layer.AddState("Hiding", Clip(parameter + "Hiding", path, true, null, (0f, rest), (hideSeconds, leave))
+            .Add(AnimationTrack.Alpha(path, (0f, 1f), (hideSeconds, 0f))));
+        layer.AddTransition(off, showing).WhenTrue(parameter);
+        layer.AddTransition(showing, shown).WithExitTime();
+        layer.AddTransition(shown, hiding).WhenFalse(parameter);
+        layer.AddTransition(hiding, off).WithExitTime();
+        layer.AddTransition(showing, hiding).WhenFalse(parameter);
+        layer.AddTransition(hiding, showing).WhenTrue(parameter);
+    }
+
+    /// <summary>A controller of one layer that shows and hides one part by one bool (see <see cref="AddShowHide"/>).</summary>
+    public static AnimatorController ShowHideController(string name, string parameter, string path, PanelPose hidden, PanelPose rest, PanelPose leave,
+        float showSeconds, float hideSeconds)
+    {
+        var controller = new AnimatorController(name).AddBool(parameter);
+        AddShowHide(controller.AddLayer(parameter), parameter, path, hidden, rest, leave, showSeconds, hideSeconds);
+        return controller;
+    }
+
+    /// <summary>Off (inactive) ↔ On (active) by a bool, at once.</summary>
+    public static void AddToggle(AnimatorControllerLayer layer, string parameter, string path)
+    {
+        var off = layer.AddState("Off", new AnimationClip(parameter + "Off").Add(AnimationTrack.Active(path, (0f, false))));
+        var on = layer.AddState("On", new AnimationClip(parameter + "On").Add(AnimationTrack.Active(path, (0f, true))));
+        layer.AddTransition(off, on).WhenTrue(parameter);
+        layer.AddTransition(on, off).WhenFalse(parameter);
+    }
+
+    /// <summary>A clip that moves and scales a part through its poses, keeps it active (or not) and, when given, at one opacity.</summary>
+    public static AnimationClip Clip(string name, string path, bool active, float? alpha, params (float Time, PanelPose Pose)[] keys)
+    {
+        var clip = new AnimationClip(name)
+            .Add(AnimationTrack.Active(path, (0f, active)))
+            .Add(AnimationTrack.LocalPosition(path, [.. keys.Select(k => (k.Time, k.Pose.Position))]))
+            .Add(AnimationTrack.LocalScale(path, [.. keys.Select(k => (k.Time, k.Pose.ScaleVector))]));
+        if (alpha is { } a)
+        {
+            clip.Add(AnimationTrack.Alpha(path, (0f, a)));
+        }
+
+        return clip;
+    }
+}

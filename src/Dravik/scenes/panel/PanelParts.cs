@@ -1,0 +1,60 @@
+using System.Numerics;
+using Dravik.Engine;
+using Dravik.Lib.Localisation;
+using Dravik.Table;
+
+namespace Dravik.Scenes;
+
+/// <summary>The interface pieces the panels' builders share: animated groups, number labels, pill buttons and soft shadows.</summary>
+internal static class PanelParts
+{
+    /// <summary>An interface group an animator moves and fades: a rectangle with a canvas group and no picture of its own.</summary>
+    public static GameObject Group(GameObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var group = BoardParts.Rect(parent, name, centre, size).GameObject;
+        group.AddComponent<CanvasGroup>();
+        return group;
+    }
+
+    /// <summary>A label of plain digits (score counters, the round number), bold and centred.</summary>
+    public static Label Number(GameObject parent, string name, Vector2 centre, Vector2 size, float fontSize, Color color)
+    {
+        var rect = BoardParts.Rect(parent, name, centre, size);
+        var label = rect.GameObject.AddComponent<Label>();
+        label.FontSize = fontSize;
+        label.MinFontSize = fontSize * 0.6f;
+        label.Color = color;
+        label.Bold = true;
+        label.Wrap = false;
+        label.HorizontalAlignment = HorizontalAlignment.Center;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        label.RaycastTarget = false;
+        label.Text = "0";
+        return label;
+    }
+
+    /// <summary>A soft shadow under a panel: the same rounded shape, dark and a little lower.</summary>
+    public static void Shadow(GameObject parent, Vector2 centre, Vector2 size, float radius, PanelPalette palette) =>
+        BoardParts.Panel(parent, "Shadow", centre + new Vector2(0f, -7f), size + new Vector2(6f, 6f), palette.Shadow, radius: radius + 3f);
+
+    /// <summary>A pill-shaped button with a bold white label of <paramref name="key"/>, like the board's select buttons.</summary>
+    public static Button Pill(GameObject parent, string name, Vector2 centre, Vector2 size, Color fill, string key, PanelPalette palette)
+    {
+        var holder = BoardParts.Rect(parent, name, centre, size).GameObject;
+        Shadow(holder, Vector2.Zero, size, size.Y / 2f, palette);
+        var face = BoardParts.Panel(holder, "Face", Vector2.Zero, size, fill, radius: size.Y / 2f, outline: palette.White, outlineWidth: 3f);
+        face.RaycastTarget = true;
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(24f, 8f), size.Y * 0.42f, palette.White, bold: true, key: key);
+        return button;
+    }
+
+    /// <summary>A centre in canvas units of a world point, for a canvas whose object lies at <paramref name="canvasPosition"/>.</summary>
+    public static Vector2 CanvasPoint(Vector3 world, Vector3 canvasPosition) =>
+        new((world.X - canvasPosition.X) * BoardLayout.Default.CanvasUnitsPerWorldUnit, (world.Y - canvasPosition.Y) * BoardLayout.Default.CanvasUnitsPerWorldUnit);
+
+    /// <summary>The key's text label (a localised label) on a panel.</summary>
+    public static LocalizedText Caption(GameObject parent, string name, Vector2 centre, Vector2 size, float fontSize, Color color, string key, bool bold = true) =>
+        BoardParts.Text(parent, name, centre, size, fontSize, color, bold: bold, key: key);
+}
