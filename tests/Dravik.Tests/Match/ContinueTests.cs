@@ -58,6 +58,20 @@ public sealed class ContinueTests : MatchTestBase
     }
 
     [Fact]
+    public void A_match_continued_in_the_rounds_keeps_its_basis_result_and_counts_its_saved_scores_onto_the_panel()
+    {
+        var manager = Continue(Saved("Game"));
+        var panel = manager.BottomPanel;
+        Assert.NotNull(panel);
+
+        Game.StepUntil(() => panel.PlayerScore == 400 && panel.OpponentScore == 250, 600, "The saved scores being counted");
+
+        Assert.True(manager.CorrectBasis);
+        Assert.True(panel.CorrectBasis);
+        Assert.Equal((400, 250), (panel.PlayerScoreFinal, panel.OpponentScoreFinal));
+    }
+
+    [Fact]
     public void A_saved_round_outside_the_four_rounds_resumes_in_the_nearest_one_with_a_warning()
     {
         var data = Saved("Game");
