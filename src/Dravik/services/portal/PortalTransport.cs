@@ -56,9 +56,6 @@ public sealed class PortalTransport : IDisposable
     /// <summary>The most requests that were in flight at one moment.</summary>
     public int MostInFlight => Volatile.Read(ref _mostInFlight);
 
-    /// <summary>Raised on a pool thread whenever a request ends (tests wait on it instead of polling the clock).</summary>
-    public event Action? RequestEnded;
-
     /// <summary>Posts the body with the headers; <paramref name="done"/> runs on the main thread with the reply.</summary>
     public void Post(Uri address, IReadOnlyDictionary<string, string> headers, byte[] body, Action<PortalReply> done)
     {
@@ -145,11 +142,7 @@ public sealed class PortalTransport : IDisposable
         }
     }
 
-    private void Ended()
-    {
-        Interlocked.Decrement(ref _inFlight);
-        RequestEnded?.Invoke();
-    }
+    private void Ended() => Interlocked.Decrement(ref _inFlight);
 
     private static string HttpErrorText(HttpResponseMessage response, string body)
     {
