@@ -79,7 +79,7 @@ public sealed class BootTests
         Assert.Equal(WebManager.LoginStatus.NotLoggedIn, web.UserStatus);
 
         // the anonymous player's saves stay on the device, not in the remembered account
-        var saved = new Shell.Ref<bool>();
+        var saved = new Dravik.Shell.Ref<bool>();
         rig.Run(web.SaveData(TextRecord.Of("anonymous game"), saved), "the save");
         Assert.True(saved.Value);
         Assert.Equal(["system/connect"], rig.Peer.Methods);

@@ -72,7 +72,7 @@ internal sealed class PortalRig : IDisposable
     public WebManager BootLoggedIn(bool confirm = true, double timeoutSeconds = 30)
     {
         Boot(timeoutSeconds: timeoutSeconds);
-        var status = new Shell.Ref<WebManager.LoginStatus>();
+        var status = new Dravik.Shell.Ref<WebManager.LoginStatus>();
         Run(Web.AttemptLogin(status, User.Username, User.Password), "the login");
         Assert.Equal(WebManager.LoginStatus.LoggedIn, status.Value);
         if (confirm)

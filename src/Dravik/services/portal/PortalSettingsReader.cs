@@ -29,12 +29,15 @@ public static class PortalSettingsReader
     /// <summary>Reads the settings of this process: its environment and the settings file.</summary>
     public static PortalSettings ReadFromEnvironment() => Read(Environment.GetEnvironmentVariable);
 
-    /// <summary>Reads the settings through a lookup of environment variables (null for an unset one).</summary>
-    public static PortalSettings Read(Func<string, string?> environment)
+    /// <summary>
+    /// Reads the settings through a lookup of environment variables (null for an unset one), with the settings file
+    /// read when the environment names none (<see cref="DefaultConfigFile"/> unless another is given).
+    /// </summary>
+    public static PortalSettings Read(Func<string, string?> environment, string? defaultConfigFile = null)
     {
         ArgumentNullException.ThrowIfNull(environment);
         var named = Given(environment(ConfigFileVariable));
-        var file = named ?? DefaultConfigFile;
+        var file = named ?? defaultConfigFile ?? DefaultConfigFile;
         var values = new Dictionary<string, (string Value, string Source)>();
         if (named is not null || File.Exists(file))
         {
