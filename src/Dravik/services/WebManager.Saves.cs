@@ -1,5 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Services.Portal;
 using Dravik.Shell;
 
 namespace Dravik.Services;
@@ -29,19 +30,13 @@ public sealed partial class WebManager
     /// <summary>Tries the completion again; the same as <see cref="CompleteData"/>.</summary>
     public Routine RetryCompleteData(float score, Ref<bool> result) => CompleteData(score, result);
 
+    // Each routine keeps its progress in a box of its own and writes the caller's box once, at its end: a routine
+    // stopped half-way (replaced in its slot) leaves the caller's box false, never a success it did not finish.
+
     private IEnumerator NewDataRoutine(CallbackSlot slot, PortalSaveRecord record, Ref<bool> result)
     {
-        ArgumentNullException.ThrowIfNull(record);
-        ArgumentNullException.ThrowIfNull(result);
-        if (!IsPortalUser)
+        if (Settled(record, result, out var text, out var orvane))
         {
-            result.Value = true;
-            yield break;
-        }
-
-        if (WriteSaveText(record) is not { } text || Orvane is not { } orvane)
-        {
-            result.Value = false;
             yield break;
         }
 
@@ -49,131 +44,80 @@ public sealed partial class WebManager
         {
             // the session lost its user: a new game now would start under nobody; the reconnect dialog restores it
             Log.Error("[WebManager] The portal session has lost " + m_UserID + "; the new game is not registered.", this);
-            result.Value = false;
             yield break;
         }
 
-        yield return CallAndWait(slot, orvane.StartNewGame);
-        if (!slot.Success)
+        var ok = new Ref<bool>();
+        yield return Step(slot, orvane.StartNewGame, ok);
+        if (ok)
         {
-            result.Value = false;
-            yield break;
+            yield return Step(slot, (success, failure) => orvane.SaveGame(text, success, failure), ok);
         }
 
-        yield return CallAndWait(slot, (success, failure) => orvane.SaveGame(text, success, failure));
-        result.Value = slot.Success;
+        result.Value = ok;
     }
 
     private IEnumerator SaveDataRoutine(CallbackSlot slot, PortalSaveRecord record, Ref<bool> result)
     {
-        ArgumentNullException.ThrowIfNull(record);
-        ArgumentNullException.ThrowIfNull(result);
-        if (!IsPortalUser)
+        if (Settled(record, result, out var text, out var orvane))
         {
-            result.Value = true;
             yield break;
         }
 
-        if (WriteSaveText(record) is not { } text || Orvane is not { } orvane)
+        var ok = new Ref<bool>();
+        yield return ReopenSession(slot, probe: false, restartHeartbeat: true, ok);
+        if (ok)
         {
-            result.Value = false;
-            yield break;
+            yield return Step(slot, (success, failure) => orvane.SaveGame(text, success, failure), ok);
         }
 
-        var usable = new Ref<bool>();
-        yield return ReopenSession(slot, probe: false, restartHeartbeat: true, usable);
-        if (!usable)
+        if (ok && UserConfirmed)
         {
-            result.Value = false;
-            yield break;
+            yield return Step(slot, orvane.CommitStats, ok);
         }
 
-        yield return CallAndWait(slot, (success, failure) => orvane.SaveGame(text, success, failure));
-        if (!slot.Success)
-        {
-            result.Value = false;
-            yield break;
-        }
-
-        if (!UserConfirmed)
-        {
-            result.Value = true;
-            yield break;
-        }
-
-        yield return CallAndWait(slot, orvane.CommitStats);
-        result.Value = slot.Success;
+        result.Value = ok;
     }
 
     private IEnumerator LoadDataRoutine(CallbackSlot slot, Ref<PortalSaveRecord?> record, Ref<bool> result)
     {
         ArgumentNullException.ThrowIfNull(record);
-        ArgumentNullException.ThrowIfNull(result);
         record.Value = null;
-        if (!IsPortalUser)
-        {
-            result.Value = true;
-            yield break;
-        }
-
-        if (Orvane is not { } orvane)
-        {
-            result.Value = false;
-            yield break;
-        }
-
-        var usable = new Ref<bool>();
-        yield return ReopenSession(slot, probe: false, restartHeartbeat: true, usable);
-        if (!usable)
-        {
-            result.Value = false;
-            yield break;
-        }
-
-        yield return CallAndWait(slot, orvane.CheckForSaves);
-        if (!slot.Success)
-        {
-            result.Value = false;
-            yield break;
-        }
-
-        result.Value = true;
-        if (!orvane.hasSave)
+        if (Settled(null, result, out _, out var orvane))
         {
             yield break;
         }
 
-        yield return CallAndWait(slot, orvane.ResumeGame);
-        if (!slot.Success)
+        var ok = new Ref<bool>();
+        yield return ReopenSession(slot, probe: false, restartHeartbeat: true, ok);
+        if (ok)
         {
-            result.Value = false;
-            yield break;
+            yield return Step(slot, orvane.CheckForSaves, ok);
         }
 
-        if (m_SaveText is { } format && orvane.loadedSaveData is { } text && TryReadSaveText(format, text, out var loaded))
+        if (ok && orvane.hasSave)
         {
-            record.Value = loaded;
-            yield break;
+            yield return Step(slot, orvane.ResumeGame, ok);
+            if (ok && m_SaveText is { } format && orvane.loadedSaveData is { } text && TryReadSaveText(format, text, out var loaded))
+            {
+                record.Value = loaded;
+            }
+            else if (ok)
+            {
+                // an unreadable portal copy is not "no save": reporting it as one would let the device copy be dropped
+                Log.Error("[WebManager] Errors encountered when loading save data from Orvane!", this);
+                ok.Value = false;
+            }
         }
 
-        // an unreadable portal copy is not "no save": reporting it as one would let the device copy be dropped
-        Log.Error("[WebManager] Errors encountered when loading save data from Orvane!", this);
-        result.Value = false;
+        result.Value = ok;
     }
 
     private IEnumerator CompleteDataRoutine(CallbackSlot slot, float score, Ref<bool> result)
     {
-        ArgumentNullException.ThrowIfNull(result);
         CancelHeartbeat();
-        if (!IsPortalUser)
+        if (Settled(null, result, out _, out var orvane))
         {
-            result.Value = true;
-            yield break;
-        }
-
-        if (Orvane is not { } orvane)
-        {
-            result.Value = false;
             yield break;
         }
 
@@ -184,30 +128,23 @@ public sealed partial class WebManager
             yield break;
         }
 
-        var usable = new Ref<bool>();
-        yield return ReopenSession(slot, probe: false, restartHeartbeat: false, usable);
-        if (!usable)
-        {
-            result.Value = false;
-            yield break;
-        }
+        var ok = new Ref<bool>();
+        yield return ReopenSession(slot, probe: false, restartHeartbeat: false, ok);
 
         // statistics are committed only for a confirmed user, as with every save: unregistered statistics must not
         // keep a finished game from being reported
-        if (UserConfirmed)
+        if (ok && UserConfirmed)
         {
-            yield return CallAndWait(slot, orvane.CommitStats);
-            result.Value = slot.Success;
-            if (!slot.Success)
-            {
-                Log.Error("[WebManager] Orvane CompleteData failed!", this);
-                yield break;
-            }
+            yield return Step(slot, orvane.CommitStats, ok);
         }
 
-        yield return CallAndWait(slot, (success, failure) => orvane.CompleteGame(score, success, failure));
-        result.Value = slot.Success;
-        if (slot.Success)
+        if (ok)
+        {
+            yield return Step(slot, (success, failure) => orvane.CompleteGame(score, success, failure), ok);
+        }
+
+        result.Value = ok;
+        if (ok)
         {
             Log.Info("[WebManager] Orvane CompleteData succeeded", this);
         }
@@ -215,6 +152,44 @@ public sealed partial class WebManager
         {
             Log.Error("[WebManager] Orvane CompleteData failed!", this);
         }
+    }
+
+    /// <summary>
+    /// The start every save-slot operation shares: true when its outcome is already decided (the box then holds it):
+    /// a player who is not a portal user succeeds at once without network work; without a portal client, or with a
+    /// record that cannot be written as save text, it fails. Otherwise gives the save text (for a record) and the client.
+    /// </summary>
+    private bool Settled(PortalSaveRecord? record, Ref<bool> result, out string text, out OrvaneConnector orvane)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        (text, orvane) = (string.Empty, null!);
+        if (!IsPortalUser)
+        {
+            result.Value = true;
+            return true;
+        }
+
+        result.Value = false;
+        if (Orvane is not { } client)
+        {
+            return true;
+        }
+
+        var written = record is null ? string.Empty : WriteSaveText(record);
+        if (written is null)
+        {
+            return true;
+        }
+
+        (text, orvane) = (written, client);
+        return false;
+    }
+
+    /// <summary>One portal step whose success is the box's value.</summary>
+    private static IEnumerator Step(CallbackSlot slot, Action<OrvaneConnector.Callback, OrvaneConnector.Callback> call, Ref<bool> result)
+    {
+        yield return CallAndWait(slot, call);
+        result.Value = slot.Success;
     }
 
     /// <summary>The record as save text for the portal; null (after an error line) when it cannot be written.</summary>

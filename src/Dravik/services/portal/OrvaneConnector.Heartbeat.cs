@@ -9,10 +9,8 @@ public sealed partial class OrvaneConnector
     /// <summary>Keeps the play session alive ("tracking.heartbeat"); a success re-opens a closed session.</summary>
     public void Heartbeat(Callback? success, Callback? failure)
     {
-        if (_psid == -1)
+        if (Refused(_psid == -1, failure, CallResult.Error_Unknown, "[OrvaneConnector] Must have a valid psid!"))
         {
-            Log.Error("[OrvaneConnector] Must have a valid psid!", this);
-            failure?.Invoke(CallResult.Error_Unknown);
             return;
         }
 

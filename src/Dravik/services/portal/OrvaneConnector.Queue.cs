@@ -178,6 +178,26 @@ public sealed partial class OrvaneConnector
         }
     }
 
+    /// <summary>
+    /// The check a call makes before sending: when <paramref name="refuse"/> holds, the error (if any) is logged, the
+    /// failure callback hears <paramref name="result"/> at once and nothing is sent.
+    /// </summary>
+    private bool Refused(bool refuse, Callback? failure, CallResult result, string? error = null)
+    {
+        if (!refuse)
+        {
+            return false;
+        }
+
+        if (error is not null)
+        {
+            Log.Error(error, this);
+        }
+
+        failure?.Invoke(result);
+        return true;
+    }
+
     /// <summary>Queues a signed call with its answer handlers and the caller's callbacks.</summary>
     private void Call(string method, JsonObject? args, Action<string?> success, Action<string?> failure, Callback? notifySuccess, Callback? notifyFailure) =>
         CallMethod(new Request(method, success, failure, args, notifySuccess, notifyFailure));

@@ -62,9 +62,8 @@ public sealed partial class OrvaneConnector
     /// <summary>Logs a user in ("user.login"); needs an open session.</summary>
     public void Login(string username, string password, Callback? success, Callback? failure)
     {
-        if (!_isConnected)
+        if (Refused(!_isConnected, failure, CallResult.Error_Disconnected))
         {
-            failure?.Invoke(CallResult.Error_Disconnected);
             return;
         }
 

@@ -8,9 +8,8 @@ public sealed partial class OrvaneConnector
     /// <summary>Registers every statistic of this game with the portal ("tracking.registerStats") and stores their ids.</summary>
     public void RegisterStats(Callback? success, Callback? failure)
     {
-        if (!_isConnected)
+        if (Refused(!_isConnected, failure, CallResult.Error_Disconnected))
         {
-            failure?.Invoke(CallResult.Error_Disconnected);
             return;
         }
 
@@ -87,16 +86,13 @@ public sealed partial class OrvaneConnector
     /// <summary>Sends the staged statistic values ("tracking.saveStats"); success clears the values it sent.</summary>
     public void CommitStats(Callback? success, Callback? failure)
     {
-        if (!_isConnected)
+        if (Refused(!_isConnected, failure, CallResult.Error_Disconnected))
         {
-            failure?.Invoke(CallResult.Error_Disconnected);
             return;
         }
 
-        if (!_areStatsRegistered)
+        if (Refused(!_areStatsRegistered, failure, CallResult.Error_Unknown, "[OrvaneConnector] Stats must be registered first!"))
         {
-            Log.Error("[OrvaneConnector] Stats must be registered first!", this);
-            failure?.Invoke(CallResult.Error_Unknown);
             return;
         }
 

@@ -8,9 +8,8 @@ public sealed partial class OrvaneConnector
     /// <summary>Looks for the user's saved games ("tracking.listSaves"); the latest becomes <see cref="GameId"/>.</summary>
     public void CheckForSaves(Callback? success, Callback? failure)
     {
-        if (!_isConnected)
+        if (Refused(!_isConnected, failure, CallResult.Error_Disconnected))
         {
-            failure?.Invoke(CallResult.Error_Disconnected);
             return;
         }
 
@@ -57,9 +56,8 @@ public sealed partial class OrvaneConnector
     /// <summary>Resumes the saved game <see cref="GameId"/> ("tracking.resumeGame"): its play session and save text.</summary>
     public void ResumeGame(Callback? success, Callback? failure)
     {
-        if (!_isConnected)
+        if (Refused(!_isConnected, failure, CallResult.Error_Unknown))
         {
-            failure?.Invoke(CallResult.Error_Unknown);
             return;
         }
 
@@ -69,15 +67,8 @@ public sealed partial class OrvaneConnector
 
     private void ResumeGame_Success(string? text)
     {
-        if (string.IsNullOrEmpty(text))
+        if (!TryPlaySession(text, ResumeGame_Failure, out var answer, out var psid))
         {
-            ResumeGame_Failure(EmptyResponse);
-            return;
-        }
-
-        if (PortalJson.Parse(text) is not JsonObject answer || !PortalJson.TryReadInt(answer["psid"], out var psid))
-        {
-            ResumeGame_Failure("Malformed response from server: the resumed game has no play session.");
             return;
         }
 
@@ -96,9 +87,8 @@ public sealed partial class OrvaneConnector
     /// <summary>Starts a new game on the portal ("tracking.startGame") and its play session.</summary>
     public void StartNewGame(Callback? success, Callback? failure)
     {
-        if (!_isConnected)
+        if (Refused(!_isConnected, failure, CallResult.Error_Disconnected))
         {
-            failure?.Invoke(CallResult.Error_Disconnected);
             return;
         }
 
@@ -107,15 +97,8 @@ public sealed partial class OrvaneConnector
 
     private void StartNewGame_Success(string? text)
     {
-        if (string.IsNullOrEmpty(text))
+        if (!TryPlaySession(text, StartNewGame_Failure, out _, out var psid))
         {
-            StartNewGame_Failure(EmptyResponse);
-            return;
-        }
-
-        if (PortalJson.Parse(text) is not JsonObject answer || !PortalJson.TryReadInt(answer["psid"], out var psid))
-        {
-            StartNewGame_Failure("Malformed response from server: the new game has no play session.");
             return;
         }
 
@@ -134,17 +117,14 @@ public sealed partial class OrvaneConnector
     /// <summary>Stores the save text in the current play session ("tracking.saveState").</summary>
     public void SaveGame(string saveText, Callback? success, Callback? failure)
     {
-        if (!_isConnected)
+        if (Refused(!_isConnected, failure, CallResult.Error_Disconnected))
         {
-            failure?.Invoke(CallResult.Error_Disconnected);
             return;
         }
 
-        if (_psid == -1)
+        // without a play session the portal has nowhere to put the save
+        if (Refused(_psid == -1, failure, CallResult.Error_Unknown, "[OrvaneConnector] Must have a valid psid!"))
         {
-            // without a play session the portal has nowhere to put the save
-            Log.Error("[OrvaneConnector] Must have a valid psid!", this);
-            failure?.Invoke(CallResult.Error_Unknown);
             return;
         }
 
@@ -167,9 +147,8 @@ public sealed partial class OrvaneConnector
     /// <summary>Reports the finished game and its score ("tracking.completeGame"); needs a logged-in user, not an open session.</summary>
     public void CompleteGame(float score, Callback? success, Callback? failure)
     {
-        if (_uid == 0)
+        if (Refused(_uid == 0, failure, CallResult.Error_NoUser))
         {
-            failure?.Invoke(CallResult.Error_NoUser);
             return;
         }
 
@@ -192,6 +171,30 @@ public sealed partial class OrvaneConnector
     {
         Log.Error("[OrvaneConnector] CompleteGame failed: " + PortalLogText.Clean(text), this);
         NotifyMethodFailure(CallResult.Error_Unknown);
+    }
+
+    /// <summary>
+    /// An answer that opens a play session (a started or resumed game); false, after the call's failure handler has
+    /// run, when it is empty or names no play session.
+    /// </summary>
+    private static bool TryPlaySession(string? text, Action<string?> failure, out JsonObject answer, out int psid)
+    {
+        answer = [];
+        psid = -1;
+        if (string.IsNullOrEmpty(text))
+        {
+            failure(EmptyResponse);
+            return false;
+        }
+
+        if (PortalJson.Parse(text) is not JsonObject parsed || !PortalJson.TryReadInt(parsed["psid"], out psid))
+        {
+            failure("Malformed response from server: the game has no play session.");
+            return false;
+        }
+
+        answer = parsed;
+        return true;
     }
 
     /// <summary>
