@@ -21,7 +21,9 @@ public sealed class AppArguments
           --content <folder>    read the content pack from this folder (default: found beside the program)
           --help                show this text
         Environment: DRAVIK_FONT and DRAVIK_FONT_BOLD name the .ttf files text is drawn with;
-        DRAVIK_CONTENT names the content folder.
+        DRAVIK_CONTENT names the content folder. The education portal is set by DRAVIK_PORTAL_ADDRESS,
+        DRAVIK_PORTAL_KEY, DRAVIK_PORTAL_DOMAIN and DRAVIK_PORTAL_TIMEOUT, or by the file DRAVIK_PORTAL_CONFIG
+        names (default: Dravik/portal.json in the user's configuration folder); without them the game plays offline.
         """;
 
     /// <summary>The scene to open; null for the start-up scene.</summary>

@@ -32,7 +32,7 @@ public static class WebServicesBuilder
         var web = services.AddComponent<WebManager>();
         web.m_Orvane = orvane;
         web.m_disableOrvane = !settings.IsConfigured;
-        web.m_OfflineReason = problem is null ? NoPortalReason : "the portal settings cannot be used (" + problem + ")";
+        web.m_OfflineReason = problem is null ? NoPortalReason : "the portal settings cannot be used (" + problem.TrimEnd('.') + ")";
         web.m_HomePage = settings.HomePage;
         return web;
     }
