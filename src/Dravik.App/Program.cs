@@ -47,6 +47,7 @@ public static class Program
         }
 
         AppScenes.Register(engine.Scenes);
+        Services.Portal.PortalConfiguration.Load();
         var sceneName = arguments.Scene ?? AppScenes.StartupScene;
         if (!engine.Scenes.IsRegistered(sceneName))
         {

@@ -35,6 +35,7 @@ public static partial class CardGameScene
         new GameObject(nameof(SupportCardManager)).AddComponent<SupportCardManager>();
         new GameObject(nameof(DialogueManager)).AddComponent<DialogueManager>();
         var languages = LanguageManager.Instance ?? BuildLanguageManager();
+        Portal.WebServicesBuilder.EnsureRunning();
 
         var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         manager._normal = CardGameSceneContext.LoadContent<AIConfig>(NormalAIAddress);

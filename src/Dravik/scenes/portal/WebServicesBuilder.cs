@@ -1,0 +1,55 @@
+using Dravik.Engine;
+using Dravik.Services;
+using Dravik.Services.Portal;
+
+namespace Dravik.Scenes.Portal;
+
+/// <summary>
+/// Builds the online services: one object "WebServices" with the portal client <see cref="OrvaneConnector"/> and the
+/// web facade <see cref="WebManager"/>, set up from the portal settings of the run (<see cref="PortalConfiguration"/>),
+/// with the login record kept in the game's data folder. With no portal configured the facade plays offline.
+/// </summary>
+public static class WebServicesBuilder
+{
+    public const string ObjectName = "WebServices";
+
+    /// <summary>What the log says when no portal address is configured.</summary>
+    public const string NoPortalReason = "no portal address is configured";
+
+    /// <summary>Builds the services in the scene being built, from these settings.</summary>
+    public static WebManager Build(PortalSettings settings, string? problem, string dataFolder)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var services = new GameObject(ObjectName);
+        var orvane = services.AddComponent<OrvaneConnector>();
+        orvane._apiKey = settings.ApiKey;
+        orvane._domain = settings.Domain;
+        orvane._liveURL = settings.RestAddress;
+        orvane._requestTimeout = settings.RequestTimeoutSeconds;
+        orvane._statDefinitions = PortalStatistics.Definitions;
+        orvane._credentials = new FileCredentialStore(dataFolder);
+
+        var web = services.AddComponent<WebManager>();
+        web.m_Orvane = orvane;
+        web.m_disableOrvane = !settings.IsConfigured;
+        web.m_OfflineReason = problem is null ? NoPortalReason : "the portal settings cannot be used (" + problem.TrimEnd('.') + ")";
+        web.m_HomePage = settings.HomePage;
+        return web;
+    }
+
+    /// <summary>
+    /// The services for a scene opened without the start-up scene (the match scene in development): the running
+    /// facade when there is one, else new services that keep themselves across scene loads and boot when they start.
+    /// </summary>
+    public static WebManager EnsureRunning()
+    {
+        if (WebManager.Instance is { } running)
+        {
+            return running;
+        }
+
+        var web = Build(PortalConfiguration.Current, PortalConfiguration.Problem, Dravik.Engine.Engine.Require().DataFolder);
+        web.m_StandAlone = true;
+        return web;
+    }
+}
