@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Dravik.App;
 
 /// <summary>
-/// The program's command line: which scene to open, how many frames to run, where to save a screenshot, and the
-/// window size. Parsing stops at the first problem with an <see cref="ArgumentException"/> naming it.
+/// The program's command line: which scene to open (or to continue the saved match), how many frames to run, where
+/// to save a screenshot, the window size, and the folders of the content and of the player's data. Parsing stops at
+/// the first problem with an <see cref="ArgumentException"/> naming it.
 /// </summary>
 public sealed class AppArguments
 {
@@ -19,9 +20,11 @@ public sealed class AppArguments
           --screenshot <file>   save the last frame as .png or .jpg, then exit (after --frames, default 60)
           --windowed <W>x<H>    open the window at this size (default 1280x720)
           --content <folder>    read the content pack from this folder (default: found beside the program)
+          --continue            continue the saved match (a new match when none is saved)
+          --data <folder>       keep saves and preferences in this folder (default: the user's data folder)
           --help                show this text
         Environment: DRAVIK_FONT and DRAVIK_FONT_BOLD name the .ttf files text is drawn with;
-        DRAVIK_CONTENT names the content folder.
+        DRAVIK_CONTENT names the content folder; DRAVIK_DATA names the data folder.
         """;
 
     /// <summary>The scene to open; null for the start-up scene.</summary>
@@ -37,6 +40,12 @@ public sealed class AppArguments
     public int Height { get; private set; } = Dravik.Engine.Raylib.PlatformOptions.DefaultHeight;
 
     public string? ContentFolder { get; private set; }
+
+    /// <summary>Open the saved match instead of a scene.</summary>
+    public bool Continue { get; private set; }
+
+    /// <summary>The folder of saves and preferences named on the command line; null for the default.</summary>
+    public string? DataFolder { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -68,9 +77,20 @@ public sealed class AppArguments
                 case "--content":
                     result.ContentFolder = Value(args, ref i, arg);
                     break;
+                case "--continue":
+                    result.Continue = true;
+                    break;
+                case "--data":
+                    result.DataFolder = Value(args, ref i, arg);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'.");
             }
+        }
+
+        if (result.Continue && result.Scene is not null)
+        {
+            throw new ArgumentException($"'--continue' opens the saved match; leave out '--scene {result.Scene}'.");
         }
 
         if (result.ScreenshotPath is not null && !framesGiven)

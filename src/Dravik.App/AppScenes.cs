@@ -12,6 +12,9 @@ public static class AppScenes
 {
     public static string StartupScene => SandboxScene.Name;
 
+    /// <summary>The scene that continues the saved match (<c>--continue</c>).</summary>
+    public static string ContinueScene => Scenes.ContinueScene.Name;
+
     public static void Register(SceneSystem scenes)
     {
         scenes.Register(SandboxScene.Name, SandboxScene.Build);

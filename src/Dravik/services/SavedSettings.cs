@@ -28,13 +28,13 @@ public sealed class SavedSettings : ISaveRecord
     {
     }
 
-    /// <summary>The settings the player chose; the record is custom.</summary>
+    /// <summary>The settings the player chose; the record is custom. Volumes run from 0 to 100.</summary>
     public SavedSettings(bool masterAudio, float voiceVolume, float soundEffectsVolume, float bgmVolume, string languageCode, bool glossaryLinksEnabled)
     {
         this.masterAudio = masterAudio;
-        this.voiceVolume = voiceVolume;
-        this.soundEffectsVolume = soundEffectsVolume;
-        this.bgmVolume = bgmVolume;
+        this.voiceVolume = CheckedVolume(voiceVolume);
+        this.soundEffectsVolume = CheckedVolume(soundEffectsVolume);
+        this.bgmVolume = CheckedVolume(bgmVolume);
         this.languageCode = languageCode;
         this.glossaryLinksEnabled = glossaryLinksEnabled;
         isCustom = true;
@@ -79,10 +79,16 @@ public sealed class SavedSettings : ISaveRecord
         $"sound {(masterAudio ? "on" : "off")}, voice {voiceVolume}, effects {soundEffectsVolume}, music {bgmVolume}, " +
         $"language {languageCode ?? "none"}, glossary links {(glossaryLinksEnabled ? "on" : "off")}{(isCustom ? " (custom)" : "")}";
 
+    private static bool IsVolume(float volume) => volume is >= 0f and <= MaxVolume;
+
+    // a record the game writes must be one it can read back, so a volume out of range is refused here already
+    private static float CheckedVolume(float volume, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(volume))] string? name = null) =>
+        IsVolume(volume) ? volume : throw new ArgumentOutOfRangeException(name, volume, $"A volume runs from 0 to {MaxVolume}.");
+
     private static void Volume(ISaveSerializer serializer, string key, ref float volume)
     {
         serializer.Serialize(key, ref volume);
-        if (serializer.IsReading && !(volume is >= 0f and <= MaxVolume))
+        if (serializer.IsReading && !IsVolume(volume))
         {
             // the mixer turns volumes into decibels: a value out of range (or not a number) is damage, not a setting
             serializer.Reject(key, $"the volume {volume} is not between 0 and {MaxVolume}");

@@ -12,11 +12,12 @@ namespace Dravik.Tests.Support;
 /// </summary>
 internal sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(string? contentRoot = null, int seed = 12345)
+    /// <param name="dataFolder">The data folder (saves, preferences); a temporary one of its own when none is given.</param>
+    public GameTestHost(string? contentRoot = null, int seed = 12345, string? dataFolder = null)
     {
         ResetStatics();
         Log = new LogRecorder();
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, dataFolder: dataFolder);
         GameContent.Register(Host.Assets);
         Host.UseContent(contentRoot ?? RepositoryContent);
         GameScenes.Register(Host.Scenes);
