@@ -49,6 +49,22 @@ public sealed class AppWindowTests : IDisposable
     }
 
     [Fact]
+    public void AMatchSavedInOneRunIsContinuedInTheNextFromTheDataFolder()
+    {
+        AppProcess.RequireDisplay();
+        var data = Path.Combine(_folder, "data");
+
+        var first = AppProcess.Run("--scene", "CardGameScene", "--frames", "120", "--data", data);
+        var second = AppProcess.Run("--continue", "--frames", "120", "--data", data);
+
+        Assert.True(first.ExitCode == 0, $"The first run failed with exit code {first.ExitCode}:\n{first.All}");
+        Assert.Contains("[SaveManager] Save succeeded.", first.All);
+        Assert.Single(Directory.GetFiles(Path.Combine(data, "preferences")));
+        Assert.True(second.ExitCode == 0, $"The second run failed with exit code {second.ExitCode}:\n{second.All}");
+        Assert.Contains("[SavedMatchLauncher] Continuing the saved match: case Corvale, phase \"Opening\"", second.All);
+    }
+
+    [Fact]
     public void AWindowOfAnotherShapeIsLetterBoxedWithBlackBars()
     {
         AppProcess.RequireDisplay();
