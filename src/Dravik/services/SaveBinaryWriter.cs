@@ -67,35 +67,9 @@ public sealed class SaveBinaryWriter : ISaveSerializer
         StringBody(value);
     }
 
-    public void Serialize(string key, ref int[]? value)
-    {
-        if (value is null)
-        {
-            Put(SaveTags.Null);
-            return;
-        }
+    public void Serialize(string key, ref int[]? value) => Array(value, Int32);
 
-        ArrayHead(value.Length);
-        foreach (var element in value)
-        {
-            Int32(element);
-        }
-    }
-
-    public void Serialize(string key, ref bool[]? value)
-    {
-        if (value is null)
-        {
-            Put(SaveTags.Null);
-            return;
-        }
-
-        ArrayHead(value.Length);
-        foreach (var element in value)
-        {
-            Bool(element);
-        }
-    }
+    public void Serialize(string key, ref bool[]? value) => Array(value, Bool);
 
     public void Serialize<T>(string key, ref T? value) where T : class, ISaveRecord, new()
     {
@@ -170,11 +144,22 @@ public sealed class SaveBinaryWriter : ISaveSerializer
         _out.Advance(2);
     }
 
-    private void ArrayHead(int count)
+    /// <summary>The null value for none, else the array tag, the untagged count and each element tagged.</summary>
+    private void Array<T>(T[]? value, Action<T> element)
     {
+        if (value is null)
+        {
+            Put(SaveTags.Null);
+            return;
+        }
+
         Put(SaveTags.Array);
-        BinaryPrimitives.WriteInt32LittleEndian(_out.GetSpan(4), count);
+        BinaryPrimitives.WriteInt32LittleEndian(_out.GetSpan(4), value.Length);
         _out.Advance(4);
+        foreach (var item in value)
+        {
+            element(item);
+        }
     }
 
     /// <summary>The UTF-8 length as an unsigned LEB128 number (7 bits a byte, low group first), then the bytes.</summary>

@@ -122,63 +122,9 @@ public sealed class SaveJsonReader : ISaveSerializer
         }
     }
 
-    public void Serialize(string key, ref int[]? value)
-    {
-        if (ValueOrNull(key, JsonValueKind.Array, "an array of whole numbers") is not { } element)
-        {
-            return;
-        }
+    public void Serialize(string key, ref int[]? value) => Array(key, ref value, "an array of whole numbers", "a whole number", Int32Element);
 
-        if (element.ValueKind == JsonValueKind.Null)
-        {
-            value = null;
-            return;
-        }
-
-        var elements = new int[element.GetArrayLength()];
-        var i = 0;
-        foreach (var item in element.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.Number || Int32($"{key}[{i}]", item) is not { } number)
-            {
-                Fail($"{key}[{i}]", $"expected a whole number, found {Describe(item)}");
-                return;
-            }
-
-            elements[i++] = number;
-        }
-
-        value = elements;
-    }
-
-    public void Serialize(string key, ref bool[]? value)
-    {
-        if (ValueOrNull(key, JsonValueKind.Array, "an array of true and false") is not { } element)
-        {
-            return;
-        }
-
-        if (element.ValueKind == JsonValueKind.Null)
-        {
-            value = null;
-            return;
-        }
-
-        var elements = new bool[element.GetArrayLength()];
-        var i = 0;
-        foreach (var item in element.EnumerateArray())
-        {
-            if (item.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-            {
-                Fail($"{key}[{i}]", $"expected true or false, found {Describe(item)}");
-                return;
-            }
-
-            elements[i++] = item.GetBoolean();
-        }
-
-        value = elements;
-    }
+    public void Serialize(string key, ref bool[]? value) => Array(key, ref value, "an array of true and false", "true or false", BoolElement);
 
     public void Serialize<T>(string key, ref T? value) where T : class, ISaveRecord, new()
     {
@@ -330,6 +276,42 @@ public sealed class SaveJsonReader : ISaveSerializer
 
         return element;
     }
+
+    private void Array<T>(string key, ref T[]? value, string kind, string elementKind, Func<JsonElement, T?> element)
+        where T : struct
+    {
+        if (ValueOrNull(key, JsonValueKind.Array, kind) is not { } array)
+        {
+            return;
+        }
+
+        if (array.ValueKind == JsonValueKind.Null)
+        {
+            value = null;
+            return;
+        }
+
+        var elements = new T[array.GetArrayLength()];
+        var i = 0;
+        foreach (var item in array.EnumerateArray())
+        {
+            if (element(item) is not { } read)
+            {
+                Fail($"{key}[{i}]", $"expected {elementKind}, found {Describe(item)}");
+                return;
+            }
+
+            elements[i++] = read;
+        }
+
+        value = elements;
+    }
+
+    private static int? Int32Element(JsonElement item) =>
+        item.ValueKind == JsonValueKind.Number && item.TryGetInt32(out var number) ? number : null;
+
+    private static bool? BoolElement(JsonElement item) =>
+        item.ValueKind is JsonValueKind.True or JsonValueKind.False ? item.GetBoolean() : null;
 
     private int? Int32(string key, JsonElement element)
     {

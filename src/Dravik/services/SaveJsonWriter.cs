@@ -67,39 +67,9 @@ public sealed class SaveJsonWriter : ISaveSerializer
         }
     }
 
-    public void Serialize(string key, ref int[]? value)
-    {
-        if (value is null)
-        {
-            _json.WriteNull(key);
-            return;
-        }
+    public void Serialize(string key, ref int[]? value) => Array(key, value, _json.WriteNumberValue);
 
-        _json.WriteStartArray(key);
-        foreach (var element in value)
-        {
-            _json.WriteNumberValue(element);
-        }
-
-        _json.WriteEndArray();
-    }
-
-    public void Serialize(string key, ref bool[]? value)
-    {
-        if (value is null)
-        {
-            _json.WriteNull(key);
-            return;
-        }
-
-        _json.WriteStartArray(key);
-        foreach (var element in value)
-        {
-            _json.WriteBooleanValue(element);
-        }
-
-        _json.WriteEndArray();
-    }
+    public void Serialize(string key, ref bool[]? value) => Array(key, value, _json.WriteBooleanValue);
 
     public void Serialize<T>(string key, ref T? value) where T : class, ISaveRecord, new()
     {
@@ -121,6 +91,23 @@ public sealed class SaveJsonWriter : ISaveSerializer
     public void Reject(string key, string problem)
     {
         // only a reader rejects values
+    }
+
+    private void Array<T>(string key, T[]? value, Action<T> element)
+    {
+        if (value is null)
+        {
+            _json.WriteNull(key);
+            return;
+        }
+
+        _json.WriteStartArray(key);
+        foreach (var item in value)
+        {
+            element(item);
+        }
+
+        _json.WriteEndArray();
     }
 
     private void Object(string? key, ISaveRecord record, string? typeTag)

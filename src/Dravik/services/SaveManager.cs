@@ -22,6 +22,9 @@ public sealed partial class SaveManager : Behaviour, ISaveService
 
     private static SaveManager? _instance;
 
+    private const string SaveSucceeded = "[SaveManager] Save succeeded.";
+    private const string SaveFailed = "[SaveManager] Save failed!";
+
     private static readonly DeviceOnlyPortal DeviceOnly = new();
 
     private SavedSettings tempSettings = new();
@@ -144,17 +147,7 @@ public sealed partial class SaveManager : Behaviour, ISaveService
             result.Value = false;
         }
 
-        HasError = !result.Value;
-        if (result.Value)
-        {
-            Log.Info("[SaveManager] Create succeeded.", this);
-        }
-        else
-        {
-            Log.Error("[SaveManager] Create failed!", this);
-        }
-
-        OnSaveEnd?.Invoke();
+        EndSave(result, "[SaveManager] Create succeeded.", "[SaveManager] Create failed!");
     }
 
     /// <summary>Stamps the cached record, writes the device copy (always, before any network work) and uploads it.</summary>
@@ -247,9 +240,7 @@ public sealed partial class SaveManager : Behaviour, ISaveService
         {
             Log.Error("[SaveManager] There is no save record to save (no new game was started or loaded); nothing was saved.", this);
             result.Value = false;
-            HasError = true;
-            Log.Error("[SaveManager] Save failed!", this);
-            OnSaveEnd?.Invoke();
+            EndSave(result, SaveSucceeded, SaveFailed);
             yield break;
         }
 
@@ -262,14 +253,20 @@ public sealed partial class SaveManager : Behaviour, ISaveService
 
         // an upload that worked does not make up for a device copy that was not written
         result.Value = result.Value && written;
+        EndSave(result, SaveSucceeded, SaveFailed);
+    }
+
+    /// <summary>The outcome of a save in <see cref="HasError"/> and the log, then <see cref="OnSaveEnd"/>.</summary>
+    private void EndSave(Ref<bool> result, string succeeded, string failed)
+    {
         HasError = !result.Value;
         if (result.Value)
         {
-            Log.Info("[SaveManager] Save succeeded.", this);
+            Log.Info(succeeded, this);
         }
         else
         {
-            Log.Error("[SaveManager] Save failed!", this);
+            Log.Error(failed, this);
         }
 
         OnSaveEnd?.Invoke();

@@ -151,23 +151,60 @@ public sealed class DeviceStoreTests : IDisposable
         Assert.Null(store.KeepAside("_SAVEanon"));
     }
 
-    /// <summary>A file stream that writes so many bytes and then fails as a full disk does.</summary>
-    private sealed class FailingStream(string path, int limit) : FileStream(path, FileMode.Create, FileAccess.Write)
+    /// <summary>
+    /// A file that takes so many bytes and then fails as a full disk does. It wraps the file instead of deriving from
+    /// it, so nothing writes through it again when it is closed or finalised.
+    /// </summary>
+    private sealed class FailingStream(string path, int limit) : Stream
     {
+        private readonly FileStream _file = new(path, FileMode.Create, FileAccess.Write);
         private int _written;
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => _written;
+
+        public override long Position
+        {
+            get => _written;
+            set => throw new NotSupportedException();
+        }
 
         public override void Write(ReadOnlySpan<byte> buffer)
         {
             var room = Math.Max(0, limit - _written);
-            base.Write(buffer[..Math.Min(room, buffer.Length)]);
-            _written += Math.Min(room, buffer.Length);
+            var taken = Math.Min(room, buffer.Length);
+            _file.Write(buffer[..taken]);
+            _written += taken;
             if (buffer.Length > room)
             {
-                Flush();
+                _file.Flush();
                 throw new IOException("No space left on device");
             }
         }
 
         public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Flush() => _file.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                _file.Dispose();
+            }
+
+            base.Dispose(disposing);
+        }
     }
 }
