@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Dravik.Services;
@@ -13,6 +14,9 @@ public sealed class SaveJsonReader : ISaveSerializer
     /// <summary>The record and its one nested settings object: anything deeper is not a save.</summary>
     private const int MaxDepth = 4;
 
+    /// <summary>UTF-8 that refuses unpaired surrogates instead of replacing them.</summary>
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly Stack<(JsonElement Object, string Path, HashSet<string> Seen)> _objects = new();
     private string? _error;
 
@@ -26,10 +30,21 @@ public sealed class SaveJsonReader : ISaveSerializer
     public static SaveState? Read(string text, out string? error)
     {
         ArgumentNullException.ThrowIfNull(text);
+        byte[] utf8;
+        try
+        {
+            utf8 = StrictUtf8.GetBytes(text);
+        }
+        catch (EncoderFallbackException)
+        {
+            error = "the JSON text holds a character that is not text (half of a UTF-16 pair)";
+            return null;
+        }
+
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = MaxDepth });
+            document = JsonDocument.Parse(utf8, new JsonDocumentOptions { MaxDepth = MaxDepth });
         }
         catch (JsonException ex)
         {
@@ -40,7 +55,19 @@ public sealed class SaveJsonReader : ISaveSerializer
         using (document)
         {
             var reader = new SaveJsonReader();
-            var record = reader.ReadRoot(document.RootElement);
+            SaveState? record;
+            try
+            {
+                record = reader.ReadRoot(document.RootElement);
+            }
+            catch (InvalidOperationException)
+            {
+                // the JSON reader unescapes names and strings only when they are read: a key whose escapes do not
+                // make text (half of a UTF-16 pair) fails there
+                reader._error ??= "the JSON text holds a key whose escapes do not make text (half of a UTF-16 pair)";
+                record = null;
+            }
+
             error = reader._error;
             return error is null ? record : null;
         }
@@ -50,7 +77,7 @@ public sealed class SaveJsonReader : ISaveSerializer
     {
         if (Value(key, JsonValueKind.String, "a GUID text") is { } element)
         {
-            if (Guid.TryParseExact(element.GetString(), "D", out var guid))
+            if (Guid.TryParseExact(Text(key, element), "D", out var guid))
             {
                 value = guid;
             }
@@ -116,9 +143,18 @@ public sealed class SaveJsonReader : ISaveSerializer
 
     public void Serialize(string key, ref string? value)
     {
-        if (ValueOrNull(key, JsonValueKind.String, "a string") is { } element)
+        if (ValueOrNull(key, JsonValueKind.String, "a string") is not { } element)
         {
-            value = element.ValueKind == JsonValueKind.Null ? null : element.GetString();
+            return;
+        }
+
+        if (element.ValueKind == JsonValueKind.Null)
+        {
+            value = null;
+        }
+        else if (Text(key, element) is { } text)
+        {
+            value = text;
         }
     }
 
@@ -167,7 +203,7 @@ public sealed class SaveJsonReader : ISaveSerializer
         {
             record = new SaveState();
         }
-        else if (type.ValueKind == JsonValueKind.String && SaveRecordTypes.Create(type.GetString()!) is { } allowed)
+        else if (type.ValueKind == JsonValueKind.String && Text(SaveJsonWriter.TypeKey, type) is { } tag && SaveRecordTypes.Create(tag) is { } allowed)
         {
             record = allowed;
         }
@@ -312,6 +348,20 @@ public sealed class SaveJsonReader : ISaveSerializer
 
     private static bool? BoolElement(JsonElement item) =>
         item.ValueKind is JsonValueKind.True or JsonValueKind.False ? item.GetBoolean() : null;
+
+    /// <summary>A JSON string's text; none, with the read failed, when its escapes do not make text.</summary>
+    private string? Text(string key, JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            Fail(key, "the string's escapes do not make text (half of a UTF-16 pair)");
+            return null;
+        }
+    }
 
     private int? Int32(string key, JsonElement element)
     {

@@ -165,7 +165,7 @@ public sealed class SaveTextFuzzTests
 
         var builder = new StringBuilder(text);
         var at = random.Next(text.Length);
-        switch (random.Next(5))
+        switch (random.Next(6))
         {
             case 0:
                 builder[at] = TextCharacters[random.Next(TextCharacters.Length)];
@@ -180,6 +180,9 @@ public sealed class SaveTextFuzzTests
                 var from = random.Next(text.Length);
                 builder.Insert(at, text.AsSpan(from, Math.Min(random.Next(1, 40), text.Length - from)));
                 break;
+            case 4:
+                builder.Insert(at, Snippets[random.Next(Snippets.Length)]);
+                break;
             default:
                 builder.Length = at;
                 break;
@@ -191,6 +194,12 @@ public sealed class SaveTextFuzzTests
     private static readonly byte[] TagValues = [0x00, 0x01, 0x02, 0x04, 0x05, 0x06, 0x07, 0x08, 0x09, 0x0A, 0x0B, 0x0D, 0x50, 0x51, 0x3F];
 
     private static readonly int[] Extremes = [int.MaxValue, int.MinValue, -1, 0x7FFFFFF0, 1 << 24, 36, 90];
+
+    /// <summary>Pieces of text that readers of JSON and Base64 tend to trip over.</summary>
+    private static readonly string[] Snippets =
+    [
+        "\\ud800", "\\udfff\\ud800", "\\u0000", "\\", ((char)0xD800).ToString(), "1e999", "-0", "null", "\"$type\":", "====", "FBIN\"",
+    ];
 
     private const string TextCharacters = "{}[]\",:-. 0123456789eEtrufalsn\\AZaz+/=!\u00e9\u0100";
 

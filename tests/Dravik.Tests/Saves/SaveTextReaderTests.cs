@@ -168,6 +168,22 @@ public sealed class SaveTextReaderTests
         Assert.Contains(expected, read.Error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("\\ud800")]
+    [InlineData("\\u00")]
+    [InlineData(null)]
+    public void A_json_string_that_is_not_text_is_refused(string? escaped)
+    {
+        // a lone half of a UTF-16 pair, written as an escape or (null) as the character itself
+        var value = "\"" + (escaped ?? ((char)0xD800).ToString()) + "\"";
+        var json = SaveText.WriteJson(SaveRecords.Filled()).Replace("\"Case01\"", value, StringComparison.Ordinal);
+
+        var read = SaveText.Read(json);
+
+        Assert.Null(read.Record);
+        Assert.NotNull(read.Error);
+    }
+
     [Fact]
     public void A_json_key_given_twice_is_refused()
     {
