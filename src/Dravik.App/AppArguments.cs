@@ -4,8 +4,9 @@ using Dravik.Engine.Assets;
 namespace Dravik.App;
 
 /// <summary>
-/// The program's command line: which scene to open, how many frames to run, where to save a screenshot, the
-/// window size and its multisampling. Parsing stops at the first problem with an <see cref="ArgumentException"/> naming it.
+/// The program's command line: which scene to open (or to continue the saved match), how many frames to run, where
+/// to save a screenshot, the window size and its multisampling, and the folders of the content and of the player's
+/// data. Parsing stops at the first problem with an <see cref="ArgumentException"/> naming it.
 /// </summary>
 public sealed class AppArguments
 {
@@ -39,9 +40,11 @@ public sealed class AppArguments
           --content-file-limit <MB>
                                 the largest content file read whole, in megabytes (default 8)
           --msaa on|off         smooth edges with 4x multisampling (default on; off is much faster in software GL)
+          --continue            continue the saved match (a new match when none is saved)
+          --data <folder>       keep saves and preferences in this folder (default: the user's data folder)
           --help                show this text
         Environment: DRAVIK_FONT and DRAVIK_FONT_BOLD name the .ttf files text is drawn with;
-        DRAVIK_CONTENT names the content folder. The education portal is set by DRAVIK_PORTAL_ADDRESS,
+        DRAVIK_CONTENT names the content folder; DRAVIK_DATA names the data folder. The education portal is set by DRAVIK_PORTAL_ADDRESS,
         DRAVIK_PORTAL_KEY, DRAVIK_PORTAL_DOMAIN and DRAVIK_PORTAL_TIMEOUT, or by the file DRAVIK_PORTAL_CONFIG
         names (default: Dravik/portal.json in the user's configuration folder); without them the game plays offline.
         Exit codes: 0 done, 1 the scene or the screenshot failed, 2 bad arguments or an unknown scene,
@@ -67,6 +70,12 @@ public sealed class AppArguments
 
     /// <summary>Whether the window multisamples (<c>--msaa on|off</c>).</summary>
     public bool Multisampling { get; private set; } = true;
+
+    /// <summary>Open the saved match instead of a scene.</summary>
+    public bool Continue { get; private set; }
+
+    /// <summary>The folder of saves and preferences named on the command line; null for the default.</summary>
+    public string? DataFolder { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -104,9 +113,20 @@ public sealed class AppArguments
                 case "--msaa":
                     result.Multisampling = ParseSwitch(Value(args, ref i, arg), arg);
                     break;
+                case "--continue":
+                    result.Continue = true;
+                    break;
+                case "--data":
+                    result.DataFolder = Value(args, ref i, arg);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{arg}'.");
             }
+        }
+
+        if (result.Continue && result.Scene is not null)
+        {
+            throw new ArgumentException($"'--continue' opens the saved match; leave out '--scene {result.Scene}'.");
         }
 
         if (result.ScreenshotPath is not null && !framesGiven)

@@ -12,5 +12,8 @@ public static class AppScenes
 {
     public static string StartupScene => CardGameScene.Name;
 
+    /// <summary>The scene that continues the saved match (<c>--continue</c>).</summary>
+    public static string ContinueScene => Scenes.ContinueScene.Name;
+
     public static void Register(SceneSystem scenes) => GameScenes.Register(scenes);
 }

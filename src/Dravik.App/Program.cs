@@ -29,7 +29,7 @@ public static class Program
             return 0;
         }
 
-        using var engine = new Engine.Engine();
+        using var engine = new Engine.Engine(new Engine.EngineOptions { DataFolder = DataFolder.Find(arguments.DataFolder) });
         AssetSystem assets;
         try
         {
@@ -48,7 +48,7 @@ public static class Program
 
         AppScenes.Register(engine.Scenes);
         Services.Portal.PortalConfiguration.Load();
-        var sceneName = arguments.Scene ?? AppScenes.StartupScene;
+        var sceneName = arguments.Continue ? AppScenes.ContinueScene : arguments.Scene ?? AppScenes.StartupScene;
         if (!engine.Scenes.IsRegistered(sceneName))
         {
             Console.Error.WriteLine($"Dravik: there is no scene '{sceneName}'; the scenes are: {string.Join(", ", engine.Scenes.RegisteredScenes.Order())}.");

@@ -22,6 +22,16 @@ public class AppArgumentsTests
     }
 
     [Fact]
+    public void TheSavedMatchIsContinuedFromTheDataFolderNamedOrTheUsersOwn()
+    {
+        var arguments = AppArguments.Parse(["--continue", "--data", "saves here"]);
+
+        Assert.True(arguments.Continue);
+        Assert.Equal(Path.GetFullPath("saves here"), DataFolder.Find(arguments.DataFolder));
+        Assert.False(AppArguments.Parse([]).Continue);
+    }
+
+    [Fact]
     public void NoArgumentsRunTheStartUpSceneInTheDefaultWindowUntilClosed()
     {
         var arguments = AppArguments.Parse([]);
@@ -69,6 +79,8 @@ public class AppArgumentsTests
     [InlineData("--windowed 1600x900x2", "WIDTHxHEIGHT")]
     [InlineData("--msaa 8x", "'--msaa 8x': write on or off")]
     [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]
+    [InlineData("--continue --scene CardGameScene", "leave out '--scene CardGameScene'")]
+    [InlineData("--data", "'--data' needs a value")]
     public void BadArgumentsAreRefusedNamingTheProblem(string line, string expected)
     {
         var error = Assert.Throws<ArgumentException>(() => AppArguments.Parse(line.Split(' ')));

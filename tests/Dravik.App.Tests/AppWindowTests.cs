@@ -45,6 +45,22 @@ public sealed class AppWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_match_saved_in_one_run_is_continued_in_the_next_from_the_data_folder()
+    {
+        DisplayCheck.Require();
+        var data = Path.Combine(_folder, "data");
+
+        var first = AppProcess.Run("--scene", "CardGameScene", "--frames", "120", "--data", data);
+        var second = AppProcess.Run("--continue", "--frames", "120", "--data", data);
+
+        Assert.True(first.ExitCode == 0, $"The first run failed with exit code {first.ExitCode}:\n{first.All}");
+        Assert.Contains("[SaveManager] Save succeeded.", first.All);
+        Assert.Single(Directory.GetFiles(Path.Combine(data, "preferences")));
+        Assert.True(second.ExitCode == 0, $"The second run failed with exit code {second.ExitCode}:\n{second.All}");
+        Assert.Contains("[SavedMatchLauncher] Continuing the saved match: case Corvale, phase \"Opening\"", second.All);
+    }
+
+    [Fact]
     public void A_window_of_another_shape_is_letter_boxed_with_black_bars()
     {
         DisplayCheck.Require();

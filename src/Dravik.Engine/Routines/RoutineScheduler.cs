@@ -14,6 +14,10 @@ public sealed class RoutineScheduler
     private static readonly object NextFrame = new();
     private readonly Engine _engine;
     private readonly List<Routine> _routines = [];
+
+    // the routines a pass walks, copied so that routines started or ended during the pass do not disturb it; kept
+    // between frames so that a steady frame makes nothing new
+    private readonly List<Routine> _snapshot = [];
     private readonly HashSet<Behaviour> _pausedHosts = new(ReferenceEqualityComparer.Instance);
     private long _order;
 
@@ -85,8 +89,9 @@ public sealed class RoutineScheduler
         var frame = _engine.Time.FrameCount;
         var dt = _engine.Time.DeltaTime;
         var unscaled = _engine.Time.UnscaledDeltaTime;
-        var snapshot = _routines.ToArray();
-        foreach (var routine in snapshot)
+        _snapshot.Clear();
+        _snapshot.AddRange(_routines);
+        foreach (var routine in _snapshot)
         {
             if (routine.IsDone || routine.Paused || !HostAlive(routine))
             {
@@ -110,20 +115,27 @@ public sealed class RoutineScheduler
             }
         }
 
-        _routines.RemoveAll(r => r.IsDone);
+        _snapshot.Clear();
+        _routines.RemoveAll(IsDone);
     }
 
     /// <summary>The end-of-frame pass, after drawing.</summary>
     internal void RunEndOfFrame()
     {
-        foreach (var routine in _routines.ToArray())
+        _snapshot.Clear();
+        _snapshot.AddRange(_routines);
+        foreach (var routine in _snapshot)
         {
             if (!routine.IsDone && !routine.Paused && routine.Waiting is WaitForEndOfFrame && HostAlive(routine))
             {
                 Resume(routine);
             }
         }
+
+        _snapshot.Clear();
     }
+
+    private static readonly Predicate<Routine> IsDone = r => r.IsDone;
 
     private bool HostAlive(Routine routine)
     {

@@ -1,37 +1,90 @@
+using Dravik.Services;
+using Dravik.Table;
+
 namespace Dravik.Match;
 
 /// <summary>
-/// The save record of a match: what a continued match resumes from. A record made for a new game has every field at
-/// its default (no phase, numbers 0, flags false) until the match first saves. This class holds the fields the match manager
-/// reads when it resumes a match and the play time it counts, and <see cref="Save"/> copies them from the running
-/// match; the rest of the record (the piles, hands, played lists, characters and histories, and its serialised
-/// form) is added with the save record's own work.
+/// The save record of a match: the base save record extended with everything a continued match resumes from (the
+/// piles, hands and played cards, the round and scores, the case, characters and phase, the opponent's strength, the
+/// first-time hint flags and the player's histories). It is the save manager's live record during play: the match
+/// copies itself into it (<see cref="Save"/>) when the opening and the basis phase start and before every left turn,
+/// and counts its play time into it as it goes. A record made for a new game has every match field at its default
+/// (arrays and strings none, numbers 0, flags false) until the match first saves. Cards are held in the card
+/// model's encoding: a support card by its card id (0 or more), an action card by its negative kind.
 /// </summary>
-public class GameData
+public class GameData : SaveState
 {
-    /// <summary>Seconds of real time played in this match.</summary>
+    /// <summary>
+    /// The type-slot name of this record in the save text: a fixed tag of 90 bytes that the save reader compares
+    /// against, never a name it resolves.
+    /// </summary>
+    public const string TypeTag = "Dravik.Match.GameData|match save record|fixed type tag of the save text; never a type name";
+
+    /// <summary>Seconds of real time played; counted into the cached record by the match, not by <see cref="Save"/>.</summary>
     public float Playtime;
 
-    /// <summary>The saved phase: "Opening", "Basis" or "Game".</summary>
+    /// <summary>The left side's support pile, bottom first.</summary>
+    public int[]? _leftSupportDeck;
+
+    /// <summary>The right side's support pile, bottom first.</summary>
+    public int[]? _rightSupportDeck;
+
+    /// <summary>The kinds of the shared action pile, bottom first.</summary>
+    public int[]? _actionOneDeck;
+
+    /// <summary>The kinds of the shared player action pile, bottom first.</summary>
+    public int[]? _actionTwoDeck;
+
+    /// <summary>The card manager's queue of action kinds, front first (kept, not read back).</summary>
+    public int[]? _actionDeckBatch;
+
+    /// <summary>The left hand in hand order.</summary>
+    public int[]? _leftHand;
+
+    /// <summary>The right hand in hand order.</summary>
+    public int[]? _rightHand;
+
+    public int[]? _leftPlayed;
+
+    public int[]? _rightPlayed;
+
+    /// <summary>0 before the first round, then 1 to 4.</summary>
+    public int _currentRound;
+
+    /// <summary>The saved phase: "Opening", "Basis" or "Game"; none in a record no match has filled.</summary>
     public string? _state;
 
-    /// <summary>The justice preset index of the match.</summary>
-    public int _judgePreset;
-
-    /// <summary>The round the match was saved in (1 to 4).</summary>
-    public int _currentRound;
+    /// <summary>Declared with the record but never written or stored; always false.</summary>
+    public bool _leftSide;
 
     /// <summary>The left side had finished its turn of the round.</summary>
     public bool _leftIsFinished;
 
-    /// <summary>The left (player's) score target.</summary>
+    /// <summary>The left (player's) final score.</summary>
     public int _leftScore;
 
-    /// <summary>The right (opponent's) score target.</summary>
+    /// <summary>The right (opponent's) final score.</summary>
     public int _rightScore;
+
+    /// <summary>The case's identifier.</summary>
+    public string? _caseName;
+
+    /// <summary>The order index of the player's lawyer.</summary>
+    public int _leftCharacter;
+
+    /// <summary>The order index of the opponent's lawyer.</summary>
+    public int _rightCharacter;
+
+    /// <summary>The justice preset index of the match.</summary>
+    public int _judgePreset;
+
+    public bool _leftIsPlaintiff;
 
     /// <summary>The left side's constitutional basis was correct.</summary>
     public bool _basisCorrect;
+
+    /// <summary>The opponent's strength: "Normal" or "Hard".</summary>
+    public string? _aiType;
 
     /// <summary>The first-time hint flags of the match.</summary>
     public bool _drawCard;
@@ -40,27 +93,90 @@ public class GameData
 
     public bool _playSupportCard;
 
+    /// <summary>One entry per objection of the player, true when it was right.</summary>
+    public bool[]? _playerObjectionHistory;
+
+    /// <summary>One entry per explanation of the player, true when it was correct.</summary>
+    public bool[]? _playerExplainHistory;
+
+    /// <summary>Strategize cards the player has played.</summary>
+    public int _playerStrategizesPlayed;
+
     /// <summary>
-    /// Copies the running match into the record: its phase, round, left-finished flag, basis result, first-time
-    /// hint flags and, when the board has its bottom panel, both final scores. The play time is not copied: the
-    /// match counts it into the record as it goes.
+    /// Copies the running match into the record: the table (piles, hands, played lists, histories) from the card
+    /// manager, the round, phase and left-finished flag, both final scores from the bottom panel, the case, both
+    /// lawyers and the justice preset, the set-up's side and strength, the basis result and the hint flags. A part
+    /// the scene does not have yet (no bottom panel, no character manager) keeps what the record held.
     /// </summary>
     public void Save(GameManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        _state = manager.State;
+        if (manager.CardManager is { } cards)
+        {
+            CardTableSave.Read(cards).WriteTo(this);
+        }
+
         _currentRound = manager.Round;
+        _state = manager.State;
         _leftIsFinished = manager.LeftIsFinished;
-        _basisCorrect = manager.CorrectBasis;
         if (manager.BottomPanel is { } panel)
         {
             _leftScore = panel.PlayerScoreFinal;
             _rightScore = panel.OpponentScoreFinal;
         }
 
+        if (manager.Case is { } playing)
+        {
+            _caseName = playing.id;
+        }
+
+        if (manager.Characters is { } characters)
+        {
+            _leftCharacter = characters.PlayerCharacterOrderIndex ?? _leftCharacter;
+            _rightCharacter = characters.OpponentCharacterOrderIndex ?? _rightCharacter;
+            _judgePreset = characters.SelectedPresetIndex;
+        }
+
+        _leftIsPlaintiff = GameSetup.leftIsPlaintiff;
+        _basisCorrect = manager.CorrectBasis;
+        _aiType = GameSetup.AIType;
         var tutorial = manager.TutorialInfo;
         _drawCard = tutorial.DrawCard;
         _playActionCard = tutorial.PlayActionCard;
         _playSupportCard = tutorial.PlaySupportCard;
+    }
+
+    /// <summary>The match's fields after the base fields, in their stored order (which differs from the declared one).</summary>
+    protected override void OnSerialize(ISaveSerializer serializer)
+    {
+        ArgumentNullException.ThrowIfNull(serializer);
+        serializer.Serialize("Playtime", ref Playtime);
+        serializer.Serialize("_leftSupportDeck", ref _leftSupportDeck);
+        serializer.Serialize("_rightSupportDeck", ref _rightSupportDeck);
+        serializer.Serialize("_actionOneDeck", ref _actionOneDeck);
+        serializer.Serialize("_actionTwoDeck", ref _actionTwoDeck);
+        serializer.Serialize("_actionDeckBatch", ref _actionDeckBatch);
+        serializer.Serialize("_leftHand", ref _leftHand);
+        serializer.Serialize("_rightHand", ref _rightHand);
+        serializer.Serialize("_leftPlayed", ref _leftPlayed);
+        serializer.Serialize("_rightPlayed", ref _rightPlayed);
+        serializer.Serialize("_currentRound", ref _currentRound);
+        serializer.Serialize("_leftIsFinished", ref _leftIsFinished);
+        serializer.Serialize("_leftScore", ref _leftScore);
+        serializer.Serialize("_rightScore", ref _rightScore);
+        serializer.Serialize("_caseName", ref _caseName);
+        serializer.Serialize("_leftCharacter", ref _leftCharacter);
+        serializer.Serialize("_rightCharacter", ref _rightCharacter);
+        serializer.Serialize("_judgePreset", ref _judgePreset);
+        serializer.Serialize("_state", ref _state);
+        serializer.Serialize("_leftIsPlaintiff", ref _leftIsPlaintiff);
+        serializer.Serialize("_basisCorrect", ref _basisCorrect);
+        serializer.Serialize("_aiType", ref _aiType);
+        serializer.Serialize("_drawCard", ref _drawCard);
+        serializer.Serialize("_playActionCard", ref _playActionCard);
+        serializer.Serialize("_playSupportCard", ref _playSupportCard);
+        serializer.Serialize("_playerObjectionHistory", ref _playerObjectionHistory);
+        serializer.Serialize("_playerExplainHistory", ref _playerExplainHistory);
+        serializer.Serialize("_playerStrategizesPlayed", ref _playerStrategizesPlayed);
     }
 }

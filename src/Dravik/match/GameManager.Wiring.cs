@@ -38,6 +38,9 @@ public sealed partial class GameManager
     internal ICharacterLoader? _characters;
     internal IMatchSound? _sound;
     internal IVoiceOver? _voiceOver;
+
+    /// <summary>The save manager, set by the scene builder.</summary>
+    [RequiredReference]
     internal ISaveService? _saves;
 
     private readonly HashSet<string> _reportedMissing = [];
@@ -68,6 +71,9 @@ public sealed partial class GameManager
 
     /// <summary>The dialogue player of the match.</summary>
     public IDialoguePlayer? DialoguePlayer => Live(_dialoguePlayer);
+
+    /// <summary>The character manager the match loads its lawyers and justices through.</summary>
+    public ICharacterLoader? Characters => Live(_characters);
 
     /// <summary>
     /// The reference when it is set and, for a scene component, not destroyed; otherwise null (a destroyed view

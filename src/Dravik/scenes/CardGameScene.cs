@@ -8,7 +8,7 @@ namespace Dravik.Scenes;
 /// <summary>
 /// The scene data of the match scene "CardGameScene": the persistent content managers (dialogue, cases, support
 /// cards), a language manager with the English and Spanish tables when none is running yet, and the match manager
-/// with its settings; then the board, built by <see cref="BuildTable"/>. Objects are made in waking order: the
+/// with its settings and the run's save manager; then the board, built by <see cref="BuildTable"/>. Objects are made in waking order: the
 /// managers the match manager looks for come first.
 /// </summary>
 public static partial class CardGameScene
@@ -41,6 +41,7 @@ public static partial class CardGameScene
         manager._normal = CardGameSceneContext.LoadContent<AIConfig>(NormalAIAddress);
         manager._hard = CardGameSceneContext.LoadContent<AIConfig>(HardAIAddress);
         manager._animationValues = CardGameSceneContext.LoadContent<AnimationValues>(AnimationValuesAddress) ?? new AnimationValues();
+        manager._saves = SaveObjects.ForMatch();
 
         BuildTable(new CardGameSceneContext(scene, manager, languages));
     }

@@ -1,12 +1,9 @@
 namespace Dravik.Services;
 
-public sealed partial class WebManager
+/// <summary>The player's standing with the education portal, as the web facade derives it at boot and login.</summary>
+public enum LoginStatus
 {
-    /// <summary>Whether the player is logged in to the portal.</summary>
-    public enum LoginStatus
-    {
-        NotLoggedIn = 0,
-        LoggedIn = 1,
-        Unverified = 2,
-    }
+    NotLoggedIn = 0,
+    LoggedIn = 1,
+    Unverified = 2,
 }

@@ -14,7 +14,7 @@ public sealed class BootTests
         using var rig = new PortalRig();
         var web = rig.Boot();
 
-        Assert.Equal(WebManager.LoginStatus.NotLoggedIn, web.UserStatus);
+        Assert.Equal(LoginStatus.NotLoggedIn, web.UserStatus);
         Assert.Equal("anon", web.UserID);
         Assert.Equal("Anonymous User", web.UserDisplayName);
         Assert.True(web.Connected);
@@ -32,7 +32,7 @@ public sealed class BootTests
         var web = rig.Boot();
 
         Assert.Equal($"{FakePortal.CookieName}={sessid}", rig.Peer.Requests[0].Cookie);
-        Assert.Equal(WebManager.LoginStatus.LoggedIn, web.UserStatus);
+        Assert.Equal(LoginStatus.LoggedIn, web.UserStatus);
         Assert.Equal("Orvane_123", web.UserID);
         Assert.Equal("Pat Doe", web.UserDisplayName);
 
@@ -49,7 +49,7 @@ public sealed class BootTests
         rig.Peer.Stop();
         var web = rig.Boot();
 
-        Assert.Equal(WebManager.LoginStatus.NotLoggedIn, web.UserStatus);
+        Assert.Equal(LoginStatus.NotLoggedIn, web.UserStatus);
         Assert.Equal("anon", web.UserID);
         Assert.False(web.Connected);
         Assert.True(rig.Log.Contains("[OrvaneConnector] Connect failed: Network error", LogKind.Error));
@@ -76,7 +76,7 @@ public sealed class BootTests
         rig.StepUntil(() => rig.Orvane.isConnected, "the late answer");
         Assert.Equal(123, rig.Orvane.uid);
         Assert.Equal("anon", web.UserID);
-        Assert.Equal(WebManager.LoginStatus.NotLoggedIn, web.UserStatus);
+        Assert.Equal(LoginStatus.NotLoggedIn, web.UserStatus);
 
         // the anonymous player's saves stay on the device, not in the remembered account
         var saved = new Dravik.Shell.Ref<bool>();

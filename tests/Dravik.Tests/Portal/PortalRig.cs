@@ -72,9 +72,9 @@ internal sealed class PortalRig : IDisposable
     public WebManager BootLoggedIn(bool confirm = true, double timeoutSeconds = 30)
     {
         Boot(timeoutSeconds: timeoutSeconds);
-        var status = new Dravik.Shell.Ref<WebManager.LoginStatus>();
+        var status = new Dravik.Shell.Ref<LoginStatus>();
         Run(Web.AttemptLogin(status, User.Username, User.Password), "the login");
-        Assert.Equal(WebManager.LoginStatus.LoggedIn, status.Value);
+        Assert.Equal(LoginStatus.LoggedIn, status.Value);
         if (confirm)
         {
             Run(Web.ConfirmUser(), "the confirmation");

@@ -11,15 +11,15 @@ public sealed class WebManagerTests
     private static readonly TextRecord Match = TextRecord.Of("round 2, left to play");
 
     [Theory]
-    [InlineData("pat", "pat's password", WebManager.LoginStatus.LoggedIn, "Orvane_123", "[WebManager] Orvane Login Succeeded\nUser: Orvane_123")]
-    [InlineData("newbie", "newbie's password", WebManager.LoginStatus.Unverified, "anon", "[WebManager] Orvane Login Failed: Unverified\nUser: anon")]
-    [InlineData("pat", "wrong", WebManager.LoginStatus.NotLoggedIn, "anon", "[WebManager] Orvane Login Failed\nUser: anon")]
-    public void A_login_attempt_sets_the_status_the_user_and_the_box(string username, string password, WebManager.LoginStatus status, string userId, string line)
+    [InlineData("pat", "pat's password", LoginStatus.LoggedIn, "Orvane_123", "[WebManager] Orvane Login Succeeded\nUser: Orvane_123")]
+    [InlineData("newbie", "newbie's password", LoginStatus.Unverified, "anon", "[WebManager] Orvane Login Failed: Unverified\nUser: anon")]
+    [InlineData("pat", "wrong", LoginStatus.NotLoggedIn, "anon", "[WebManager] Orvane Login Failed\nUser: anon")]
+    public void A_login_attempt_sets_the_status_the_user_and_the_box(string username, string password, LoginStatus status, string userId, string line)
     {
         using var rig = new PortalRig { RejectionsExpected = true };
         rig.Peer.AddUser(7, "New Student", "newbie", "newbie's password", verified: false);
         var web = rig.Boot();
-        var box = new Ref<WebManager.LoginStatus>();
+        var box = new Ref<LoginStatus>();
 
         rig.Run(web.AttemptLogin(box, username, password), "the login");
 
@@ -36,11 +36,11 @@ public sealed class WebManagerTests
         var web = rig.Boot();
         rig.Orvane.Disconnect();
         rig.Peer.Stop();
-        var box = new Ref<WebManager.LoginStatus>(WebManager.LoginStatus.LoggedIn);
+        var box = new Ref<LoginStatus>(LoginStatus.LoggedIn);
 
         rig.Run(web.AttemptLogin(box, "pat", "pat's password"), "the login");
 
-        Assert.Equal(WebManager.LoginStatus.NotLoggedIn, box.Value);
+        Assert.Equal(LoginStatus.NotLoggedIn, box.Value);
         Assert.False(web.Connected);
     }
 
@@ -55,7 +55,7 @@ public sealed class WebManagerTests
 
         web.LogOut();
 
-        Assert.Equal(("anon", WebManager.LoginStatus.NotLoggedIn, false, false), (web.UserID, web.UserStatus, web.UserConfirmed, rig.Orvane.IsHeartbeating));
+        Assert.Equal(("anon", LoginStatus.NotLoggedIn, false, false), (web.UserID, web.UserStatus, web.UserConfirmed, rig.Orvane.IsHeartbeating));
         Assert.Null(new Services.Portal.FileCredentialStore(rig.Game.Host.DataFolder).Get("orvane.persistentdata"));
         rig.StepFrames(40 * 60);
         Assert.Equal(sent, rig.Peer.Requests.Count);

@@ -13,11 +13,12 @@ namespace Dravik.Tests.Support;
 /// </summary>
 internal sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(string? contentRoot = null, int seed = 12345, bool? checkContent = null)
+    /// <param name="dataFolder">The data folder (saves, preferences); a temporary one of its own when none is given.</param>
+    public GameTestHost(string? contentRoot = null, int seed = 12345, string? dataFolder = null, bool? checkContent = null)
     {
         ResetStatics();
         Log = new LogRecorder();
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, dataFolder: dataFolder);
         GameContent.Register(Host.Assets);
         Host.UseContent(contentRoot ?? RepositoryContent, checkContent ?? contentRoot is null);
         GameScenes.Register(Host.Scenes);

@@ -228,9 +228,9 @@ public sealed class DeckBuildingTests : IDisposable
 
         Assert.Equal([12, 13], cards.RightSideHand.Cards.Select(Id));
         Assert.All(cards.RightSideHand.Cards, c => Assert.False(c.IsFaceUp()));
-        Assert.Equal([4, 3, 2, 1, 0], cards.RightSideCaseCards.SpecificPile(DrawPile.Type.Support)!.Cards.Select(Id));
-        Assert.Equal([-3, -2, -1], cards.DefendantCards.SpecificPile(DrawPile.Type.Action)!.Cards.Select(Id));
-        Assert.Equal([-3, -4], cards.DefendantCards.SpecificPile(DrawPile.Type.Player)!.Cards.Select(Id));
+        Assert.Equal([0, 1, 2, 3, 4], cards.RightSideCaseCards.SpecificPile(DrawPile.Type.Support)!.Cards.Select(Id));
+        Assert.Equal([-1, -2, -3], cards.DefendantCards.SpecificPile(DrawPile.Type.Action)!.Cards.Select(Id));
+        Assert.Equal([-4, -3], cards.DefendantCards.SpecificPile(DrawPile.Type.Player)!.Cards.Select(Id));
         Assert.Equal([true], cards._playerExplainHistory);
         Assert.Equal([false, true], cards._playerObjectionHistory);
         Assert.Equal(2, cards._playerStrategizesPlayed);

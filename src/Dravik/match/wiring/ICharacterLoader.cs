@@ -1,6 +1,9 @@
 namespace Dravik.Match;
 
-/// <summary>What the match needs of the character manager: loading the justices and lawyers, and releasing them.</summary>
+/// <summary>
+/// What the match needs of the character manager: loading the justices and lawyers, releasing them, and the
+/// characters of the match that its save record keeps.
+/// </summary>
 public interface ICharacterLoader
 {
     /// <summary>Loads a justice preset (a negative value picks one at random); <paramref name="complete"/> runs when ready.</summary>
@@ -12,4 +15,13 @@ public interface ICharacterLoader
     void ReleaseJustices();
 
     void ReleaseLawyers();
+
+    /// <summary>The justice preset in use; saved with a match as its judge preset.</summary>
+    int SelectedPresetIndex { get; }
+
+    /// <summary>The player's lawyer's place in the lawyer list (its order index); none while no lawyer is chosen.</summary>
+    int? PlayerCharacterOrderIndex { get; }
+
+    /// <summary>The opponent's lawyer's order index; none while no lawyer is chosen.</summary>
+    int? OpponentCharacterOrderIndex { get; }
 }

@@ -6,8 +6,8 @@ public sealed partial class CardManager
 {
     /// <summary>
     /// Rebuilds a continued match's table after <see cref="AddCardsToPiles"/> (false) has dealt the support piles:
-    /// hands, played lists, support piles, action piles and histories. The left pile comes back in its saved order;
-    /// the right pile and both action piles come back reversed. Every saved support card is found among all of its
+    /// hands, played lists, support piles, action piles and histories. Every pile comes back in its saved order
+    /// (bottom first), so both sides draw on from the cards they would have drawn. Every saved support card is found among all of its
     /// party's cards (not only the ten the fresh deal put on the pile), so no card of a party with more than ten
     /// support records is lost; a saved id that names no card of the party is skipped.
     /// </summary>
@@ -21,7 +21,7 @@ public sealed partial class CardManager
         foreach (var value in data.ActionOneDeck)
         {
             var card = CreateAction(value);
-            one?.AddCard(card, 0);
+            one?.AddCardToTop(card);
             _actionCardsOne.Add(card);
         }
 
@@ -29,7 +29,7 @@ public sealed partial class CardManager
         foreach (var value in data.ActionTwoDeck)
         {
             var card = CreateAction(value);
-            two?.AddCard(card, 0);
+            two?.AddCardToTop(card);
             _actionCardsTwo.Add(card);
         }
 
@@ -110,18 +110,10 @@ public sealed partial class CardManager
                 break;
             }
 
-            if (Take(pool, value) is not { } card)
-            {
-                continue;
-            }
-
-            if (left)
+            // the saved list runs bottom first, so each card goes on top of the ones before it
+            if (Take(pool, value) is { } card)
             {
                 pile.AddCardToTop(card);
-            }
-            else
-            {
-                pile.AddCard(card, 0);
             }
         }
     }

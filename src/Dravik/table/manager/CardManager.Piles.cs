@@ -151,13 +151,7 @@ public sealed partial class CardManager
     public void DiscardPlayed(Card card, bool left)
     {
         Discard(card);
-        var value = card switch
-        {
-            ActionCard action => (int)action.ActionCardType,
-            SupportCard support => support.Data.cardID,
-            _ => (int?)null,
-        };
-        if (value is { } v)
+        if (CardTableSave.ValueOf(card) is { } v)
         {
             (left ? _leftPlayed : _rightPlayed).Add(v);
         }

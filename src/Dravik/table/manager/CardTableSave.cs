@@ -1,9 +1,13 @@
+using Dravik.Match;
+
 namespace Dravik.Table;
 
 /// <summary>
-/// The card lists of a saved match that the card manager rebuilds the table from: each side's hand, played cards
-/// and support pile (bottom first) and the two action piles, in card-id encoding (a support card by its card id,
-/// an action card by its negative kind), plus the player's histories.
+/// The table's part of a saved match: each side's hand, played cards and support pile (bottom first) and the two
+/// shared action piles, in card-id encoding (a support card by its card id, an action card by its negative kind),
+/// the queue of action kinds, and the player's histories. <see cref="Read"/> takes it from the card manager when the
+/// match saves and <see cref="WriteTo"/> puts it into the save record; <see cref="Of"/> takes it back out of a loaded
+/// record for <see cref="CardManager.Load"/>, which rebuilds the table of a continued match from it.
 /// </summary>
 public sealed class CardTableSave
 {
@@ -27,9 +31,87 @@ public sealed class CardTableSave
     /// <summary>The shared <see cref="DrawPile.Type.Player"/> pile, bottom first.</summary>
     public int[] ActionTwoDeck { get; init; } = [];
 
+    /// <summary>The card manager's queue of action kinds, front first; saved, but a continued match deals from a fresh queue.</summary>
+    public int[] ActionDeckBatch { get; init; } = [];
+
     public bool[] PlayerExplainHistory { get; init; } = [];
 
     public bool[] PlayerObjectionHistory { get; init; } = [];
 
     public int PlayerStrategizesPlayed { get; init; }
+
+    /// <summary>A card in the card-id encoding; none for a card that is neither a support nor an action card.</summary>
+    public static int? ValueOf(Card card) => card switch
+    {
+        SupportCard support => support.Data.cardID,
+        ActionCard action => (int)action.ActionCardType,
+        _ => null,
+    };
+
+    /// <summary>
+    /// The table as it stands: the left and right support piles, the two action piles (reached through the right
+    /// side's piles, which list the same two as the left's), the queue, both hands in hand order, both played lists
+    /// and the histories.
+    /// </summary>
+    public static CardTableSave Read(CardManager cards)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        return new CardTableSave
+        {
+            LeftSupportDeck = Values(cards.LeftSideCaseCards.SpecificPile(DrawPile.Type.Support)?.Cards),
+            RightSupportDeck = Values(cards.RightSideCaseCards.SpecificPile(DrawPile.Type.Support)?.Cards),
+            ActionOneDeck = Values(cards.RightSideCaseCards.SpecificPile(DrawPile.Type.Action)?.Cards),
+            ActionTwoDeck = Values(cards.RightSideCaseCards.SpecificPile(DrawPile.Type.Player)?.Cards),
+            ActionDeckBatch = cards.ActionDeckTypesToInt,
+            LeftHand = Values(cards.LeftSideHand.Cards),
+            RightHand = Values(cards.RightSideHand.Cards),
+            LeftPlayed = [.. cards.LeftPlayed],
+            RightPlayed = [.. cards.RightPlayed],
+            PlayerObjectionHistory = [.. cards._playerObjectionHistory],
+            PlayerExplainHistory = [.. cards._playerExplainHistory],
+            PlayerStrategizesPlayed = cards._playerStrategizesPlayed,
+        };
+    }
+
+    /// <summary>The table's part of a loaded record; a list the record does not hold (a new game's) is empty.</summary>
+    public static CardTableSave Of(GameData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return new CardTableSave
+        {
+            LeftSupportDeck = data._leftSupportDeck ?? [],
+            RightSupportDeck = data._rightSupportDeck ?? [],
+            ActionOneDeck = data._actionOneDeck ?? [],
+            ActionTwoDeck = data._actionTwoDeck ?? [],
+            ActionDeckBatch = data._actionDeckBatch ?? [],
+            LeftHand = data._leftHand ?? [],
+            RightHand = data._rightHand ?? [],
+            LeftPlayed = data._leftPlayed ?? [],
+            RightPlayed = data._rightPlayed ?? [],
+            PlayerObjectionHistory = data._playerObjectionHistory ?? [],
+            PlayerExplainHistory = data._playerExplainHistory ?? [],
+            PlayerStrategizesPlayed = data._playerStrategizesPlayed,
+        };
+    }
+
+    /// <summary>Puts the table into a save record (copies, so later play does not change the record).</summary>
+    public void WriteTo(GameData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        data._leftSupportDeck = [.. LeftSupportDeck];
+        data._rightSupportDeck = [.. RightSupportDeck];
+        data._actionOneDeck = [.. ActionOneDeck];
+        data._actionTwoDeck = [.. ActionTwoDeck];
+        data._actionDeckBatch = [.. ActionDeckBatch];
+        data._leftHand = [.. LeftHand];
+        data._rightHand = [.. RightHand];
+        data._leftPlayed = [.. LeftPlayed];
+        data._rightPlayed = [.. RightPlayed];
+        data._playerObjectionHistory = [.. PlayerObjectionHistory];
+        data._playerExplainHistory = [.. PlayerExplainHistory];
+        data._playerStrategizesPlayed = PlayerStrategizesPlayed;
+    }
+
+    private static int[] Values(IEnumerable<Card>? cards) =>
+        cards is null ? [] : [.. cards.Select(ValueOf).OfType<int>()];
 }

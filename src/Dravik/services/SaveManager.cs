@@ -1,0 +1,308 @@
+using System.Collections;
+using Dravik.Engine;
+using Dravik.Match;
+using Dravik.Shell;
+
+namespace Dravik.Services;
+
+/// <summary>
+/// The one save service of the game. It owns the single live save record (<see cref="CachedSave"/>, a match record
+/// during play), keeps one copy on the device (<see cref="DeviceStore"/>, under "_SAVE" and the user id) and one on
+/// the portal (through the web facade), and resumes from the newer of the two. Its long operations (new game, save,
+/// save to the portal only, load, complete) are routines that report through a result box and raise
+/// <see cref="OnSaveStart"/>, <see cref="OnSaveEnd"/> and <see cref="OnLoadEnd"/>; none of them throws on a storage
+/// or network failure. While no save is cached it holds the user's settings record. The first instance registers
+/// itself as <see cref="Instance"/>; a later one logs that it is a duplicate and stays inert. While the game has no
+/// web facade the manager works on the device alone, as for the anonymous player.
+/// </summary>
+public sealed partial class SaveManager : Behaviour, ISaveService
+{
+    /// <summary>The prefix of the device key of the save slot.</summary>
+    public const string SAVE_PREFIX = "_SAVE";
+
+    private static SaveManager? _instance;
+
+    private const string SaveSucceeded = "[SaveManager] Save succeeded.";
+    private const string SaveFailed = "[SaveManager] Save failed!";
+
+    private static readonly DeviceOnlyPortal DeviceOnly = new();
+
+    private SavedSettings tempSettings = new();
+    private bool m_GameComplete;
+    private Type saveType = typeof(SaveState);
+    private Func<SaveState> _createSave = static () => new SaveState();
+    private bool _inert;
+    private DeviceStore? _store;
+
+    /// <summary>The portal's web facade; none while the game runs without one (device only).</summary>
+    internal IWebFacade? _webManager;
+
+    /// <summary>The clock that stamps saves.</summary>
+    internal TimeProvider _clock = TimeProvider.System;
+
+    /// <summary>Raised when a new-game, save or portal-only save begins.</summary>
+    public event Action? OnSaveStart;
+
+    /// <summary>Raised when a new-game, save or portal-only save ends, whether it succeeded or not.</summary>
+    public event Action? OnSaveEnd;
+
+    /// <summary>Raised when a load ends, whether it succeeded or not.</summary>
+    public event Action? OnLoadEnd;
+
+    /// <summary>The registered save manager, or none.</summary>
+    public static SaveManager? Instance => IsNullOrDestroyed(_instance) ? null : _instance;
+
+    /// <summary>The last game was completed through the fire-and-forget <see cref="CompleteGame()"/>.</summary>
+    public static bool IsGameComplete => Instance?.m_GameComplete ?? false;
+
+    /// <summary>The outcome of the last operation: true when it failed.</summary>
+    public bool HasError { get; private set; }
+
+    /// <summary>The one live save record; none before a new game or a load, and after a completion.</summary>
+    public SaveState? CachedSave { get; private set; }
+
+    /// <summary>The cached record when it is a match record.</summary>
+    public GameData? CachedMatch => CachedSave as GameData;
+
+    /// <summary>The record type a new game creates.</summary>
+    public Type SaveType => saveType;
+
+    /// <summary>The portal side of the saves: the web facade, or the device-only stand-in while there is none.</summary>
+    public IWebFacade Portal => _webManager is Component { IsDestroyed: true } || _webManager is null ? DeviceOnly : _webManager;
+
+    /// <summary>The device store the save slot lives in (in the engine's data folder unless one was set).</summary>
+    public DeviceStore Store
+    {
+        get => _store ??= new DeviceStore(Engine.Engine.Require().DataFolder);
+        internal set => _store = value;
+    }
+
+    /// <summary>The device key of the save slot: "_SAVE" and the user id at this moment ("anon" while there is none).</summary>
+    public string SaveKey => SAVE_PREFIX + (string.IsNullOrEmpty(Portal.UserID) ? DeviceOnlyPortal.AnonymousUserID : Portal.UserID);
+
+    /// <summary>The cached save's settings while a save (with settings) is cached, otherwise the settings held here.</summary>
+    public SavedSettings Settings => CachedSave?.Settings ?? tempSettings;
+
+    /// <summary>Sets the settings held here and, while a save is cached, the save's own.</summary>
+    public void SetSettings(SavedSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        tempSettings = settings;
+        if (CachedSave is { } save)
+        {
+            save.Settings = settings;
+        }
+    }
+
+    /// <summary>Registers the record type a new game creates.</summary>
+    public void SetSaveType<T>() where T : SaveState, new() => Register(typeof(T), static () => new T());
+
+    /// <summary>Registers the record type a new game creates; it must be <see cref="SaveState"/> or derived from it.</summary>
+    public void SetSaveType(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!typeof(SaveState).IsAssignableFrom(type))
+        {
+            throw new ArgumentException($"Cannot use type `{type.Name}' for saving because it does not inherit from `SaveState'", nameof(type));
+        }
+
+        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+        {
+            throw new ArgumentException($"Cannot use type `{type.Name}' for saving because it cannot be made without arguments", nameof(type));
+        }
+
+        Register(type, () => (SaveState)Activator.CreateInstance(type)!);
+    }
+
+    /// <summary>Creates a new record, registers it on the portal and writes the device copy.</summary>
+    public IEnumerator NewGame(Ref<bool> result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        if (Inert(result))
+        {
+            yield break;
+        }
+
+        Log.Info("[SaveManager] Starting new game...", this);
+        m_GameComplete = false;
+        OnSaveStart?.Invoke();
+        var record = _createSave();
+        record.Id = Guid.NewGuid();
+        record.MarkTimestamp(_clock.GetUtcNow());
+        if (tempSettings.IsCustom)
+        {
+            record.Settings = tempSettings;
+        }
+
+        CachedSave = record;
+        HasError = false;
+        if (Portal.NewData(record, result) is { } wait)
+        {
+            yield return wait;
+        }
+
+        // a failed create keeps the new record cached, unwritten, for the retry
+        if (result.Value && !WriteLocal(record))
+        {
+            result.Value = false;
+        }
+
+        EndSave(result, "[SaveManager] Create succeeded.", "[SaveManager] Create failed!");
+    }
+
+    /// <summary>Stamps the cached record, writes the device copy (always, before any network work) and uploads it.</summary>
+    public IEnumerator SaveGame(Ref<bool> result) => Save(result, writeDevice: true);
+
+    /// <summary>Stamps the cached record and uploads it, without writing the device copy.</summary>
+    public IEnumerator SaveGameRemoteOnly(Ref<bool> result) => Save(result, writeDevice: false);
+
+    /// <summary>Reports the finished game with the player's score, then drops the save here and on the device.</summary>
+    public IEnumerator CompleteGame(Ref<bool> result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        if (Inert(result))
+        {
+            yield break;
+        }
+
+        if (CachedSave is not { } record)
+        {
+            Log.Error("[SaveManager] There is no save to complete; nothing was reported.", this);
+            result.Value = false;
+            HasError = true;
+            yield break;
+        }
+
+        if (Portal.CompleteData(record.Score, result) is { } wait)
+        {
+            yield return wait;
+        }
+
+        // the outcome of this completion, not of an earlier failure
+        HasError = !result.Value;
+        if (result.Value)
+        {
+            CachedSave = null;
+            ClearLocal();
+        }
+    }
+
+    /// <summary>Starts <see cref="SaveGame(Ref{bool})"/> on this component with a fresh box.</summary>
+    public void SaveGame() => Run(SaveGame(new Ref<bool>(false)));
+
+    /// <summary>Starts <see cref="SaveGameRemoteOnly(Ref{bool})"/> on this component with a fresh box.</summary>
+    public void SaveGameRemoteOnly() => Run(SaveGameRemoteOnly(new Ref<bool>(false)));
+
+    /// <summary>Starts <see cref="LoadGame(Ref{bool})"/> on this component with a fresh box.</summary>
+    public void LoadGame() => Run(LoadGame(new Ref<bool>(false)));
+
+    /// <summary>Marks the game complete, then starts <see cref="CompleteGame(Ref{bool})"/> on this component with a fresh box.</summary>
+    public void CompleteGame()
+    {
+        m_GameComplete = true;
+        Run(CompleteGame(new Ref<bool>(false)));
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is { } registered && registered != this)
+        {
+            _inert = true;
+            Log.Error("There is already a " + GetType().Name + " instance!", GameObject);
+            return;
+        }
+
+        _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    [StaticReset]
+    internal static void ResetInstance() => _instance = null;
+
+    private IEnumerator Save(Ref<bool> result, bool writeDevice)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        if (Inert(result))
+        {
+            yield break;
+        }
+
+        Log.Info("[SaveManager] Saving game...", this);
+        OnSaveStart?.Invoke();
+        if (CachedSave is not { } record)
+        {
+            Log.Error("[SaveManager] There is no save record to save (no new game was started or loaded); nothing was saved.", this);
+            result.Value = false;
+            EndSave(result, SaveSucceeded, SaveFailed);
+            yield break;
+        }
+
+        record.MarkTimestamp(_clock.GetUtcNow());
+        var written = !writeDevice || WriteLocal(record);
+        if (Portal.SaveData(record, result) is { } wait)
+        {
+            yield return wait;
+        }
+
+        // an upload that worked does not make up for a device copy that was not written
+        result.Value = result.Value && written;
+        EndSave(result, SaveSucceeded, SaveFailed);
+    }
+
+    /// <summary>The outcome of a save in <see cref="HasError"/> and the log, then <see cref="OnSaveEnd"/>.</summary>
+    private void EndSave(Ref<bool> result, string succeeded, string failed)
+    {
+        HasError = !result.Value;
+        if (result.Value)
+        {
+            Log.Info(succeeded, this);
+        }
+        else
+        {
+            Log.Error(failed, this);
+        }
+
+        OnSaveEnd?.Invoke();
+    }
+
+    private void Register(Type type, Func<SaveState> create)
+    {
+        if (!SaveRecordTypes.IsKnown(type))
+        {
+            throw new ArgumentException($"Cannot use type `{type.Name}' for saving because the save text has no fixed tag for it (SaveRecordTypes)", nameof(type));
+        }
+
+        saveType = type;
+        _createSave = create;
+    }
+
+    private void Run(IEnumerator routine)
+    {
+        if (_inert)
+        {
+            Log.Warning("[SaveManager] This SaveManager is a duplicate and does nothing; use SaveManager.Instance.", this);
+            return;
+        }
+
+        StartRoutine(routine);
+    }
+
+    private bool Inert(Ref<bool> result)
+    {
+        if (!_inert)
+        {
+            return false;
+        }
+
+        Log.Warning("[SaveManager] This SaveManager is a duplicate and does nothing; use SaveManager.Instance.", this);
+        result.Value = false;
+        return true;
+    }
+}

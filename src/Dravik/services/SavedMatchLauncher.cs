@@ -1,0 +1,94 @@
+using System.Collections;
+using Dravik.Engine;
+using Dravik.Match;
+using Dravik.Match.Content;
+using Dravik.Shell;
+
+namespace Dravik.Services;
+
+/// <summary>
+/// Continues the saved match when the game is started to continue (the program's continue flag, until the title
+/// screen offers Continue): it loads the save through the save manager, and when that holds an unfinished match it
+/// saves it once, rebuilds the match set-up from it (the case, the side, the opponent's strength, the record to
+/// resume) and opens the match scene, which resumes in the saved phase. With no unfinished match, or a saved case
+/// the content does not have, it says so and opens a new match instead. It runs once, when it starts.
+/// </summary>
+public sealed class SavedMatchLauncher : Behaviour
+{
+    /// <summary>The scene the launcher opens; set by the scene builder.</summary>
+    internal string _matchScene = "";
+
+    /// <summary>True once the launcher has decided and asked for the match scene.</summary>
+    public bool Launched { get; private set; }
+
+    /// <summary>True when the match scene was asked for to continue the saved match, false for a new match.</summary>
+    public bool Continued { get; private set; }
+
+    protected override void Start() => StartRoutine(Launch());
+
+    private IEnumerator Launch()
+    {
+        if (SaveManager.Instance is not { } saves)
+        {
+            Log.Error("[SavedMatchLauncher] There is no SaveManager, so no saved match can be continued; a new match starts.", this);
+            Open(continued: false);
+            yield break;
+        }
+
+        var loaded = new Ref<bool>(false);
+        yield return saves.LoadGame(loaded);
+        if (!loaded.Value)
+        {
+            Log.Warning("[SavedMatchLauncher] The portal's copy could not be loaded; the match continues from the device copy if there is one.", this);
+        }
+
+        if (saves.CachedMatch is not { _state: not null } data || SaveManager.IsGameComplete)
+        {
+            Log.Info("[SavedMatchLauncher] No unfinished match is saved; a new match starts.", this);
+            Open(continued: false);
+            yield break;
+        }
+
+        if (!Enum.GetNames<Cases>().Contains(data._caseName, StringComparer.Ordinal))
+        {
+            Log.Error($"[SavedMatchLauncher] The saved match plays the case \"{data._caseName}\", which the game does not have; a new match starts.", this);
+            Open(continued: false);
+            yield break;
+        }
+
+        var handle = new AddressableResult<Case>(CaseManager.AddressOf(Enum.Parse<Cases>(data._caseName!)));
+        while (!handle.IsDone)
+        {
+            yield return null;
+        }
+
+        if (handle.Result is not { } saved)
+        {
+            Log.Error($"[SavedMatchLauncher] The saved match's case \"{data._caseName}\" could not be loaded (see the log above); a new match starts.", this);
+            Open(continued: false);
+            yield break;
+        }
+
+        // the continue saves the record once before the match resumes from it, as the title's Continue does
+        yield return saves.SaveGame(new Ref<bool>(false));
+        GameSetup.LoadedData = data;
+        GameSetup._selectedCase = saved;
+        GameSetup.leftIsPlaintiff = data._leftIsPlaintiff;
+        GameSetup.AIType = data._aiType is "Normal" or "Hard" ? data._aiType : "Normal";
+        if (GameSetup.AIType != data._aiType)
+        {
+            Log.Warning($"[SavedMatchLauncher] The saved opponent strength \"{data._aiType}\" is neither \"Normal\" nor \"Hard\"; the opponent plays \"Normal\".", this);
+        }
+
+        Log.Info($"[SavedMatchLauncher] Continuing the saved match: case {saved.id}, phase \"{data._state}\", round {data._currentRound}.", this);
+        Open(continued: true);
+    }
+
+    private void Open(bool continued)
+    {
+        GameSetup.Continue = continued;
+        Continued = continued;
+        Launched = true;
+        SceneManager.LoadSceneAsync(_matchScene);
+    }
+}
