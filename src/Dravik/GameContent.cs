@@ -2,6 +2,7 @@ using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
+using Dravik.Table;
 
 namespace Dravik;
 
@@ -25,6 +26,7 @@ public static class GameContent
         Record<AnimationValues>(assets);
         Record<LocalizationLanguage>(assets);
         Record<CreditList>(assets);
+        CharacterTemplateBuilder.Register(assets);
     }
 
     private static void Record<T>(AssetSystem assets) where T : notnull =>

@@ -13,7 +13,7 @@ public sealed class ContentPackRecordTests(ContentPackFixture pack)
     [Fact]
     public void Every_asset_the_game_addresses_is_in_the_pack()
     {
-        Assert.Equal(pack.Catalog.Entries.Count, pack.Records.Count);
+        Assert.Equal(pack.Catalog.Entries.Count, pack.Records.Count + pack.Media.Count);
         string[] addresses =
         [
             .. Enum.GetValues<Cases>().Select(ContentAddresses.Case),
