@@ -35,13 +35,16 @@ public static partial class CardGameScene
         new GameObject(nameof(SupportCardManager)).AddComponent<SupportCardManager>();
         new GameObject(nameof(DialogueManager)).AddComponent<DialogueManager>();
         var languages = LanguageManager.Instance ?? BuildLanguageManager();
+        var characters = CourtroomBuilder.BuildCharacters();
 
         var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         manager._normal = CardGameSceneContext.LoadContent<AIConfig>(NormalAIAddress);
         manager._hard = CardGameSceneContext.LoadContent<AIConfig>(HardAIAddress);
         manager._animationValues = CardGameSceneContext.LoadContent<AnimationValues>(AnimationValuesAddress) ?? new AnimationValues();
 
-        BuildTable(new CardGameSceneContext(scene, manager, languages));
+        var context = new CardGameSceneContext(scene, manager, languages);
+        BuildTable(context);
+        CourtroomBuilder.Build(context, characters);
     }
 
     /// <summary>The scene's own language manager, for a match scene opened while no other is running.</summary>
