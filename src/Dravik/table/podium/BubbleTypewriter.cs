@@ -47,6 +47,7 @@ public sealed class BubbleTypewriter : Behaviour
     /// <summary>Shows the rest of the page at once.</summary>
     public void Complete()
     {
+        Take();
         _shown = _visibleCount;
         Write();
     }
@@ -139,7 +140,12 @@ public sealed class BubbleTypewriter : Behaviour
         }
 
         var (head, tail) = SplitAt(cut);
-        _pages[PageIndex] = head;
+        if (head.Trim().Length == 0 || tail.Trim().Length == 0)
+        {
+            return;
+        }
+
+        _pages[PageIndex] = head.TrimEnd();
         _pages.Insert(PageIndex + 1, tail.TrimStart());
         var shown = _shown;
         _tokens = Tokenize(head);
