@@ -62,9 +62,12 @@ internal sealed class CourtroomTestHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames until the sequence waits for Next on a line (or has ended).</summary>
-    public void StepUntilWaiting(DialogueSequence sequence) =>
+    /// <summary>Runs frames until the sequence waits for Next on a line (or has ended), and one more for the bubble to take the text.</summary>
+    public void StepUntilWaiting(DialogueSequence sequence)
+    {
         Game.StepUntil(() => sequence.HasEnded || (!sequence.IsSettingUp && Manager.PodiumView!.NextAction is not null), 600, "The line waiting for Next");
+        Game.Step();
+    }
 
     /// <summary>Makes a line of a series.</summary>
     public static DialogueEvent Line(string speaker, string listener = "", string key = "", string pose = nameof(CharacterPose.NEUTRAL_LDown_RDown),
