@@ -1,11 +1,14 @@
 #!/usr/bin/env python3
 """Draws the courtroom's characters: one picture sheet per lawyer and justice, as an SVG source and a PNG.
 
-    python3 tools/art/draw_characters.py          # writes content/characters/*/<name>.svg and .png
-    python3 tools/art/draw_characters.py --svg    # writes the SVG sources only
+    python3 tools/art/draw_characters.py                            # writes content/characters/*/<name>.svg and .png
+    python3 tools/art/draw_characters.py --preview NAMES POSES FACES  # /tmp/preview.png: whole characters side by side
 
-The PNGs are rendered from the SVGs by rsvg-convert (Debian package librsvg2-bin). Both are committed, so neither the
-game nor CI needs this script. The cast and the sheet layout come from tools/content/characters.py.
+The PNGs are rendered from the SVGs by rsvg-convert (Debian package librsvg2-bin). Each part is trimmed to what it
+draws and the parts are packed onto the sheet; where each went is written to tools/art/sheet_layouts.json, which
+tools/content/build_pack.py reads into the characters' template records (run this script first, then the pack
+builder). Sheets, sources and layouts are committed, so neither the game nor CI needs this script. The cast comes from
+tools/content/characters.py.
 
 Style: flat vector shapes, two or three tones per surface (base, shade, light) and thin outlines in a darker tone of
 the fill, seen from the waist up in three-quarter view facing right (the right podium mirrors the picture). Each
@@ -13,11 +16,14 @@ sheet holds the body, the arms of the eleven poses, the head and five faces draw
 any expression.
 """
 
+import json
 import math
 import os
 import shutil
 import subprocess
 import sys
+import tempfile
+import zlib
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.join(HERE, "..", "content"))
@@ -167,8 +173,8 @@ POSES = {
     "NEUTRAL_LPodium_RPodium": {"L": ((106, 360), (150, 398), "podium"), "R": ((300, 360), (262, 398), "podium")},
     "NEUTRAL_LHip_RDown": {"L": ((66, 340), (112, 392), "fist"), "R": ((292, 380), (286, 470), "down")},
     "GESTURE_LOpen_RPodium": {"L": ((96, 372), (160, 330), "open"), "R": ((300, 360), (262, 398), "podium")},
-    "GESTURE_LPodium_ROpen": {"L": ((106, 360), (150, 398), "podium"), "R": ((316, 362), (356, 312), "open")},
-    "GESTURE_LOpen_ROpen": {"L": ((96, 372), (160, 330), "open"), "R": ((316, 362), (356, 312), "open")},
+    "GESTURE_LPodium_ROpen": {"L": ((106, 360), (150, 398), "podium"), "R": ((310, 364), (334, 318), "open")},
+    "GESTURE_LOpen_ROpen": {"L": ((96, 372), (160, 330), "open"), "R": ((310, 364), (334, 318), "open")},
     "GESTURE_LPoint_RDown": {"L": ((150, 352), (262, 306), "point"), "R": ((292, 380), (286, 470), "down")},
     "GESTURE_LDown_RPoint": {"L": ((112, 380), (118, 470), "down"), "R": ((326, 322), (342, 270), "point")},
     "THINKING_LChin_RDown": {"L": ((150, 380), (222, 236), "chin"), "R": ((292, 380), (286, 470), "down")},
@@ -424,15 +430,117 @@ def draw_part(c, name):
     return svg.text()
 
 
-def sheet_svg(c):
-    width, height = cast.sheet_size()
+MARGIN = 4  # pixels kept around what a part draws
+GAP = 2  # pixels between packed parts
+PROBE_SCALE = 0.25  # the scale parts are rendered at to find what they draw
+
+
+def part_svg(c, name, box, scale):
+    fx, fy, w, h = box
+    return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w * scale:.0f}" height="{h * scale:.0f}" '
+            f'viewBox="{fx} {fy} {w} {h}">{draw_part(c, name)}</svg>')
+
+
+def read_alpha_box(path):
+    """The box of the non-transparent pixels of an 8-bit RGBA PNG (what rsvg-convert writes), or None."""
+    with open(path, "rb") as handle:
+        data = handle.read()
+    pos, idat, width, height = 8, b"", 0, 0
+    while pos < len(data):
+        length = int.from_bytes(data[pos:pos + 4], "big")
+        kind = data[pos + 4:pos + 8]
+        body = data[pos + 8:pos + 8 + length]
+        if kind == b"IHDR":
+            width, height = int.from_bytes(body[0:4], "big"), int.from_bytes(body[4:8], "big")
+            if body[8] != 8 or body[9] != 6 or body[12] != 0:
+                raise ValueError(f"{path}: not an 8-bit RGBA PNG without interlace")
+        elif kind == b"IDAT":
+            idat += body
+        pos += 12 + length
+    raw = zlib.decompress(idat)
+    stride = width * 4
+    previous = bytearray(stride)
+    box = None
+    for y in range(height):
+        line = raw[y * (stride + 1):(y + 1) * (stride + 1)]
+        kind, row = line[0], bytearray(line[1:])
+        for i in range(stride):
+            left = row[i - 4] if i >= 4 else 0
+            up = previous[i]
+            corner = previous[i - 4] if i >= 4 else 0
+            if kind == 1:
+                row[i] = (row[i] + left) & 255
+            elif kind == 2:
+                row[i] = (row[i] + up) & 255
+            elif kind == 3:
+                row[i] = (row[i] + (left + up) // 2) & 255
+            elif kind == 4:
+                p = left + up - corner
+                pa, pb, pc = abs(p - left), abs(p - up), abs(p - corner)
+                row[i] = (row[i] + (left if pa <= pb and pa <= pc else up if pb <= pc else corner)) & 255
+        for x in range(width):
+            if row[x * 4 + 3]:
+                box = (x, y, x, y) if box is None else (min(box[0], x), min(box[1], y), max(box[2], x), max(box[3], y))
+        previous = row
+    return box
+
+
+def drawn_box(c, name, box, converter, folder):
+    """The part of its frame box a part draws in, with a margin, in frame pixels."""
+    probe = os.path.join(folder, "probe.png")
+    with open(probe + ".svg", "w", encoding="utf-8") as handle:
+        handle.write(part_svg(c, name, box, PROBE_SCALE))
+    subprocess.run([converter, "-o", probe, probe + ".svg"], check=True)
+    found = read_alpha_box(probe)
+    fx, fy, w, h = box
+    if found is None:
+        return (fx, fy, 1, 1)
+    x0 = max(fx, fx + math.floor(found[0] / PROBE_SCALE) - MARGIN)
+    y0 = max(fy, fy + math.floor(found[1] / PROBE_SCALE) - MARGIN)
+    x1 = min(fx + w, fx + math.ceil((found[2] + 1) / PROBE_SCALE) + MARGIN)
+    y1 = min(fy + h, fy + math.ceil((found[3] + 1) / PROBE_SCALE) + MARGIN)
+    return (x0, y0, x1 - x0, y1 - y0)
+
+
+def trimmed_parts(c, converter):
+    """[(part, frame x, frame y, width, height)]: each part trimmed to what it draws; the head and faces share one box."""
+    with tempfile.TemporaryDirectory() as folder:
+        parts = [(name, *drawn_box(c, name, (fx, fy, w, h), converter, folder)) for name, fx, fy, w, h in cast.part_boxes()]
+    heads = [p for p in parts if p[0] in cast.HEAD_PARTS]
+    x0 = min(p[1] for p in heads)
+    y0 = min(p[2] for p in heads)
+    x1 = max(p[1] + p[3] for p in heads)
+    y1 = max(p[2] + p[4] for p in heads)
+    return [p if p[0] not in cast.HEAD_PARTS else (p[0], x0, y0, x1 - x0, y1 - y0) for p in parts]
+
+
+def pack(parts):
+    """Shelf-packs the parts, tallest first, on the narrowest sheet of the least area; [(part, x, y, w, h, fx, fy)]."""
+    best = None
+    for width in (1024, 1152, 1280, 1408, 1536):
+        placed, x, y, shelf = [], 0, 0, 0
+        for name, fx, fy, w, h in sorted(parts, key=lambda p: (-p[4], p[0])):
+            if x + w > width:
+                x, y, shelf = 0, y + shelf + GAP, 0
+            placed.append((name, x, y, w, h, fx, fy))
+            x += w + GAP
+            shelf = max(shelf, h)
+        used = (max(p[1] + p[3] for p in placed), y + shelf)
+        if best is None or used[0] * used[1] < best[0][0] * best[0][1]:
+            best = (used, placed)
+    (width, height), placed = best
+    order = [p[0] for p in cast.part_boxes()]
+    return width, height, sorted(placed, key=lambda p: order.index(p[0]))
+
+
+def sheet_svg(c, width, height, placed):
     out = [f'<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="0 0 {width} {height}">',
            f"<!-- {c['name']}: generated by tools/art/draw_characters.py -->", "<defs>"]
-    for index, (name, sx, sy, w, h, fx, fy) in enumerate(cast.sheet_parts()):
-        out.append(f'<clipPath id="cell{index}"><rect x="{sx}" y="{sy}" width="{w}" height="{h}"/></clipPath>')
+    for index, (name, x, y, w, h, fx, fy) in enumerate(placed):
+        out.append(f'<clipPath id="cell{index}"><rect x="{x}" y="{y}" width="{w}" height="{h}"/></clipPath>')
     out.append("</defs>")
-    for index, (name, sx, sy, w, h, fx, fy) in enumerate(cast.sheet_parts()):
-        out.append(f'<g id="{name}" clip-path="url(#cell{index})"><g transform="translate({sx - fx} {sy - fy})">')
+    for index, (name, x, y, w, h, fx, fy) in enumerate(placed):
+        out.append(f'<g id="{name}" clip-path="url(#cell{index})"><g transform="translate({x - fx} {y - fy})">')
         out.append(draw_part(c, name))
         out.append("</g></g>")
     out.append("</svg>")
@@ -470,20 +578,23 @@ def main(argv):
             handle.write(preview_svg(people, poses, faces))
         subprocess.run(["rsvg-convert", "-o", "/tmp/preview.png", "/tmp/preview.svg"], check=True)
         return 0
-    svg_only = "--svg" in argv
     converter = shutil.which("rsvg-convert")
-    if not svg_only and converter is None:
-        print("rsvg-convert is missing: apt-get install librsvg2-bin (or run with --svg)", file=sys.stderr)
+    if converter is None:
+        print("rsvg-convert is missing: apt-get install librsvg2-bin", file=sys.stderr)
         return 2
+    layouts = {}
     for c in cast.everyone():
+        width, height, placed = pack(trimmed_parts(c, converter))
+        layouts[c["name"]] = {"width": width, "height": height, "parts": [list(p) for p in placed]}
         png = os.path.join(CONTENT, cast.sheet_file(c))
         svg = png[:-4] + ".svg"
         os.makedirs(os.path.dirname(png), exist_ok=True)
         with open(svg, "w", encoding="utf-8", newline="\n") as handle:
-            handle.write(sheet_svg(c))
-        if not svg_only:
-            subprocess.run([converter, "-o", png, svg], check=True)
-    print(f"{len(cast.everyone())} character sheets drawn")
+            handle.write(sheet_svg(c, width, height, placed))
+        subprocess.run([converter, "-o", png, svg], check=True)
+    with open(cast.SHEET_LAYOUTS, "w", encoding="utf-8", newline="\n") as handle:
+        handle.write(json.dumps(layouts, indent=1) + "\n")
+    print(f"{len(layouts)} character sheets drawn")
     return 0
 
 

@@ -296,6 +296,7 @@ def build_characters(pack):
         if not os.path.exists(os.path.join(CONTENT, path)):
             raise PackError(f"the sheet {path} of {name} is missing: run tools/art/draw_characters.py")
         width, height = characters.FRAME
+        _, _, parts = characters.sheet_layout(name)
         record = {
             "name": name,
             "gender": person["gender"],
@@ -307,7 +308,7 @@ def build_characters(pack):
             "neckX": characters.NECK[0],
             "neckY": characters.NECK[1],
             "parts": [{"name": n, "x": x, "y": y, "width": w, "height": h, "frameX": fx, "frameY": fy}
-                      for n, x, y, w, h, fx, fy in characters.sheet_parts()],
+                      for n, x, y, w, h, fx, fy in parts],
         }
         labels = ["Justice"] if person in characters.JUSTICES else ["Lawyer"]
         pack.entry(characters.template_address(person), "CharacterTemplate", labels, path[:-4] + ".json", record)

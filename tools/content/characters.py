@@ -12,36 +12,39 @@ always faces one from the other. Justices sit at one of the four bench seats; ev
 names one justice per seat.
 """
 
-# The picture sheet of one character: the character's frame (pixels, y down) and where each part lies on the sheet.
-# Full-frame parts (the body and the eleven poses' arms) fill the whole frame; the head and the five faces fill the
-# head box, which the pose animations tilt about the neck.
+import json
+import os
+
+# The picture sheet of one character. Parts are drawn in the character's frame (pixels, y down): the body and the
+# arms of the eleven poses may fill the whole frame; the head and the five faces share the head box, which the pose
+# animations tilt about the neck. The art script trims each part to what it draws (the head and its faces to one
+# common box) and packs the parts onto the sheet; it writes where each part went to SHEET_LAYOUTS, which the pack
+# builder reads.
 FRAME = (380, 500)
 HEAD_BOX = (70, 0, 240, 260)  # x, y, width, height within the frame
 NECK = (200, 222)  # the point the head tilts about, in frame pixels
-FULL_COLUMNS = 4
 POSE_NAMES = ["NEUTRAL_LDown_RDown", "NEUTRAL_LPodium_RPodium", "NEUTRAL_LHip_RDown", "GESTURE_LOpen_RPodium",
               "GESTURE_LPodium_ROpen", "GESTURE_LOpen_ROpen", "GESTURE_LPoint_RDown", "GESTURE_LDown_RPoint",
               "THINKING_LChin_RDown", "EMPHATIC_LFist_RPodium", "SURPRISED_LUp_RUp"]
 EXPRESSION_NAMES = ["Neutral", "Happy", "Shock", "Angry", "Serious"]
+HEAD_PARTS = ["Head"] + EXPRESSION_NAMES
+SHEET_LAYOUTS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "art", "sheet_layouts.json")
 
 
-def sheet_parts():
-    """[(part name, sheet x, sheet y, width, height, frame x, frame y)] in sheet order."""
+def part_boxes():
+    """[(part name, frame x, frame y, width, height)]: the box of the frame each part may draw in, in sheet order."""
     width, height = FRAME
-    parts = []
-    for index, name in enumerate(["Body"] + POSE_NAMES):
-        column, row = index % FULL_COLUMNS, index // FULL_COLUMNS
-        parts.append((name, column * width, row * height, width, height, 0, 0))
+    boxes = [(name, 0, 0, width, height) for name in ["Body"] + POSE_NAMES]
     head_x, head_y, head_w, head_h = HEAD_BOX
-    top = ((len(POSE_NAMES) + FULL_COLUMNS) // FULL_COLUMNS) * height
-    for index, name in enumerate(["Head"] + EXPRESSION_NAMES):
-        parts.append((name, index * head_w, top, head_w, head_h, head_x, head_y))
-    return parts
+    boxes += [(name, head_x, head_y, head_w, head_h) for name in HEAD_PARTS]
+    return boxes
 
 
-def sheet_size():
-    parts = sheet_parts()
-    return (max(p[1] + p[3] for p in parts), max(p[2] + p[4] for p in parts))
+def sheet_layout(name):
+    """The packed sheet of a character: (sheet width, sheet height, [(part, x, y, w, h, frame x, frame y)])."""
+    with open(SHEET_LAYOUTS, encoding="utf-8") as handle:
+        layout = json.load(handle)[name]
+    return layout["width"], layout["height"], [tuple(p) for p in layout["parts"]]
 
 
 SUITS = {
