@@ -49,19 +49,8 @@ internal static class PodiumBuilder
     /// <summary>The lawyer's podium: a wooden desk with a lighter top, a shaded edge and two inset panels.</summary>
     private static void Desk(GameObject parent, CourtroomLayout layout, CourtroomPalette palette, float side)
     {
-        var centre = layout.DeskCentre;
         var size = layout.DeskSize;
-        var art = BoardParts.Rect(parent, "Art", centre, size).GameObject;
-        // the drawing faces the middle of the room: the right podium's is the left one mirrored
-        art.Transform.LocalScale = new Vector3(-side, 1f, 1f);
-        BoardParts.Panel(art, "Shadow", new Vector2(8f, -10f), size, palette.Shadow, radius: 14f);
-        BoardParts.Panel(art, "Front", Vector2.Zero, size, palette.Wood, radius: 12f, outline: palette.WoodLine, outlineWidth: 4f);
-        BoardParts.Panel(art, "SideShade", new Vector2(size.X * 0.36f, -8f), new Vector2(size.X * 0.22f, size.Y - 30f), palette.WoodShade, radius: 8f);
-        BoardParts.Panel(art, "Top", new Vector2(0f, (size.Y / 2f) - 12f), new Vector2(size.X + 24f, 30f), palette.WoodLight, radius: 10f,
-            outline: palette.WoodLine, outlineWidth: 3f);
-        BoardParts.Panel(art, "TopEdge", new Vector2(0f, (size.Y / 2f) - 24f), new Vector2(size.X + 10f, 6f), palette.WoodShade, ShapeKind.Rectangle);
-        BoardParts.Panel(art, "Base", new Vector2(0f, (-size.Y / 2f) + 10f), new Vector2(size.X + 14f, 20f), palette.WoodShade, radius: 6f,
-            outline: palette.WoodLine, outlineWidth: 3f);
+        var art = Cabinet(parent, layout.DeskCentre, size, (palette.Wood, palette.WoodLight, palette.WoodShade), palette, side);
         foreach (var x in new[] { -0.23f, 0.23f })
         {
             BoardParts.Panel(art, "Panel" + x, new Vector2(x * size.X, -18f), new Vector2(size.X * 0.36f, size.Y * 0.58f), palette.WoodPanel,
@@ -72,22 +61,32 @@ internal static class PodiumBuilder
     /// <summary>The justices' bench: taller darker wood with a gold rail and the scales on its front.</summary>
     private static void Bench(GameObject parent, CourtroomLayout layout, CourtroomPalette palette, float side)
     {
-        var centre = layout.BenchCentre;
         var size = layout.BenchSize;
-        var art = BoardParts.Rect(parent, "Art", centre, size).GameObject;
-        art.Transform.LocalScale = new Vector3(-side, 1f, 1f);
-        BoardParts.Panel(art, "Shadow", new Vector2(8f, -10f), size, palette.Shadow, radius: 14f);
-        BoardParts.Panel(art, "Front", Vector2.Zero, size, palette.Bench, radius: 10f, outline: palette.WoodLine, outlineWidth: 4f);
-        BoardParts.Panel(art, "SideShade", new Vector2(size.X * 0.38f, -8f), new Vector2(size.X * 0.2f, size.Y - 34f), palette.BenchShade, radius: 8f);
-        BoardParts.Panel(art, "Top", new Vector2(0f, (size.Y / 2f) - 14f), new Vector2(size.X + 30f, 34f), palette.BenchLight, radius: 10f,
-            outline: palette.WoodLine, outlineWidth: 3f);
+        var art = Cabinet(parent, layout.BenchCentre, size, (palette.Bench, palette.BenchLight, palette.BenchShade), palette, side);
         BoardParts.Panel(art, "Rail", new Vector2(0f, (size.Y / 2f) - 40f), new Vector2(size.X - 20f, 8f), palette.Gold, radius: 4f);
-        BoardParts.Panel(art, "Base", new Vector2(0f, (-size.Y / 2f) + 12f), new Vector2(size.X + 16f, 24f), palette.BenchShade, radius: 6f,
-            outline: palette.WoodLine, outlineWidth: 3f);
         var medallion = BoardParts.Panel(art, "Medallion", new Vector2(0f, -16f), new Vector2(120f, 120f), palette.BenchShade, ShapeKind.Ellipse,
             outline: palette.Gold, outlineWidth: 5f);
         var emblem = BoardParts.Rect(medallion.GameObject, "Scales", Vector2.Zero, new Vector2(100f, 100f)).GameObject;
         CardIcons.DrawScales(emblem, palette.Gold);
+    }
+
+    /// <summary>
+    /// A wooden front with its shadow, a shaded side, a lighter top and a base, in three tones of one wood. The drawing
+    /// faces the middle of the room: the right podium's is the left one mirrored.
+    /// </summary>
+    private static GameObject Cabinet(GameObject parent, Vector2 centre, Vector2 size, (Color Base, Color Light, Color Shade) wood,
+        CourtroomPalette palette, float side)
+    {
+        var art = BoardParts.Rect(parent, "Art", centre, size).GameObject;
+        art.Transform.LocalScale = new Vector3(-side, 1f, 1f);
+        BoardParts.Panel(art, "Shadow", new Vector2(8f, -10f), size, palette.Shadow, radius: 14f);
+        BoardParts.Panel(art, "Front", Vector2.Zero, size, wood.Base, radius: 12f, outline: palette.WoodLine, outlineWidth: 4f);
+        BoardParts.Panel(art, "SideShade", new Vector2(size.X * 0.37f, -8f), new Vector2(size.X * 0.21f, size.Y - 32f), wood.Shade, radius: 8f);
+        BoardParts.Panel(art, "Top", new Vector2(0f, (size.Y / 2f) - 13f), new Vector2(size.X + 26f, 32f), wood.Light, radius: 10f,
+            outline: palette.WoodLine, outlineWidth: 3f);
+        BoardParts.Panel(art, "Base", new Vector2(0f, (-size.Y / 2f) + 11f), new Vector2(size.X + 15f, 22f), wood.Shade, radius: 6f,
+            outline: palette.WoodLine, outlineWidth: 3f);
+        return art;
     }
 
     /// <summary>The name flag: a banner in the side's colour with the name in bold and the short argument below.</summary>

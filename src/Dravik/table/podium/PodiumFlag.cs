@@ -47,7 +47,7 @@ public sealed class PodiumFlag : Behaviour
         get => NameText;
         set
         {
-            Bind(_nameTextKey, LocalizationKey.Empty);
+            _nameTextKey?.Key = LocalizationKey.Empty;
             if (_nameText is not null)
             {
                 _nameText.Text = value ?? string.Empty;
@@ -58,7 +58,7 @@ public sealed class PodiumFlag : Behaviour
     /// <summary>The name by key in the current language.</summary>
     public LocalizationKey NameKey
     {
-        set => Bind(_nameTextKey, value);
+        set => _nameTextKey?.Key = value;
     }
 
     public float ArgumentTextSize
@@ -103,13 +103,13 @@ public sealed class PodiumFlag : Behaviour
             return;
         }
 
-        Bind(_argumentTextKey, key);
+        _argumentTextKey?.Key = key;
     }
 
     /// <summary>The short argument as plain text.</summary>
     public void NoKeyArg(string text)
     {
-        Bind(_argumentTextKey, LocalizationKey.Empty);
+        _argumentTextKey?.Key = LocalizationKey.Empty;
         if (_argumentText is not null)
         {
             _argumentText.Text = text ?? string.Empty;
@@ -189,14 +189,6 @@ public sealed class PodiumFlag : Behaviour
         if (_banner is not null)
         {
             _banner.Alpha = NameText.Length == 0 && ArgumentText.Length == 0 ? 0f : 1f;
-        }
-    }
-
-    private static void Bind(LocalizedText? text, LocalizationKey key)
-    {
-        if (text is not null)
-        {
-            text.Key = key;
         }
     }
 }

@@ -42,12 +42,12 @@ public sealed class SpeechBubble
 
     public LocalizationKey SetBubbleTextKey
     {
-        set => Bind(_mainLocalizedText, value);
+        set => _mainLocalizedText?.Key = value;
     }
 
     public LocalizationKey SetHeaderTextKey
     {
-        set => Bind(_headerLocalizedText, value);
+        set => _headerLocalizedText?.Key = value;
     }
 
     /// <summary>Writes raw text into the main label.</summary>
@@ -67,7 +67,7 @@ public sealed class SpeechBubble
     {
         set
         {
-            Bind(_headerLocalizedText, LocalizationKey.Empty);
+            _headerLocalizedText?.Key = LocalizationKey.Empty;
             if (_headerText is not null)
             {
                 _headerText.Text = value ?? string.Empty;
@@ -107,12 +107,4 @@ public sealed class SpeechBubble
     }
 
     public void Talk() => _animator.TrySetTrigger("BubbleTalk");
-
-    private static void Bind(LocalizedText? text, LocalizationKey key)
-    {
-        if (text is not null)
-        {
-            text.Key = key;
-        }
-    }
 }
