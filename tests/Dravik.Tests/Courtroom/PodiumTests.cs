@@ -191,6 +191,79 @@ public sealed class PodiumTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_podium_comes_back_with_its_role_pose_and_face_after_another_took_its_place()
+    {
+        var left = _court.View.LeftPodium;
+        Put(CharacterType.player, left, CharacterPose.EMPHATIC_LFist_RPodium, CharacterExpression.Angry);
+        left.Save();
+        Put(CharacterType.justiceM1, left);
+
+        left.Load(_court.View);
+        _court.Game.Host.StepSeconds(0.8);
+
+        Assert.Same(CharacterManager.PlayerCharacter, left.Character);
+        Assert.Equal((CharacterPose.EMPHATIC_LFist_RPodium, CharacterExpression.Angry), (left.Pose, left.Expression));
+        Assert.Null(left._loadMono);
+    }
+
+    [Fact]
+    public void A_flag_flies_home_to_its_mount_with_a_whoosh_and_then_is_no_longer_in_transition()
+    {
+        var podium = _court.View.RightPodium;
+        var flag = podium.PodiumFlag!;
+        var rect = flag.GetComponent<RectTransform>()!;
+        var sounds = new List<string>();
+        BoardSound.Played += (clip, _) => sounds.Add(clip);
+        flag.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        rect.OffsetMin = new Vector2(-40f, 20f);
+        rect.OffsetMax = new Vector2(60f, 80f);
+
+        var flight = _court.View.StartRoutine(podium.ZeroOutFlag(new TweenSettings(0.4f)));
+        _court.Game.Step();
+        Assert.True(flag.IsInTransition);
+        _court.Game.StepUntil(() => flight.IsDone, 120, "The flag's flight");
+
+        Assert.False(flag.IsInTransition);
+        Assert.Equal(Vector3.One, flag.Transform.LocalScale);
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (rect.OffsetMin, rect.OffsetMax));
+        Assert.Single(sounds, clip => clip == "whoosh01");
+    }
+
+    [Fact]
+    public void Both_podiums_take_a_height_and_hide_with_their_pose_and_face()
+    {
+        Put(CharacterType.player, _court.View.LeftPodium, CharacterPose.GESTURE_LOpen_ROpen, CharacterExpression.Happy);
+
+        _court.View.SetHeightBothSides(1);
+        _court.View.HideBothPodiums();
+        _court.Game.Host.StepSeconds(0.5);
+
+        Assert.Equal(1, _court.View.LeftPodium._animator!.GetInteger("Height"));
+        Assert.Equal(1, _court.View.RightPodium._animator!.GetInteger("Height"));
+        Assert.False(_court.View.LeftPodium.IsActive);
+        Assert.False(_court.View.LeftPodium._characterMount!.GameObject.ActiveSelf);
+        Assert.Equal(CharacterPose.GESTURE_LOpen_ROpen, _court.View.LeftPodium.Pose);
+    }
+
+    [Fact]
+    public void Quitting_the_match_takes_the_characters_off_and_releases_them_before_the_scene_goes()
+    {
+        Put(CharacterType.player, _court.View.LeftPodium);
+        Put(CharacterType.chiefJustice, _court.View.RightPodium);
+        var player = CharacterManager.PlayerCharacter!;
+
+        _court.Manager.QuitReleaseAllData();
+        _court.Game.Step();
+
+        Assert.Null(_court.View.LeftPodium.Character);
+        Assert.Null(_court.View.RightPodium.Character);
+        Assert.True(player.IsDestroyed);
+        Assert.Empty(AddressableResult<GameObject>.ActiveAssets);
+        Assert.False(CharacterManager.Instance.SelectedPreset!.Loaded);
+        Assert.True(_court.Game.Errors.Length == 0, _court.Game.Errors);
+    }
+
+    [Fact]
     public void The_podiums_are_lifted_over_the_case_summary_and_put_back()
     {
         _court.View.SetLayer(GameManager.SummaryLayer, GameManager.SummaryOrder);

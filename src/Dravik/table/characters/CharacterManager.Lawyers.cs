@@ -131,6 +131,13 @@ public sealed partial class CharacterManager
 
             _playerCharacter = PickAndMake(remaining);
             _opponentCharacter = PickAndMake(remaining);
+
+            // the templates not picked are held with the others, so releasing the lawyers gives them back too
+            foreach (var unused in remaining.Where(h => !_lawyerResults.Contains(h)))
+            {
+                _lawyerResults.Add(unused);
+            }
+
             SortLawyers();
             _playerCharacter?.SetToCharacterLayer();
             _opponentCharacter?.SetToCharacterLayer();
