@@ -568,6 +568,15 @@ def preview_svg(people, poses, faces):
     return "\n".join(out)
 
 
+def layouts_json(layouts):
+    """The layouts with one part per line, so that they diff well."""
+    rows = []
+    for name, layout in layouts.items():
+        parts = ",\n".join("      " + json.dumps(p) for p in layout["parts"])
+        rows.append(f'  "{name}": {{\n    "width": {layout["width"]},\n    "height": {layout["height"]},\n    "parts": [\n{parts}\n    ]\n  }}')
+    return "{\n" + ",\n".join(rows) + "\n}\n"
+
+
 def main(argv):
     if "--preview" in argv:
         names = argv[argv.index("--preview") + 1].split(",")
@@ -593,7 +602,7 @@ def main(argv):
             handle.write(sheet_svg(c, width, height, placed))
         subprocess.run([converter, "-o", png, svg], check=True)
     with open(cast.SHEET_LAYOUTS, "w", encoding="utf-8", newline="\n") as handle:
-        handle.write(json.dumps(layouts, indent=1) + "\n")
+        handle.write(layouts_json(layouts))
     print(f"{len(layouts)} character sheets drawn")
     return 0
 
