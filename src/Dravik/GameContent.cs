@@ -3,6 +3,7 @@ using Dravik.Lib.Content;
 using Dravik.Lib.Content.Rules;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
+using Dravik.Table;
 
 namespace Dravik;
 
@@ -28,6 +29,7 @@ public static class GameContent
         Record<AnimationValues>(assets);
         Record<LocalizationLanguage>(assets);
         Record<CreditList>(assets);
+        CharacterTemplateBuilder.Register(assets);
         assets.AddContentCheck(ContentPackRules.Check);
     }
 

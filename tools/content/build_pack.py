@@ -17,6 +17,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import case_corvale  # noqa: E402
 import case_halvern  # noqa: E402
 import case_tessmer  # noqa: E402
+import characters  # noqa: E402
 import generic_dialogue  # noqa: E402
 import interface_texts  # noqa: E402
 from packlib import PackError  # noqa: E402
@@ -278,11 +279,43 @@ def build(pack):
     pack.entry("Credits/Credits.asset", "CreditList", ["Credits"], "credits/Credits.json",
                {"m_entries": [{"m_name": n, "m_title": t} for n, t in CREDITS]})
 
+    build_characters(pack)
+
     for index, code in enumerate(["en", "es"]):
         pack.entry(f"Languages/{code}.asset", "LocalizationLanguage", ["Language"], f"languages/{code}.json",
                    {"m_languageCode": code, "m_entries": {k: pair[index] for k, pair in pack.texts.items()}})
 
     pack.files["catalog.json"] = {"entries": pack.entries, "groups": pack.groups}
+
+
+def build_characters(pack):
+    """Each character's template record and picture sheet, and the justices' speech-bubble headers."""
+    for person in characters.everyone():
+        name = person["name"]
+        path = characters.sheet_file(person)
+        if not os.path.exists(os.path.join(CONTENT, path)):
+            raise PackError(f"the sheet {path} of {name} is missing: run tools/art/draw_characters.py")
+        width, height = characters.FRAME
+        _, _, parts = characters.sheet_layout(name)
+        record = {
+            "name": name,
+            "gender": person["gender"],
+            "order": person.get("order", 0),
+            "seat": person.get("seat", "none"),
+            "sheet": characters.sheet_address(person),
+            "frameWidth": width,
+            "frameHeight": height,
+            "neckX": characters.NECK[0],
+            "neckY": characters.NECK[1],
+            "parts": [{"name": n, "x": x, "y": y, "width": w, "height": h, "frameX": fx, "frameY": fy}
+                      for n, x, y, w, h, fx, fy in parts],
+        }
+        labels = ["Justice"] if person in characters.JUSTICES else ["Lawyer"]
+        pack.entry(characters.template_address(person), "CharacterTemplate", labels, path[:-4] + ".json", record)
+        pack.entries.append({"address": characters.sheet_address(person), "type": "Texture2D",
+                             "labels": ["CharacterSheet"], "file": path})
+        if "label" in person:
+            pack.key("UI/Label/" + name, person["label"])
 
 
 def animation_values():

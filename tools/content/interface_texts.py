@@ -14,10 +14,6 @@ CODE_KEYS = {
 
     "UI/Label/You": ("You", "Tú"),
     "UI/Label/Opponent": ("Opponent", "Oponente"),
-    "UI/Label/ChiefJustice": ("Chief Justice", "Presidencia del Tribunal"),
-    "UI/Label/JusticeF1": ("Justice", "Magistrada"),
-    "UI/Label/JusticeF2": ("Justice", "Magistrada"),
-    "UI/Label/JusticeM1": ("Justice", "Magistrado"),
 
     "Supreme/Label": ("Precedent", "Precedente"),
     "Idea/Label": ("Idea", "Idea"),

@@ -6,7 +6,7 @@ namespace Dravik.Engine;
 /// <summary>
 /// Checks a built scene for the mistakes a scene builder can make: a required reference left empty, and an animator
 /// whose controller lacks a parameter that its view writes. Every object of the scene is visited, inactive ones
-/// too. A reference counts as required when it is marked <see cref="RequiredReferenceAttribute"/>, or when its type
+/// too, and so are the fields of the plain records a component holds. A reference counts as required when it is marked <see cref="RequiredReferenceAttribute"/>, or when its type
 /// is an interface of the component's own program that some component of that program implements: once a view
 /// exists, the scene that should hold it must set it.
 /// </summary>
@@ -42,14 +42,28 @@ public static class SceneCheck
         }
     }
 
-    private static void CheckComponent(Component component, List<string> problems)
+    private static void CheckComponent(Component component, List<string> problems) =>
+        CheckFields(component, $"{PathOf(component.GameObject)}: {component.GetType().Name}", component.GetType().Assembly, problems, []);
+
+    /// <summary>
+    /// Checks the fields of a component, and those of the plain records it holds (a view's podium or speech bubble):
+    /// a record is an object of a class of the component's own program that is neither a scene object, a component,
+    /// a collection nor a callback.
+    /// </summary>
+    private static void CheckFields(object owner, string path, Assembly program, List<string> problems, HashSet<object> visited)
     {
-        for (var type = component.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
+        if (!visited.Add(owner))
+        {
+            return;
+        }
+
+        var stop = owner is Component ? typeof(Component) : typeof(object);
+        for (var type = owner.GetType(); type is not null && type != stop; type = type.BaseType)
         {
             foreach (var field in type.GetFields(InstanceFields))
             {
-                var value = field.GetValue(component);
-                var where = $"{PathOf(component.GameObject)}: {component.GetType().Name}.{field.Name}";
+                var value = field.GetValue(owner);
+                var where = $"{path}.{field.Name}";
                 if (field.IsDefined(typeof(RequiredReferenceAttribute)) || IsImplementedViewInterface(field.FieldType, type))
                 {
                     CheckReference(value, where, problems);
@@ -59,9 +73,18 @@ public static class SceneCheck
                 {
                     CheckAnimator(value as Animator, written, where, problems);
                 }
+
+                if (IsRecord(value, program))
+                {
+                    CheckFields(value!, where, program, problems, visited);
+                }
             }
         }
     }
+
+    private static bool IsRecord(object? value, Assembly program) =>
+        value is not null and not Component and not GameObject and not string and not Delegate and not IEnumerable
+        && value.GetType() is { IsClass: true } type && type.Assembly == program;
 
     private static void CheckReference(object? value, string where, List<string> problems)
     {

@@ -36,6 +36,7 @@ public static partial class CardGameScene
         new GameObject(nameof(DialogueManager)).AddComponent<DialogueManager>();
         var languages = LanguageManager.Instance ?? BuildLanguageManager();
         Portal.WebServicesBuilder.EnsureRunning();
+        var characters = CourtroomBuilder.BuildCharacters();
 
         var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         manager._normal = CardGameSceneContext.LoadContent<AIConfig>(NormalAIAddress);
@@ -43,7 +44,9 @@ public static partial class CardGameScene
         manager._animationValues = CardGameSceneContext.LoadContent<AnimationValues>(AnimationValuesAddress) ?? new AnimationValues();
         manager._saves = SaveObjects.ForMatch();
 
-        BuildTable(new CardGameSceneContext(scene, manager, languages));
+        var context = new CardGameSceneContext(scene, manager, languages);
+        BuildTable(context);
+        CourtroomBuilder.Build(context, characters);
     }
 
     /// <summary>The scene's own language manager, for a match scene opened while no other is running.</summary>

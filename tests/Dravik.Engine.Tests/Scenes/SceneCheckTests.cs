@@ -54,6 +54,46 @@ public sealed class SceneCheckTests
         Assert.Equal(["Manager: FixtureManager._panel is required but empty."], problems);
     }
 
+    [Fact]
+    public void The_records_a_component_holds_are_checked_as_its_own_fields()
+    {
+        using var host = new HeadlessHost(rethrow: true);
+        host.Scenes.Register("Fixture", _ =>
+        {
+            var go = new GameObject("Strip");
+            var strip = go.AddComponent<FixtureStrip>();
+            var controller = new AnimatorController("PodiumController").AddBool("Display");
+            controller.AddLayer("Base").AddState("Idle");
+            strip._left._animator = go.AddComponent<Animator>();
+            strip._left._animator.Controller = controller;
+            strip._left._mount = go.Transform;
+        });
+
+        var problems = SceneCheck.Check(host.LoadScene("Fixture"));
+
+        Assert.Equal(
+        [
+            "Strip: FixtureStrip._left._animator writes the animator parameter 'Height', which the controller 'PodiumController' does not have.",
+            "Strip: FixtureStrip._right._mount is required but empty.",
+            "Strip: FixtureStrip._right._animator writes the animator parameters Height, Display, but has no animator.",
+        ], problems);
+    }
+
+    internal sealed class FixtureRecord
+    {
+        [RequiredReference]
+        internal Transform? _mount;
+
+        [AnimatorParameters("Height", "Display")]
+        internal Animator? _animator;
+    }
+
+    internal sealed class FixtureStrip : Behaviour
+    {
+        internal FixtureRecord _left = new();
+        internal FixtureRecord _right = new();
+    }
+
     internal interface IFixturePanel
     {
     }

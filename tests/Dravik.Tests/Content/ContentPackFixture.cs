@@ -17,6 +17,13 @@ public sealed class ContentPackFixture
         Catalog = AssetCatalog.Load(Root);
         foreach (var entry in Catalog.Entries)
         {
+            if (MediaTypes.Contains(entry.Type))
+            {
+                // pictures and sounds are read by the engine, not as JSON records
+                Media.Add(entry);
+                continue;
+            }
+
             if (!ContentTypes.TryGet(entry.Type, out var type))
             {
                 throw new InvalidOperationException($"{entry}: the type {entry.Type} is not a known content record type");
@@ -29,7 +36,13 @@ public sealed class ContentPackFixture
         Spanish = Single<LocalizationLanguage>(ContentAddresses.Language("es"));
     }
 
+    /// <summary>The catalog types of media files, which the engine decodes itself.</summary>
+    public static readonly IReadOnlySet<string> MediaTypes = new HashSet<string>(StringComparer.Ordinal) { "Texture2D", "Sprite", "AudioClip" };
+
     public string Root { get; }
+
+    /// <summary>The pictures and sounds of the pack, in catalog order.</summary>
+    public List<CatalogEntry> Media { get; } = [];
 
     public AssetCatalog Catalog { get; }
 

@@ -10,7 +10,7 @@ public sealed class ContentPackRecordTests(ContentPackFixture pack)
     [Fact]
     public void Every_catalog_entry_reads_as_a_record_of_the_game()
     {
-        Assert.Equal(pack.Catalog.Entries.Count, pack.Records.Count);
+        Assert.Equal(pack.Catalog.Entries.Count, pack.Records.Count + pack.Media.Count);
     }
 
     [Fact]

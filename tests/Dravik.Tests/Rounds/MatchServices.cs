@@ -1,13 +1,12 @@
-using System.Numerics;
 using Dravik.Match;
 
 namespace Dravik.Tests.Rounds;
 
 /// <summary>
 /// Test doubles of the services and views the match reaches that other pieces of the game build: sound, analytics,
-/// portal statistics, saves and the podium view. Each records what the match asked of it.
+/// portal statistics and saves. Each records what the match asked of it.
 /// </summary>
-internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISaveService, IPodiumView
+internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISaveService
 {
     public List<string> Clips { get; } = [];
 
@@ -22,11 +21,7 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
     /// <summary>The round of the match at each save.</summary>
     public List<int> SavedRounds { get; } = [];
 
-    public List<(bool Show, bool Right)> SidePodiums { get; } = [];
-
     public GameData? CachedMatch { get; } = new();
-
-    public Action? NextAction { get; set; }
 
     /// <summary>Forgets what was asked so far (what the start-up and the opening did).</summary>
     public void Clear()
@@ -35,7 +30,6 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
         Events.Clear();
         Stats.Clear();
         SavedRounds.Clear();
-        SidePodiums.Clear();
         Saves = 0;
         Commits = 0;
     }
@@ -62,39 +56,5 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
     {
         Saves++;
         SavedRounds.Add(CachedMatch!._currentRound);
-    }
-
-    public void SetActive(bool value)
-    {
-    }
-
-    public void SetWorldPosition(Vector3 position)
-    {
-    }
-
-    public void HideBothPodiums()
-    {
-    }
-
-    public void DisplaySidePodium(bool show, bool rightPodium) => SidePodiums.Add((show, rightPodium));
-
-    public void SetHeightBothSides(int value)
-    {
-    }
-
-    public void SpeechBubbleOff()
-    {
-    }
-
-    public void RemoveCharacter()
-    {
-    }
-
-    public void SetLayer(string layer, int order)
-    {
-    }
-
-    public void ResetLayer()
-    {
     }
 }

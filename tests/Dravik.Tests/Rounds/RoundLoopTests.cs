@@ -215,7 +215,7 @@ public sealed class RoundLoopTests : RoundsTestBase
         Assert.Equal((false, true, true), (final.ClearPodiums, final.LeftActive, final.RightActive));
         Assert.Equal(GameStateBase.StateType.GameEnd, awaited.State);
         Assert.All(opponentCards, c => Assert.Contains("Negative", feedback.StatesOf(c)));
-        Assert.Equal([(false, true)], Services.SidePodiums);
+        Assert.Equal([(false, true)], Podiums.SidePodiums);
     }
 
     [Fact]

@@ -26,6 +26,9 @@ public abstract class RoundsTestBase : IDisposable
 
     private protected MatchServices Services { get; } = new();
 
+    /// <summary>The scene's podium view, recording the side podiums shown and hidden.</summary>
+    private protected RecordingPodiumView Podiums { get; private set; } = null!;
+
     /// <summary>Every clip the board's views asked for.</summary>
     private protected List<string> BoardClips { get; } = [];
 
@@ -55,7 +58,8 @@ public abstract class RoundsTestBase : IDisposable
         Manager._analytics = Services;
         Manager._portalStats = Services;
         Manager._saves = Services;
-        Manager._podiumView = Services;
+        Podiums = new RecordingPodiumView(manager.PodiumView ?? throw new InvalidOperationException("The match scene has no podium view."));
+        Manager._podiumView = Podiums;
     }
 
     /// <summary>Opens the match and hands it to the rounds (the basis phase is not built yet).</summary>
@@ -63,6 +67,7 @@ public abstract class RoundsTestBase : IDisposable
     {
         Open();
         Services.Clear();
+        Podiums.SidePodiums.Clear();
         Dialogue.Plays.Clear();
         Manager.NewState(new StandardGame(Manager));
         return Manager;

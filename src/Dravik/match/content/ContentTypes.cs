@@ -20,6 +20,7 @@ public static class ContentTypes
     [
         typeof(Case), typeof(SupportCards), typeof(DialogueEvent), typeof(PointValues), typeof(AIConfig),
         typeof(ActionCardTypes), typeof(AnimationValues), typeof(LocalizationLanguage), typeof(CreditList),
+        typeof(Table.CharacterTemplate),
     ];
 
     static ContentTypes() => Reset();

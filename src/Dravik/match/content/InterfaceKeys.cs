@@ -85,11 +85,11 @@ public static class InterfaceKeys
     public const string ExitConfirmNotLoggedIn = "UI/Settings/ExitConfirm/NotLoggedIn";
 
     /// <summary>
-    /// The speech-bubble headers of the bench, by the justice's object name: the justice templates are named
-    /// "ChiefJustice", "JusticeF1", "JusticeF2" and "JusticeM1" after their seats.
+    /// The speech-bubble headers of the bench, by the justice's object name: each justice template is named after
+    /// its justice (<see cref="Table.JusticePreset.JusticeNames"/>).
     /// </summary>
     public static readonly IReadOnlyList<string> JusticeLabels =
-        ["UI/Label/ChiefJustice", "UI/Label/JusticeF1", "UI/Label/JusticeF2", "UI/Label/JusticeM1"];
+        [.. Enum.GetNames<Table.JusticePreset.JusticeNames>().Select(name => LabelPrefix + name)];
 
     /// <summary>Every key above, with the patterns filled in with each of their words.</summary>
     public static IReadOnlyList<string> All { get; } =

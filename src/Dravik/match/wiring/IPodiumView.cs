@@ -1,12 +1,16 @@
 using System.Numerics;
+using Dravik.Engine;
+using Dravik.Match.Content;
+using Dravik.Table;
 
 namespace Dravik.Match;
 
 /// <summary>
 /// What the match needs of the courtroom strip (the two podiums and the shared speech bubble): showing it, hiding
 /// the side podiums, lowering them, taking the characters off when the player quits, lifting it over the case
-/// summary, and the slot the Next button runs. The podium view implements it; the scene builder sets it on the
-/// match manager.
+/// summary, the slot the Next button runs, and what a dialogue sequence does with it: putting characters on the
+/// podiums, naming the flags and speaking a line in the bubble. The podium view implements it; the scene builder sets
+/// it on the match manager.
 /// </summary>
 public interface IPodiumView
 {
@@ -39,4 +43,26 @@ public interface IPodiumView
 
     /// <summary>Puts the podiums back on their own sorting layer and order.</summary>
     void ResetLayer();
+
+    Podium LeftPodium { get; }
+
+    Podium RightPodium { get; }
+
+    /// <summary>Puts a role (plaintiff and defendant mapped to the sides) on a podium; the routine runs on <paramref name="host"/>.</summary>
+    void SetCharacter(Behaviour host, CharacterType character, Podium podium, CharacterPose pose, CharacterExpression expression);
+
+    /// <summary>Shows or hides one podium with its current pose and expression.</summary>
+    void DisplaySidePodium(bool show, Podium podium);
+
+    /// <summary>The left flag's name key and short-argument key.</summary>
+    void SetLeftName(string nameKey, string argumentKey);
+
+    /// <summary>The right flag's name key and short-argument key.</summary>
+    void SetRightName(string nameKey, string argumentKey);
+
+    /// <summary>Blanks the right (true) or the left flag, for a justice standing there.</summary>
+    void SetJustice(bool right);
+
+    /// <summary>Speaks a line in the bubble, pointing at the right podium or the left one, with its voice-over.</summary>
+    void Talk(Func<string>? text, string textKey, string headerKey, bool rightSide, Character.GenderTypes gender);
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Dravik.Engine;
+using Dravik.Match;
+using Dravik.Match.Content;
+using Dravik.Table;
+
+namespace Dravik.Tests.Rounds;
+
+/// <summary>The scene's podium view, with the side podiums the match showed or hid by side recorded on the way.</summary>
+internal sealed class RecordingPodiumView(IPodiumView real) : IPodiumView
+{
+    public List<(bool Show, bool Right)> SidePodiums { get; } = [];
+
+    public Action? NextAction
+    {
+        get => real.NextAction;
+        set => real.NextAction = value;
+    }
+
+    public Podium LeftPodium => real.LeftPodium;
+
+    public Podium RightPodium => real.RightPodium;
+
+    public void DisplaySidePodium(bool show, bool rightPodium)
+    {
+        SidePodiums.Add((show, rightPodium));
+        real.DisplaySidePodium(show, rightPodium);
+    }
+
+    public void DisplaySidePodium(bool show, Podium podium) => real.DisplaySidePodium(show, podium);
+
+    public void SetActive(bool value) => real.SetActive(value);
+
+    public void SetWorldPosition(Vector3 position) => real.SetWorldPosition(position);
+
+    public void HideBothPodiums() => real.HideBothPodiums();
+
+    public void SetHeightBothSides(int value) => real.SetHeightBothSides(value);
+
+    public void SpeechBubbleOff() => real.SpeechBubbleOff();
+
+    public void RemoveCharacter() => real.RemoveCharacter();
+
+    public void SetLayer(string layer, int order) => real.SetLayer(layer, order);
+
+    public void ResetLayer() => real.ResetLayer();
+
+    public void SetCharacter(Behaviour host, CharacterType character, Podium podium, CharacterPose pose, CharacterExpression expression) =>
+        real.SetCharacter(host, character, podium, pose, expression);
+
+    public void SetLeftName(string nameKey, string argumentKey) => real.SetLeftName(nameKey, argumentKey);
+
+    public void SetRightName(string nameKey, string argumentKey) => real.SetRightName(nameKey, argumentKey);
+
+    public void SetJustice(bool right) => real.SetJustice(right);
+
+    public void Talk(Func<string>? text, string textKey, string headerKey, bool rightSide, Character.GenderTypes gender) =>
+        real.Talk(text, textKey, headerKey, rightSide, gender);
+}
