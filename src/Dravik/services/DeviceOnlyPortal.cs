@@ -9,12 +9,9 @@ namespace Dravik.Services;
 /// </summary>
 public sealed class DeviceOnlyPortal : IWebFacade
 {
-    /// <summary>The user id of the anonymous player.</summary>
-    public const string AnonymousUserID = "anon";
-
     public LoginStatus UserStatus => LoginStatus.NotLoggedIn;
 
-    public string UserID => AnonymousUserID;
+    public string UserID => WebManager.AnonymousUserID;
 
     public YieldInstruction? NewData(SaveState record, Ref<bool> result) => Succeed(result);
 

@@ -4,10 +4,11 @@ using Dravik.Shell;
 namespace Dravik.Services;
 
 /// <summary>
-/// What the save manager needs of the web facade (the portal's one entry point): the player's identity and the four
-/// save operations. Each operation runs as a routine of the facade, sets its result box and returns what to wait
-/// on; none means it finished at once. Every save operation succeeds at once for the anonymous user. While no facade
-/// is set the save manager works on the device alone, as for the anonymous user (<see cref="DeviceOnlyPortal"/>).
+/// What the save manager needs of the web facade (the portal's one entry point, <see cref="WebManager"/>, which the
+/// scene builders set on the save manager): the player's identity and the four save operations. Each operation runs
+/// as a routine of the facade, sets its result box and returns what to wait on; none means it finished at once. Every
+/// save operation succeeds at once for the anonymous user. While no facade is set the save manager works on the
+/// device alone, as for the anonymous user (<see cref="DeviceOnlyPortal"/>).
 /// </summary>
 public interface IWebFacade
 {
@@ -25,7 +26,8 @@ public interface IWebFacade
 
     /// <summary>
     /// Fetches the portal's copy of the save into <paramref name="record"/> (none when there is none or it is
-    /// unreadable) and says in <paramref name="answer"/> what the portal answered.
+    /// unreadable) and says in <paramref name="answer"/> what the portal answered: no save for this user, a save, an
+    /// unreadable copy, or no answer at all (anonymous user, failed or stopped load).
     /// </summary>
     YieldInstruction? LoadData(Ref<SaveState?> record, Ref<bool> result, Ref<PortalSaveAnswer> answer);
 

@@ -78,7 +78,7 @@ public sealed partial class SaveManager : Behaviour, ISaveService
     }
 
     /// <summary>The device key of the save slot: "_SAVE" and the user id at this moment ("anon" while there is none).</summary>
-    public string SaveKey => SAVE_PREFIX + (string.IsNullOrEmpty(Portal.UserID) ? DeviceOnlyPortal.AnonymousUserID : Portal.UserID);
+    public string SaveKey => SAVE_PREFIX + (string.IsNullOrEmpty(Portal.UserID) ? WebManager.AnonymousUserID : Portal.UserID);
 
     /// <summary>The cached save's settings while a save (with settings) is cached, otherwise the settings held here.</summary>
     public SavedSettings Settings => CachedSave?.Settings ?? tempSettings;

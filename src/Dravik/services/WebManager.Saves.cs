@@ -8,34 +8,53 @@ namespace Dravik.Services;
 public sealed partial class WebManager
 {
     /// <summary>Registers a new game on the portal with the record as its first save; the box tells whether it worked.</summary>
-    public Routine NewData(PortalSaveRecord record, Ref<bool> result) =>
-        StartInSlot(ref m_SaveRoutine, slot => NewDataRoutine(slot, record, result));
+    public Routine NewData(SaveState record, Ref<bool> result)
+    {
+        var text = WriteSaveText(record);
+        return StartSaveOperation(slot => NewDataRoutine(slot, text, result));
+    }
 
     /// <summary>Uploads the record to the portal (and the pending statistics of a confirmed user).</summary>
-    public Routine SaveData(PortalSaveRecord record, Ref<bool> result) =>
-        StartInSlot(ref m_SaveRoutine, slot => SaveDataRoutine(slot, record, result));
+    public Routine SaveData(SaveState record, Ref<bool> result)
+    {
+        var text = WriteSaveText(record);
+        return StartSaveOperation(slot => SaveDataRoutine(slot, text, result));
+    }
 
     /// <summary>
-    /// Fetches the portal's copy of the latest saved game into the record box (null when the portal holds none, or
-    /// for a player who is not a portal user). The result box is true only when the portal really answered: a portal
-    /// copy that cannot be read fails the load, so it is never taken for "no save".
+    /// Fetches the portal's copy of the latest saved game into the record box, and says in the answer box what the
+    /// portal answered: it holds no save, it returned one, or what it returned could not be read (then the record
+    /// stays empty and the load still succeeds). The result box is true only when the portal really answered; a
+    /// player who is not a portal user succeeds at once with no answer at all.
     /// </summary>
-    public Routine LoadData(Ref<PortalSaveRecord?> record, Ref<bool> result) =>
-        StartInSlot(ref m_SaveRoutine, slot => LoadDataRoutine(slot, record, result));
+    public Routine LoadData(Ref<SaveState?> record, Ref<bool> result, Ref<PortalSaveAnswer> answer)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(answer);
+        return StartSaveOperation(slot => LoadDataRoutine(slot, record, result, answer));
+    }
 
     /// <summary>Reports the finished game and its score (after the pending statistics), and stops the heartbeat.</summary>
     public Routine CompleteData(float score, Ref<bool> result) =>
-        StartInSlot(ref m_SaveRoutine, slot => CompleteDataRoutine(slot, score, result));
+        StartSaveOperation(slot => CompleteDataRoutine(slot, score, result));
 
     /// <summary>Tries the completion again; the same as <see cref="CompleteData"/>.</summary>
     public Routine RetryCompleteData(float score, Ref<bool> result) => CompleteData(score, result);
 
-    // Each routine keeps its progress in a box of its own and writes the caller's box once, at its end: a routine
+    YieldInstruction? IWebFacade.NewData(SaveState record, Ref<bool> result) => NewData(record, result);
+
+    YieldInstruction? IWebFacade.SaveData(SaveState record, Ref<bool> result) => SaveData(record, result);
+
+    YieldInstruction? IWebFacade.LoadData(Ref<SaveState?> record, Ref<bool> result, Ref<PortalSaveAnswer> answer) => LoadData(record, result, answer);
+
+    YieldInstruction? IWebFacade.CompleteData(float score, Ref<bool> result) => CompleteData(score, result);
+
+    // Each routine keeps its progress in a box of its own and writes the caller's boxes once, at its end: a routine
     // stopped half-way (replaced in its slot) leaves the caller's box false, never a success it did not finish.
 
-    private IEnumerator NewDataRoutine(CallbackSlot slot, PortalSaveRecord record, Ref<bool> result)
+    private IEnumerator NewDataRoutine(CallbackSlot slot, string? text, Ref<bool> result)
     {
-        if (Settled(record, result, out var text, out var orvane))
+        if (Settled(text, result, out var orvane))
         {
             yield break;
         }
@@ -51,15 +70,15 @@ public sealed partial class WebManager
         yield return Step(slot, orvane.StartNewGame, ok);
         if (ok)
         {
-            yield return Step(slot, (success, failure) => orvane.SaveGame(text, success, failure), ok);
+            yield return Step(slot, (success, failure) => orvane.SaveGame(text!, success, failure), ok);
         }
 
         result.Value = ok;
     }
 
-    private IEnumerator SaveDataRoutine(CallbackSlot slot, PortalSaveRecord record, Ref<bool> result)
+    private IEnumerator SaveDataRoutine(CallbackSlot slot, string? text, Ref<bool> result)
     {
-        if (Settled(record, result, out var text, out var orvane))
+        if (Settled(text, result, out var orvane))
         {
             yield break;
         }
@@ -68,7 +87,7 @@ public sealed partial class WebManager
         yield return ReopenSession(slot, probe: false, restartHeartbeat: true, ok);
         if (ok)
         {
-            yield return Step(slot, (success, failure) => orvane.SaveGame(text, success, failure), ok);
+            yield return Step(slot, (success, failure) => orvane.SaveGame(text!, success, failure), ok);
         }
 
         if (ok && UserConfirmed)
@@ -79,11 +98,11 @@ public sealed partial class WebManager
         result.Value = ok;
     }
 
-    private IEnumerator LoadDataRoutine(CallbackSlot slot, Ref<PortalSaveRecord?> record, Ref<bool> result)
+    private IEnumerator LoadDataRoutine(CallbackSlot slot, Ref<SaveState?> record, Ref<bool> result, Ref<PortalSaveAnswer> answer)
     {
-        ArgumentNullException.ThrowIfNull(record);
         record.Value = null;
-        if (Settled(null, result, out _, out var orvane))
+        answer.Value = PortalSaveAnswer.NoAnswer;
+        if (Settled(string.Empty, result, out var orvane))
         {
             yield break;
         }
@@ -95,28 +114,44 @@ public sealed partial class WebManager
             yield return Step(slot, orvane.CheckForSaves, ok);
         }
 
-        if (ok && orvane.hasSave)
+        if (!ok)
         {
-            yield return Step(slot, orvane.ResumeGame, ok);
-            if (ok && m_SaveText is { } format && orvane.loadedSaveData is { } text && TryReadSaveText(format, text, out var loaded))
-            {
-                record.Value = loaded;
-            }
-            else if (ok)
-            {
-                // an unreadable portal copy is not "no save": reporting it as one would let the device copy be dropped
-                Log.Error("[WebManager] Errors encountered when loading save data from Orvane!", this);
-                ok.Value = false;
-            }
+            yield break;
         }
 
-        result.Value = ok;
+        if (!orvane.hasSave)
+        {
+            (result.Value, answer.Value) = (true, PortalSaveAnswer.NoSave);
+            yield break;
+        }
+
+        yield return Step(slot, orvane.ResumeGame, ok);
+        if (!ok)
+        {
+            yield break;
+        }
+
+        var read = m_SaveText.Read(orvane.loadedSaveData ?? string.Empty);
+        if (read.Record is { } loaded)
+        {
+            (record.Value, answer.Value) = (loaded, PortalSaveAnswer.Save);
+        }
+        else
+        {
+            // the portal did answer, so the load succeeds; the answer box keeps an unreadable copy apart from
+            // "no save", which would let the save manager drop the device copy
+            Log.Error("[WebManager] Errors encountered when loading save data from Orvane!", this);
+            Log.Error("[WebManager] The portal's save is not usable: " + read.Error, this);
+            answer.Value = PortalSaveAnswer.Unreadable;
+        }
+
+        result.Value = true;
     }
 
     private IEnumerator CompleteDataRoutine(CallbackSlot slot, float score, Ref<bool> result)
     {
         CancelHeartbeat();
-        if (Settled(null, result, out _, out var orvane))
+        if (Settled(string.Empty, result, out var orvane))
         {
             yield break;
         }
@@ -155,14 +190,32 @@ public sealed partial class WebManager
     }
 
     /// <summary>
+    /// Starts a save-slot operation. Whether the player is a portal user decides between network work and none, so
+    /// an operation asked for before the boot of this run has ended (a stand-alone facade boots when it starts) waits
+    /// for that boot first.
+    /// </summary>
+    private Routine StartSaveOperation(Func<CallbackSlot, IEnumerator> body) =>
+        StartInSlot(ref m_SaveRoutine, slot => AfterBoot(body(slot)));
+
+    private IEnumerator AfterBoot(IEnumerator operation)
+    {
+        while (Booting)
+        {
+            yield return null;
+        }
+
+        yield return operation;
+    }
+
+    /// <summary>
     /// The start every save-slot operation shares: true when its outcome is already decided (the box then holds it):
     /// a player who is not a portal user succeeds at once without network work; without a portal client, or with a
-    /// record that cannot be written as save text, it fails. Otherwise gives the save text (for a record) and the client.
+    /// record that could not be written as save text (no <paramref name="text"/>), it fails. Otherwise gives the client.
     /// </summary>
-    private bool Settled(PortalSaveRecord? record, Ref<bool> result, out string text, out OrvaneConnector orvane)
+    private bool Settled(string? text, Ref<bool> result, out OrvaneConnector orvane)
     {
         ArgumentNullException.ThrowIfNull(result);
-        (text, orvane) = (string.Empty, null!);
+        orvane = null!;
         if (!IsPortalUser)
         {
             result.Value = true;
@@ -170,18 +223,12 @@ public sealed partial class WebManager
         }
 
         result.Value = false;
-        if (Orvane is not { } client)
+        if (Orvane is not { } client || text is null)
         {
             return true;
         }
 
-        var written = record is null ? string.Empty : WriteSaveText(record);
-        if (written is null)
-        {
-            return true;
-        }
-
-        (text, orvane) = (written, client);
+        orvane = client;
         return false;
     }
 
@@ -192,37 +239,21 @@ public sealed partial class WebManager
         result.Value = slot.Success;
     }
 
-    /// <summary>The record as save text for the portal; null (after an error line) when it cannot be written.</summary>
-    private string? WriteSaveText(PortalSaveRecord record)
+    /// <summary>
+    /// The record as save text for the portal, written when the operation is asked for, so the portal gets the same
+    /// characters the save manager has just put on the device; null (after an error line) when it cannot be written.
+    /// </summary>
+    private string? WriteSaveText(SaveState record)
     {
-        if (m_SaveText is not { } format)
-        {
-            Log.Error("[WebManager] No save text format is set, so the save cannot go to the portal.", this);
-            return null;
-        }
-
+        ArgumentNullException.ThrowIfNull(record);
         try
         {
-            return format.Write(record);
+            return m_SaveText.Write(record);
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or FormatException or IOException)
         {
             Log.Error("[WebManager] The save could not be written as save text: " + ex.Message, this);
             return null;
-        }
-    }
-
-    private bool TryReadSaveText(ISaveTextFormat format, string text, out PortalSaveRecord? record)
-    {
-        try
-        {
-            return format.TryRead(text, out record);
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or FormatException or IOException)
-        {
-            Log.Error("[WebManager] The portal's save text could not be read: " + ex.Message, this);
-            record = null;
-            return false;
         }
     }
 }

@@ -15,9 +15,10 @@ namespace Dravik.Services;
 /// succeeds at once without network work. Which player it is (anonymous or which portal user) is decided at boot and
 /// at each login or logout, never by the session's passing state, so a dropped session can neither turn a portal
 /// player's save into a silent no-op nor send an anonymous player's game to a remembered account.
-/// The first instance registers itself as <see cref="Instance"/>; a later one logs and stays inert.
+/// It is the save manager's <see cref="IWebFacade"/>. The first instance registers itself as <see cref="Instance"/>;
+/// a later one logs and stays inert.
 /// </summary>
-public sealed partial class WebManager : Behaviour
+public sealed partial class WebManager : Behaviour, IWebFacade
 {
     public const string AnonymousUserID = "anon";
     public const string AnonymousDisplayName = "Anonymous User";
@@ -58,11 +59,11 @@ public sealed partial class WebManager : Behaviour
     /// <summary>The portal's public home page, asked by <see cref="AttemptReconnect"/> for a player who is not a portal user.</summary>
     internal string m_HomePage = string.Empty;
 
-    /// <summary>Made by a scene opened without the start-up scene: it keeps itself across scene loads and boots when it starts.</summary>
+    /// <summary>Made by a scene opened without the start-up scene (kept across scene loads by its builder): it boots when it starts.</summary>
     internal bool m_StandAlone;
 
-    /// <summary>Turns save records into save text and back; set by the owner of the save record.</summary>
-    internal ISaveTextFormat? m_SaveText;
+    /// <summary>Turns save records into save text and back: the save manager's own format unless a test sets another.</summary>
+    internal ISaveTextFormat m_SaveText = new BinarySaveTextFormat();
 
     /// <summary>The registered facade, or null.</summary>
     public static WebManager? Instance => Component.IsNullOrDestroyed(_instance) ? null : _instance;
@@ -90,11 +91,18 @@ public sealed partial class WebManager : Behaviour
     public OrvaneConnector? Orvane => Component.IsNullOrDestroyed(m_Orvane) ? null : m_Orvane;
 
     /// <summary>The save text of the records handed to the save operations.</summary>
-    public ISaveTextFormat? SaveText
+    public ISaveTextFormat SaveText
     {
         get => m_SaveText;
-        set => m_SaveText = value;
+        set => m_SaveText = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>
+    /// True while who plays is not known yet: while a boot runs, and for a stand-alone facade from its making until
+    /// its boot has begun. Save operations asked for meanwhile wait for it, and so must anyone who names the device
+    /// save slot by <see cref="UserID"/>.
+    /// </summary>
+    public bool Booting => m_BootRoutine is { IsDone: false } || (m_StandAlone && m_BootRoutine is null && !IsDestroyed);
 
     /// <summary>Whether the player was identified as a portal user.</summary>
     private bool IsPortalUser => m_PortalUid != 0;
@@ -108,10 +116,6 @@ public sealed partial class WebManager : Behaviour
         }
 
         _instance = this;
-        if (m_StandAlone)
-        {
-            GameObject.DontDestroyOnLoad(GameObject);
-        }
     }
 
     protected override void Start()

@@ -16,11 +16,18 @@ public static class WebServicesBuilder
     /// <summary>What the log says when no portal address is configured.</summary>
     public const string NoPortalReason = "no portal address is configured";
 
-    /// <summary>Builds the services in the scene being built, from these settings.</summary>
-    public static WebManager Build(PortalSettings settings, string? problem, string dataFolder)
+    /// <summary>
+    /// Builds the services in the scene being built, from these settings. Stand-alone services (for a scene opened
+    /// without the start-up scene) keep themselves across scene loads and boot when they start; they are woken at
+    /// once, in the scene they stay in, so the scene that asked for them can already hand them work while it is built.
+    /// </summary>
+    public static WebManager Build(PortalSettings settings, string? problem, string dataFolder, bool standAlone = false)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var services = new GameObject(ObjectName);
+
+        // asleep until every setting is in place: the components read them when they wake
+        services.SetActive(false);
         var orvane = services.AddComponent<OrvaneConnector>();
         orvane._apiKey = settings.ApiKey;
         orvane._domain = settings.Domain;
@@ -34,22 +41,20 @@ public static class WebServicesBuilder
         web.m_disableOrvane = !settings.IsConfigured;
         web.m_OfflineReason = problem is null ? NoPortalReason : "the portal settings cannot be used (" + problem.TrimEnd('.') + ")";
         web.m_HomePage = settings.HomePage;
+        web.m_StandAlone = standAlone;
+        if (standAlone)
+        {
+            GameObject.DontDestroyOnLoad(services);
+        }
+
+        services.SetActive(true);
         return web;
     }
 
     /// <summary>
-    /// The services for a scene opened without the start-up scene (the match scene in development): the running
-    /// facade when there is one, else new services that keep themselves across scene loads and boot when they start.
+    /// The services for a scene opened without the start-up scene (the match scene in development, the continue
+    /// scene): the running facade when there is one, else new stand-alone services built from the run's settings.
     /// </summary>
-    public static WebManager EnsureRunning()
-    {
-        if (WebManager.Instance is { } running)
-        {
-            return running;
-        }
-
-        var web = Build(PortalConfiguration.Current, PortalConfiguration.Problem, Dravik.Engine.Engine.Require().DataFolder);
-        web.m_StandAlone = true;
-        return web;
-    }
+    public static WebManager EnsureRunning() =>
+        WebManager.Instance ?? Build(PortalConfiguration.Current, PortalConfiguration.Problem, Dravik.Engine.Engine.Require().DataFolder, standAlone: true);
 }
