@@ -21,60 +21,69 @@ public sealed partial class SaveManager
             yield break;
         }
 
-        Log.Info("[SaveManager] Loading game...", this);
-        var remote = new Ref<SaveState?>(null);
-        var answer = new Ref<PortalSaveAnswer>(PortalSaveAnswer.NoAnswer);
-        HasError = false;
-        var local = ReadLocal();
-        if (local is not null && tempSettings.IsCustom)
+        yield return UntilSettled();
+        _settling = true;
+        try
         {
-            local.Settings = tempSettings;
-        }
-
-        CachedSave = local;
-        var portal = Portal;
-        if (portal.LoadData(remote, result, answer) is { } wait)
-        {
-            yield return wait;
-        }
-
-        HasError = !result.Value;
-        if (!HasError)
-        {
-            if (portal.UserStatus == LoginStatus.LoggedIn && remote.Value is null)
+            Log.Info("[SaveManager] Loading game...", this);
+            var remote = new Ref<SaveState?>(null);
+            var answer = new Ref<PortalSaveAnswer>(PortalSaveAnswer.NoAnswer);
+            HasError = false;
+            var local = ReadLocal();
+            if (local is not null && tempSettings.IsCustom)
             {
-                KeepOrDropUnmatchedLocal(local, answer.Value);
+                local.Settings = tempSettings;
+            }
+
+            CachedSave = local;
+            var portal = Portal;
+            if (portal.LoadData(remote, result, answer) is { } wait)
+            {
+                yield return wait;
+            }
+
+            HasError = !result.Value;
+            if (!HasError)
+            {
+                if (portal.UserStatus == LoginStatus.LoggedIn && remote.Value is null)
+                {
+                    KeepOrDropUnmatchedLocal(local, answer.Value);
+                }
+                else
+                {
+                    var chosen = remote.Value;
+                    var localChosen = CompareTimestamps(ref chosen, local);
+                    CachedSave = chosen;
+                    if (localChosen)
+                    {
+                        yield return SaveRemoteOnly(chosen!);
+                    }
+                    else if (chosen is not null)
+                    {
+                        WriteLocal(chosen);
+                    }
+                }
+            }
+
+            if (HasError)
+            {
+                Log.Error("[SaveManager] Load failed!", this);
+            }
+            else if (CachedSave is { } loaded)
+            {
+                Log.Info("[SaveManager] Successfully loaded save with id: " + loaded.Id.ToString("D"), this);
             }
             else
             {
-                var chosen = remote.Value;
-                var localChosen = CompareTimestamps(ref chosen, local);
-                CachedSave = chosen;
-                if (localChosen)
-                {
-                    yield return SaveRemoteOnly(chosen!);
-                }
-                else if (chosen is not null)
-                {
-                    WriteLocal(chosen);
-                }
+                Log.Info("[SaveManager] Load success, but there are no saves.", this);
             }
-        }
 
-        if (HasError)
-        {
-            Log.Error("[SaveManager] Load failed!", this);
+            OnLoadEnd?.Invoke();
         }
-        else if (CachedSave is { } loaded)
+        finally
         {
-            Log.Info("[SaveManager] Successfully loaded save with id: " + loaded.Id.ToString("D"), this);
+            _settling = false;
         }
-        else
-        {
-            Log.Info("[SaveManager] Load success, but there are no saves.", this);
-        }
-
-        OnLoadEnd?.Invoke();
     }
 
     /// <summary>

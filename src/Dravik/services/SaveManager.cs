@@ -11,9 +11,10 @@ namespace Dravik.Services;
 /// the portal (through the web facade), and resumes from the newer of the two. Its long operations (new game, save,
 /// save to the portal only, load, complete) are routines that report through a result box and raise
 /// <see cref="OnSaveStart"/>, <see cref="OnSaveEnd"/> and <see cref="OnLoadEnd"/>; none of them throws on a storage
-/// or network failure. While no save is cached it holds the user's settings record. The first instance registers
-/// itself as <see cref="Instance"/>; a later one logs that it is a duplicate and stays inert. While the game has no
-/// web facade the manager works on the device alone, as for the anonymous player.
+/// or network failure. A new game or a load runs alone: an operation asked for meanwhile waits for it to end. While no
+/// save is cached it holds the user's settings record. The first instance registers itself as <see cref="Instance"/>;
+/// a later one logs that it is a duplicate and stays inert. The scene builders give it the web facade
+/// (<see cref="WebManager"/>); while it has none it works on the device alone, as for the anonymous player.
 /// </summary>
 public sealed partial class SaveManager : Behaviour, ISaveService
 {
@@ -32,9 +33,13 @@ public sealed partial class SaveManager : Behaviour, ISaveService
     private Type saveType = typeof(SaveState);
     private Func<SaveState> _createSave = static () => new SaveState();
     private bool _inert;
+
+    /// <summary>A new game or a load is running: it settles the record, and the portal game, that the others work on.</summary>
+    private bool _settling;
+
     private DeviceStore? _store;
 
-    /// <summary>The portal's web facade; none while the game runs without one (device only).</summary>
+    /// <summary>The portal's web facade, set by the scene builders; none while the game runs without one (device only).</summary>
     internal IWebFacade? _webManager;
 
     /// <summary>The clock that stamps saves.</summary>
@@ -123,31 +128,40 @@ public sealed partial class SaveManager : Behaviour, ISaveService
             yield break;
         }
 
-        Log.Info("[SaveManager] Starting new game...", this);
-        m_GameComplete = false;
-        OnSaveStart?.Invoke();
-        var record = _createSave();
-        record.Id = Guid.NewGuid();
-        record.MarkTimestamp(_clock.GetUtcNow());
-        if (tempSettings.IsCustom)
+        yield return UntilSettled();
+        _settling = true;
+        try
         {
-            record.Settings = tempSettings;
-        }
+            Log.Info("[SaveManager] Starting new game...", this);
+            m_GameComplete = false;
+            OnSaveStart?.Invoke();
+            var record = _createSave();
+            record.Id = Guid.NewGuid();
+            record.MarkTimestamp(_clock.GetUtcNow());
+            if (tempSettings.IsCustom)
+            {
+                record.Settings = tempSettings;
+            }
 
-        CachedSave = record;
-        HasError = false;
-        if (Portal.NewData(record, result) is { } wait)
+            CachedSave = record;
+            HasError = false;
+            if (Portal.NewData(record, result) is { } wait)
+            {
+                yield return wait;
+            }
+
+            // a failed create keeps the new record cached, unwritten, for the retry
+            if (result.Value && !WriteLocal(record))
+            {
+                result.Value = false;
+            }
+
+            EndSave(result, "[SaveManager] Create succeeded.", "[SaveManager] Create failed!");
+        }
+        finally
         {
-            yield return wait;
+            _settling = false;
         }
-
-        // a failed create keeps the new record cached, unwritten, for the retry
-        if (result.Value && !WriteLocal(record))
-        {
-            result.Value = false;
-        }
-
-        EndSave(result, "[SaveManager] Create succeeded.", "[SaveManager] Create failed!");
     }
 
     /// <summary>Stamps the cached record, writes the device copy (always, before any network work) and uploads it.</summary>
@@ -165,6 +179,7 @@ public sealed partial class SaveManager : Behaviour, ISaveService
             yield break;
         }
 
+        yield return UntilSettled();
         if (CachedSave is not { } record)
         {
             Log.Error("[SaveManager] There is no save to complete; nothing was reported.", this);
@@ -234,6 +249,7 @@ public sealed partial class SaveManager : Behaviour, ISaveService
             yield break;
         }
 
+        yield return UntilSettled();
         Log.Info("[SaveManager] Saving game...", this);
         OnSaveStart?.Invoke();
         if (CachedSave is not { } record)
@@ -254,6 +270,19 @@ public sealed partial class SaveManager : Behaviour, ISaveService
         // an upload that worked does not make up for a device copy that was not written
         result.Value = result.Value && written;
         EndSave(result, SaveSucceeded, SaveFailed);
+    }
+
+    /// <summary>
+    /// Waits while a new game or a load runs. Without it a save asked for meanwhile (the match saves as it begins)
+    /// would stop the portal registration or the load in the facade's save slot, and could name the device slot
+    /// before the player is known; after it, the save goes to the game the new game or load has just settled.
+    /// </summary>
+    private IEnumerator UntilSettled()
+    {
+        while (_settling)
+        {
+            yield return null;
+        }
     }
 
     /// <summary>The outcome of a save in <see cref="HasError"/> and the log, then <see cref="OnSaveEnd"/>.</summary>
