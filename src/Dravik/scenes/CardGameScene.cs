@@ -35,14 +35,14 @@ public static partial class CardGameScene
         new GameObject(nameof(SupportCardManager)).AddComponent<SupportCardManager>();
         new GameObject(nameof(DialogueManager)).AddComponent<DialogueManager>();
         var languages = LanguageManager.Instance ?? BuildLanguageManager();
-        Portal.WebServicesBuilder.EnsureRunning();
+        var web = Portal.WebServicesBuilder.EnsureRunning();
         var characters = CourtroomBuilder.BuildCharacters();
 
         var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         manager._normal = CardGameSceneContext.LoadContent<AIConfig>(NormalAIAddress);
         manager._hard = CardGameSceneContext.LoadContent<AIConfig>(HardAIAddress);
         manager._animationValues = CardGameSceneContext.LoadContent<AnimationValues>(AnimationValuesAddress) ?? new AnimationValues();
-        manager._saves = SaveObjects.ForMatch();
+        manager._saves = SaveObjects.ForMatch(web);
 
         var context = new CardGameSceneContext(scene, manager, languages);
         BuildTable(context);

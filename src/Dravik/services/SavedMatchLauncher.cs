@@ -8,15 +8,20 @@ namespace Dravik.Services;
 
 /// <summary>
 /// Continues the saved match when the game is started to continue (the program's continue flag, until the title
-/// screen offers Continue): it loads the save through the save manager, and when that holds an unfinished match it
-/// saves it once, rebuilds the match set-up from it (the case, the side, the opponent's strength, the record to
-/// resume) and opens the match scene, which resumes in the saved phase. With no unfinished match, or a saved case
-/// the content does not have, it says so and opens a new match instead. It runs once, when it starts.
+/// screen offers Continue): once the web facade knows who plays (its boot, as the start-up waits for it), it loads
+/// the save through the save manager, which resumes the newer of the device and portal copies; when that holds an
+/// unfinished match it saves it once, rebuilds the match set-up from it (the case, the side, the opponent's strength,
+/// the record to resume) and opens the match scene, which resumes in the saved phase. With no unfinished match, or a
+/// saved case the content does not have, it says so and opens a new match instead. It runs once, when it starts.
 /// </summary>
 public sealed class SavedMatchLauncher : Behaviour
 {
     /// <summary>The scene the launcher opens; set by the scene builder.</summary>
     internal string _matchScene = "";
+
+    /// <summary>The web facade whose boot names the player, and so the device save slot; set by the scene builder.</summary>
+    [RequiredReference]
+    internal WebManager? _webManager;
 
     /// <summary>True once the launcher has decided and asked for the match scene.</summary>
     public bool Launched { get; private set; }
@@ -33,6 +38,12 @@ public sealed class SavedMatchLauncher : Behaviour
             Log.Error("[SavedMatchLauncher] There is no SaveManager, so no saved match can be continued; a new match starts.", this);
             Open(continued: false);
             yield break;
+        }
+
+        // the device slot is the player's: reading it before the player is known would read the anonymous one
+        while (!Component.IsNullOrDestroyed(_webManager) && _webManager!.Booting)
+        {
+            yield return null;
         }
 
         var loaded = new Ref<bool>(false);

@@ -1,13 +1,15 @@
 using Dravik.Engine;
 using Dravik.Match;
+using Dravik.Scenes.Portal;
 using Dravik.Services;
 
 namespace Dravik.Scenes;
 
 /// <summary>
-/// The scene data of "ContinueMatch", the scene the program opens to continue the saved match: the save manager, the
-/// persistent case loader the launcher needs, and the <see cref="SavedMatchLauncher"/> that loads the save and then
-/// opens "CardGameScene".
+/// The scene data of "ContinueMatch", the scene the program opens to continue the saved match: the web services and
+/// the save manager joined to them (so the newer of the device and portal copies is resumed), the persistent case
+/// loader the launcher needs, and the <see cref="SavedMatchLauncher"/> that loads the save and then opens
+/// "CardGameScene".
 /// </summary>
 public static class ContinueScene
 {
@@ -18,8 +20,11 @@ public static class ContinueScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        SaveObjects.SaveService();
+        var web = WebServicesBuilder.EnsureRunning();
+        SaveObjects.SaveService(web);
         new GameObject(nameof(CaseManager)).AddComponent<CaseManager>();
-        new GameObject(nameof(SavedMatchLauncher)).AddComponent<SavedMatchLauncher>()._matchScene = CardGameScene.Name;
+        var launcher = new GameObject(nameof(SavedMatchLauncher)).AddComponent<SavedMatchLauncher>();
+        launcher._matchScene = CardGameScene.Name;
+        launcher._webManager = web;
     }
 }
