@@ -43,6 +43,25 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void A_new_game_asked_for_during_the_boot_waits_for_it_and_goes_to_the_remembered_user()
+    {
+        using var rig = new PortalRig();
+        rig.RememberLogin();
+        var web = rig.Build();
+        var created = new Dravik.Shell.Ref<bool>();
+
+        var boot = web.Boot();
+        var creating = web.NewData(PortalRecords.Of("opening"), created);
+        Assert.True(web.Booting);
+        rig.Run(creating, "the new game");
+
+        // decided before the boot, it would have been the anonymous player's, kept on the device alone
+        Assert.True(boot.IsDone && created.Value);
+        Assert.Equal(["system/connect", "tracking.startGame", "tracking.saveState"], rig.Peer.Methods);
+        Assert.Equal(PortalRecords.TextOf("opening"), rig.Peer.GamesOf(rig.User).Single().SaveText);
+    }
+
+    [Fact]
     public void A_portal_that_refuses_connections_leaves_the_player_anonymous_and_offline()
     {
         using var rig = new PortalRig();
@@ -80,7 +99,7 @@ public sealed class BootTests
 
         // the anonymous player's saves stay on the device, not in the remembered account
         var saved = new Dravik.Shell.Ref<bool>();
-        rig.Run(web.SaveData(TextRecord.Of("anonymous game"), saved), "the save");
+        rig.Run(web.SaveData(PortalRecords.Of("anonymous game"), saved), "the save");
         Assert.True(saved.Value);
         Assert.Equal(["system/connect"], rig.Peer.Methods);
     }

@@ -19,7 +19,7 @@ public sealed class PortalCallTests
 
     private sealed record Case(Start Start, string? FaultOn, FakePortalFault? Fault, Action<PortalRig, Callback, Callback> Call, bool Succeeds, CallResult Result, bool Sent = true);
 
-    private static readonly string Save = TextRecord.Of("a match").Text;
+    private static readonly string Save = PortalRecords.TextOf("a match");
 
     private static readonly FakePortalFault NotAnArray = FakePortalFault.Answer("{\"error\":\"listing is down\"}");
 

@@ -1,66 +1,86 @@
-using Dravik.Engine;
 using Dravik.Match;
-using Dravik.Scenes;
 using Dravik.Services;
-using Dravik.Shell;
-using Dravik.Tests.Support;
+using Dravik.Tests.Rounds;
 
 namespace Dravik.Tests.Portal;
 
-/// <summary>A headless match played while logged in to the fake portal.</summary>
-public sealed class PortalMatchTests
+/// <summary>
+/// A headless match of the real match scene played while logged in to the fake portal: the scene builds the game's
+/// own web services and save manager from the run's portal settings, the remembered login names the player, and the
+/// rounds are played with the scripted plays of the round tests.
+/// </summary>
+public sealed class PortalMatchTests : RoundsTestBase
 {
+    private const string DeviceKey = "_SAVEOrvane_123";
+
+    private readonly PortalRig _rig;
+    private int _saving;
+
+    public PortalMatchTests() => _rig = new PortalRig(Game);
+
     [Fact]
-    public void A_logged_in_match_saves_its_opening_on_the_device_and_the_portal_alike_and_completes()
+    public void A_logged_in_match_saves_before_every_left_turn_on_the_device_and_the_portal_alike_and_completes()
     {
-        using var pack = new TestContentPack();
-        using var rig = new PortalRig(MatchContent.Write(pack).Build());
-        var web = rig.BootLoggedIn();
-        var saves = new PortalSaveService(web, rig.Game.Host);
-        rig.Run(web.NewData(saves.Text(), new Ref<bool>()), "the new game");
+        _rig.Configure();
+        _rig.RememberLogin();
+        // the run's save manager, as the start-up makes it before any match; the match scene joins it to its services
+        var saves = Dravik.Scenes.SaveObjects.SaveService();
+        saves.OnSaveStart += () => _saving++;
+        saves.OnSaveEnd += () => _saving--;
+        Open();
+        UntilSaved(saves, "the new game and the opening save");
+        Assert.Equal((LoginStatus.LoggedIn, "Orvane_123"), (_rig.Web.UserStatus, _rig.Web.UserID));
+        Assert.Same(_rig.Web, saves.Portal);
 
-        rig.Game.Host.LoadScene(CardGameScene.Name, LoadSceneMode.Additive);
-        var manager = GameManager.Instance!;
-        manager._saves = saves;
-        Assert.Same(web, WebManager.Instance);
-        rig.StepUntil(() => manager.MatchBegun && saves.Last is { IsDone: true }, "the opening save");
-
-        Assert.True(saves.Succeeded);
-        Assert.Equal("Opening", saves.CachedMatch._state);
-        Assert.Equal(saves.Device["_SAVE" + web.UserID], rig.Peer.GamesOf(rig.User).Single().SaveText);
-
-        var completed = new Ref<bool>();
-        rig.Run(web.CompleteData(saves.CachedMatch._leftScore, completed), "the completion");
-        Assert.True(completed.Value);
-        Assert.True(rig.Peer.GamesOf(rig.User).Single().Completed);
-    }
-
-    /// <summary>
-    /// The match's save service as the save manager does it, reduced to what the portal needs: the device copy is
-    /// written first (here to memory, under the player's slot), then the record goes to the portal. The record's
-    /// text here names its phase and round; the save text proper is the save record's own.
-    /// </summary>
-    private sealed class PortalSaveService(WebManager web, Engine.Headless.HeadlessHost host) : ISaveService
-    {
-        public Dictionary<string, string> Device { get; } = [];
-
-        public Routine? Last { get; private set; }
-
-        public bool Succeeded => _result.Value;
-
-        public GameData CachedMatch { get; } = new();
-
-        private Ref<bool> _result = new();
-
-        GameData? ISaveService.CachedMatch => CachedMatch;
-
-        public TextRecord Text() => TextRecord.Of($"{CachedMatch._state}|{CachedMatch._currentRound}|{host.Engine.Time.FrameCount}");
-
-        public void SaveGame()
+        Manager.NewState(new StandardGame(Manager));
+        var savedRounds = new List<int>();
+        var (_, left, _) = PlayScriptedRounds(awaited =>
         {
-            var record = Text();
-            Device["_SAVE" + web.UserID] = record.Text;
-            Last = web.SaveData(record, _result = new Ref<bool>());
-        }
+            if (awaited is { LeftSide: true, State: not GameStateBase.StateType.GameEnd } && !savedRounds.Contains(Manager.Round))
+            {
+                UntilSaved(saves, $"the save before the left turn of round {Manager.Round}");
+                Assert.Equal(Manager.Round, RecordOf(DeviceText())!._currentRound);
+                Assert.Equal(DeviceText(), PeerText());
+                savedRounds.Add(Manager.Round);
+            }
+        });
+
+        Assert.Equal([1, 2, 3, 4], savedRounds);
+        Assert.False(saves.HasError, Game.Errors);
+        Assert.DoesNotContain(Game.Log.OfKind(Engine.LogKind.Error), e => e.Text.StartsWith("[SaveMana", StringComparison.Ordinal)
+            || e.Text.StartsWith("[WebManager]", StringComparison.Ordinal) || e.Text.StartsWith("[OrvaneConnector]", StringComparison.Ordinal));
+
+        // the end of the match, as its end state will do it: the score into the record, a portal save, the completion
+        saves.CachedSave!.Score = left;
+        Assert.True(_rig.Run(saves, saves.SaveGameRemoteOnly, "the last save").Value, Game.Errors);
+        Assert.True(_rig.Run(saves, saves.CompleteGame, "the completion").Value, Game.Errors);
+        var game = _rig.Peer.GamesOf(_rig.User).Single();
+        Assert.True(game.Completed);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Score);
+        Assert.Null(saves.CachedSave);
+        Assert.Null(DeviceText());
     }
+
+    public override void Dispose()
+    {
+        _rig.Dispose();
+        base.Dispose();
+    }
+
+    /// <summary>The match keeps the save manager the scene gave it.</summary>
+    private protected override ISaveService SavesFor(GameManager manager) => manager._saves!;
+
+    /// <summary>Steps until no save runs and the device and the portal both hold the match as it stands now.</summary>
+    private void UntilSaved(SaveManager saves, string what) => _rig.StepUntil(() =>
+        _saving == 0
+        && RecordOf(DeviceText()) is { } device
+        && device._state == saves.CachedMatch!._state
+        && device._currentRound == saves.CachedMatch._currentRound
+        && PeerText() == DeviceText(), what);
+
+    private string? DeviceText() => new DeviceStore(Game.Host.DataFolder).GetString(DeviceKey);
+
+    private string? PeerText() => _rig.Peer.GamesOf(_rig.User).SingleOrDefault()?.SaveText;
+
+    private static GameData? RecordOf(string? text) => SaveText.Read(text).Record as GameData;
 }

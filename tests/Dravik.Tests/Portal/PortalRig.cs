@@ -9,7 +9,8 @@ using Dravik.Tests.Support;
 namespace Dravik.Tests.Portal;
 
 /// <summary>
-/// A headless game with the online services pointed at a fresh fake portal. Frames are stepped only while no
+/// A headless game with the online services pointed at a fresh fake portal: the rig's own (built by <see cref="Build"/>)
+/// or the game's, built by its scenes from the run's settings (<see cref="Configure"/>). Frames are stepped only while no
 /// request is in flight (a request in flight is waited for in real time, up to a generous cap), so what a test sees
 /// depends on the order of events, not on how fast the machine is. On dispose it checks that the portal saw nothing
 /// malformed and never two requests at once, that the client never had two in flight, and that no secret the
@@ -23,15 +24,29 @@ internal sealed class PortalRig : IDisposable
     private const string SceneName = "PortalRig";
 
     private readonly LogRecorder _allThreads = new(thisThreadOnly: false);
+    private readonly bool _ownsGame;
     private PortalSettings? _settings;
     private string? _problem;
+    private WebManager? _built;
 
     public PortalRig(string? contentRoot = null)
+        : this(new GameTestHost(contentRoot), ownsGame: true)
     {
-        Game = new GameTestHost(contentRoot);
+    }
+
+    /// <summary>A rig over a game the caller made and disposes.</summary>
+    public PortalRig(GameTestHost game)
+        : this(game, ownsGame: false)
+    {
+    }
+
+    private PortalRig(GameTestHost game, bool ownsGame)
+    {
+        Game = game;
+        _ownsGame = ownsGame;
         Peer = FakePortal.Start();
         User = Peer.AddUser(123, "Pat Doe", "pat", "pat's password");
-        Game.Host.Scenes.Register(SceneName, _ => Web = WebServicesBuilder.Build(_settings!, _problem, Game.Host.DataFolder));
+        Game.Host.Scenes.Register(SceneName, _ => _built = WebServicesBuilder.Build(_settings!, _problem, Game.Host.DataFolder));
     }
 
     public GameTestHost Game { get; }
@@ -41,7 +56,8 @@ internal sealed class PortalRig : IDisposable
     /// <summary>The portal's user "pat" (uid 123).</summary>
     public PeerUser User { get; }
 
-    public WebManager Web { get; private set; } = null!;
+    /// <summary>The running web facade: the rig's own, else the one the game's scenes built.</summary>
+    public WebManager Web => Running ?? throw new InvalidOperationException("No web services are running.");
 
     public OrvaneConnector Orvane => Web.Orvane!;
 
@@ -56,8 +72,25 @@ internal sealed class PortalRig : IDisposable
         _settings = settings ?? Peer.Settings(timeoutSeconds);
         _problem = problem;
         Game.Host.LoadScene(SceneName);
-        Web.SaveText = new TextRecord.Format();
         return Web;
+    }
+
+    /// <summary>Points the run's portal settings at the fake portal, so the game's scenes build their services against it.</summary>
+    public void Configure(double timeoutSeconds = 30) => PortalConfiguration.Use(Peer.Settings(timeoutSeconds));
+
+    /// <summary>The run's save manager, saving through the running facade (kept across scene loads, as the start-up would).</summary>
+    public SaveManager SaveService()
+    {
+        GameObject.DontDestroyOnLoad(Web.GameObject);
+        return Dravik.Scenes.SaveObjects.SaveService(Web);
+    }
+
+    /// <summary>Runs an operation of the save manager to its end and returns its result box.</summary>
+    public Dravik.Shell.Ref<bool> Run(SaveManager saves, Func<Dravik.Shell.Ref<bool>, System.Collections.IEnumerator> operation, string what)
+    {
+        var result = new Dravik.Shell.Ref<bool>();
+        Run(saves.StartRoutine(operation(result)), what);
+        return result;
     }
 
     /// <summary>Builds the services and boots them.</summary>
@@ -120,7 +153,7 @@ internal sealed class PortalRig : IDisposable
     /// <summary>Waits in real time until no request of the client is in flight.</summary>
     public void WaitForRequests()
     {
-        if (Web?.Orvane?.Transport is not { } transport || transport.InFlight == 0)
+        if (Running?.Orvane?.Transport is not { } transport || transport.InFlight == 0)
         {
             return;
         }
@@ -137,12 +170,14 @@ internal sealed class PortalRig : IDisposable
         }
     }
 
+    private WebManager? Running => Component.IsNullOrDestroyed(_built) ? WebManager.Instance : _built;
+
     public void Dispose()
     {
         try
         {
             Peer.AssertClean(RejectionsExpected);
-            if (Web?.Orvane?.Transport is { } transport)
+            if (Running?.Orvane?.Transport is { } transport)
             {
                 Assert.True(transport.MostInFlight <= 1, $"The client had {transport.MostInFlight} requests in flight at once.");
             }
@@ -154,7 +189,11 @@ internal sealed class PortalRig : IDisposable
         finally
         {
             _allThreads.Dispose();
-            Game.Dispose();
+            if (_ownsGame)
+            {
+                Game.Dispose();
+            }
+
             Peer.Dispose();
         }
     }

@@ -14,12 +14,12 @@ public sealed class PortalScenarioTests
         var web = rig.BootLoggedIn();
         var box = new Ref<bool>();
 
-        rig.Run(web.NewData(TextRecord.Of("opening"), box), "the new game");
+        rig.Run(web.NewData(PortalRecords.Of("opening"), box), "the new game");
         Assert.True(box.Value);
         web.SetStat("Strategize_Played_2020", 1);
-        rig.Run(web.SaveData(TextRecord.Of("round 1"), box = new Ref<bool>()), "the first save");
+        rig.Run(web.SaveData(PortalRecords.Of("round 1"), box = new Ref<bool>()), "the first save");
         Assert.True(box.Value);
-        rig.Run(web.SaveData(TextRecord.Of("round 2"), box = new Ref<bool>()), "the second save");
+        rig.Run(web.SaveData(PortalRecords.Of("round 2"), box = new Ref<bool>()), "the second save");
         Assert.True(box.Value);
         web.SetStat("Cases_Won_2020", 1);
         rig.Run(web.CompleteData(42, box = new Ref<bool>()), "the completion");
@@ -31,7 +31,7 @@ public sealed class PortalScenarioTests
         var game = rig.Peer.GamesOf(rig.User).Single();
         Assert.True(game.Completed);
         Assert.Equal("42", game.Score);
-        Assert.Equal(TextRecord.Of("round 2").Text, game.SaveText);
+        Assert.Equal(PortalRecords.TextOf("round 2"), game.SaveText);
         Assert.True(rig.Log.Contains("[WebManager] Orvane CompleteData succeeded"));
     }
 
@@ -40,21 +40,21 @@ public sealed class PortalScenarioTests
     {
         using var rig = new PortalRig();
         var web = rig.BootLoggedIn();
-        rig.Peer.AddGame(rig.User, TextRecord.Of("older").Text, 100);
-        var newer = rig.Peer.AddGame(rig.User, TextRecord.Of("newer").Text, 200);
-        var (record, loaded) = (new Ref<object?>(), new Ref<bool>());
+        rig.Peer.AddGame(rig.User, PortalRecords.TextOf("older"), 100);
+        var newer = rig.Peer.AddGame(rig.User, PortalRecords.TextOf("newer"), 200);
+        var (record, loaded, answer) = (new Ref<SaveState?>(), new Ref<bool>(), new Ref<PortalSaveAnswer>());
 
-        rig.Run(web.LoadData(record, loaded), "the load");
+        rig.Run(web.LoadData(record, loaded, answer), "the load");
 
         Assert.True(loaded.Value);
-        Assert.Equal(TextRecord.Of("newer"), record.Value);
+        Assert.Equal(("newer", PortalSaveAnswer.Save), (PortalRecords.WordsOf(record.Value), answer.Value));
         Assert.Contains($"\"gsid\":\"{newer.Gsid}\"", rig.Peer.RequestsTo("tracking.resumeGame").Single().BodyText);
 
         // the save manager keeps the device copy when it is newer and brings the portal up to date with it
         var saved = new Ref<bool>();
-        rig.Run(web.SaveData(TextRecord.Of("device, newer still"), saved), "the upload");
+        rig.Run(web.SaveData(PortalRecords.Of("device, newer still"), saved), "the upload");
         Assert.True(saved.Value);
-        Assert.Equal(TextRecord.Of("device, newer still").Text, newer.SaveText);
+        Assert.Equal(PortalRecords.TextOf("device, newer still"), newer.SaveText);
     }
 
     [Fact]
@@ -67,9 +67,9 @@ public sealed class PortalScenarioTests
         rig.Peer.Restart();
         var (created, saved, loaded) = (new Ref<bool>(), new Ref<bool>(), new Ref<bool>());
 
-        rig.Run(web.NewData(TextRecord.Of("offline game"), created), "the new game");
-        rig.Run(web.SaveData(TextRecord.Of("offline game"), saved), "the save");
-        rig.Run(web.LoadData(new Ref<object?>(), loaded), "the load");
+        rig.Run(web.NewData(PortalRecords.Of("offline game"), created), "the new game");
+        rig.Run(web.SaveData(PortalRecords.Of("offline game"), saved), "the save");
+        rig.Run(web.LoadData(new Ref<SaveState?>(), loaded, new Ref<PortalSaveAnswer>()), "the load");
 
         Assert.Equal("anon", web.UserID);
         Assert.True(created && saved && loaded);
@@ -83,16 +83,16 @@ public sealed class PortalScenarioTests
         rig.RememberLogin();
         var web = rig.Boot();
         Assert.Equal("Orvane_123", web.UserID);
-        rig.Run(web.NewData(TextRecord.Of("opening"), new Ref<bool>()), "the new game");
+        rig.Run(web.NewData(PortalRecords.Of("opening"), new Ref<bool>()), "the new game");
         rig.Peer.Fail("tracking.heartbeat", FakePortalFault.Empty);
         PortalCallTests.Call(rig, rig.Orvane.Heartbeat);
         Assert.Equal(0, rig.Orvane.uid);
-        var (record, loaded) = (new Ref<object?>(), new Ref<bool>());
+        var (record, loaded) = (new Ref<SaveState?>(), new Ref<bool>());
 
-        rig.Run(web.LoadData(record, loaded), "the continue");
+        rig.Run(web.LoadData(record, loaded, new Ref<PortalSaveAnswer>()), "the continue");
 
         Assert.True(loaded.Value);
-        Assert.Equal(TextRecord.Of("opening"), record.Value);
+        Assert.Equal("opening", PortalRecords.WordsOf(record.Value));
         Assert.Equal(123, rig.Orvane.uid);
         Assert.Equal(["system/connect", "tracking.listSaves", "tracking.resumeGame"], rig.Peer.Methods.TakeLast(3));
     }
@@ -102,17 +102,18 @@ public sealed class PortalScenarioTests
     {
         using var rig = new PortalRig();
         var web = rig.BootLoggedIn();
-        rig.Run(web.NewData(TextRecord.Of("opening"), new Ref<bool>()), "the new game");
+        rig.Run(web.NewData(PortalRecords.Of("opening"), new Ref<bool>()), "the new game");
         rig.Peer.Fail("tracking.heartbeat", FakePortalFault.Empty);
         PortalCallTests.Call(rig, rig.Orvane.Heartbeat);
         rig.Peer.ExpireSessions();
-        var (record, loaded, saved) = (new Ref<object?>(), new Ref<bool>(true), new Ref<bool>(true));
+        var (record, loaded, saved, answer) = (new Ref<SaveState?>(), new Ref<bool>(true), new Ref<bool>(true), new Ref<PortalSaveAnswer>(PortalSaveAnswer.NoSave));
 
-        rig.Run(web.LoadData(record, loaded), "the continue");
-        rig.Run(web.SaveData(TextRecord.Of("round 1"), saved), "the save");
+        rig.Run(web.LoadData(record, loaded, answer), "the continue");
+        rig.Run(web.SaveData(PortalRecords.Of("round 1"), saved), "the save");
 
         // "success with no portal save" would make the save manager drop the device copy: it must be a failure
         Assert.False(loaded.Value);
+        Assert.Equal(PortalSaveAnswer.NoAnswer, answer.Value);
         Assert.False(saved.Value);
         Assert.DoesNotContain("tracking.listSaves", rig.Peer.Methods);
         Assert.True(rig.Log.Contains("[WebManager] The portal session no longer belongs to Orvane_123"));

@@ -8,7 +8,7 @@ namespace Dravik.Tests.Portal;
 /// <summary>The web facade's operations against the fake portal.</summary>
 public sealed class WebManagerTests
 {
-    private static readonly TextRecord Match = TextRecord.Of("round 2, left to play");
+    private static readonly SaveState Match = PortalRecords.Of("round 2, left to play");
 
     [Theory]
     [InlineData("pat", "pat's password", LoginStatus.LoggedIn, "Orvane_123", "[WebManager] Orvane Login Succeeded\nUser: Orvane_123")]
@@ -67,15 +67,17 @@ public sealed class WebManagerTests
         using var rig = new PortalRig();
         var web = rig.Boot();
         var (created, saved, loaded, completed) = (new Ref<bool>(), new Ref<bool>(), new Ref<bool>(), new Ref<bool>());
-        var record = new Ref<object?>(Match);
+        var (record, answer) = (new Ref<SaveState?>(Match), new Ref<PortalSaveAnswer>(PortalSaveAnswer.NoSave));
 
         Assert.True(web.NewData(Match, created).IsDone);
         Assert.True(web.SaveData(Match, saved).IsDone);
-        Assert.True(web.LoadData(record, loaded).IsDone);
+        Assert.True(web.LoadData(record, loaded, answer).IsDone);
         Assert.True(web.CompleteData(10, completed).IsDone);
 
         Assert.True(created && saved && loaded && completed);
         Assert.Null(record.Value);
+        // the anonymous player was never asked about, so nothing may read as "the portal holds no save"
+        Assert.Equal(PortalSaveAnswer.NoAnswer, answer.Value);
         Assert.Equal(["system/connect"], rig.Peer.Methods);
     }
 
@@ -133,19 +135,36 @@ public sealed class WebManagerTests
         Assert.True(rig.Log.Contains("[WebManager] Orvane CompleteData skipped - no save data to complete"));
     }
 
-    [Fact]
-    public void An_unreadable_portal_copy_fails_the_load_instead_of_reading_as_no_save()
+    [Theory]
+    [InlineData("none", PortalSaveAnswer.NoSave, null)]
+    [InlineData("a save", PortalSaveAnswer.Save, "round 2, left to play")]
+    [InlineData("garbage", PortalSaveAnswer.Unreadable, null)]
+    [InlineData("cut short", PortalSaveAnswer.Unreadable, null)]
+    public void A_load_says_what_the_portal_answered_and_an_unreadable_copy_is_never_taken_for_no_save(string held, PortalSaveAnswer expected, string? words)
     {
         using var rig = new PortalRig();
         var web = rig.BootLoggedIn();
-        rig.Peer.AddGame(rig.User, "not a save at all", 100);
-        var (record, loaded) = (new Ref<object?>(), new Ref<bool>(true));
+        var text = held switch
+        {
+            "a save" => SaveText.Write(Match),
+            "garbage" => "not a save at all",
+            "cut short" => SaveText.Write(Match)[..30],
+            _ => null,
+        };
+        if (text is not null)
+        {
+            rig.Peer.AddGame(rig.User, text, 100);
+        }
 
-        rig.Run(web.LoadData(record, loaded), "the load");
+        var (record, loaded, answer) = (new Ref<SaveState?>(), new Ref<bool>(), new Ref<PortalSaveAnswer>());
 
-        Assert.False(loaded.Value);
-        Assert.Null(record.Value);
-        Assert.True(rig.Log.Contains("[WebManager] Errors encountered when loading save data from Orvane!", LogKind.Error));
+        rig.Run(web.LoadData(record, loaded, answer), "the load");
+
+        // the portal answered in every row, so the load succeeds; only the answer tells the rows apart
+        Assert.True(loaded.Value);
+        Assert.Equal(expected, answer.Value);
+        Assert.Equal(words, PortalRecords.WordsOf(record.Value));
+        Assert.Equal(expected == PortalSaveAnswer.Unreadable, rig.Log.Contains("[WebManager] Errors encountered when loading save data from Orvane!", LogKind.Error));
     }
 
     [Theory]
@@ -181,15 +200,15 @@ public sealed class WebManagerTests
         rig.Peer.Fail("tracking.saveState", FakePortalFault.Held(release));
         var (first, second) = (new Ref<bool>(), new Ref<bool>());
 
-        var running = web.SaveData(TextRecord.Of("first"), first);
+        var running = web.SaveData(PortalRecords.Of("first"), first);
         rig.StepFrames(3);
-        var replacing = web.SaveData(TextRecord.Of("second"), second);
+        var replacing = web.SaveData(PortalRecords.Of("second"), second);
         Assert.True(running.IsDone && running.WasStopped);
         release.SetResult();
         rig.Run(replacing, "the second save");
 
         Assert.False(first.Value);
         Assert.True(second.Value);
-        Assert.Equal(TextRecord.Of("second").Text, rig.Peer.GamesOf(rig.User).Single().SaveText);
+        Assert.Equal(PortalRecords.TextOf("second"), rig.Peer.GamesOf(rig.User).Single().SaveText);
     }
 }

@@ -57,10 +57,13 @@ public abstract class RoundsTestBase : IDisposable
         Manager._sound = Services;
         Manager._analytics = Services;
         Manager._portalStats = Services;
-        Manager._saves = Services;
+        Manager._saves = SavesFor(manager);
         Podiums = new RecordingPodiumView(manager.PodiumView ?? throw new InvalidOperationException("The match scene has no podium view."));
         Manager._podiumView = Podiums;
     }
+
+    /// <summary>The save service the match is given: the test double, unless a test plays with the scene's own.</summary>
+    private protected virtual ISaveService SavesFor(GameManager manager) => Services;
 
     /// <summary>Opens the match and hands it to the rounds (the basis phase is not built yet).</summary>
     private protected GameManager OpenRounds()
@@ -78,6 +81,56 @@ public abstract class RoundsTestBase : IDisposable
     {
         Game.StepUntil(() => Manager.WaitingFor is not null, maxSeconds * 30, "The match reaching a state not built yet");
         return Manager.WaitingFor!;
+    }
+
+    /// <summary>
+    /// Plays the rounds from the current state to the end of the match with scripted plays standing in for the draw
+    /// and play steps not built yet: each side fills its hand to three supports and plays its first support card,
+    /// which is reviewed into the score. <paramref name="awaiting"/> sees every state the match waits for before it
+    /// is stood in for. Returns the cards played in order and the score each count must reach.
+    /// </summary>
+    private protected (List<(bool Left, SupportCard Card)> Played, int Left, int Right) PlayScriptedRounds(Action<AwaitedState>? awaiting = null)
+    {
+        var played = new List<(bool Left, SupportCard Card)>();
+        var left = 0;
+        var right = 0;
+        while (true)
+        {
+            var awaited = StepUntilWaiting(60);
+            awaiting?.Invoke(awaited);
+            var side = awaited.LeftSide;
+            var hand = side ? Cards.LeftSideHand : Cards.RightSideHand;
+            if (awaited.State == GameStateBase.StateType.GameEnd)
+            {
+                return (played, left, right);
+            }
+
+            switch (awaited.State)
+            {
+                case GameStateBase.StateType.PlayerAutoDraw or GameStateBase.StateType.AIAutoDraw:
+                    DealToHand(side, StandardGame.HandCardsBeforeDraw - hand.CardCount);
+                    break;
+                case GameStateBase.StateType.PlayerSelectionDraw or GameStateBase.StateType.AISelectionDraw:
+                    var card = hand.Cards.OfType<SupportCard>().First();
+                    played.Add((side, card));
+                    // each count stops at its side's floor: 0 for the left, 150 for the right (the basis was not judged)
+                    if (side)
+                    {
+                        left = Math.Max(Panel.Floor(true), left + PointsOf(card));
+                    }
+                    else
+                    {
+                        right = Math.Max(Panel.Floor(false), right + PointsOf(card));
+                    }
+
+                    PlayCard(side, card);
+                    break;
+                default:
+                    throw new InvalidOperationException($"The scripted match does not stand in for {awaited.Describe()}.");
+            }
+
+            Manager.NewState(awaited.Successors[0]);
+        }
     }
 
     /// <summary>Moves support cards from the side's support pile into its hand (what the automatic draw will do).</summary>

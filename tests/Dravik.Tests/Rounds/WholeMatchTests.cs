@@ -7,8 +7,7 @@ namespace Dravik.Tests.Rounds;
 
 /// <summary>
 /// Four rounds of the real match scene from the first turn to the end of the match, with scripted plays standing in
-/// for the draw and play steps that are not built yet: each side fills its hand to three supports and plays its first
-/// support card, which is reviewed into the score.
+/// for the draw and play steps that are not built yet (<see cref="RoundsTestBase.PlayScriptedRounds"/>).
 /// </summary>
 public sealed class WholeMatchTests : RoundsTestBase
 {
@@ -16,46 +15,8 @@ public sealed class WholeMatchTests : RoundsTestBase
     public void The_round_loop_walks_both_sides_plays_through_four_rounds_of_reviews_into_the_scores_and_to_the_end()
     {
         OpenRounds();
-        var played = new List<(bool Left, SupportCard Card)>();
-        var left = 0;
-        var right = 0;
 
-        while (true)
-        {
-            var awaited = StepUntilWaiting(60);
-            var side = awaited.LeftSide;
-            var hand = side ? Cards.LeftSideHand : Cards.RightSideHand;
-            if (awaited.State == StateType.GameEnd)
-            {
-                break;
-            }
-
-            switch (awaited.State)
-            {
-                case StateType.PlayerAutoDraw or StateType.AIAutoDraw:
-                    DealToHand(side, StandardGame.HandCardsBeforeDraw - hand.CardCount);
-                    break;
-                case StateType.PlayerSelectionDraw or StateType.AISelectionDraw:
-                    var card = hand.Cards.OfType<SupportCard>().First();
-                    played.Add((side, card));
-                    // each count stops at its side's floor: 0 for the left, 150 for the right (the basis was not judged)
-                    if (side)
-                    {
-                        left = Math.Max(Panel.Floor(true), left + PointsOf(card));
-                    }
-                    else
-                    {
-                        right = Math.Max(Panel.Floor(false), right + PointsOf(card));
-                    }
-
-                    PlayCard(side, card);
-                    break;
-                default:
-                    throw new InvalidOperationException($"The scripted match does not stand in for {awaited.Describe()}.");
-            }
-
-            Manager.NewState(awaited.Successors[0]);
-        }
+        var (played, left, right) = PlayScriptedRounds();
 
         Assert.Equal(5, Manager.Round);
         Assert.Equal([true, false, true, false, true, false, true, false], played.Select(p => p.Left));

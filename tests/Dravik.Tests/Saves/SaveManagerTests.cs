@@ -134,6 +134,26 @@ public sealed class SaveManagerTests : SaveManagerTestBase
         Assert.False(SaveManager.IsGameComplete);
     }
 
+    [Theory]
+    [InlineData("new game")]
+    [InlineData("load")]
+    public void A_save_asked_for_while_a_new_game_or_a_load_runs_waits_for_it_and_then_saves_what_it_settled(string first)
+    {
+        var web = new ScriptedPortal { DelayFrames = 5, Copy = new GameData { Id = Guid.NewGuid(), _state = "Basis" }, Answer = PortalSaveAnswer.Save };
+        Saves._webManager = web;
+        var (settled, saved) = (new Dravik.Shell.Ref<bool>(), new Dravik.Shell.Ref<bool>());
+
+        var settling = Saves.StartRoutine(first == "new game" ? Saves.NewGame(settled) : Saves.LoadGame(settled));
+        var saving = Saves.StartRoutine(Saves.SaveGame(saved));
+        Game.StepUntil(() => saving.IsDone, 120, "The save");
+
+        // neither was cut short by the other in the portal's save slot
+        Assert.True(settling.IsDone && settled.Value && saved.Value);
+        Assert.Equal(first == "new game" ? ["save start", "save end", "save start", "save end"] : ["load end", "save start", "save end"], Events);
+        Assert.Equal(SaveText.Write(Saves.CachedSave!), web.Uploads[^1]);
+        Assert.Equal(web.Uploads[^1], DeviceText());
+    }
+
     [Fact]
     public void A_new_game_the_portal_refuses_stays_cached_but_is_not_written_on_the_device()
     {
