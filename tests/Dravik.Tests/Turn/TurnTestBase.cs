@@ -140,16 +140,17 @@ public abstract class TurnTestBase : RoundsTestBase
     }
 
     /// <summary>The centre of the hand's click zone.</summary>
-    private protected Vector3 ClickZoneCentre(LawyerHand hand)
-    {
-        var box = hand.ClickCollider!.BoxCollider!;
-        var t = box.Transform;
-        var offset = new Vector3(box.Offset.X * t.LossyScale.X, box.Offset.Y * t.LossyScale.Y, 0f);
-        return t.Position + offset;
-    }
+    private protected static Vector3 ClickZoneCentre(LawyerHand hand) => Centre(hand.ClickCollider!.BoxCollider!);
 
     /// <summary>The centre of the play area's drop zone.</summary>
-    private protected Vector3 PlayAreaCentre => Area.BoxCollider!.Transform.Position;
+    private protected Vector3 PlayAreaCentre => Centre(Area.BoxCollider!);
+
+    /// <summary>The centre of a collider in world space.</summary>
+    private protected static Vector3 Centre(Collider2D collider)
+    {
+        var bounds = collider.Bounds;
+        return new Vector3(bounds.Center, bounds.Z);
+    }
 
     /// <summary>The greyed level a card's view shows.</summary>
     private protected static int Disabled(Card card) => card.View._disabled;
