@@ -23,6 +23,8 @@ public sealed class PortalMatchTests : RoundsTestBase
     {
         _rig.Configure();
         _rig.RememberLogin();
+        // both sides play by the scripted stand-ins for the AI's draw and play
+        GameSetup.leftIsPlayer = false;
         // the run's save manager, as the start-up makes it before any match; the match scene joins it to its services
         var saves = Dravik.Scenes.SaveObjects.SaveService();
         saves.OnSaveStart += () => _saving++;

@@ -11,6 +11,9 @@ internal sealed class RecordingPodiumView(IPodiumView real) : IPodiumView
 {
     public List<(bool Show, bool Right)> SidePodiums { get; } = [];
 
+    /// <summary>Every character put on a podium by side, with the podium's side.</summary>
+    public List<(CharacterType Character, bool Right, CharacterPose Pose, CharacterExpression Expression)> Characters { get; } = [];
+
     public Action? NextAction
     {
         get => real.NextAction;
@@ -47,6 +50,12 @@ internal sealed class RecordingPodiumView(IPodiumView real) : IPodiumView
 
     public void SetCharacter(Behaviour host, CharacterType character, Podium podium, CharacterPose pose, CharacterExpression expression) =>
         real.SetCharacter(host, character, podium, pose, expression);
+
+    public void SetCharacter(CharacterType character, bool rightPodium, CharacterPose pose, CharacterExpression expression)
+    {
+        Characters.Add((character, rightPodium, pose, expression));
+        real.SetCharacter(character, rightPodium, pose, expression);
+    }
 
     public void SetLeftName(string nameKey, string argumentKey) => real.SetLeftName(nameKey, argumentKey);
 

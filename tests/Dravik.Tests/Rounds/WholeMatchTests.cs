@@ -1,24 +1,95 @@
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table;
+using Dravik.Tests.Turn;
 using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.Rounds;
 
 /// <summary>
-/// Four rounds of the real match scene from the first turn to the end of the match, with scripted plays standing in
-/// for the draw and play steps that are not built yet (<see cref="RoundsTestBase.PlayScriptedRounds"/>).
+/// Four rounds of the real match scene from the first turn to the end of the match. The left side is played by
+/// scripted touches through its real auto draw, draw phase and play step: it takes its cards from the support pile
+/// (by a tap on the pile and a tap on the hand, or by a drag into the hand) and plays a support card onto the play
+/// area (by a drag, or by taps). The right side's draw and play are scripted in place of the AI's, which is not built
+/// yet. Every support card played is reviewed into the score.
 /// </summary>
-public sealed class WholeMatchTests : RoundsTestBase
+public sealed class WholeMatchTests : TurnTestBase
 {
     [Fact]
-    public void The_round_loop_walks_both_sides_plays_through_four_rounds_of_reviews_into_the_scores_and_to_the_end()
+    public void The_left_side_draws_and_plays_by_touch_through_four_rounds_of_reviews_into_the_scores_and_to_the_end()
     {
         OpenRounds();
+        var played = new List<(bool Left, SupportCard Card)>();
+        var left = 0;
+        var right = 0;
+        var leftTurns = 0;
 
-        var (played, left, right) = PlayScriptedRounds();
+        while (true)
+        {
+            Game.StepUntil(() => Manager.WaitingFor is not null || Manager.CurrentState is Dravik.Turn.PlayerSelectionDraw { HandingOver: false } or Dravik.Turn.PlayerPlay { SelectCard: not null },
+                1800, "The match reaching a step to play");
+            if (Manager.WaitingFor is { State: StateType.GameEnd })
+            {
+                break;
+            }
+
+            if (Manager.CurrentState is Dravik.Turn.PlayerSelectionDraw)
+            {
+                StepUntilDrawInput();
+                leftTurns++;
+                while (!LeftHand.HandFull)
+                {
+                    var card = NextOffered(LeftSupportPile);
+                    if (leftTurns % 2 == 0)
+                    {
+                        Drag(true, Screen(card.Transform.Position), Screen(LeftHand.NextOpenSlot!.Transform.Position));
+                    }
+                    else
+                    {
+                        Tap(card.Transform.Position);
+                        Tap(ClickZoneCentre(LeftHand));
+                    }
+
+                    Assert.Contains(card, LeftHand.Cards);
+                    AssertTableConsistent();
+                }
+
+                continue;
+            }
+
+            if (Manager.CurrentState is Dravik.Turn.PlayerPlay)
+            {
+                var card = LeftHand.Cards.OfType<SupportCard>().First();
+                played.Add((true, card));
+                left = Math.Max(Panel.Floor(true), left + PointsOf(card));
+                if (leftTurns % 2 == 0)
+                {
+                    DragFromHand(card, PlayAreaCentre);
+                }
+                else
+                {
+                    Tap(card.Transform.Position);
+                    Tap(PlayAreaCentre);
+                }
+
+                Assert.Contains(card, Area.LeftPlayerCards);
+                AssertTableConsistent();
+                continue;
+            }
+
+            var awaited = Manager.WaitingFor!;
+            Assert.False(awaited.LeftSide, $"The left side waited for {awaited.Describe()}.");
+            Assert.Equal(StateType.AISelectionDraw, awaited.State);
+            var opponents = Cards.RightSideHand.Cards.OfType<SupportCard>().First();
+            played.Add((false, opponents));
+            // the right side's count stops at its floor of 150 (the basis was not judged)
+            right = Math.Max(Panel.Floor(false), right + PointsOf(opponents));
+            PlayCard(false, opponents);
+            Manager.NewState(awaited.Successors[0]);
+        }
 
         Assert.Equal(5, Manager.Round);
+        Assert.Equal(4, leftTurns);
         Assert.Equal([true, false, true, false, true, false, true, false], played.Select(p => p.Left));
         var reviews = Dialogue.Plays.Where(p => p.Series is DialogueSeries.BadSupport or DialogueSeries.OKSupport or DialogueSeries.GreatSupport).ToList();
         Assert.Equal(8, reviews.Count);
@@ -31,5 +102,7 @@ public sealed class WholeMatchTests : RoundsTestBase
         Assert.Equal(played.Where(p => p.Left).Select(p => p.Card.Data.cardID), Cards.LeftPlayed);
         Assert.Equal(played.Where(p => !p.Left).Select(p => p.Card.Data.cardID), Cards.RightPlayed);
         Assert.Equal(4, Services.Clips.Count(c => c == StandardGame.TurnStartClip));
+        // the left hand refilled to three before its first draw phase and to five by it in every round
+        Assert.Equal(4, LeftHand.CardCount);
     }
 }

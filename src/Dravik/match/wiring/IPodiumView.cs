@@ -9,7 +9,7 @@ namespace Dravik.Match;
 /// What the match needs of the courtroom strip (the two podiums and the shared speech bubble): showing it, hiding
 /// the side podiums, lowering them, taking the characters off when the player quits, lifting it over the case
 /// summary, the slot the Next button runs, and what a dialogue sequence does with it: putting characters on the
-/// podiums, naming the flags and speaking a line in the bubble. The podium view implements it; the scene builder sets
+/// podiums (by podium or by side), naming the flags and speaking a line in the bubble. The podium view implements it; the scene builder sets
 /// it on the match manager.
 /// </summary>
 public interface IPodiumView
@@ -50,6 +50,12 @@ public interface IPodiumView
 
     /// <summary>Puts a role (plaintiff and defendant mapped to the sides) on a podium; the routine runs on <paramref name="host"/>.</summary>
     void SetCharacter(Behaviour host, CharacterType character, Podium podium, CharacterPose pose, CharacterExpression expression);
+
+    /// <summary>
+    /// Puts a role on the left podium or the right one (<paramref name="rightPodium"/>) with a pose and an expression;
+    /// the routine runs on the podium view.
+    /// </summary>
+    void SetCharacter(CharacterType character, bool rightPodium, CharacterPose pose, CharacterExpression expression);
 
     /// <summary>Shows or hides one podium with its current pose and expression.</summary>
     void DisplaySidePodium(bool show, Podium podium);

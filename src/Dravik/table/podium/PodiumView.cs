@@ -136,6 +136,10 @@ public sealed partial class PodiumView : Behaviour, IPodiumView
         StartRoutine(podium.Display(show, podium.Pose, podium.Expression));
     }
 
+    /// <summary>Puts a role on the right podium (true) or the left one, hosted by the podium view.</summary>
+    public void SetCharacter(CharacterType character, bool rightPodium, CharacterPose pose, CharacterExpression expression) =>
+        SetCharacter(character, rightPodium ? _rightPodium : _leftPodium, pose, expression);
+
     /// <summary>Shows or hides the right podium (true) or the left one, with its current pose and expression.</summary>
     public void DisplaySidePodium(bool show, bool rightPodium) => DisplaySidePodium(show, rightPodium ? _rightPodium : _leftPodium);
 
