@@ -157,7 +157,8 @@ public sealed partial class Brain
         }
     }
 
-    private float Roll() => (_random ?? GameRandom.Source).Value;
+    /// <summary>One uniform value in [0, 1] from the brain's source: the AI states' own rolls come from here too.</summary>
+    public float Roll() => (_random ?? GameRandom.Source).Value;
 
     private float RollThreshold() => Threshold(_config._aggressiveness, Roll());
 
