@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Match;
+using Dravik.Match.Content;
 
 namespace Dravik.Tests.Rounds;
 
@@ -24,6 +25,9 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
 
     public List<(bool Show, bool Right)> SidePodiums { get; } = [];
 
+    /// <summary>Every character put on a podium, with the podium's side.</summary>
+    public List<(CharacterType Character, bool Right, CharacterPose Pose, CharacterExpression Expression)> Characters { get; } = [];
+
     public GameData? CachedMatch { get; } = new();
 
     public Action? NextAction { get; set; }
@@ -36,6 +40,7 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
         Stats.Clear();
         SavedRounds.Clear();
         SidePodiums.Clear();
+        Characters.Clear();
         Saves = 0;
         Commits = 0;
     }
@@ -97,4 +102,7 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
     public void ResetLayer()
     {
     }
+
+    public void SetCharacter(CharacterType character, bool rightPodium, CharacterPose pose, CharacterExpression expression) =>
+        Characters.Add((character, rightPodium, pose, expression));
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Dravik.Match.Content;
 
 namespace Dravik.Match;
 
 /// <summary>
 /// What the match needs of the courtroom strip (the two podiums and the shared speech bubble): showing it, hiding
 /// the side podiums, lowering them, taking the characters off when the player quits, lifting it over the case
-/// summary, and the slot the Next button runs. The podium view implements it; the scene builder sets it on the
-/// match manager.
+/// summary, the slot the Next button runs, and putting a character on a podium. The podium view implements it; the
+/// scene builder sets it on the match manager.
 /// </summary>
 public interface IPodiumView
 {
@@ -39,4 +40,10 @@ public interface IPodiumView
 
     /// <summary>Puts the podiums back on their own sorting layer and order.</summary>
     void ResetLayer();
+
+    /// <summary>
+    /// Puts a role on the left podium or the right one (<paramref name="rightPodium"/>) with a pose and an expression;
+    /// the routine runs on the podium view.
+    /// </summary>
+    void SetCharacter(CharacterType character, bool rightPodium, CharacterPose pose, CharacterExpression expression);
 }
