@@ -41,19 +41,6 @@ internal sealed class UnbuiltSteps
         var side = awaited.LeftSide;
         switch (awaited.State)
         {
-            case StateType.AIAutoDraw:
-                // the refill to three cards from the side's own support pile
-                Deal(side, StandardGame.HandCardsBeforeDraw - Hand(side).CardCount);
-                _manager.NewState(awaited.Successors[0]);
-                break;
-            case StateType.AISelectionDraw:
-                Deal(side, Hand(side).EmptySlots);
-                _manager.NewState(awaited.Successors[0]);
-                break;
-            case StateType.AIPlay:
-                PlayBestSupport(side);
-                _manager.NewState(awaited.Successors[0]);
-                break;
             case StateType.AISelectOneDraw:
                 // Strategize: one more support card into the hand
                 Deal(side, Hand(side).HandFull ? 0 : 1);

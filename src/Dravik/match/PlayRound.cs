@@ -1,6 +1,7 @@
 using System.Collections;
 using Dravik.Match.Content;
 using Dravik.Table;
+using Dravik.Turn;
 
 namespace Dravik.Match;
 
@@ -140,11 +141,11 @@ public abstract class PlayRound : GameStateBase
 
     /// <summary>The side draws cards of its choice until its hand is full, then decides again.</summary>
     protected virtual void LoadSelectionDraw() =>
-        _manager.NewState(Awaited(_isPlayer ? StateType.PlayerSelectionDraw : StateType.AISelectionDraw, LeftSide, [Next()]));
+        _manager.NewState(_isPlayer ? Awaited(StateType.PlayerSelectionDraw, LeftSide, [Next()]) : new AISelectionDraw(_manager, LeftSide, Next()));
 
     /// <summary>The side plays a card (or resets its hand), then decides again.</summary>
     protected virtual void LoadPlayCard() =>
-        _manager.NewState(Awaited(_isPlayer ? StateType.PlayerPlay : StateType.AIPlay, LeftSide, [Next()]));
+        _manager.NewState(_isPlayer ? Awaited(StateType.PlayerPlay, LeftSide, [Next()]) : new AIPlay(_manager, LeftSide, Next()));
 
     /// <summary>
     /// One card played and the hand not full: an action card not yet acted on starts its step (Strategize's

@@ -3,6 +3,7 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table;
 using Dravik.Tests.Content;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Rounds;
 
@@ -79,11 +80,11 @@ public sealed class RoundLoopTests : RoundsTestBase
         Manager.LeftIsFinished = true;
         Manager.NewState(new StandardGame(Manager));
 
-        var awaited = StepUntilWaiting();
+        Game.StepUntil(() => Manager.CurrentState is AIAutoDraw, 30 * 30, "The right side's auto draw");
 
-        Assert.Equal(GameStateBase.StateType.AIAutoDraw, awaited.State);
-        Assert.False(awaited.LeftSide);
-        Assert.IsType<RightRound>(Assert.Single(awaited.Successors));
+        var draw = (AIAutoDraw)Manager.CurrentState;
+        Assert.False(draw.LeftSide);
+        Assert.IsType<RightRound>(draw.StateToLoad);
         Assert.Equal("Opponent's turn", Banner._turnText!.Text);
         Assert.Equal("2", Banner._roundNumber!.Text);
         Assert.Empty(Services.Clips);

@@ -15,6 +15,8 @@ public sealed class WholeMatchTests : RoundsTestBase
     [Fact]
     public void The_round_loop_walks_both_sides_plays_through_four_rounds_of_reviews_into_the_scores_and_to_the_end()
     {
+        // both sides' plays are scripted: the right side as a person's, since the AI's own states play for themselves
+        GameSetup.rightIsPlayer = true;
         OpenRounds();
         var played = new List<(bool Left, SupportCard Card)>();
         var left = 0;
