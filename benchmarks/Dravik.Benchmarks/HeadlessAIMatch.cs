@@ -27,6 +27,10 @@ public sealed class HeadlessAIMatch : IDisposable
         MatchTable.Register(Host.Scenes, Host.Assets);
         // the pack is checked by the program and the content tests; a match only reads it
         Host.UseContent(contentFolder ?? MatchTable.ContentFolder, check: false);
+        if (!_options.Drawn)
+        {
+            Host.Renderer.WindowSize = default;
+        }
     }
 
     public HeadlessHost Host { get; }
