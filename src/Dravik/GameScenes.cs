@@ -11,5 +11,6 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(CardGameScene.Name, CardGameScene.Build);
+        scenes.Register(MatchRoundsScene.Name, MatchRoundsScene.Build);
     }
 }

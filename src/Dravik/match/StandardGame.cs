@@ -87,8 +87,8 @@ public sealed class StandardGame : GameStateBase
     /// <summary>The right side's automatic draw, followed by the right side's dispatcher (the mat stays).</summary>
     public GameStateBase RightAutoDraw() => AutoDraw(false);
 
-    private GameStateBase AutoDraw(bool left) => IsPerson(left)
-        ? new AwaitedState(_manager, StateType.PlayerAutoDraw, left, [PlayRound.For(_manager, left)])
+    private SupportDeckAutoDraw AutoDraw(bool left) => IsPerson(left)
+        ? new PlayerAutoDraw(_manager, left, false, PlayRound.For(_manager, left))
         : new AIAutoDraw(_manager, left, false, PlayRound.For(_manager, left));
 
     private static bool IsPerson(bool left) => left ? GameSetup.leftIsPlayer : GameSetup.rightIsPlayer;

@@ -364,6 +364,12 @@ public class HandSelectCard
     {
         if (type != DragHitBoxLocation.LocationTypeEnum.Play)
         {
+            // leaving the hand's zone while still over the play area puts the card over the area again
+            if (_held?.CurentLocation is { LocationType: DragHitBoxLocation.LocationTypeEnum.Play })
+            {
+                CardLocationEnter(DragHitBoxLocation.LocationTypeEnum.Play);
+            }
+
             return;
         }
 

@@ -35,9 +35,9 @@ public sealed class TurnDispatchTests : RoundsTestBase
 
         Manager.NewState(Dispatcher(Manager, true));
 
-        var awaited = Assert.IsType<AwaitedState>(Manager.CurrentState);
-        Assert.Equal(next, awaited.State);
-        Assert.IsType<LeftRound>(Assert.Single(awaited.Successors));
+        var step = CurrentStep!;
+        Assert.Equal(next, step.State);
+        Assert.IsType<LeftRound>(Assert.Single(step.Successors));
     }
 
     [Theory]
@@ -57,11 +57,10 @@ public sealed class TurnDispatchTests : RoundsTestBase
 
         Manager.NewState(Dispatcher(Manager, left));
 
-        // a step not built yet is a stand-in carrying the cards it is given; the AI's play step is the real state
-        var step = Manager.CurrentState;
+        var step = CurrentStep!;
         Assert.Equal(next, step.State);
         Assert.Equal(left, step.LeftSide);
-        Assert.Equal(kind is ActionType.Reconsider or ActionType.Explain ? [card] : [], (step as AwaitedState)?.Cards ?? []);
+        Assert.Equal(kind is ActionType.Reconsider or ActionType.Explain ? [card] : [], step.Cards);
         Assert.True(Area.CardUsed);
         var strategizeCounted = left && kind == ActionType.Strategize;
         Assert.Equal(strategizeCounted ? [(PlayRound.StrategizeStat, 1)] : [], Services.Stats);
@@ -70,7 +69,7 @@ public sealed class TurnDispatchTests : RoundsTestBase
 
         // acted on once: re-entering the dispatcher goes to the play step
         Manager.NewState(Dispatcher(Manager, left));
-        Assert.Equal(left ? StateType.PlayerPlay : StateType.AIPlay, Manager.CurrentState.State);
+        Assert.Equal(left ? StateType.PlayerPlay : StateType.AIPlay, CurrentStep!.State);
     }
 
     [Fact]
