@@ -6,9 +6,9 @@ namespace Dravik.Tests.Rounds;
 
 /// <summary>
 /// Test doubles of the services and views the match reaches that other pieces of the game build: sound, analytics,
-/// portal statistics, saves and the podium view. Each records what the match asked of it.
+/// portal statistics, saves, the podium view and the voice-over. Each records what the match asked of it.
 /// </summary>
-internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISaveService, IPodiumView
+internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISaveService, IPodiumView, IVoiceOver
 {
     public List<string> Clips { get; } = [];
 
@@ -17,6 +17,9 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
     public List<(string Name, int Value)> Stats { get; } = [];
 
     public int Commits { get; private set; }
+
+    /// <summary>The voice-over keys played.</summary>
+    public List<string> VoiceOvers { get; } = [];
 
     public int Saves { get; private set; }
 
@@ -102,6 +105,12 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
     public void ResetLayer()
     {
     }
+
+    public void StopAll()
+    {
+    }
+
+    public void Play(string key) => VoiceOvers.Add(key);
 
     public void SetCharacter(CharacterType character, bool rightPodium, CharacterPose pose, CharacterExpression expression) =>
         Characters.Add((character, rightPodium, pose, expression));

@@ -57,6 +57,7 @@ public abstract class RoundsTestBase : IDisposable
         Manager._portalStats = Services;
         Manager._saves = Services;
         Manager._podiumView = Services;
+        Manager._voiceOver = Services;
     }
 
     /// <summary>Opens the match and hands it to the rounds (the basis phase is not built yet).</summary>

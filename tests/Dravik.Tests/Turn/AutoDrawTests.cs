@@ -12,19 +12,7 @@ public sealed class AutoDrawTests : TurnTestBase
     /// <summary>Opens the match with the piles dealt and nothing running, the left hand holding the given cards.</summary>
     private void Table(int supports, params ActionType[] actions)
     {
-        Open();
-        Cards.AddCardsToPiles(true);
-        DealToHand(true, supports);
-        foreach (var kind in actions)
-        {
-            var card = ActionOf(kind);
-            card.SetContainerActive(true);
-            LeftHand.AddCard(card, 0);
-            card.PositionZero();
-        }
-
-        Services.Clear();
-        BoardClips.Clear();
+        TableWithHand(supports, actions);
         RememberTable();
     }
 

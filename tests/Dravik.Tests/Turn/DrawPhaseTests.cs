@@ -28,15 +28,12 @@ public sealed class DrawPhaseTests : TurnTestBase
     /// <summary>The left side's draw phase on a dealt table whose hand holds <paramref name="held"/> supports, its support pile cut to <paramref name="pileSize"/>.</summary>
     private PlayerSelectionDraw DrawOn(int held, int? pileSize = null)
     {
-        Open();
-        Cards.AddCardsToPiles(true);
-        DealToHand(true, held);
+        TableWithHand(held);
         while (pileSize is { } size && LeftSupportPile.CardCount > size)
         {
             Cards.Discard(LeftSupportPile.PullAndRemoveCard()!);
         }
 
-        Manager.CanReset = true;
         Manager.NewState(new PlayerSelectionDraw(Manager, true, PlayRound.For(Manager, true)));
         return StepUntilDrawInput();
     }

@@ -51,6 +51,31 @@ public abstract class TurnTestBase : RoundsTestBase
         return (PlayerPlay)Manager.CurrentState;
     }
 
+    /// <summary>
+    /// Opens the match on a dealt table with the card tray up (as a turn has it) and the left hand holding the given
+    /// supports and action cards; nothing runs yet.
+    /// </summary>
+    private protected void TableWithHand(int supports, params Dravik.Match.Content.ActionType[] actions)
+    {
+        Open();
+        Cards.AddCardsToPiles(true);
+        Manager.StartRoutine(Panel.SetTrayOn(true));
+        Game.Host.StepSeconds(1.0);
+        LeftHand.SetActive(true);
+        DealToHand(true, supports);
+        foreach (var kind in actions)
+        {
+            var card = ActionOf(kind);
+            card.SetContainerActive(true);
+            LeftHand.AddCard(card, 0);
+            card.PositionZero();
+        }
+
+        Manager.CanReset = true;
+        Services.Clear();
+        BoardClips.Clear();
+    }
+
     /// <summary>Fills the left hand from the support pile by its select button until the hand is full.</summary>
     private protected void FillHandFromSupportPile()
     {
