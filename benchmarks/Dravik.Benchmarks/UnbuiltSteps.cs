@@ -27,7 +27,8 @@ internal sealed class UnbuiltSteps
 
     /// <summary>
     /// Hands the step the match waits for on; false for the end of the match (<see cref="StateType.GameEnd"/>), which
-    /// ends the run. Throws for a step that an AI match should never reach (a person's step).
+    /// ends the run. A person's objection decision is let stand as the AI's is; other steps of a person (reached only
+    /// when a person plays action cards) have no stand-in and throw.
     /// </summary>
     public bool HandOn(AwaitedState awaited)
     {
@@ -54,7 +55,7 @@ internal sealed class UnbuiltSteps
                 PlayBestSupport(side);
                 _manager.NewState(awaited.Successors[0]);
                 break;
-            case StateType.AIObjectPlayerTurn:
+            case StateType.AIObjectPlayerTurn or StateType.PlayerObjectAITurn:
                 // the opponent lets the play stand: the successors are accept/dismiss by a correct/wrong card
                 var judged = (SupportCard)awaited.Cards[0];
                 _manager.NewState(awaited.Successors[judged.Data.correct ? 2 : 3]);
