@@ -61,7 +61,7 @@ internal sealed class UnbuiltSteps
                 _manager.NewState(awaited.Successors[judged.Data.correct ? 2 : 3]);
                 break;
             case StateType.AIExplain:
-                var explained = BrainOf(side).ExplainCard();
+                var explained = Brain.ForSide(side).ExplainCard();
                 _manager.NewState(new AIExplainReview(_manager, side, explained, new StandardGame(_manager)));
                 break;
             default:
@@ -96,8 +96,6 @@ internal sealed class UnbuiltSteps
 
     private LawyerHand Hand(bool left) => left ? Cards.LeftSideHand : Cards.RightSideHand;
 
-    private static Brain BrainOf(bool left) => (left ? GameSetup.AILeftBrain : GameSetup.AIRightBrain)
-        ?? throw new InvalidOperationException($"The {(left ? "left" : "right")} side has no brain.");
 
     /// <summary>Moves up to <paramref name="count"/> top cards of the side's support pile into its hand, face down.</summary>
     private void Deal(bool left, int count)
@@ -117,7 +115,7 @@ internal sealed class UnbuiltSteps
     private void PlayBestSupport(bool left)
     {
         var hand = Hand(left);
-        if (BrainOf(left).SortedEvaluations(hand.GetSupportCards()) is not [{ Card: SupportCard best }, ..])
+        if (Brain.ForSide(left).SortedEvaluations(hand.GetSupportCards()) is not [{ Card: SupportCard best }, ..])
         {
             return;
         }

@@ -59,8 +59,7 @@ public sealed class AIPlay : PlayStateBase
     /// </summary>
     private IEnumerator AISelectCard()
     {
-        var brain = Brain(LeftSide) ?? throw new InvalidOperationException(
-            $"The AI of the {SideName} side has no brain; the match manager makes one for each side when the match scene is created.");
+        var brain = Match.Brain.ForSide(LeftSide);
         yield return new WaitForSeconds(ThinkSeconds);
         var supports = _hand.GetSupportCards();
         var actions = _hand.GetCardType(CardType.Action).OfType<ActionCard>().ToArray();

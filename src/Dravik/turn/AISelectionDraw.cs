@@ -38,13 +38,7 @@ public sealed class AISelectionDraw : DrawBase
     public override void Init()
     {
         base.Init();
-        foreach (var pile in DrawPiles)
-        {
-            pile.ShowFakeDeck(true);
-            pile.SetupCards();
-            pile.NextCard(false, false);
-        }
-
+        SetOutPiles();
         _manager.SetTurnCharacter(LeftSide, CharacterType.opponent);
     }
 
@@ -93,7 +87,7 @@ public sealed class AISelectionDraw : DrawBase
     /// </summary>
     private IEnumerator DrawRoutine()
     {
-        var brain = RequireBrain();
+        var brain = Match.Brain.ForSide(LeftSide);
         yield return new WaitForSeconds(StartSeconds);
         var supports = _hand.GetSupportCards();
         if (supports.Length == 0)
@@ -164,7 +158,4 @@ public sealed class AISelectionDraw : DrawBase
     private ActionType[] HeldKinds() => [.. _hand.GetCardType(CardType.Action).OfType<ActionCard>().Select(c => c.ActionCardType)];
 
     private string SideName => LeftSide ? "left" : "right";
-
-    private Match.Brain RequireBrain() => Brain(LeftSide) ?? throw new InvalidOperationException(
-        $"The AI of the {SideName} side has no brain; the match manager makes one for each side when the match scene is created.");
 }
