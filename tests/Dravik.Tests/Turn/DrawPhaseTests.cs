@@ -231,6 +231,28 @@ public sealed class DrawPhaseTests : TurnTestBase
     }
 
     [Fact]
+    public void A_reset_confirmed_while_a_tapped_card_is_still_flying_puts_that_card_under_the_pile_too_and_nothing_of_the_old_draw_acts_after()
+    {
+        OpenDrawPhase();
+        var flying = NextOffered(LeftSupportPile);
+        Tap(flying.Transform.Position);
+        Tap(ClickZoneCentre(LeftHand));
+        Assert.Contains(flying, LeftHand.Cards);
+
+        Click(Reset.ResetButton!);
+        Click(Reset.PromptYesButton!);
+
+        Assert.Contains(flying, LeftSupportPile.Cards);
+        Assert.Null(flying.HandSlot);
+        var redraw = StepUntilDrawInput();
+        Game.Host.StepSeconds(1.5);
+        Assert.Same(redraw, Manager.CurrentState);
+        Assert.Equal(3, LeftHand.CardCount);
+        Assert.DoesNotContain(flying, LeftHand.Cards);
+        Assert.Empty(Game.Errors);
+    }
+
+    [Fact]
     public void Answering_no_closes_the_prompt_and_keeps_the_hand()
     {
         OpenDrawPhase();

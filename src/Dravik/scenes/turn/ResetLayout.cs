@@ -21,7 +21,7 @@ internal sealed record ResetLayout
 
     /// <summary>The prompt: a paper card above the button with the question and the yes and no pills.</summary>
     public Vector2 PromptSize { get; init; } = new(320f, 300f);
-    public Vector2 PromptCentre { get; init; } = new(0f, 215f);
+    public Vector2 PromptCentre { get; init; } = new(-40f, 215f);
     public Vector2 PromptTextSize { get; init; } = new(280f, 170f);
     public Vector2 PromptTextCentre { get; init; } = new(0f, 45f);
     public float PromptFontSize { get; init; } = 22f;
