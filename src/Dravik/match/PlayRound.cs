@@ -147,11 +147,11 @@ public abstract class PlayRound : GameStateBase
 
     /// <summary>The side draws cards of its choice until its hand is full, then decides again.</summary>
     protected virtual void LoadSelectionDraw() =>
-        _manager.NewState(_isPlayer ? new PlayerSelectionDraw(_manager, LeftSide, Next()) : Awaited(StateType.AISelectionDraw, LeftSide, [Next()]));
+        _manager.NewState(_isPlayer ? new PlayerSelectionDraw(_manager, LeftSide, Next()) : new AISelectionDraw(_manager, LeftSide, Next()));
 
     /// <summary>The side plays a card (or resets its hand), then decides again.</summary>
     protected virtual void LoadPlayCard() =>
-        _manager.NewState(_isPlayer ? new PlayerPlay(_manager, LeftSide, Next()) : Awaited(StateType.AIPlay, LeftSide, [Next()]));
+        _manager.NewState(_isPlayer ? new PlayerPlay(_manager, LeftSide, Next()) : new AIPlay(_manager, LeftSide, Next()));
 
     /// <summary>
     /// One card played and the hand not full: an action card not yet acted on starts its step (Strategize's

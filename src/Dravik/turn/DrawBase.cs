@@ -167,6 +167,20 @@ public abstract partial class DrawBase : GameStateBase
         _removeMat = false;
     }
 
+    /// <summary>
+    /// Sets out the side's piles for the draw: each shows its deck, lays out its top cards and reveals its top card,
+    /// neither offered to input nor with the flip sound (both sides' draw phases begin so).
+    /// </summary>
+    protected void SetOutPiles()
+    {
+        foreach (var pile in DrawPiles)
+        {
+            pile.ShowFakeDeck(true);
+            pile.SetupCards();
+            pile.NextCard(false, false);
+        }
+    }
+
     /// <summary>Runs when the piles have dropped onto the mat and the banner is set: the side starts choosing.</summary>
     public virtual void Setup()
     {

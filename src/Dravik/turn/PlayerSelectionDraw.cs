@@ -23,13 +23,7 @@ public sealed class PlayerSelectionDraw : DrawBase
     public override void Init()
     {
         base.Init();
-        foreach (var pile in DrawPiles)
-        {
-            pile.ShowFakeDeck(true);
-            pile.SetupCards();
-            pile.NextCard(false, false);
-        }
-
+        SetOutPiles();
         _manager.SetTurnCharacter(LeftSide, CharacterType.player);
     }
 

@@ -7,7 +7,7 @@ namespace Dravik.Tests.Portal;
 /// <summary>
 /// A headless match of the real match scene played while logged in to the fake portal: the scene builds the game's
 /// own web services and save manager from the run's portal settings, the remembered login names the player, and the
-/// rounds are played with the scripted plays of the round tests.
+/// rounds are played by the AI on both sides, with the steps not built yet handed on.
 /// </summary>
 public sealed class PortalMatchTests : RoundsTestBase
 {
@@ -23,7 +23,7 @@ public sealed class PortalMatchTests : RoundsTestBase
     {
         _rig.Configure();
         _rig.RememberLogin();
-        // both sides play by the scripted stand-ins for the AI's draw and play
+        // both sides are played by the AI, with the steps not built yet handed on as the AI match does
         GameSetup.leftIsPlayer = false;
         // the run's save manager, as the start-up makes it before any match; the match scene joins it to its services
         var saves = Dravik.Scenes.SaveObjects.SaveService();
@@ -34,19 +34,31 @@ public sealed class PortalMatchTests : RoundsTestBase
         Assert.Equal((LoginStatus.LoggedIn, "Orvane_123"), (_rig.Web.UserStatus, _rig.Web.UserID));
         Assert.Same(_rig.Web, saves.Portal);
 
-        Manager.NewState(new StandardGame(Manager));
+        // every save of the rounds, as it ends: its round, and whether the device and the peer hold the same text
         var savedRounds = new List<int>();
-        var (_, left, _) = PlayScriptedRounds(awaited =>
+        var same = new List<bool>();
+        saves.OnSaveEnd += () =>
         {
-            if (awaited is { LeftSide: true, State: not GameStateBase.StateType.GameEnd } && !savedRounds.Contains(Manager.Round))
+            if (Manager.State == "Game")
             {
-                UntilSaved(saves, $"the save before the left turn of round {Manager.Round}");
-                Assert.Equal(Manager.Round, RecordOf(DeviceText())!._currentRound);
-                Assert.Equal(DeviceText(), PeerText());
-                savedRounds.Add(Manager.Round);
+                savedRounds.Add(RecordOf(DeviceText())!._currentRound);
+                same.Add(DeviceText() == PeerText());
             }
-        });
+        };
+        Manager.NewState(new StandardGame(Manager));
+        var steps = new Dravik.Benchmarks.UnbuiltSteps(Manager);
+        while (true)
+        {
+            Game.StepUntil(() => Manager.WaitingFor is not null, 120 * 30, "The match reaching a step not built yet");
+            if (!steps.HandOn(Manager.WaitingFor!))
+            {
+                break;
+            }
+        }
 
+        UntilSaved(saves, "the last save of the rounds");
+        var left = Panel.PlayerScoreFinal;
+        Assert.All(same, Assert.True);
         Assert.Equal([1, 2, 3, 4], savedRounds);
         Assert.False(saves.HasError, Game.Errors);
         Assert.DoesNotContain(Game.Log.OfKind(Engine.LogKind.Error), e => e.Text.StartsWith("[SaveMana", StringComparison.Ordinal)

@@ -10,8 +10,9 @@ namespace Dravik.Tests.Rounds;
 /// Four rounds of the real match scene from the first turn to the end of the match. The left side is played by
 /// scripted touches through its real auto draw, draw phase and play step: it takes its cards from the support pile
 /// (by a tap on the pile and a tap on the hand, or by a drag into the hand) and plays a support card onto the play
-/// area (by a drag, or by taps). The right side's draw and play are scripted in place of the AI's, which is not built
-/// yet. Every support card played is reviewed into the score.
+/// area (by a drag, or by taps). The right side is the AI, with a brain that passes on every action card, so it plays
+/// one support card a turn; when it holds an Objection card it lets the left side's play stand (its objection decision
+/// is not built yet). Every support card played is reviewed into the score.
 /// </summary>
 public sealed class WholeMatchTests : TurnTestBase
 {
@@ -19,6 +20,7 @@ public sealed class WholeMatchTests : TurnTestBase
     public void The_left_side_draws_and_plays_by_touch_through_four_rounds_of_reviews_into_the_scores_and_to_the_end()
     {
         OpenRounds();
+        GameSetup.AIRightBrain = new Brain(new AIConfig { _playSkipChance = 1f });
         var played = new List<(bool Left, SupportCard Card)>();
         var left = 0;
         var right = 0;
@@ -78,19 +80,23 @@ public sealed class WholeMatchTests : TurnTestBase
             }
 
             var awaited = Manager.WaitingFor!;
-            Assert.False(awaited.LeftSide, $"The left side waited for {awaited.Describe()}.");
-            Assert.Equal(StateType.AISelectionDraw, awaited.State);
-            var opponents = Cards.RightSideHand.Cards.OfType<SupportCard>().First();
-            played.Add((false, opponents));
-            // the right side's count stops at its floor of 150 (the basis was not judged)
-            right = Math.Max(Panel.Floor(false), right + PointsOf(opponents));
-            PlayCard(false, opponents);
-            Manager.NewState(awaited.Successors[0]);
+            Assert.Equal(StateType.AIObjectPlayerTurn, awaited.State);
+            // the successors: accept or dismiss, each with a correct or a wrong card; the AI dismisses
+            Manager.NewState(awaited.Successors[((SupportCard)awaited.Cards[0]).Data.correct ? 2 : 3]);
+        }
+
+        // the right side's count stops at its floor of 150 (the basis was not judged)
+        foreach (var id in Cards.RightPlayed)
+        {
+            var card = Cards.RightSideCaseCards.DiscardedCards.OfType<SupportCard>().Single(c => c.Data.cardID == id);
+            played.Add((false, card));
+            right = Math.Max(Panel.Floor(false), right + PointsOf(card));
         }
 
         Assert.Equal(5, Manager.Round);
         Assert.Equal(4, leftTurns);
-        Assert.Equal([true, false, true, false, true, false, true, false], played.Select(p => p.Left));
+        Assert.Equal(4, played.Count(p => p.Left));
+        Assert.Equal(4, played.Count(p => !p.Left));
         var reviews = Dialogue.Plays.Where(p => p.Series is DialogueSeries.BadSupport or DialogueSeries.OKSupport or DialogueSeries.GreatSupport).ToList();
         Assert.Equal(8, reviews.Count);
         Assert.Equal(8, Dialogue.Of(DialogueSeries.PlaySupport).Count());

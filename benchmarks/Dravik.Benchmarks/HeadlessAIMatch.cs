@@ -1,0 +1,63 @@
+using Dravik.Engine;
+using Dravik.Engine.Headless;
+using Dravik.Match;
+
+namespace Dravik.Benchmarks;
+
+/// <summary>
+/// One headless match of AI against AI, from the scene "CardGameScene" to the end of the match: both sides are driven
+/// by the AI states with their own brains (each with the settings of the strength its options name), dialogue is
+/// shown for a fixed time per line and every wait, tween and animation runs on the fixed-step clock as fast as the
+/// host can step. Steps the game does not have yet are handed on by <see cref="AIMatchDriver"/>. The same options
+/// give the same match: every roll comes from the host's generator seeded with <see cref="AIMatchOptions.Seed"/>.
+/// Made once per match; the game's statics are reset when it is made and when it is disposed.
+/// </summary>
+public sealed class HeadlessAIMatch : IDisposable
+{
+    private readonly AIMatchDriver _driver;
+
+    public HeadlessAIMatch(AIMatchOptions? options = null, string? contentFolder = null)
+    {
+        var chosen = options ?? new AIMatchOptions();
+        _driver = new AIMatchDriver(chosen);
+        ResetStatics();
+        Host = new HeadlessHost(chosen.Seed, chosen.StepSeconds);
+        MatchTable.Register(Host.Scenes, Host.Assets);
+        // the pack is checked by the program and the content tests; a match only reads it
+        Host.UseContent(contentFolder ?? MatchTable.ContentFolder, check: false);
+        if (!chosen.Drawn)
+        {
+            Host.Renderer.WindowSize = default;
+        }
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>The match manager of the match played; none before <see cref="Play"/>.</summary>
+    public GameManager? Manager => _driver.Manager;
+
+    /// <summary>The dialogue player the match was given.</summary>
+    public TimedDialogue? Dialogue => _driver.Dialogue;
+
+    /// <summary>Plays the whole match and returns what it came to (see <see cref="AIMatchDriver.Advance"/> for a match that does not end).</summary>
+    public AIMatchResult Play()
+    {
+        _driver.SetUp();
+        Host.LoadScene(AIMatchDriver.SceneName);
+        _driver.Attach();
+        while (_driver.Advance())
+        {
+            Host.Step();
+        }
+
+        return _driver.Result();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+    }
+
+    private static void ResetStatics() => StaticResets.ResetAll(typeof(GameManager).Assembly);
+}
