@@ -23,6 +23,9 @@ public abstract class CardReview : GameStateBase
     /// <summary>The state that follows the review (a new round loop).</summary>
     protected readonly GameStateBase _stateToLoad;
 
+    /// <summary>Shows the reviewed side's hand greyed while the review runs.</summary>
+    protected HandHover? _handHover;
+
     protected CardReview(GameManager manager, bool leftSide, GameStateBase stateToLoad)
         : base(manager)
     {
@@ -55,6 +58,7 @@ public abstract class CardReview : GameStateBase
 
     public override void Init()
     {
+        _handHover = new HandHover(_hand, false);
         if (GameManager.ActiveSupportCard is null)
         {
             // nothing can be judged: the turn still ends, so the match goes on
@@ -73,6 +77,8 @@ public abstract class CardReview : GameStateBase
 
     public override void Cleanup()
     {
+        _handHover?.Cleanup();
+        _handHover = null;
     }
 
     /// <summary>The quality series of a review: "BadSupport" for no points, else by the card's kind.</summary>

@@ -1,8 +1,17 @@
 namespace Dravik.Match;
 
-/// <summary>What the match needs of the instruction banner: clearing it and lifting it over the case summary.</summary>
+/// <summary>
+/// What the match needs of the instruction banner: the draw instructions, clearing it and lifting it over the case
+/// summary.
+/// </summary>
 public interface IInstructionBanner
 {
+    /// <summary>Shows "UI/Game/InstructionBanner/DrawOne" (one card still to take).</summary>
+    void DrawOne();
+
+    /// <summary>Shows "UI/Game/InstructionBanner/DrawTwo" (more cards still to take).</summary>
+    void DrawTwo();
+
     /// <summary>Empties and hides the banner.</summary>
     void EmptyText();
 

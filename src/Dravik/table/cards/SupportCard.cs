@@ -1,4 +1,5 @@
 using Dravik.Lib.Localisation;
+using Dravik.Match;
 using Dravik.Match.Content;
 
 namespace Dravik.Table;
@@ -7,7 +8,7 @@ namespace Dravik.Table;
 /// One of a case's arguments (Supreme, Idea, Constitution, Fact), made from one support-card record that also says
 /// whether the card truly supports its side.
 /// </summary>
-public abstract class SupportCard : Card
+public abstract class SupportCard : Card, ISupportRecord
 {
     protected readonly SupportCards _data;
 

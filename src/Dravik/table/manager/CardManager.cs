@@ -1,6 +1,7 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Turn;
 
 namespace Dravik.Table;
 
@@ -36,6 +37,9 @@ public sealed partial class CardManager : Behaviour
     internal BoxCollider2D? _dragCollider;
     internal CardView? _greatCatchCardView;
 
+    /// <summary>The hand-reset button with its prompt, used by the draw and play states of a human side.</summary>
+    internal ResetFunction? _resetFunction;
+
     private Card? _greatCatchCard;
     private bool _turnOffDoubleCheck;
     private ActionType _selectedType;
@@ -66,6 +70,9 @@ public sealed partial class CardManager : Behaviour
     internal int _playerStrategizesPlayed;
 
     public DrawCardsView? DrawCardsView => _drawCardsView;
+
+    /// <summary>The hand-reset button with its prompt.</summary>
+    public ResetFunction? ResetFunction => _resetFunction;
 
     /// <summary>The great-catch card, made by <see cref="SetupGame"/>.</summary>
     public Card? GreatCatchCard => _greatCatchCard;
@@ -140,6 +147,7 @@ public sealed partial class CardManager : Behaviour
     /// <summary>Makes the great-catch card and the first six action cards, fills the queue with three batches and seeds the order.</summary>
     public void SetupGame()
     {
+        _resetFunction?.Setup();
         if (_greatCatchCardView is not null)
         {
             _greatCatchCard = new Card(this, _greatCatchCardView);

@@ -1,0 +1,150 @@
+using Dravik.Match;
+using Dravik.Table;
+using static Dravik.Match.GameStateBase;
+
+namespace Dravik.Benchmarks;
+
+/// <summary>
+/// Stands in for the steps of a match that the game does not have yet, so that a headless match of AI against AI
+/// reaches its end. The match reaches such a step as an <see cref="AwaitedState"/> (or, for the constitutional
+/// basis, by name) and waits there; this hands it on the way the round loop's tests do: it does the least the step
+/// must leave behind (cards dealt, a support card played, an answer chosen) and makes the successor the step was
+/// given current. Every step stood in for is recorded, so a run says what it did not play for real.
+/// </summary>
+internal sealed class UnbuiltSteps
+{
+    private readonly GameManager _manager;
+
+    public UnbuiltSteps(GameManager manager) => _manager = manager;
+
+    /// <summary>The steps stood in for, in order.</summary>
+    public List<StateType> StoodIn { get; } = [];
+
+    private CardManager Cards => _manager.CardManager ?? throw new InvalidOperationException("The match scene has no card manager.");
+
+    private PlayCardView Area => _manager.PlayCardView as PlayCardView
+        ?? throw new InvalidOperationException("The match scene has no play area.");
+
+    /// <summary>
+    /// Hands the step the match waits for on; false for the end of the match (<see cref="StateType.GameEnd"/>), which
+    /// ends the run. Throws for a step that an AI match should never reach (a person's step).
+    /// </summary>
+    public bool HandOn(AwaitedState awaited)
+    {
+        ArgumentNullException.ThrowIfNull(awaited);
+        if (awaited.State == StateType.GameEnd)
+        {
+            return false;
+        }
+
+        StoodIn.Add(awaited.State);
+        var side = awaited.LeftSide;
+        switch (awaited.State)
+        {
+            case StateType.AIAutoDraw:
+                // the refill to three cards from the side's own support pile
+                Deal(side, StandardGame.HandCardsBeforeDraw - Hand(side).CardCount);
+                _manager.NewState(awaited.Successors[0]);
+                break;
+            case StateType.AISelectionDraw:
+                Deal(side, Hand(side).EmptySlots);
+                _manager.NewState(awaited.Successors[0]);
+                break;
+            case StateType.AIPlay:
+                PlayBestSupport(side);
+                _manager.NewState(awaited.Successors[0]);
+                break;
+            case StateType.AISelectOneDraw:
+                // Strategize: one more support card into the hand
+                Deal(side, Hand(side).HandFull ? 0 : 1);
+                _manager.NewState(awaited.Successors[0]);
+                break;
+            case StateType.AIReconsider:
+                // the hand keeps its cards; the dispatcher goes on to the second card
+                _manager.NewState(awaited.Successors[0]);
+                break;
+            case StateType.AIExplainSelect:
+                PlayBestSupport(side);
+                _manager.NewState(awaited.Successors[0]);
+                break;
+            case StateType.AIObjectPlayerTurn:
+                // the opponent lets the play stand: the successors are accept/dismiss by a correct/wrong card
+                var judged = (SupportCard)awaited.Cards[0];
+                _manager.NewState(awaited.Successors[judged.Data.correct ? 2 : 3]);
+                break;
+            case StateType.AIExplain:
+                var explained = BrainOf(side).ExplainCard();
+                _manager.NewState(new AIExplainReview(_manager, side, explained, new StandardGame(_manager)));
+                break;
+            default:
+                throw new InvalidOperationException($"A headless AI match has no stand-in for {awaited.Describe()}.");
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The constitutional basis has no AI: the left side's choice is a coin flip on the match's generator, and its
+    /// result counts as the basis phase counts it (the basis points and the score floor to the left side when
+    /// right, to the right side when wrong); then the rounds begin.
+    /// </summary>
+    public void ChooseBasis()
+    {
+        StoodIn.Add(StateType.ConstitutionalBasis);
+        var correct = Engine.GameRandom.Value > 0.5f;
+        var points = _manager.ScoreManager?.GetConstBasis() ?? ScoreManager.DefaultBasisPoints;
+        _manager.CorrectBasis = correct;
+        if (correct)
+        {
+            _manager.AddLeftScore(points);
+        }
+        else
+        {
+            _manager.AddRightScore(points);
+        }
+
+        _manager.BeginStandardGame();
+    }
+
+    private LawyerHand Hand(bool left) => left ? Cards.LeftSideHand : Cards.RightSideHand;
+
+    private static Brain BrainOf(bool left) => (left ? GameSetup.AILeftBrain : GameSetup.AIRightBrain)
+        ?? throw new InvalidOperationException($"The {(left ? "left" : "right")} side has no brain.");
+
+    /// <summary>Moves up to <paramref name="count"/> top cards of the side's support pile into its hand, face down.</summary>
+    private void Deal(bool left, int count)
+    {
+        var pile = (left ? Cards.LeftSideCaseCards : Cards.RightSideCaseCards).SpecificPile(DrawPile.Type.Support);
+        var hand = Hand(left);
+        for (var i = 0; i < count && pile?.PullAndRemoveCard() is { } card; i++)
+        {
+            card.SetContainerActive(true);
+            card.SetFaceUp(false, false);
+            hand.AddCard(card, 0);
+            card.PositionZero();
+        }
+    }
+
+    /// <summary>The support card the side's brain rates best goes from its hand onto the area's second mount, face up.</summary>
+    private void PlayBestSupport(bool left)
+    {
+        var hand = Hand(left);
+        if (BrainOf(left).SortedEvaluations(hand.GetSupportCards()) is not [{ Card: SupportCard best }, ..])
+        {
+            return;
+        }
+
+        hand.RemoveCard(best);
+        best.SetContainerActive(true);
+        best.SetFaceUp(true, false);
+        var mount = Area.MountTwoTransform ?? Area.MountOneTransform!;
+        if (left)
+        {
+            Area.AddLeftCard(best, mount, true);
+        }
+        else
+        {
+            Area.AddRightCard(best, mount, true);
+        }
+    }
+}

@@ -1,0 +1,505 @@
+using System.Collections;
+using Dravik.Engine;
+using Dravik.Match;
+using Dravik.Table;
+
+namespace Dravik.Turn;
+
+/// <summary>
+/// What the draw phase of both sides shares: it raises the draw mat and drops the piles onto it, takes the cards the
+/// side chooses from its support pile or the two shared action piles into the hand, reveals the next card after each
+/// take, hands over to the successor once every hand slot is filled, and performs the once-per-turn hand reset. The
+/// side's state adds how cards are chosen (<see cref="PlayerSelectionDraw"/> for a person, the AI's own draw for the
+/// AI). Made by the side's turn dispatcher with a fresh dispatcher as successor, and by a reset.
+/// </summary>
+public abstract class DrawBase : GameStateBase
+{
+    /// <summary>The sound of the piles dropping onto the mat (only while the turn's reset is unused).</summary>
+    public const string DrawPileEnterClip = "drawPileEnter";
+
+    /// <summary>The sound of the hand-over once the hand is full.</summary>
+    public const string DrawPileExitClip = "drawPileExit";
+
+    /// <summary>The wait between the last card reaching the hand and the successor.</summary>
+    public const float HandOverSeconds = 0.2f;
+
+    /// <summary>The side's card set: its piles are the ones the side may draw from.</summary>
+    protected readonly CaseCards _caseCards;
+
+    /// <summary>The side's hand.</summary>
+    protected readonly LawyerHand _hand;
+
+    /// <summary>Made current when the draw phase ends (a fresh dispatcher of the side).</summary>
+    protected readonly GameStateBase _stateToLoad;
+
+    /// <summary>Hover handling of the hand cards while the state runs.</summary>
+    protected HandHover? _handHover;
+
+    /// <summary>Whether leaving the state lowers the draw mat (a reset keeps it up for the redraw).</summary>
+    protected bool _removeMat = true;
+
+    /// <summary>The pile card tapped and not yet placed, and its pile.</summary>
+    protected Card? _selected;
+
+    protected DrawPile? _selectedPile;
+
+    /// <summary>The state's routines on the match manager, stopped when the state ends.</summary>
+    protected readonly StateRoutines _routines;
+
+    // flights of tapped cards still on their way into the hand; the hand-over waits for all of them
+    private readonly List<Routine> _flights = [];
+    private bool _handingOver;
+    private Routine? _handOver;
+
+    protected DrawBase(GameManager manager, bool leftSide, GameStateBase stateToLoad)
+        : base(manager)
+    {
+        _leftSide = leftSide;
+        _stateToLoad = stateToLoad ?? throw new ArgumentNullException(nameof(stateToLoad));
+        _caseCards = GetCaseCards(leftSide);
+        _hand = GetHand(leftSide);
+        _routines = new StateRoutines(manager);
+    }
+
+    public override StateType State => StateType.DrawBase;
+
+    /// <summary>The state that follows the draw phase.</summary>
+    public GameStateBase StateToLoad => _stateToLoad;
+
+    /// <summary>The pile card waiting for a tap on the hand, or none.</summary>
+    public Card? Selected => _selected;
+
+    /// <summary>The hand has filled and the hand-over has begun: no card is taken any more.</summary>
+    public bool HandingOver => _handingOver;
+
+    /// <summary>The side's three piles: its support pile first, then the two shared action piles.</summary>
+    protected DrawPile[] DrawPiles => _caseCards.DrawPiles;
+
+    /// <summary>The side's support pile.</summary>
+    protected DrawPile? SupportPile => _caseCards.SpecificPile(DrawPile.Type.Support);
+
+    /// <summary>Tops up the action piles and raises the mat; once it is up the support pile takes the side's place and the piles drop.</summary>
+    public override void Init()
+    {
+        var cards = RequireCardManager();
+        cards.SetDragColliderDrawMode(true);
+        cards.FillActionDeck();
+        StartRoutine(RaiseMat());
+    }
+
+    public override void Update()
+    {
+    }
+
+    /// <summary>Hides the piles' revealed cards and fake decks, lowers the mat unless a reset keeps it, and lets go of all input.</summary>
+    public override void Cleanup()
+    {
+        _routines.StopAll();
+        _selected?.SetBackHighlight(false);
+        foreach (var pile in DrawPiles)
+        {
+            pile.UnflipNextCard();
+            pile.ShowFakeDeck(false);
+        }
+
+        if (_removeMat)
+        {
+            _drawCardsView?.SetMatActive(false);
+        }
+
+        _handHover?.Cleanup();
+        _handHover = null;
+        foreach (var pile in DrawPiles)
+        {
+            UnwirePile(pile, withLongHover: true);
+            pile.DragStartAction -= DragStart;
+        }
+
+        if (_drawCardsView?.DrawPileButtons is { } buttons)
+        {
+            buttons.HoverAction -= EnterHand;
+            buttons.ExitAction -= ExitHand;
+        }
+
+        _hand.SetHandSlotHighlight(false);
+        _hand.RemoveClickCollider();
+        _hand.SetClickColliderHitboxActive(false, 0);
+    }
+
+    /// <summary>Whether the piles offer their next card to input: while the hand has an open slot.</summary>
+    public virtual bool InteractWithNextCard() => !_hand.HandFull;
+
+    /// <summary>The banner says how many cards are still to take: one, or more than one.</summary>
+    public virtual void SetDrawText()
+    {
+        if (_manager.NeedInstructionBanner() is not { } banner)
+        {
+            return;
+        }
+
+        if (_hand.EmptySlots == 1)
+        {
+            banner.DrawOne();
+        }
+        else
+        {
+            banner.DrawTwo();
+        }
+    }
+
+    /// <summary>
+    /// The once-per-turn reset: the piles stop offering cards, the turn's reset is used up, the hand's supports go
+    /// under the side's support pile (the hand's last support lowest) and its action cards are discarded, and the mat
+    /// stays up. The side's state then makes the auto draw and the new draw phase current.
+    /// </summary>
+    public virtual void Reset()
+    {
+        if (_manager.NeedResetFunction() is { } reset)
+        {
+            reset.ResetActive(false);
+            reset.ResetAction -= Reset;
+        }
+
+        foreach (var pile in DrawPiles)
+        {
+            pile.CanSelectMoreCards(false);
+            UnwirePile(pile, withLongHover: true);
+        }
+
+        _hand.RemoveClickCollider();
+        _hand.SetClickColliderHitboxActive(false, 0);
+        _manager.CanReset = false;
+        // an examined card carries its slot's buttons; they go back to the slot before the card leaves the hand
+        _handHover?.Cleanup();
+        _handHover = null;
+        if (SupportPile is { } support)
+        {
+            _hand.DiscardHand(support);
+        }
+
+        _removeMat = false;
+    }
+
+    /// <summary>Runs when the piles have dropped onto the mat and the banner is set: the side starts choosing.</summary>
+    public virtual void Setup()
+    {
+    }
+
+    /// <summary>
+    /// Takes <paramref name="card"/> from <paramref name="drawPile"/> into the hand's next open slot. A dragged card is
+    /// already at the hand and settles at once; any other card flies there. A card that is not on the pile, or that
+    /// comes when the hand is already full, is refused and stays where it is, so no card is lost between piles.
+    /// </summary>
+    public virtual void CardSelectedFromDrawPile(DrawPile drawPile, Card card, bool dragged)
+    {
+        ArgumentNullException.ThrowIfNull(drawPile);
+        ArgumentNullException.ThrowIfNull(card);
+        if (_handingOver || _hand.HandFull || !drawPile.Cards.Contains(card))
+        {
+            Log.Warning($"The card {card} cannot be taken from the pile '{drawPile.Name}' now ({RefusalReason(drawPile, card)}); it stays on its pile.");
+            return;
+        }
+
+        if (_selected is { } pending)
+        {
+            pending.SetBackHighlight(false);
+        }
+
+        _selected = null;
+        _selectedPile = null;
+        card.SetBackHighlight(false);
+        card.SetFrontHighlight(false);
+        card.SetContainerActive(true);
+        drawPile.RemoveCard(card);
+        _hand.AddCard(card, 0);
+
+        Routine? flight = null;
+        if (dragged)
+        {
+            card.HandSlot?.Highlight(false);
+            card.PositionZero();
+            _handHover?.SetCardToHoverable(card);
+        }
+        else
+        {
+            card.CanAutoTilt(true);
+            card.DrawSFX();
+            flight = StartRoutine(FlyToHand(card, drawPile.Transform));
+            _flights.Add(flight);
+            card.HandSlot?.Highlight(false);
+        }
+
+        card.SetExcessDrawPileHitboxActive(false);
+        RequireCardManager().CheckActionCardDuplicate(drawPile);
+        if (_hand.HandFull)
+        {
+            // the hand is full from now on: no pile may hand over another card in the frame before the check
+            _handingOver = true;
+        }
+
+        StartRoutine(SetNextCard(drawPile, flight));
+    }
+
+    /// <summary>Starts a routine of the state on the match manager; it is stopped when the state ends.</summary>
+    protected Routine StartRoutine(IEnumerator routine) => _routines.Start(routine);
+
+    /// <summary>The card manager of the board (the draw phase cannot run without one).</summary>
+    protected CardManager RequireCardManager() => _manager.CardManager ?? throw new InvalidOperationException(
+        $"The state {GetType().Name} needs the board's CardManager, but the match scene has none.");
+
+    /// <summary>The check after each card: the pile reveals its next card; a full hand ends the input and starts the hand-over.</summary>
+    protected IEnumerator SetNextCard(DrawPile drawPile, Routine? flight)
+    {
+        yield return null;
+        drawPile.NextCard(InteractWithNextCard(), true);
+        if (!_hand.HandFull)
+        {
+            SetDrawText();
+            yield break;
+        }
+
+        if (_handOver is not null)
+        {
+            // two takes filled the hand in the same frames: the first check already began the hand-over
+            yield break;
+        }
+
+        _handingOver = true;
+        _hand.RemoveClickCollider();
+        _hand.SetClickColliderHitboxActive(false, 0);
+        if (_manager.NeedResetFunction() is { } reset)
+        {
+            reset.ResetActive(false);
+            reset.ResetAction -= Reset;
+        }
+
+        foreach (var pile in DrawPiles)
+        {
+            pile.CanSelectMoreCards(false);
+            UnwirePile(pile, withLongHover: false);
+        }
+
+        _manager.NeedInstructionBanner()?.EmptyText();
+        _handOver = StartRoutine(NewState(flight, HandOverSeconds));
+    }
+
+    /// <summary>The hand-over: waits for the cards still flying into the hand, plays "drawPileExit", waits, then the successor.</summary>
+    protected IEnumerator NewState(Routine? flight, float wait)
+    {
+        if (flight is not null)
+        {
+            yield return flight;
+        }
+
+        // a card tapped earlier may still be on its way when a dragged card fills the hand last
+        while (_flights.Exists(f => !f.IsDone))
+        {
+            yield return null;
+        }
+
+        _manager.PlaySFX(DrawPileExitClip);
+        yield return new WaitForSeconds(wait);
+        _manager.NewState(_stateToLoad);
+    }
+
+    /// <summary>Wires a pile's take, drag, hand-zone and tap events to the state.</summary>
+    protected void WirePile(DrawPile pile)
+    {
+        ArgumentNullException.ThrowIfNull(pile);
+        UnwirePile(pile, withLongHover: true);
+        pile.DragStartAction -= DragStart;
+        pile.CardSelectedAction += CardSelectedFromDrawPile;
+        pile.DragStartAction += DragStart;
+        pile.CardEnterHandAction += EnterHand;
+        pile.CardExitHandAction += ExitHand;
+        pile.CardReleaseAction += Release;
+        pile.LongHover += LongHover;
+    }
+
+    /// <summary>A drag of a pile card began: a pending tap selection is dropped.</summary>
+    protected virtual void DragStart() => DropSelection();
+
+    /// <summary>A card being taken came over the hand: the next open slot lights.</summary>
+    protected void EnterHand() => _hand.SetHandSlotHighlight(true);
+
+    /// <summary>It left the hand again: the slot's light goes off.</summary>
+    protected void ExitHand() => _hand.SetHandSlotHighlight(false);
+
+    /// <summary>
+    /// A tap on a pile's revealed card: it becomes the pending card (back highlight on, the hand's click zone covering
+    /// the open slots), or, tapped again, stops being pending. A card being dragged never becomes pending.
+    /// </summary>
+    protected void Release(DrawPile pile, Card card)
+    {
+        card.SelectSFX();
+        if (_selected is { } pending && pending != card)
+        {
+            pending.SetBackHighlight(false);
+        }
+
+        _hand.SetClickColliderHitboxActive(false, 0);
+        if (card == _selected)
+        {
+            card.SetBackHighlight(false);
+            _selected = null;
+            _selectedPile = null;
+            return;
+        }
+
+        _selected = null;
+        _selectedPile = null;
+        if (card.IsDragging || _handingOver)
+        {
+            return;
+        }
+
+        card.SetBackHighlight(true);
+        _selected = card;
+        _selectedPile = pile;
+        _hand.SetClickColliderHitboxActive(true, _hand.EmptySlots);
+    }
+
+    /// <summary>A touch rested on a pile card: the hand's click zone goes off, and a pending selection of another card is dropped.</summary>
+    protected void LongHover(Card card)
+    {
+        _hand.SetClickColliderHitboxActive(false, 0);
+        if (_selected is { } pending && pending != card)
+        {
+            DropSelection();
+        }
+    }
+
+    /// <summary>The touch came onto the hand's click zone: with a pending card the next open slot lights.</summary>
+    protected void LawyerHandHover(ClickableCollider zone)
+    {
+        if (_selected is not null)
+        {
+            _hand.NextOpenSlot?.Highlight(true);
+        }
+    }
+
+    /// <summary>The touch left the click zone: the slot's light goes off.</summary>
+    protected void LawyerHandeExit(ClickableCollider zone)
+    {
+        if (_selected is not null)
+        {
+            _hand.NextOpenSlot?.Highlight(false);
+        }
+    }
+
+    /// <summary>A tap on the click zone with a pending card takes the card into the hand.</summary>
+    protected void LawyerHandRelease(ClickableCollider zone)
+    {
+        if (_selected is not { } card || _selectedPile is not { } pile)
+        {
+            return;
+        }
+
+        _hand.NextOpenSlot?.Highlight(false);
+        CardSelectedFromDrawPile(pile, card, false);
+        card.SetBackHighlight(false);
+        _selected = null;
+        _selectedPile = null;
+        _hand.SetClickColliderHitboxActive(false, 0);
+    }
+
+    /// <summary>Drops the pending tap selection (its back highlight off, the hand's click zone off).</summary>
+    protected void DropSelection()
+    {
+        _selected?.SetBackHighlight(false);
+        _selected = null;
+        _selectedPile = null;
+        _hand.SetClickColliderHitboxActive(false, 0);
+    }
+
+    /// <summary>The pile loses the selected, enter-hand, exit-hand and release handlers (and, when asked, the long hover).</summary>
+    protected void UnwirePile(DrawPile pile, bool withLongHover)
+    {
+        ArgumentNullException.ThrowIfNull(pile);
+        pile.CardSelectedAction -= CardSelectedFromDrawPile;
+        pile.CardEnterHandAction -= EnterHand;
+        pile.CardExitHandAction -= ExitHand;
+        pile.CardReleaseAction -= Release;
+        if (withLongHover)
+        {
+            pile.LongHover -= LongHover;
+        }
+    }
+
+    private IEnumerator RaiseMat()
+    {
+        if (_drawCardsView is { } mat)
+        {
+            yield return mat.SetMatActive(true);
+            if (LeftSide)
+            {
+                mat.SupportPositionLeft();
+            }
+            else
+            {
+                mat.SupportPositionRight();
+            }
+        }
+
+        yield return DropRoutine();
+    }
+
+    /// <summary>The piles drop onto the mat (with the drop sound twice while the reset is unused), the banner is set, then <see cref="Setup"/>.</summary>
+    private IEnumerator DropRoutine()
+    {
+        var drop = _drawCardsView is { } mat ? StartRoutine(mat.DropCard()) : null;
+        yield return new WaitForSeconds(0.45f);
+        if (_manager.CanReset)
+        {
+            _manager.PlaySFX(DrawPileEnterClip);
+        }
+
+        yield return new WaitForSeconds(0.2f);
+        if (_manager.CanReset)
+        {
+            _manager.PlaySFX(DrawPileEnterClip);
+        }
+
+        if (drop is not null)
+        {
+            yield return drop;
+        }
+
+        _hand.SetClickColliderHitboxActive(false, 0);
+        SetDrawText();
+        yield return new WaitForSeconds(0.3f);
+        Setup();
+    }
+
+    /// <summary>The flight of a tapped card into its slot; at its end the card sits at the slot's origin and can be examined.</summary>
+    private IEnumerator FlyToHand(Card card, Transform from)
+    {
+        var slot = card.Transform.Parent ?? from;
+        var landed = false;
+        try
+        {
+            yield return card.AddCardHandAnimation(from, slot, _manager);
+            landed = true;
+            card.PositionZero();
+            card.CanAutoTilt(false);
+            _handHover?.SetCardToHoverable(card);
+        }
+        finally
+        {
+            if (!landed)
+            {
+                // the state ended while the card was flying: its tweens stop where they are, and a card still in the
+                // hand is put at its slot rather than left in the air
+                Tween.Cancel(card.Transform);
+                card.CanAutoTilt(false);
+                if (card.HandSlot is not null)
+                {
+                    card.PositionZero();
+                }
+            }
+        }
+    }
+
+    private string RefusalReason(DrawPile pile, Card card) =>
+        _hand.HandFull || _handingOver ? "the hand is full" : $"it is not on the pile '{pile.Name}'";
+}
