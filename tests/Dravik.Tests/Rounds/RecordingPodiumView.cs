@@ -11,6 +11,9 @@ internal sealed class RecordingPodiumView(IPodiumView real) : IPodiumView
 {
     public List<(bool Show, bool Right)> SidePodiums { get; } = [];
 
+    /// <summary>The scene's own podium view.</summary>
+    public IPodiumView Real => real;
+
     public Action? NextAction
     {
         get => real.NextAction;
@@ -53,6 +56,9 @@ internal sealed class RecordingPodiumView(IPodiumView real) : IPodiumView
     public void SetRightName(string nameKey, string argumentKey) => real.SetRightName(nameKey, argumentKey);
 
     public void SetJustice(bool right) => real.SetJustice(right);
+
+    public void SetSpeechBubbleYesNo(Action? yes, Action? no, bool rightSide, string headerKey, Character.GenderTypes gender) =>
+        real.SetSpeechBubbleYesNo(yes, no, rightSide, headerKey, gender);
 
     public void Talk(Func<string>? text, string textKey, string headerKey, bool rightSide, Character.GenderTypes gender) =>
         real.Talk(text, textKey, headerKey, rightSide, gender);
