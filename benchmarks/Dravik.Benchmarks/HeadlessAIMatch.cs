@@ -71,10 +71,14 @@ public sealed class HeadlessAIMatch : IDisposable
                 continue;
             }
 
-            if (manager.WaitingForState == nameof(StateType.ConstitutionalBasis))
+            if (manager.CurrentState is GameEnd { SetupDone: true })
             {
-                steps.ChooseBasis();
-                continue;
+                break;
+            }
+
+            if (manager.CurrentState is ConstitutionalBasis basis)
+            {
+                steps.ChooseBasis(basis);
             }
 
             if (frames >= maxFrames)

@@ -23,5 +23,6 @@ public static partial class CardGameScene
         context.Table = table;
         context.GameManager._cardManager = table.CardManager;
         MatchPanels.Build(context);
+        MatchPhases.Build(context);
     }
 }

@@ -15,7 +15,7 @@ namespace Dravik.Services;
 /// itself as <see cref="Instance"/>; a later one logs that it is a duplicate and stays inert. While the game has no
 /// web facade the manager works on the device alone, as for the anonymous player.
 /// </summary>
-public sealed partial class SaveManager : Behaviour, ISaveService
+public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
 {
     /// <summary>The prefix of the device key of the save slot.</summary>
     public const string SAVE_PREFIX = "_SAVE";

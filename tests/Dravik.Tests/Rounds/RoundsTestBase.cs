@@ -80,6 +80,13 @@ public abstract class RoundsTestBase : IDisposable
         return Manager.WaitingFor!;
     }
 
+    /// <summary>Runs frames until the match waits for a state not built yet (returned) or has reached its end (null).</summary>
+    private protected AwaitedState? StepUntilWaitingOrEnded(int maxSeconds = 30)
+    {
+        Game.StepUntil(() => Manager.WaitingFor is not null || Manager.CurrentState is GameEnd, maxSeconds * 30, "The match reaching a state not built yet or its end");
+        return Manager.WaitingFor;
+    }
+
     /// <summary>Moves support cards from the side's support pile into its hand (what the automatic draw will do).</summary>
     private protected void DealToHand(bool left, int count)
     {

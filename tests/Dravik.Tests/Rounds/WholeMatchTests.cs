@@ -22,13 +22,13 @@ public sealed class WholeMatchTests : RoundsTestBase
 
         while (true)
         {
-            var awaited = StepUntilWaiting(60);
-            var side = awaited.LeftSide;
-            var hand = side ? Cards.LeftSideHand : Cards.RightSideHand;
-            if (awaited.State == StateType.GameEnd)
+            if (StepUntilWaitingOrEnded(60) is not { } awaited)
             {
                 break;
             }
+
+            var side = awaited.LeftSide;
+            var hand = side ? Cards.LeftSideHand : Cards.RightSideHand;
 
             switch (awaited.State)
             {
@@ -57,12 +57,14 @@ public sealed class WholeMatchTests : RoundsTestBase
             Manager.NewState(awaited.Successors[0]);
         }
 
+        Assert.IsType<GameEnd>(Manager.CurrentState);
         Assert.Equal(5, Manager.Round);
         Assert.Equal([true, false, true, false, true, false, true, false], played.Select(p => p.Left));
         var reviews = Dialogue.Plays.Where(p => p.Series is DialogueSeries.BadSupport or DialogueSeries.OKSupport or DialogueSeries.GreatSupport).ToList();
         Assert.Equal(8, reviews.Count);
         Assert.Equal(8, Dialogue.Of(DialogueSeries.PlaySupport).Count());
-        Assert.Single(Dialogue.Of(DialogueSeries.Final));
+        // the bench closes round four, and the end of the match opens with the closing line
+        Assert.Equal([0, 1], Dialogue.Of(DialogueSeries.Final).Select(p => Assert.Single(p.Lines).num));
         Assert.Equal((left, right), (Panel.PlayerScoreFinal, Panel.OpponentScoreFinal));
         Assert.Equal((left, right), (Panel.PlayerScore, Panel.OpponentScore));
         Assert.Equal([1, 2, 3, 4], Services.SavedRounds);
