@@ -14,6 +14,7 @@ namespace Dravik.Benchmarks;
 internal sealed class UnbuiltSteps
 {
     private readonly GameManager _manager;
+    private bool _basisRight;
 
     public UnbuiltSteps(GameManager manager) => _manager = manager;
 
@@ -84,10 +85,10 @@ internal sealed class UnbuiltSteps
     }
 
     /// <summary>
-    /// The constitutional basis has no AI, so this picks for the player through the basis phase itself: whenever the
-    /// phase takes a choice, a coin flip on the match's generator either pages to the next basis or selects the one on
-    /// show (a case with two correct bases takes two picks). The phase judges the pick, counts its points and begins
-    /// the rounds.
+    /// The constitutional basis has no AI, so this picks for the player through the basis phase itself, as evenly as
+    /// the stand-in it replaces: one coin flip on the match's generator decides whether the choice is to be right or
+    /// wrong, then the phase is paged to a candidate of that kind and it is selected (a case with two correct bases
+    /// takes two right picks). The phase judges the pick, counts its points and begins the rounds.
     /// </summary>
     public void ChooseBasis(ConstitutionalBasis basis)
     {
@@ -100,9 +101,11 @@ internal sealed class UnbuiltSteps
         if (!StoodIn.Contains(StateType.ConstitutionalBasis))
         {
             StoodIn.Add(StateType.ConstitutionalBasis);
+            _basisRight = Engine.GameRandom.Value > 0.5f;
         }
 
-        if (Engine.GameRandom.Value > 0.5f)
+        var shown = basis.Arguments[basis.Index];
+        if (shown.Winner == _basisRight && basis.Index != basis.Selected)
         {
             basis.Select();
         }

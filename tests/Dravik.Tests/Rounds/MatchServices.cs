@@ -34,9 +34,10 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
         Commits = 0;
     }
 
-    public void PlayMusic(string track, float volume, bool loop)
-    {
-    }
+    /// <summary>Every music track asked for, with its volume and whether it loops.</summary>
+    public List<(string Track, float Volume, bool Loop)> Music { get; } = [];
+
+    public void PlayMusic(string track, float volume, bool loop) => Music.Add((track, volume, loop));
 
     public void LoadClips(string[] labels, Action loaded) => loaded();
 

@@ -48,8 +48,14 @@ internal sealed class RecordingPodiumView(IPodiumView real) : IPodiumView
 
     public void ResetLayer() => real.ResetLayer();
 
-    public void SetCharacter(Behaviour host, CharacterType character, Podium podium, CharacterPose pose, CharacterExpression expression) =>
+    /// <summary>Every role put on a podium, with the podium's side (right when true), its pose and its expression.</summary>
+    public List<(CharacterType Character, bool Right, CharacterPose Pose, CharacterExpression Expression)> Characters { get; } = [];
+
+    public void SetCharacter(Behaviour host, CharacterType character, Podium podium, CharacterPose pose, CharacterExpression expression)
+    {
+        Characters.Add((character, podium == real.RightPodium, pose, expression));
         real.SetCharacter(host, character, podium, pose, expression);
+    }
 
     public void SetLeftName(string nameKey, string argumentKey) => real.SetLeftName(nameKey, argumentKey);
 
