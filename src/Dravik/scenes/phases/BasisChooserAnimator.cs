@@ -12,7 +12,7 @@ namespace Dravik.Scenes;
 /// </summary>
 internal static class BasisChooserAnimator
 {
-    public const string Dim = "Canvas/Dim";
+    public const string Dim = "DimCanvas/Dim";
     public const string Panel = "Canvas/Panel";
     public const string Shaker = Panel + "/Shaker";
     public const string WinnerMark = Shaker + "/WinnerMark";

@@ -20,9 +20,11 @@ internal static class BasisChooserBuilder
     {
         var root = new GameObject("ConstitutionalBasisView");
         var view = root.AddComponent<ConstitutionalBasisView>();
+        // the dimmed board lies under the instruction banner, which says what to do with the chooser
+        var under = BoardParts.WorldCanvas(root, "DimCanvas", layout.CanvasSize, SortingLayers.BackUI, 2).GameObject;
         var canvas = BoardParts.WorldCanvas(root, "Canvas", layout.CanvasSize, SortingLayers.FrontUI, 1).GameObject;
 
-        var dim = PanelParts.Group(canvas, "Dim", Vector2.Zero, layout.CanvasSize);
+        var dim = PanelParts.Group(under, "Dim", Vector2.Zero, layout.CanvasSize);
         BoardParts.Panel(dim, "Shade", Vector2.Zero, layout.CanvasSize, palette.Dim, ShapeKind.Rectangle);
         dim.SetActive(false);
 

@@ -39,7 +39,7 @@ internal sealed record BasisChooserLayout
     public Vector2 RuleSize { get; init; } = new(530f, 4f);
     public Vector2 BodyCentre { get; init; } = new(215f, -45f);
     public Vector2 BodySize { get; init; } = new(530f, 290f);
-    public float BodyFontSize { get; init; } = 25f;
+    public float BodyFontSize { get; init; } = 28f;
 
     /// <summary>The buttons along the bottom: the round paging buttons either side of the select pill.</summary>
     public float ButtonsY { get; init; } = -248f;

@@ -13,27 +13,27 @@ internal sealed record EndViewLayout
 
     public Vector2 CanvasSize { get; init; } = new(1920f, 1080f);
 
-    public Vector2 CardCentre { get; init; } = new(0f, 95f);
-    public Vector2 CardSize { get; init; } = new(1060f, 560f);
+    public Vector2 CardCentre { get; init; } = new(0f, 120f);
+    public Vector2 CardSize { get; init; } = new(1060f, 500f);
     public float CardRadius { get; init; } = 30f;
     public float EnterDrop { get; init; } = 70f;
     public float EnterScale { get; init; } = 0.95f;
     public float ShowSeconds { get; init; } = 0.45f;
 
     /// <summary>The band across the card's top with the scales, and the winner line under it.</summary>
-    public Vector2 BandCentre { get; init; } = new(0f, 226f);
+    public Vector2 BandCentre { get; init; } = new(0f, 196f);
     public Vector2 BandSize { get; init; } = new(1000f, 74f);
-    public Vector2 WinnerCentre { get; init; } = new(0f, 140f);
+    public Vector2 WinnerCentre { get; init; } = new(0f, 112f);
     public Vector2 WinnerSize { get; init; } = new(960f, 80f);
     public float WinnerFontSize { get; init; } = 40f;
-    public Vector2 RuleCentre { get; init; } = new(0f, 92f);
+    public Vector2 RuleCentre { get; init; } = new(0f, 66f);
     public Vector2 RuleSize { get; init; } = new(760f, 4f);
-    public Vector2 CaptionCentre { get; init; } = new(0f, 62f);
+    public Vector2 CaptionCentre { get; init; } = new(0f, 36f);
     public Vector2 CaptionSize { get; init; } = new(900f, 40f);
     public float CaptionFontSize { get; init; } = 26f;
-    public Vector2 OutcomeCentre { get; init; } = new(0f, -110f);
-    public Vector2 OutcomeSize { get; init; } = new(960f, 300f);
-    public float OutcomeFontSize { get; init; } = 24f;
+    public Vector2 OutcomeCentre { get; init; } = new(0f, -104f);
+    public Vector2 OutcomeSize { get; init; } = new(960f, 230f);
+    public float OutcomeFontSize { get; init; } = 27f;
 
     /// <summary>The star rows over the podiums (x mirrored for the opponent), the stars' sizes and spacing.</summary>
     public Vector2 StarsCentre { get; init; } = new(-770f, 462f);
