@@ -24,6 +24,12 @@ public sealed record AIMatchOptions
     /// <summary>Game time after which a match that has not ended counts as stuck.</summary>
     public double MaxGameSeconds { get; init; } = 3600;
 
+    /// <summary>
+    /// Whether the frames are drawn (into the headless host's recording renderer). Off, the renderer reports a
+    /// minimised window, so the render module builds no draw list: nothing the match decides depends on drawing.
+    /// </summary>
+    public bool Drawn { get; init; } = true;
+
     /// <summary>Writes the AI's decision lines ("AI: ...") to the log.</summary>
     public bool AIDebug { get; init; }
 }

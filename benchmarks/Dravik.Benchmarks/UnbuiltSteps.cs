@@ -28,7 +28,8 @@ internal sealed class UnbuiltSteps
 
     /// <summary>
     /// Hands the step the match waits for on; false for the end of the match (<see cref="StateType.GameEnd"/>), which
-    /// ends the run. Throws for a step that an AI match should never reach (a person's step).
+    /// ends the run. A person's objection decision is let stand as the AI's is; other steps of a person (reached only
+    /// when a person plays action cards) have no stand-in and throw.
     /// </summary>
     public bool HandOn(AwaitedState awaited)
     {
@@ -42,19 +43,6 @@ internal sealed class UnbuiltSteps
         var side = awaited.LeftSide;
         switch (awaited.State)
         {
-            case StateType.AIAutoDraw:
-                // the refill to three cards from the side's own support pile
-                Deal(side, StandardGame.HandCardsBeforeDraw - Hand(side).CardCount);
-                _manager.NewState(awaited.Successors[0]);
-                break;
-            case StateType.AISelectionDraw:
-                Deal(side, Hand(side).EmptySlots);
-                _manager.NewState(awaited.Successors[0]);
-                break;
-            case StateType.AIPlay:
-                PlayBestSupport(side);
-                _manager.NewState(awaited.Successors[0]);
-                break;
             case StateType.AISelectOneDraw:
                 // Strategize: one more support card into the hand
                 Deal(side, Hand(side).HandFull ? 0 : 1);
@@ -68,13 +56,13 @@ internal sealed class UnbuiltSteps
                 PlayBestSupport(side);
                 _manager.NewState(awaited.Successors[0]);
                 break;
-            case StateType.AIObjectPlayerTurn:
+            case StateType.AIObjectPlayerTurn or StateType.PlayerObjectAITurn:
                 // the opponent lets the play stand: the successors are accept/dismiss by a correct/wrong card
                 var judged = (SupportCard)awaited.Cards[0];
                 _manager.NewState(awaited.Successors[judged.Data.correct ? 2 : 3]);
                 break;
             case StateType.AIExplain:
-                var explained = BrainOf(side).ExplainCard();
+                var explained = Brain.ForSide(side).ExplainCard();
                 _manager.NewState(new AIExplainReview(_manager, side, explained, new StandardGame(_manager)));
                 break;
             default:
@@ -117,8 +105,6 @@ internal sealed class UnbuiltSteps
 
     private LawyerHand Hand(bool left) => left ? Cards.LeftSideHand : Cards.RightSideHand;
 
-    private static Brain BrainOf(bool left) => (left ? GameSetup.AILeftBrain : GameSetup.AIRightBrain)
-        ?? throw new InvalidOperationException($"The {(left ? "left" : "right")} side has no brain.");
 
     /// <summary>Moves up to <paramref name="count"/> top cards of the side's support pile into its hand, face down.</summary>
     private void Deal(bool left, int count)
@@ -138,7 +124,7 @@ internal sealed class UnbuiltSteps
     private void PlayBestSupport(bool left)
     {
         var hand = Hand(left);
-        if (BrainOf(left).SortedEvaluations(hand.GetSupportCards()) is not [{ Card: SupportCard best }, ..])
+        if (Brain.ForSide(left).SortedEvaluations(hand.GetSupportCards()) is not [{ Card: SupportCard best }, ..])
         {
             return;
         }

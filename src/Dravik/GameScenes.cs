@@ -12,5 +12,6 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(CardGameScene.Name, CardGameScene.Build);
         scenes.Register(ContinueScene.Name, ContinueScene.Build);
+        scenes.Register(MatchRoundsScene.Name, MatchRoundsScene.Build);
     }
 }

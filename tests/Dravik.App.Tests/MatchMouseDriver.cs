@@ -11,11 +11,13 @@ namespace Dravik.App.Tests;
 
 /// <summary>
 /// Plays the player's side of a match in the window with the mouse, frame by frame, as a player would: it clicks Next
-/// on every line, pages the basis chooser to a correct basis and selects it (twice for a case with two), answers the
-/// objection question with Yes, and stops once the end view is up. It asks for a screenshot of the basis chooser, the
-/// question, the objection card on the play area and the end view. Steps of a turn the game does not have yet (the draws and plays it waits for by name) are stood in for
-/// on the table, as the round loop's tests do: each side's hand is filled with supports and its first support played;
-/// before the opponent's first play the player is dealt an Objection card, so the opponent's card can be objected to.
+/// on every line, pages the basis chooser to a correct basis and selects it (twice for a case with two), takes the
+/// support pile's revealed card into the hand (a tap on it, a tap on the hand) until the hand is full, plays its first
+/// support card (a tap on it, a tap on the play area), answers the objection question with Yes, and stops once the end
+/// view is up. It asks for a screenshot of the basis chooser, the question, the objection card on the play area and
+/// the end view. The opponent passes on every action card and objection (its play-skip roll always succeeds), so no
+/// step the game does not have yet is reached; when the opponent's first turn begins the player is dealt an Objection
+/// card into the open slot of the hand, so that the opponent's card can be objected to.
 /// </summary>
 internal sealed class MatchMouseDriver(ScriptedInput input)
 {
@@ -51,6 +53,7 @@ internal sealed class MatchMouseDriver(ScriptedInput input)
 
         if (!_lawyersAsked)
         {
+            GameSetup.AIRightBrain = new Brain(new AIConfig { _playSkipChance = 1f });
             // the menus choose the lawyers; a match opened straight into a case gets the first lawyer and an opponent
             _lawyersAsked = true;
             CharacterManager.LoadAllLawyers(() => CharacterManager.SetPlayerLawyerAutoSetOpponent(CharacterManager.Lawyers[0], null));
@@ -64,14 +67,17 @@ internal sealed class MatchMouseDriver(ScriptedInput input)
 
         if (manager.WaitingFor is { } awaited)
         {
-            StandIn(manager, awaited);
-            return null;
+            throw new InvalidOperationException($"The window match reached a step the game does not have yet: {awaited.Describe()}.");
         }
+
+        DealObjection(manager);
 
         return manager.CurrentState switch
         {
             GameEnd { SetupDone: true } => End(),
             ConstitutionalBasis basis => Basis(manager, basis),
+            PlayerSelectionDraw { HandingOver: false } => Draw(manager),
+            PlayerPlay { SelectCard: not null, PlayedCard: null } => PlaySupport(manager),
             PlayerObjectAITurn { Asking: true } => Object(manager),
             PlayerObjectAITurn objecting when !Shots.Contains("objected") && objecting.ObjectionCard.Transform.Parent == manager.PlayCardView?.MountThreeTransform
                 => Settled("objected"),
@@ -181,75 +187,65 @@ internal sealed class MatchMouseDriver(ScriptedInput input)
         _wait = ClickGap;
     }
 
-    /// <summary>Stands in for a step the game does not have yet, then hands on to the successor it was given.</summary>
-    private void StandIn(GameManager manager, AwaitedState awaited)
+    /// <summary>The draw phase: the support pile's revealed card, tapped, then the hand, tapped.</summary>
+    private string? Draw(GameManager manager)
     {
         var cards = manager.CardManager!;
-        var side = awaited.LeftSide;
-        var hand = side ? cards.LeftSideHand : cards.RightSideHand;
-        Steps.Add("stand-in " + awaited.Name);
-        switch (awaited.State)
+        if (cards.LeftSideDrawPiles[0] is { GetNextCard: { Interaction: not null } card, Select.Interactable: true }
+            && cards.LeftSideHand.ClickCollider?.BoxCollider is { } hand)
         {
-            case StateType.PlayerAutoDraw or StateType.AIAutoDraw:
-                Deal(cards, side, StandardGame.HandCardsBeforeDraw - hand.CardCount);
-                break;
-            case StateType.PlayerSelectionDraw or StateType.AISelectionDraw or StateType.PlayerSelectOneDraw or StateType.AISelectOneDraw:
-                Deal(cards, side, hand.EmptySlots);
-                break;
-            case StateType.PlayerPlay or StateType.AIPlay or StateType.PlayerExplainSelect or StateType.AIExplainSelect:
-                if (!side && !_objectionDealt)
-                {
-                    // the player holds an Objection card when the opponent's card lands
-                    _objectionDealt = true;
-                    var objection = cards.IntializeActionCard(ActionType.Objection);
-                    objection.SetContainerActive(true);
-                    objection.SetFaceUp(true, false);
-                    cards.LeftSideHand.AddCard(objection, 0);
-                    objection.PositionZero();
-                }
-
-                Play(manager, side, hand);
-                break;
-            case StateType.PlayerReconsider or StateType.AIReconsider:
-                break;
-            default:
-                throw new InvalidOperationException($"The window match has no stand-in for {awaited.Describe()}.");
+            TapThenTap(card.Transform.Position, Centre(hand), "draw a support");
         }
 
-        manager.NewState(awaited.Successors.Count > 0 ? awaited.Successors[0] : PlayRound.For(manager, side));
+        return null;
     }
 
-    private static void Deal(CardManager cards, bool left, int count)
+    /// <summary>The play step: the hand's first support card, tapped, then the play area, tapped.</summary>
+    private string? PlaySupport(GameManager manager)
     {
-        var pile = (left ? cards.LeftSideCaseCards : cards.RightSideCaseCards).SpecificPile(DrawPile.Type.Support);
-        var hand = left ? cards.LeftSideHand : cards.RightSideHand;
-        for (var i = 0; i < count && pile?.PullAndRemoveCard() is { } card; i++)
+        if (manager.CardManager!.LeftSideHand.GetSupportCards() is [var support, ..] && manager.PlayCardView is PlayCardView { BoxCollider: { } area })
         {
-            card.SetContainerActive(true);
-            card.SetFaceUp(left, false);
-            hand.AddCard(card, 0);
-            card.PositionZero();
+            TapThenTap(support.Transform.Position, Centre(area), "play " + support.Data.cardID);
         }
+
+        return null;
     }
 
-    private static void Play(GameManager manager, bool left, LawyerHand hand)
+    /// <summary>When the opponent's first turn has begun, the player is dealt an Objection card into the hand's open slot.</summary>
+    private void DealObjection(GameManager manager)
     {
-        if (hand.GetSupportCards().FirstOrDefault() is not { } card || manager.PlayCardView is not PlayCardView area)
+        if (_objectionDealt || !manager.LeftIsFinished || manager.CurrentState is not (AIAutoDraw or AISelectionDraw or AIPlay))
         {
             return;
         }
 
-        hand.RemoveCard(card);
-        card.SetContainerActive(true);
-        card.SetFaceUp(true, false);
-        manager.StartRoutine(area.ActivateAnimation());
-        if (left)
+        var cards = manager.CardManager!;
+        if (cards.LeftSideHand.HandFull)
         {
-            area.AddLeftCard(card, area.MountOneTransform!, true);
+            return;
         }
-        else
-        {
-            area.AddRightCard(card, area.MountOneTransform!, true);
-        }
+
+        _objectionDealt = true;
+        Steps.Add("deal an Objection card");
+        var objection = cards.IntializeActionCard(ActionType.Objection);
+        objection.SetContainerActive(true);
+        objection.SetFaceUp(true, false);
+        cards.LeftSideHand.AddCard(objection, 0);
+        objection.PositionZero();
     }
+
+    private void TapThenTap(Vector3 first, Vector3 second, string what)
+    {
+        Steps.Add(what);
+        input.Tap(Screen(first), holdFrames: 2).Wait(ClickGap).Tap(Screen(second), holdFrames: 2);
+        _wait = ClickGap;
+    }
+
+    private static Vector2 Screen(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static Vector3 Centre(Collider2D collider) => new(collider.Bounds.Center, collider.Bounds.Z);
 }

@@ -60,10 +60,13 @@ POINT_VALUES = [
     ("ActionStrategize", 0, 0),
 ]
 
+# At an accuracy of 0.5 the brain rates correct and wrong supports alike (below it, worse than chance). Normal rates a
+# correct card above a wrong one about 83 % of the time, Hard (0.95) about 99 %; Hard also objects on sharper judgement
+# and skips fewer action cards.
 AI_CONFIGS = {
     "Normal": dict(_supportEvaluation=0.65, _objectionEvaluation=0.6, _tumblerEvaluation=0.55, _aggressiveness=0.5,
                    _drawSkipChance=0.4, _playSkipChance=0.4),
-    "Hard": dict(_supportEvaluation=0.9, _objectionEvaluation=0.85, _tumblerEvaluation=0.85, _aggressiveness=0.65,
+    "Hard": dict(_supportEvaluation=0.95, _objectionEvaluation=0.9, _tumblerEvaluation=0.85, _aggressiveness=0.65,
                  _drawSkipChance=0.2, _playSkipChance=0.2),
 }
 

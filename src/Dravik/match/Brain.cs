@@ -148,6 +148,11 @@ public sealed partial class Brain
     /// <summary>Whether the AI's explanation succeeds: one roll at most the tumbler accuracy.</summary>
     public bool ExplainCard() => Roll() <= _config._tumblerEvaluation;
 
+    /// <summary>The brain of a side's AI, as the match manager made it; throws naming the side when there is none.</summary>
+    public static Brain ForSide(bool leftSide) => (leftSide ? GameSetup.AILeftBrain : GameSetup.AIRightBrain)
+        ?? throw new InvalidOperationException(
+            $"The AI of the {(leftSide ? "left" : "right")} side has no brain; the match manager makes one for each side when the match scene is created.");
+
     /// <summary>Writes "AI: " and the text to the log while the match's AI debug flag is set; otherwise nothing.</summary>
     public static void AIDebug(string text)
     {

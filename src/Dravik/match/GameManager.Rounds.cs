@@ -50,6 +50,12 @@ public sealed partial class GameManager
             return;
         }
 
+        if (IgnoresDialogue(series))
+        {
+            finished();
+            return;
+        }
+
         if (lines.Length == 0)
         {
             Log.Warning($"No dialogue line of the series \"{series}\" is loaded; the match goes on without it.", this);

@@ -86,6 +86,11 @@ public sealed partial class GameManager
             }
         }
 
+        if (BeginInRounds())
+        {
+            return;
+        }
+
         if (_skipOpeningStatement)
         {
             BeginConstitutionalBasis();

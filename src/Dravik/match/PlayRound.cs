@@ -1,6 +1,7 @@
 using System.Collections;
 using Dravik.Match.Content;
 using Dravik.Table;
+using Dravik.Turn;
 
 namespace Dravik.Match;
 
@@ -18,6 +19,9 @@ public abstract class PlayRound : GameStateBase
 
     /// <summary>The side's hand.</summary>
     protected readonly LawyerHand _hand;
+
+    /// <summary>Shows the hand greyed while the dispatcher decides.</summary>
+    protected HandHover? _handHover;
 
     protected PlayRound(GameManager manager, bool leftSide)
         : base(manager)
@@ -59,6 +63,7 @@ public abstract class PlayRound : GameStateBase
 
     public override void Init()
     {
+        _handHover = new HandHover(_hand, false);
         if (PlayCardFinished)
         {
             _manager.PlayCardView?.SetHeaderTextActive(false);
@@ -92,6 +97,8 @@ public abstract class PlayRound : GameStateBase
 
     public override void Cleanup()
     {
+        _handHover?.Cleanup();
+        _handHover = null;
     }
 
     /// <summary>
@@ -140,11 +147,11 @@ public abstract class PlayRound : GameStateBase
 
     /// <summary>The side draws cards of its choice until its hand is full, then decides again.</summary>
     protected virtual void LoadSelectionDraw() =>
-        _manager.NewState(Awaited(_isPlayer ? StateType.PlayerSelectionDraw : StateType.AISelectionDraw, LeftSide, [Next()]));
+        _manager.NewState(_isPlayer ? new PlayerSelectionDraw(_manager, LeftSide, Next()) : new AISelectionDraw(_manager, LeftSide, Next()));
 
     /// <summary>The side plays a card (or resets its hand), then decides again.</summary>
     protected virtual void LoadPlayCard() =>
-        _manager.NewState(Awaited(_isPlayer ? StateType.PlayerPlay : StateType.AIPlay, LeftSide, [Next()]));
+        _manager.NewState(_isPlayer ? new PlayerPlay(_manager, LeftSide, Next()) : new AIPlay(_manager, LeftSide, Next()));
 
     /// <summary>
     /// One card played and the hand not full: an action card not yet acted on starts its step (Strategize's

@@ -2,6 +2,7 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Match.Content;
 using Dravik.Table;
+using Dravik.Turn;
 
 namespace Dravik.Match;
 
@@ -86,8 +87,9 @@ public sealed class StandardGame : GameStateBase
     /// <summary>The right side's automatic draw, followed by the right side's dispatcher (the mat stays).</summary>
     public GameStateBase RightAutoDraw() => AutoDraw(false);
 
-    private AwaitedState AutoDraw(bool left) =>
-        new AwaitedState(_manager, IsPerson(left) ? StateType.PlayerAutoDraw : StateType.AIAutoDraw, left, [PlayRound.For(_manager, left)]);
+    private SupportDeckAutoDraw AutoDraw(bool left) => IsPerson(left)
+        ? new PlayerAutoDraw(_manager, left, false, PlayRound.For(_manager, left))
+        : new AIAutoDraw(_manager, left, false, PlayRound.For(_manager, left));
 
     private static bool IsPerson(bool left) => left ? GameSetup.leftIsPlayer : GameSetup.rightIsPlayer;
 

@@ -24,5 +24,6 @@ public static partial class CardGameScene
         context.GameManager._cardManager = table.CardManager;
         MatchPanels.Build(context);
         MatchPhases.Build(context);
+        ResetBuilder.Build(table.CardManager, ResetLayout.Board, ResetPalette.Board, PanelPalette.Board);
     }
 }

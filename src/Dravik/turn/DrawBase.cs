@@ -12,7 +12,7 @@ namespace Dravik.Turn;
 /// side's state adds how cards are chosen (<see cref="PlayerSelectionDraw"/> for a person, the AI's own draw for the
 /// AI). Made by the side's turn dispatcher with a fresh dispatcher as successor, and by a reset.
 /// </summary>
-public abstract class DrawBase : GameStateBase
+public abstract partial class DrawBase : GameStateBase
 {
     /// <summary>The sound of the piles dropping onto the mat (only while the turn's reset is unused).</summary>
     public const string DrawPileEnterClip = "drawPileEnter";
@@ -154,20 +154,7 @@ public abstract class DrawBase : GameStateBase
     /// </summary>
     public virtual void Reset()
     {
-        if (_manager.NeedResetFunction() is { } reset)
-        {
-            reset.ResetActive(false);
-            reset.ResetAction -= Reset;
-        }
-
-        foreach (var pile in DrawPiles)
-        {
-            pile.CanSelectMoreCards(false);
-            UnwirePile(pile, withLongHover: true);
-        }
-
-        _hand.RemoveClickCollider();
-        _hand.SetClickColliderHitboxActive(false, 0);
+        StopTaking(withLongHover: true);
         _manager.CanReset = false;
         // an examined card carries its slot's buttons; they go back to the slot before the card leaves the hand
         _handHover?.Cleanup();
@@ -178,6 +165,20 @@ public abstract class DrawBase : GameStateBase
         }
 
         _removeMat = false;
+    }
+
+    /// <summary>
+    /// Sets out the side's piles for the draw: each shows its deck, lays out its top cards and reveals its top card,
+    /// neither offered to input nor with the flip sound (both sides' draw phases begin so).
+    /// </summary>
+    protected void SetOutPiles()
+    {
+        foreach (var pile in DrawPiles)
+        {
+            pile.ShowFakeDeck(true);
+            pile.SetupCards();
+            pile.NextCard(false, false);
+        }
     }
 
     /// <summary>Runs when the piles have dropped onto the mat and the banner is set: the side starts choosing.</summary>
@@ -265,20 +266,7 @@ public abstract class DrawBase : GameStateBase
         }
 
         _handingOver = true;
-        _hand.RemoveClickCollider();
-        _hand.SetClickColliderHitboxActive(false, 0);
-        if (_manager.NeedResetFunction() is { } reset)
-        {
-            reset.ResetActive(false);
-            reset.ResetAction -= Reset;
-        }
-
-        foreach (var pile in DrawPiles)
-        {
-            pile.CanSelectMoreCards(false);
-            UnwirePile(pile, withLongHover: false);
-        }
-
+        StopTaking(withLongHover: false);
         _manager.NeedInstructionBanner()?.EmptyText();
         _handOver = StartRoutine(NewState(flight, HandOverSeconds));
     }
@@ -300,130 +288,6 @@ public abstract class DrawBase : GameStateBase
         _manager.PlaySFX(DrawPileExitClip);
         yield return new WaitForSeconds(wait);
         _manager.NewState(_stateToLoad);
-    }
-
-    /// <summary>Wires a pile's take, drag, hand-zone and tap events to the state.</summary>
-    protected void WirePile(DrawPile pile)
-    {
-        ArgumentNullException.ThrowIfNull(pile);
-        UnwirePile(pile, withLongHover: true);
-        pile.DragStartAction -= DragStart;
-        pile.CardSelectedAction += CardSelectedFromDrawPile;
-        pile.DragStartAction += DragStart;
-        pile.CardEnterHandAction += EnterHand;
-        pile.CardExitHandAction += ExitHand;
-        pile.CardReleaseAction += Release;
-        pile.LongHover += LongHover;
-    }
-
-    /// <summary>A drag of a pile card began: a pending tap selection is dropped.</summary>
-    protected virtual void DragStart() => DropSelection();
-
-    /// <summary>A card being taken came over the hand: the next open slot lights.</summary>
-    protected void EnterHand() => _hand.SetHandSlotHighlight(true);
-
-    /// <summary>It left the hand again: the slot's light goes off.</summary>
-    protected void ExitHand() => _hand.SetHandSlotHighlight(false);
-
-    /// <summary>
-    /// A tap on a pile's revealed card: it becomes the pending card (back highlight on, the hand's click zone covering
-    /// the open slots), or, tapped again, stops being pending. A card being dragged never becomes pending.
-    /// </summary>
-    protected void Release(DrawPile pile, Card card)
-    {
-        card.SelectSFX();
-        if (_selected is { } pending && pending != card)
-        {
-            pending.SetBackHighlight(false);
-        }
-
-        _hand.SetClickColliderHitboxActive(false, 0);
-        if (card == _selected)
-        {
-            card.SetBackHighlight(false);
-            _selected = null;
-            _selectedPile = null;
-            return;
-        }
-
-        _selected = null;
-        _selectedPile = null;
-        if (card.IsDragging || _handingOver)
-        {
-            return;
-        }
-
-        card.SetBackHighlight(true);
-        _selected = card;
-        _selectedPile = pile;
-        _hand.SetClickColliderHitboxActive(true, _hand.EmptySlots);
-    }
-
-    /// <summary>A touch rested on a pile card: the hand's click zone goes off, and a pending selection of another card is dropped.</summary>
-    protected void LongHover(Card card)
-    {
-        _hand.SetClickColliderHitboxActive(false, 0);
-        if (_selected is { } pending && pending != card)
-        {
-            DropSelection();
-        }
-    }
-
-    /// <summary>The touch came onto the hand's click zone: with a pending card the next open slot lights.</summary>
-    protected void LawyerHandHover(ClickableCollider zone)
-    {
-        if (_selected is not null)
-        {
-            _hand.NextOpenSlot?.Highlight(true);
-        }
-    }
-
-    /// <summary>The touch left the click zone: the slot's light goes off.</summary>
-    protected void LawyerHandeExit(ClickableCollider zone)
-    {
-        if (_selected is not null)
-        {
-            _hand.NextOpenSlot?.Highlight(false);
-        }
-    }
-
-    /// <summary>A tap on the click zone with a pending card takes the card into the hand.</summary>
-    protected void LawyerHandRelease(ClickableCollider zone)
-    {
-        if (_selected is not { } card || _selectedPile is not { } pile)
-        {
-            return;
-        }
-
-        _hand.NextOpenSlot?.Highlight(false);
-        CardSelectedFromDrawPile(pile, card, false);
-        card.SetBackHighlight(false);
-        _selected = null;
-        _selectedPile = null;
-        _hand.SetClickColliderHitboxActive(false, 0);
-    }
-
-    /// <summary>Drops the pending tap selection (its back highlight off, the hand's click zone off).</summary>
-    protected void DropSelection()
-    {
-        _selected?.SetBackHighlight(false);
-        _selected = null;
-        _selectedPile = null;
-        _hand.SetClickColliderHitboxActive(false, 0);
-    }
-
-    /// <summary>The pile loses the selected, enter-hand, exit-hand and release handlers (and, when asked, the long hover).</summary>
-    protected void UnwirePile(DrawPile pile, bool withLongHover)
-    {
-        ArgumentNullException.ThrowIfNull(pile);
-        pile.CardSelectedAction -= CardSelectedFromDrawPile;
-        pile.CardEnterHandAction -= EnterHand;
-        pile.CardExitHandAction -= ExitHand;
-        pile.CardReleaseAction -= Release;
-        if (withLongHover)
-        {
-            pile.LongHover -= LongHover;
-        }
     }
 
     private IEnumerator RaiseMat()

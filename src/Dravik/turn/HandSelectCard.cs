@@ -1,5 +1,3 @@
-using System.Numerics;
-using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table;
@@ -14,7 +12,7 @@ namespace Dravik.Turn;
 /// the finger has left the bottom band of the screen where the hand lies, and the cards of the ignored action kinds
 /// never do. Made by a play state when its play area is up; cleaned up when a card is chosen or the state ends.
 /// </summary>
-public class HandSelectCard
+public partial class HandSelectCard
 {
     /// <summary>Above this share of the screen height (from the bottom) a touch may drag a hand card.</summary>
     public const float DragBand = 0.275f;
@@ -188,27 +186,6 @@ public class HandSelectCard
         MagnifyAction = null;
     }
 
-    /// <summary>Touch: drags are armed while the finger is above the hand's band, disarmed inside it.</summary>
-    internal void EveryFrameForMobile(Vector2 screenPosition)
-    {
-        var above = screenPosition.Y / Screen.Height > DragBand;
-        if (above && !_dragActive)
-        {
-            foreach (var card in Draggable())
-            {
-                card.DragStartAction -= CardDragStart;
-                card.DragStartAction += CardDragStart;
-                card.SetDraggable();
-            }
-
-            _dragActive = true;
-        }
-        else if (!above && _dragActive)
-        {
-            DisarmDrags();
-        }
-    }
-
     /// <summary>A card other than the selected one becomes selected; the selected one, or none, unselects.</summary>
     protected void SetSelected(Card? card)
     {
@@ -274,101 +251,6 @@ public class HandSelectCard
 
         _held = null;
         _mobileLast = null;
-    }
-
-    /// <summary>A hand card began to be dragged: it tilts, lights its slot and listens for the play area's drop zone.</summary>
-    protected void CardDragStart(Card card)
-    {
-        if (_ismobile)
-        {
-            MainCamera.InputEveryFrame -= EveryFrameForMobile;
-        }
-
-        _hand.SetHandSlotButtons(card, null, null);
-        card.CanAutoTilt(true);
-        card.LocationEnterAction -= CardLocationEnter;
-        card.LocationExitAction -= CardLocationExit;
-        card.LocationEnterAction += CardLocationEnter;
-        card.LocationExitAction += CardLocationExit;
-        card.HandSlot?.Highlight(true);
-        _held = card;
-        if (_selected is not null)
-        {
-            SetSelected(null);
-        }
-
-        _area?.SetHover(false);
-        _hand.SetCardHitbox(false, card);
-        if (card.CurentLocation is { LocationType: DragHitBoxLocation.LocationTypeEnum.Play })
-        {
-            CardLocationEnter(DragHitBoxLocation.LocationTypeEnum.Play);
-        }
-    }
-
-    /// <summary>
-    /// The drag ended: dropped on the play area with the pointer on the screen, the card is chosen; anywhere else it
-    /// goes back into its slot.
-    /// </summary>
-    protected void CardDragEnd(Card card)
-    {
-        if (_ismobile)
-        {
-            MainCamera.InputEveryFrame -= EveryFrameForMobile;
-            MainCamera.InputEveryFrame += EveryFrameForMobile;
-        }
-
-        card.CanAutoTilt(false);
-        card.LocationEnterAction -= CardLocationEnter;
-        card.LocationExitAction -= CardLocationExit;
-        _area?.SetHover(false);
-        card.HandSlot?.Highlight(false);
-        var onScreen = OnScreen(MainCamera.CurrentPosition);
-        if (card.CurentLocation is { LocationType: DragHitBoxLocation.LocationTypeEnum.Play } && onScreen)
-        {
-            CardSelected(card, true);
-            return;
-        }
-
-        if (_ismobile)
-        {
-            PutBack(card);
-            DisarmDrags();
-        }
-        else if (!onScreen)
-        {
-            PutBack(card);
-        }
-        else
-        {
-            SetButtons(card);
-        }
-
-        _hand.SetCardHitbox(true, null);
-        card.SetGlossedTextsActive(!_ismobile);
-    }
-
-    /// <summary>The dragged card came over a drop zone: over the play area its slot's light goes off and the area lights.</summary>
-    protected void CardLocationEnter(DragHitBoxLocation.LocationTypeEnum type)
-    {
-        if (type != DragHitBoxLocation.LocationTypeEnum.Play)
-        {
-            return;
-        }
-
-        _held?.HandSlot?.Highlight(false);
-        _area?.SetHover(true);
-    }
-
-    /// <summary>It left the play area: the slot lights again and the area's light goes off.</summary>
-    protected void CardLocationExit(DragHitBoxLocation.LocationTypeEnum type)
-    {
-        if (type != DragHitBoxLocation.LocationTypeEnum.Play)
-        {
-            return;
-        }
-
-        _held?.HandSlot?.Highlight(true);
-        _area?.SetHover(false);
     }
 
     /// <summary>The touch came onto the play area: a selected card rises to show where it would go.</summary>
@@ -454,24 +336,6 @@ public class HandSelectCard
         }
     }
 
-    private void DisarmDrags()
-    {
-        if (!_dragActive)
-        {
-            return;
-        }
-
-        foreach (var card in Draggable())
-        {
-            card.DragStartAction -= CardDragStart;
-            card.RemoveDraggable();
-        }
-
-        _dragActive = false;
-    }
-
-    private IEnumerable<Card> Draggable() => _hand.Cards.Where(c => !_ignoreCards.Contains(c));
-
     private static void Lift(Card card)
     {
         card.SetExcessHitboxActive(true);
@@ -490,7 +354,4 @@ public class HandSelectCard
 
         card.SetExcessHitboxActive(false);
     }
-
-    private static bool OnScreen(Vector2 position) =>
-        position.X >= 0 && position.X <= Screen.Width && position.Y >= 0 && position.Y <= Screen.Height;
 }

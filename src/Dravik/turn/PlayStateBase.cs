@@ -210,20 +210,7 @@ public abstract class PlayStateBase : GameStateBase
     protected Routine StartRoutine(IEnumerator routine) => _routines.Start(routine);
 
     /// <summary>Offers the reset button while the turn's reset is unused, with <see cref="Reset"/> subscribed.</summary>
-    protected void OfferReset()
-    {
-        if (_manager.NeedResetFunction() is not { } reset)
-        {
-            return;
-        }
-
-        reset.ResetAction -= Reset;
-        reset.ResetActive(_manager.CanReset);
-        if (_manager.CanReset)
-        {
-            reset.ResetAction += Reset;
-        }
-    }
+    protected void OfferReset() => _manager.NeedResetFunction()?.Offer(Reset, _manager.CanReset);
 
     /// <summary>
     /// The greyed, examine-only look of the hand's action cards that may not be played now: the Objection cards for the
@@ -269,14 +256,7 @@ public abstract class PlayStateBase : GameStateBase
         _manager.NewState(_stateToLoad);
     }
 
-    private void WithdrawReset()
-    {
-        if (_manager.CardManager?.ResetFunction is { } reset)
-        {
-            reset.ResetActive(false);
-            reset.ResetAction -= Reset;
-        }
-    }
+    private void WithdrawReset() => _manager.CardManager?.ResetFunction?.Withdraw(Reset);
 
     private void CleanUpInput()
     {

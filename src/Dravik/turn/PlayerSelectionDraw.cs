@@ -23,13 +23,7 @@ public sealed class PlayerSelectionDraw : DrawBase
     public override void Init()
     {
         base.Init();
-        foreach (var pile in DrawPiles)
-        {
-            pile.ShowFakeDeck(true);
-            pile.SetupCards();
-            pile.NextCard(false, false);
-        }
-
+        SetOutPiles();
         _manager.SetTurnCharacter(LeftSide, CharacterType.player);
     }
 
@@ -51,15 +45,7 @@ public sealed class PlayerSelectionDraw : DrawBase
     /// <summary>The piles have dropped: the reset is offered, the pile buttons come up and, once they are, input opens.</summary>
     public override void Setup()
     {
-        if (_manager.NeedResetFunction() is { } reset)
-        {
-            reset.ResetAction -= Reset;
-            reset.ResetActive(_manager.CanReset);
-            if (_manager.CanReset)
-            {
-                reset.ResetAction += Reset;
-            }
-        }
+        _manager.NeedResetFunction()?.Offer(Reset, _manager.CanReset);
 
         if (_drawCardsView is { } mat)
         {

@@ -81,6 +81,29 @@ public sealed class ResetFunction : Behaviour
         SetResetActive(value);
     }
 
+    /// <summary>
+    /// A state offers the button exactly while <paramref name="allowed"/> holds (the turn's reset is unused), with its
+    /// <paramref name="reset"/> subscribed once to <see cref="ResetAction"/> while offered.
+    /// </summary>
+    public void Offer(Action reset, bool allowed)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        ResetAction -= reset;
+        ResetActive(allowed);
+        if (allowed)
+        {
+            ResetAction += reset;
+        }
+    }
+
+    /// <summary>A state withdraws the button and its <paramref name="reset"/> leaves <see cref="ResetAction"/>.</summary>
+    public void Withdraw(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        ResetActive(false);
+        ResetAction -= reset;
+    }
+
     /// <summary>Opens or closes the prompt; it never opens while the reset is not offered.</summary>
     public void ResetPromptActive(bool value)
     {

@@ -52,7 +52,8 @@ public sealed class AIMatchTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(first.Result.Summary, again.Result.Summary);
         Assert.Equal(first.Result.Frames, again.Result.Frames);
         Assert.Equal(first.Decisions, again.Decisions);
-        Assert.NotEqual(first.Result.Summary, other.Result.Summary);
+        Assert.Contains("AI: Draw Phase START", first.Decisions);
+        Assert.NotEqual(first.Decisions, other.Decisions);
     }
 
     [Fact]
@@ -64,9 +65,10 @@ public sealed class AIMatchTests(ITestOutputHelper output) : IDisposable
             var (won, lost, tied) = (0, 0, 0);
             for (var seed = 1; seed <= 50; seed++)
             {
-                // the strength is all that is measured here, so the clock steps coarsely and lines end at once
+                // the strength is all that is measured here: the clock steps coarsely, lines end at once and nothing is drawn
                 using var match = new HeadlessAIMatch(new AIMatchOptions
                 {
+                    Drawn = false,
                     Seed = seed,
                     LeftStrength = hardLeft ? "Hard" : "Normal",
                     RightStrength = hardLeft ? "Normal" : "Hard",

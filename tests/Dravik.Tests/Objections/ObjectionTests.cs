@@ -58,7 +58,7 @@ public sealed class ObjectionTests : RoundsTestBase
     /// <summary>Runs frames until the objection state has handed over, and returns the state it handed over to.</summary>
     private GameStateBase StepUntilHandedOver()
     {
-        Game.StepUntil(() => Manager.CurrentState is not Turn.Objection, 30 * 30, "The objection handing over");
+        Game.StepUntil(() => Manager.CurrentState is not Dravik.Turn.Objection, 30 * 30, "The objection handing over");
         return Manager.CurrentState;
     }
 
@@ -230,7 +230,7 @@ public sealed class ObjectionTests : RoundsTestBase
 
         Manager.NewState(PlayRound.For(Manager, true));
 
-        Assert.IsNotAssignableFrom<Turn.Objection>(Manager.CurrentState);
+        Assert.IsNotAssignableFrom<Dravik.Turn.Objection>(Manager.CurrentState);
         Assert.Empty(Dialogue.Of(DialogueSeries.Objection));
         Assert.Contains(objection, Cards.RightSideHand.Cards);
     }

@@ -4,9 +4,9 @@ namespace Dravik.Tests.Rounds;
 
 /// <summary>
 /// Test doubles of the services and views the match reaches that other pieces of the game build: sound, analytics,
-/// portal statistics and saves. Each records what the match asked of it.
+/// portal statistics, saves and the voice-over. Each records what the match asked of it.
 /// </summary>
-internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISaveService
+internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISaveService, IVoiceOver
 {
     public List<string> Clips { get; } = [];
 
@@ -15,6 +15,9 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
     public List<(string Name, int Value)> Stats { get; } = [];
 
     public int Commits { get; private set; }
+
+    /// <summary>The voice-over keys played.</summary>
+    public List<string> VoiceOvers { get; } = [];
 
     public int Saves { get; private set; }
 
@@ -30,6 +33,7 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
         Events.Clear();
         Stats.Clear();
         SavedRounds.Clear();
+        VoiceOvers.Clear();
         Saves = 0;
         Commits = 0;
     }
@@ -58,4 +62,10 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
         Saves++;
         SavedRounds.Add(CachedMatch!._currentRound);
     }
+
+    public void StopAll()
+    {
+    }
+
+    public void Play(string key) => VoiceOvers.Add(key);
 }

@@ -33,7 +33,7 @@ public sealed class RoundLoopTests : RoundsTestBase
         Assert.Equal("1", Banner._roundNumber!.Text);
         Assert.True(Banner._animator!.GetBool("On"));
 
-        var awaited = StepUntilWaiting();
+        var awaited = StepUntilTurnStep();
         Assert.False(Banner._animator.GetBool("On"));
         Assert.True(Panel.IsTrayOn);
         Assert.Equal(BottomPanelAnimatorStates.Up, Panel._animator!.GetCurrentStateName(BottomPanel.TrayLayer));
@@ -55,8 +55,8 @@ public sealed class RoundLoopTests : RoundsTestBase
         Assert.Equal(records.Count(r => r.sideID != "Plaintiff"), Cards.DefendantCards.SupportCards.Count);
         Assert.Equal(6, Cards.ActionCards.Count);
 
-        StepUntilWaiting();
-        DealToHand(true, 3);
+        // the automatic draw fills the hand with three supports, face up
+        Game.StepUntil(() => Manager.CurrentState is Dravik.Turn.PlayerSelectionDraw, 900, "The left side's draw phase");
         Game.Host.StepSeconds(0.5);
 
         var english = Lib.Localisation.LanguageManager.Instance!.Current!;
@@ -79,7 +79,7 @@ public sealed class RoundLoopTests : RoundsTestBase
         Manager.LeftIsFinished = true;
         Manager.NewState(new StandardGame(Manager));
 
-        var awaited = StepUntilWaiting();
+        var awaited = StepUntilTurnStep();
 
         Assert.Equal(GameStateBase.StateType.AIAutoDraw, awaited.State);
         Assert.False(awaited.LeftSide);
@@ -111,7 +111,7 @@ public sealed class RoundLoopTests : RoundsTestBase
         Manager.RightIsFinished = true;
         Manager.NewState(new StandardGame(Manager));
 
-        StepUntilWaiting();
+        StepUntilTurnStep();
 
         Assert.Equal(2, Manager.Round);
         Assert.False(Manager.RightIsFinished);
@@ -154,7 +154,7 @@ public sealed class RoundLoopTests : RoundsTestBase
         Manager.Round = 2;
         Manager.NewState(new StandardGame(Manager));
 
-        Assert.Equal(next, StepUntilWaiting().State);
+        Assert.Equal(next, StepUntilTurnStep().State);
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public sealed class RoundLoopTests : RoundsTestBase
         var restored = Time.Elapsed;
         Game.StepUntil(() => !GameSetup.Continue, 120, "The continue flag being cleared");
         var cleared = Time.Elapsed;
-        var awaited = StepUntilWaiting();
+        var awaited = StepUntilTurnStep();
 
         Assert.InRange(restored - start, 0.25, 0.25 + (3 * frameSeconds));
         Assert.InRange(cleared - restored, 0.7 - frameSeconds, 0.7 + frameSeconds);

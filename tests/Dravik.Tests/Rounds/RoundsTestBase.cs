@@ -4,12 +4,13 @@ using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Table;
 using Dravik.Tests.Support;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Rounds;
 
 /// <summary>
 /// Opens the real match scene over the repository's content pack with test doubles of the dialogue player and the
-/// services other pieces build, and offers scripted plays that stand in for the draw and play steps not built yet.
+/// services other pieces build, and offers scripted plays that stand in for the steps not built yet (the AI's, among others).
 /// </summary>
 public abstract class RoundsTestBase : IDisposable
 {
@@ -60,6 +61,7 @@ public abstract class RoundsTestBase : IDisposable
         Manager._saves = Services;
         Podiums = new RecordingPodiumView(manager.PodiumView ?? throw new InvalidOperationException("The match scene has no podium view."));
         Manager._podiumView = Podiums;
+        Manager._voiceOver = Services;
     }
 
     /// <summary>Opens the match and hands it to the rounds (the basis phase is not built yet).</summary>
@@ -86,6 +88,29 @@ public abstract class RoundsTestBase : IDisposable
         Game.StepUntil(() => Manager.WaitingFor is not null || Manager.CurrentState is GameEnd, maxSeconds * 30, "The match reaching a state not built yet or its end");
         return Manager.WaitingFor;
     }
+
+    /// <summary>
+    /// The step of the turn now current, built or awaited: its kind, side, successors and the cards it was given
+    /// (none when the current state is not a step of a turn).
+    /// </summary>
+    private protected TurnStep? CurrentStep => Manager.CurrentState switch
+    {
+        AwaitedState awaited => new TurnStep(awaited.State, awaited.LeftSide, awaited.Successors, awaited.Cards),
+        SupportDeckAutoDraw draw => new TurnStep(draw.State, draw.LeftSide, [draw.StateToLoad], []),
+        DrawBase draw => new TurnStep(draw.State, draw.LeftSide, [draw.StateToLoad], []),
+        PlayStateBase play => new TurnStep(play.State, play.LeftSide, [play.StateToLoad], []),
+        _ => null,
+    };
+
+    /// <summary>Runs frames until a step of a turn (built or awaited) is current, and returns it.</summary>
+    private protected TurnStep StepUntilTurnStep(int maxSeconds = 30)
+    {
+        Game.StepUntil(() => CurrentStep is not null, maxSeconds * 30, "The match reaching a step of a turn");
+        return CurrentStep!;
+    }
+
+    /// <summary>A step of a turn as the tests read it.</summary>
+    private protected sealed record TurnStep(GameStateBase.StateType State, bool LeftSide, IReadOnlyList<GameStateBase> Successors, IReadOnlyList<Card> Cards);
 
     /// <summary>Moves support cards from the side's support pile into its hand (what the automatic draw will do).</summary>
     private protected void DealToHand(bool left, int count)

@@ -35,9 +35,9 @@ public sealed class TurnDispatchTests : RoundsTestBase
 
         Manager.NewState(Dispatcher(Manager, true));
 
-        var awaited = Assert.IsType<AwaitedState>(Manager.CurrentState);
-        Assert.Equal(next, awaited.State);
-        Assert.IsType<LeftRound>(Assert.Single(awaited.Successors));
+        var step = CurrentStep!;
+        Assert.Equal(next, step.State);
+        Assert.IsType<LeftRound>(Assert.Single(step.Successors));
     }
 
     [Theory]
@@ -57,10 +57,10 @@ public sealed class TurnDispatchTests : RoundsTestBase
 
         Manager.NewState(Dispatcher(Manager, left));
 
-        var awaited = Assert.IsType<AwaitedState>(Manager.CurrentState);
-        Assert.Equal(next, awaited.State);
-        Assert.Equal(left, awaited.LeftSide);
-        Assert.Equal(kind is ActionType.Reconsider or ActionType.Explain ? [card] : [], awaited.Cards);
+        var step = CurrentStep!;
+        Assert.Equal(next, step.State);
+        Assert.Equal(left, step.LeftSide);
+        Assert.Equal(kind is ActionType.Reconsider or ActionType.Explain ? [card] : [], step.Cards);
         Assert.True(Area.CardUsed);
         var strategizeCounted = left && kind == ActionType.Strategize;
         Assert.Equal(strategizeCounted ? [(PlayRound.StrategizeStat, 1)] : [], Services.Stats);
@@ -69,7 +69,7 @@ public sealed class TurnDispatchTests : RoundsTestBase
 
         // acted on once: re-entering the dispatcher goes to the play step
         Manager.NewState(Dispatcher(Manager, left));
-        Assert.Equal(left ? StateType.PlayerPlay : StateType.AIPlay, Manager.WaitingFor!.State);
+        Assert.Equal(left ? StateType.PlayerPlay : StateType.AIPlay, CurrentStep!.State);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class TurnDispatchTests : RoundsTestBase
         var line = Assert.Single(Dialogue.Plays);
         Assert.Equal((DialogueSeries.PlaySupport, (left ? leftIsPlayer : rightIsPlayer) ? DialogueSeries.ShoutOut : DialogueSeries.NPCShoutOut),
             (line.Series, line.Group));
-        var awaited = Assert.IsAssignableFrom<Turn.Objection>(Manager.CurrentState);
+        var awaited = Assert.IsAssignableFrom<Dravik.Turn.Objection>(Manager.CurrentState);
         Assert.Equal(decision, awaited.State);
         Assert.Equal(!left, awaited.LeftSide);
         Assert.False(awaited.Explain);
@@ -184,7 +184,7 @@ public sealed class TurnDispatchTests : RoundsTestBase
         Manager.NewState(Dispatcher(Manager, left));
 
         Assert.Empty(Dialogue.Plays);
-        var awaited = Assert.IsAssignableFrom<Turn.Objection>(Manager.CurrentState);
+        var awaited = Assert.IsAssignableFrom<Dravik.Turn.Objection>(Manager.CurrentState);
         Assert.Equal(decision, awaited.State);
         Assert.True(awaited.Explain);
         Assert.Equal<Card>([support, objection], [awaited.SupportCard, awaited.ObjectionCard]);

@@ -1,65 +1,101 @@
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table;
+using Dravik.Tests.Turn;
 using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.Rounds;
 
 /// <summary>
-/// Four rounds of the real match scene from the first turn to the end of the match, with scripted plays standing in
-/// for the draw and play steps that are not built yet: each side fills its hand to three supports and plays its first
-/// support card, which is reviewed into the score.
+/// Four rounds of the real match scene from the first turn to the end of the match. The left side is played by
+/// scripted touches through its real auto draw, draw phase and play step: it takes its cards from the support pile
+/// (by a tap on the pile and a tap on the hand, or by a drag into the hand) and plays a support card onto the play
+/// area (by a drag, or by taps). The right side is the AI, with a brain that passes on every action card, so it plays
+/// one support card a turn; when it holds an Objection card the same play-skip roll lets the left side's play stand.
+/// Every support card played is reviewed into the score.
 /// </summary>
-public sealed class WholeMatchTests : RoundsTestBase
+public sealed class WholeMatchTests : TurnTestBase
 {
     [Fact]
-    public void The_round_loop_walks_both_sides_plays_through_four_rounds_of_reviews_into_the_scores_and_to_the_end()
+    public void The_left_side_draws_and_plays_by_touch_through_four_rounds_of_reviews_into_the_scores_and_to_the_end()
     {
         OpenRounds();
+        GameSetup.AIRightBrain = new Brain(new AIConfig { _playSkipChance = 1f });
         var played = new List<(bool Left, SupportCard Card)>();
         var left = 0;
         var right = 0;
+        var leftTurns = 0;
 
         while (true)
         {
-            if (StepUntilWaitingOrEnded(60) is not { } awaited)
+            Game.StepUntil(() => Manager.WaitingFor is not null || Manager.CurrentState is GameEnd
+                || Manager.CurrentState is Dravik.Turn.PlayerSelectionDraw { HandingOver: false } or Dravik.Turn.PlayerPlay { SelectCard: not null },
+                1800, "The match reaching a step to play");
+            if (Manager.CurrentState is GameEnd)
             {
                 break;
             }
 
-            var side = awaited.LeftSide;
-            var hand = side ? Cards.LeftSideHand : Cards.RightSideHand;
-
-            switch (awaited.State)
+            if (Manager.CurrentState is Dravik.Turn.PlayerSelectionDraw)
             {
-                case StateType.PlayerAutoDraw or StateType.AIAutoDraw:
-                    DealToHand(side, StandardGame.HandCardsBeforeDraw - hand.CardCount);
-                    break;
-                case StateType.PlayerSelectionDraw or StateType.AISelectionDraw:
-                    var card = hand.Cards.OfType<SupportCard>().First();
-                    played.Add((side, card));
-                    // each count stops at its side's floor: 0 for the left, 150 for the right (the basis was not judged)
-                    if (side)
+                StepUntilDrawInput();
+                leftTurns++;
+                while (!LeftHand.HandFull)
+                {
+                    var card = NextOffered(LeftSupportPile);
+                    if (leftTurns % 2 == 0)
                     {
-                        left = Math.Max(Panel.Floor(true), left + PointsOf(card));
+                        Drag(true, Screen(card.Transform.Position), Screen(LeftHand.NextOpenSlot!.Transform.Position));
                     }
                     else
                     {
-                        right = Math.Max(Panel.Floor(false), right + PointsOf(card));
+                        Tap(card.Transform.Position);
+                        Tap(ClickZoneCentre(LeftHand));
                     }
 
-                    PlayCard(side, card);
-                    break;
-                default:
-                    throw new InvalidOperationException($"The scripted match does not stand in for {awaited.Describe()}.");
+                    Assert.Contains(card, LeftHand.Cards);
+                    AssertTableConsistent();
+                }
+
+                continue;
             }
 
-            Manager.NewState(awaited.Successors[0]);
+            if (Manager.CurrentState is Dravik.Turn.PlayerPlay)
+            {
+                var card = LeftHand.Cards.OfType<SupportCard>().First();
+                played.Add((true, card));
+                left = Math.Max(Panel.Floor(true), left + PointsOf(card));
+                if (leftTurns % 2 == 0)
+                {
+                    DragFromHand(card, PlayAreaCentre);
+                }
+                else
+                {
+                    Tap(card.Transform.Position);
+                    Tap(PlayAreaCentre);
+                }
+
+                Assert.Contains(card, Area.LeftPlayerCards);
+                AssertTableConsistent();
+                continue;
+            }
+
+            throw new InvalidOperationException($"The scripted match does not stand in for {Manager.WaitingFor!.Describe()}.");
+        }
+
+        // the right side's count stops at its floor of 150 (the basis was not judged)
+        foreach (var id in Cards.RightPlayed)
+        {
+            var card = Cards.RightSideCaseCards.DiscardedCards.OfType<SupportCard>().Single(c => c.Data.cardID == id);
+            played.Add((false, card));
+            right = Math.Max(Panel.Floor(false), right + PointsOf(card));
         }
 
         Assert.IsType<GameEnd>(Manager.CurrentState);
         Assert.Equal(5, Manager.Round);
-        Assert.Equal([true, false, true, false, true, false, true, false], played.Select(p => p.Left));
+        Assert.Equal(4, leftTurns);
+        Assert.Equal(4, played.Count(p => p.Left));
+        Assert.Equal(4, played.Count(p => !p.Left));
         var reviews = Dialogue.Plays.Where(p => p.Series is DialogueSeries.BadSupport or DialogueSeries.OKSupport or DialogueSeries.GreatSupport).ToList();
         Assert.Equal(8, reviews.Count);
         Assert.Equal(8, Dialogue.Of(DialogueSeries.PlaySupport).Count());
@@ -72,5 +108,7 @@ public sealed class WholeMatchTests : RoundsTestBase
         Assert.Equal(played.Where(p => p.Left).Select(p => p.Card.Data.cardID), Cards.LeftPlayed);
         Assert.Equal(played.Where(p => !p.Left).Select(p => p.Card.Data.cardID), Cards.RightPlayed);
         Assert.Equal(4, Services.Clips.Count(c => c == StandardGame.TurnStartClip));
+        // the left hand refilled to three before its first draw phase and to five by it in every round
+        Assert.Equal(4, LeftHand.CardCount);
     }
 }

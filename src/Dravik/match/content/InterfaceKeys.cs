@@ -62,6 +62,16 @@ public static class InterfaceKeys
     public const string TutorialCardOrder = "UI/Tutorial/CardOrder";
     public const string TutorialGoodAndBadSupports = "UI/Tutorial/GoodAndBadSupports";
 
+    /// <summary>The draw mat's first-time tooltips over the support pile and over the action piles.</summary>
+    public const string TutorialDrawSupport = "UI/Tutorial/DrawSupport";
+    public const string TutorialDrawAction = "UI/Tutorial/DrawAction";
+
+    /// <summary>The hand-reset button, its prompt and the prompt's answers.</summary>
+    public const string ResetButton = "UI/Game/Reset/Button";
+    public const string ResetPrompt = "UI/Game/Reset/Prompt";
+    public const string Yes = "UI/Common/Yes";
+    public const string No = "UI/Common/No";
+
     public const string EndVictory = "UI/End/InstructionBanner/Victory";
     public const string EndDefeat = "UI/End/InstructionBanner/Defeat";
     public const string EndFinalVerdict = "UI/End/InstructionBanner/FinalVerdict";
@@ -102,7 +112,7 @@ public static class InterfaceKeys
         InstructionBanner(DrawOne), InstructionBanner(DrawTwo), InstructionBanner(TakeCard),
         ExplainEvent, ObjectionPrompt, SupportToolLabel, VoiceOverLabel,
         DecisionQuestion1, DecisionQuestion2, DecisionQuestion3, DecisionBadCard, DecisionGoodCard,
-        TutorialCardOrder, TutorialGoodAndBadSupports,
+        TutorialCardOrder, TutorialGoodAndBadSupports, TutorialDrawSupport, TutorialDrawAction, ResetButton, ResetPrompt, Yes, No,
         EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened,
         CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis,
         Round, PlayAreaHeader, PlayAreaCancel, EndImpactPoints, EndCertificate, EndTitle,

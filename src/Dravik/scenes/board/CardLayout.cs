@@ -24,10 +24,13 @@ internal sealed record CardLayout
     /// <summary>Where the shadow rests under a card lying on the board; a raised card lengthens it.</summary>
     public Vector2 ShadowOffset { get; init; } = new(5f, -7f);
 
-    /// <summary>The hitbox of an examined card: the card's hitbox scaled by this and moved up, in world units.</summary>
-    public Vector2 ExamineHitboxScale { get; init; } = new(1.25f, 1.6f);
+    /// <summary>
+    /// The hitbox of an examined card: the card's hitbox scaled by this and moved down (in the card's units), so that it
+    /// reaches from the lifted card's top edge down over the slot it rose from and a finger resting on the slot keeps it.
+    /// </summary>
+    public Vector2 ExamineHitboxScale { get; init; } = new(1.25f, 1.7f);
 
-    public Vector2 ExamineHitboxOffset { get; init; } = new(0f, 0.5f);
+    public Vector2 ExamineHitboxOffset { get; init; } = new(0f, -0.98f);
 
     /// <summary>The hitbox of a card lifted from a pile: the card's hitbox grown by this and moved down, in world units.</summary>
     public Vector2 LiftHitboxGrowth { get; init; } = new(0.3f, 0.9f);

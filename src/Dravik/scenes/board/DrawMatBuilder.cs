@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Match.Content;
 using Dravik.Table;
 
 namespace Dravik.Scenes;
@@ -38,8 +39,8 @@ internal static class DrawMatBuilder
         var buttons = BuildButtons(mat, [plaintiff, defendant, action, player]);
         view._drawPileButtons = buttons;
         view._deckPathMount = BuildPath(root);
-        BuildTooltip(mat, MatAnimator.SupportTooltip, Layout.SupportLeftPlaces.Support);
-        BuildTooltip(mat, MatAnimator.ActionTooltip, Layout.SupportLeftPlaces.Actions);
+        BuildTooltip(mat, MatAnimator.SupportTooltip, Layout.SupportLeftPlaces.Support, InterfaceKeys.TutorialDrawSupport);
+        BuildTooltip(mat, MatAnimator.ActionTooltip, Layout.SupportLeftPlaces.Actions, InterfaceKeys.TutorialDrawAction);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = MatAnimator.Controller;
@@ -161,7 +162,7 @@ internal static class DrawMatBuilder
         return button;
     }
 
-    private static void BuildTooltip(GameObject mat, string path, float x)
+    private static void BuildTooltip(GameObject mat, string path, float x, string key)
     {
         var name = path[(path.LastIndexOf('/') + 1)..];
         var size = Layout.TooltipSize;
@@ -170,7 +171,7 @@ internal static class DrawMatBuilder
             outline: Colours.TooltipEdge, outlineWidth: Layout.TooltipOutlineWidth);
         BoardParts.Panel(canvas, "Tail", new Vector2(0f, -size.Y / 2f), new Vector2(Layout.TooltipTailSize), Colours.Tooltip, ShapeKind.Rectangle,
             rotation: Layout.TooltipTailRotation);
-        BoardParts.Text(canvas, "Text", Layout.TooltipText, Colours.TooltipText, bold: true, key: "UI/Game/InstructionBanner/TakeCard");
+        BoardParts.Text(canvas, "Text", Layout.TooltipText, Colours.TooltipText, bold: true, key: key);
         canvas.SetActive(false);
     }
 

@@ -79,7 +79,7 @@ internal sealed record MatLayout
 
     public int TooltipSortingOrder { get; init; } = 2;
 
-    public Vector2 TooltipSize { get; init; } = new(300f, 64f);
+    public Vector2 TooltipSize { get; init; } = new(360f, 84f);
 
     public float TooltipRadius { get; init; } = 18f;
 
@@ -90,7 +90,7 @@ internal sealed record MatLayout
 
     public float TooltipTailRotation { get; init; } = 45f;
 
-    public LabelBox TooltipText { get; init; } = new(Vector2.Zero, new Vector2(280f, 54f), 18f);
+    public LabelBox TooltipText { get; init; } = new(Vector2.Zero, new Vector2(336f, 74f), 16f);
 
     /// <summary>The fake deck's path across the mat: its depth, the off-screen ends and the stop off the mat's left.</summary>
     public float DeckPathDepth { get; init; } = -0.5f;

@@ -17,6 +17,9 @@ internal sealed class InteractionEvents<T>
     public Action<DragHitBoxLocation.LocationTypeEnum>? LocationEnter;
     public Action<DragHitBoxLocation.LocationTypeEnum>? LocationExit;
 
+    // every drop zone the owner overlaps now, in the order entered
+    private readonly List<DragHitBoxLocation> _overlapped = [];
+
     /// <summary>Re-raises the interaction's events with <paramref name="sender"/>; its trigger overlaps go to the owner's handlers.</summary>
     public void Listen(Interaction interaction, T sender, Action<Collider2D> triggerEnter, Action<Collider2D> triggerExit)
     {
@@ -46,12 +49,18 @@ internal sealed class InteractionEvents<T>
     {
         if (other.GetComponent<DragHitBoxLocation>() is { } location)
         {
+            _overlapped.Remove(location);
+            _overlapped.Add(location);
             LocationEnter?.Invoke(location.LocationType);
             current = location;
         }
     }
 
-    /// <summary>Leaving a drop zone is reported, and clears <paramref name="current"/> when it was that zone.</summary>
+    /// <summary>
+    /// Leaving a drop zone is reported. When it was <paramref name="current"/>, the zone entered last among those the
+    /// owner still overlaps becomes current (zones overlap: a card lifted from the hand lies in the hand's zone and
+    /// the play area's at once), or none.
+    /// </summary>
     public void Left(Collider2D other, ref DragHitBoxLocation? current)
     {
         if (other.GetComponent<DragHitBoxLocation>() is not { } location)
@@ -59,10 +68,12 @@ internal sealed class InteractionEvents<T>
             return;
         }
 
+        _overlapped.Remove(location);
+        _overlapped.RemoveAll(z => z.IsDestroyed);
         LocationExit?.Invoke(location.LocationType);
         if (current == location)
         {
-            current = null;
+            current = _overlapped.Count > 0 ? _overlapped[^1] : null;
         }
     }
 }

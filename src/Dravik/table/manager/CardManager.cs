@@ -38,6 +38,7 @@ public sealed partial class CardManager : Behaviour
     internal CardView? _greatCatchCardView;
 
     /// <summary>The hand-reset button with its prompt, used by the draw and play states of a human side.</summary>
+    [RequiredReference]
     internal ResetFunction? _resetFunction;
 
     private Card? _greatCatchCard;

@@ -15,13 +15,13 @@ namespace Dravik.App.Tests;
 /// objection question and the end view are kept in the test's folder (set DRAVIK_WINDOW_SHOTS to a folder to keep
 /// copies). The game runs on a fixed clock of a twentieth of a second per frame, so the match takes a known time.
 /// </summary>
-public sealed class WindowMatchTests : IDisposable
+public sealed class HalvernWindowMatchTests : IDisposable
 {
     private const int MaxFrames = 20 * 60 * 12;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("dravik-window-match-").FullName;
 
-    public WindowMatchTests() => StaticResets.ResetAll(typeof(GameManager).Assembly);
+    public HalvernWindowMatchTests() => StaticResets.ResetAll(typeof(GameManager).Assembly);
 
     public void Dispose()
     {

@@ -1,0 +1,121 @@
+using Dravik.Match;
+using Dravik.Match.Content;
+using Dravik.Scenes;
+using static Dravik.Match.GameStateBase;
+
+namespace Dravik.Benchmarks;
+
+/// <summary>
+/// Drives one match against the AI on any engine (the headless host or a window): it sets the match up before the
+/// scene "CardGameScene" loads (the AI on the right and, unless a person plays it, on the left), gives the loaded
+/// match its timed dialogue and each side a brain of the strength the options name, and between frames hands on the
+/// steps the game does not have yet (<see cref="UnbuiltSteps"/>). The caller loads the scene and runs the frames:
+/// <see cref="Advance"/> before each frame says whether the match is still going.
+/// </summary>
+public sealed class AIMatchDriver
+{
+    private readonly AIMatchOptions _options;
+    private UnbuiltSteps? _steps;
+
+    public AIMatchDriver(AIMatchOptions options)
+    {
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+    }
+
+    /// <summary>The scene the driver plays.</summary>
+    public static string SceneName => CardGameScene.Name;
+
+    /// <summary>The match manager, once attached.</summary>
+    public GameManager? Manager { get; private set; }
+
+    /// <summary>The dialogue player the match was given.</summary>
+    public TimedDialogue? Dialogue { get; private set; }
+
+    /// <summary>Frames run since the match was attached (counted by <see cref="Advance"/>).</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Whether the match has reached its end.</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>Fills <see cref="GameSetup"/> for the match; call before the scene loads.</summary>
+    public void SetUp(bool leftIsPlayer = false)
+    {
+        GameSetup.leftIsPlayer = leftIsPlayer;
+        GameSetup.rightIsPlayer = false;
+        GameSetup.AIType = _options.RightStrength;
+        GameManager.AIDebug = _options.AIDebug;
+    }
+
+    /// <summary>Gives the loaded match its dialogue player and each side its brain; call right after the scene has loaded.</summary>
+    public GameManager Attach()
+    {
+        var manager = Manager = GameManager.Instance ?? throw new InvalidOperationException("The match scene made no GameManager; see the log.");
+        Dialogue = manager.GameObject.AddComponent<TimedDialogue>();
+        Dialogue.LineSeconds = _options.LineSeconds;
+        manager._dialoguePlayer = Dialogue;
+        GameSetup.AILeftBrain = new Brain(Settings(manager, _options.LeftStrength));
+        GameSetup.AIRightBrain = new Brain(Settings(manager, _options.RightStrength));
+        _steps = new UnbuiltSteps(manager);
+        return manager;
+    }
+
+    /// <summary>
+    /// Hands on every step the match waits for that the game does not have, and says whether another frame should
+    /// run: false once the match has reached its end. Throws when it has not ended within
+    /// <see cref="AIMatchOptions.MaxGameSeconds"/> of game time, naming the state it is in.
+    /// </summary>
+    public bool Advance()
+    {
+        var manager = Manager ?? throw new InvalidOperationException("Attach the driver to the loaded match first.");
+        while (!Ended)
+        {
+            if (manager.WaitingFor is { } awaited)
+            {
+                Ended = !_steps!.HandOn(awaited);
+                continue;
+            }
+
+            if (manager.CurrentState is GameEnd { SetupDone: true })
+            {
+                Ended = true;
+                continue;
+            }
+
+            if (manager.CurrentState is ConstitutionalBasis basis)
+            {
+                _steps!.ChooseBasis(basis);
+            }
+
+            break;
+        }
+
+        if (Ended)
+        {
+            return false;
+        }
+
+        if (Frames * _options.StepSeconds >= _options.MaxGameSeconds)
+        {
+            throw new TimeoutException(
+                $"The AI match (seed {_options.Seed}) did not end within {_options.MaxGameSeconds} s of game time; it is in {manager.CurrentState} in round {manager.Round}.");
+        }
+
+        Frames++;
+        return true;
+    }
+
+    /// <summary>What the match came to.</summary>
+    public AIMatchResult Result()
+    {
+        var manager = Manager ?? throw new InvalidOperationException("Attach the driver to the loaded match first.");
+        var panel = manager.BottomPanel ?? throw new InvalidOperationException("The match scene has no bottom panel, so it keeps no scores.");
+        var cards = manager.CardManager!;
+        return new AIMatchResult(panel.PlayerScoreFinal, panel.OpponentScoreFinal, [.. cards.LeftPlayed], [.. cards.RightPlayed],
+            Frames, Frames * _options.StepSeconds, manager.Round - 1, [.. _steps!.StoodIn]);
+    }
+
+    /// <summary>The settings of a strength, chosen as the match manager chooses them: "Normal", else "Hard".</summary>
+    private static AIConfig Settings(GameManager manager, string strength) =>
+        (strength == "Normal" ? manager._normal : manager._hard)
+        ?? throw new InvalidOperationException($"The match scene has no AI settings for \"{strength}\".");
+}

@@ -1,0 +1,16 @@
+using Dravik.Engine;
+
+namespace Dravik.Scenes;
+
+/// <summary>The colours of the hand-reset button and its prompt: the board's brass for the button, paper and ink for the prompt, green and red for the answers.</summary>
+internal sealed record ResetPalette
+{
+    public static ResetPalette Board { get; } = new();
+
+    public Color Button { get; init; } = new(0.72f, 0.50f, 0.22f);
+    public Color Paper { get; init; } = new(0.985f, 0.965f, 0.92f);
+    public Color Ink { get; init; } = new(0.16f, 0.15f, 0.19f);
+    public Color Edge { get; init; } = new(0.72f, 0.56f, 0.30f);
+    public Color Yes { get; init; } = new(0.20f, 0.52f, 0.33f);
+    public Color No { get; init; } = new(0.72f, 0.22f, 0.22f);
+}
