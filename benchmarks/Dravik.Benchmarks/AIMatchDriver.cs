@@ -75,10 +75,15 @@ public sealed class AIMatchDriver
                 continue;
             }
 
-            if (manager.WaitingForState == nameof(StateType.ConstitutionalBasis))
+            if (manager.CurrentState is GameEnd { SetupDone: true })
             {
-                _steps!.ChooseBasis();
+                Ended = true;
                 continue;
+            }
+
+            if (manager.CurrentState is ConstitutionalBasis basis)
+            {
+                _steps!.ChooseBasis(basis);
             }
 
             break;

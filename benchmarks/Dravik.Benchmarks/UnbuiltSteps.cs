@@ -14,6 +14,7 @@ namespace Dravik.Benchmarks;
 internal sealed class UnbuiltSteps
 {
     private readonly GameManager _manager;
+    private bool _basisRight;
 
     public UnbuiltSteps(GameManager manager) => _manager = manager;
 
@@ -72,26 +73,34 @@ internal sealed class UnbuiltSteps
     }
 
     /// <summary>
-    /// The constitutional basis has no AI: the left side's choice is a coin flip on the match's generator, and its
-    /// result counts as the basis phase counts it (the basis points and the score floor to the left side when
-    /// right, to the right side when wrong); then the rounds begin.
+    /// The constitutional basis has no AI, so this picks for the player through the basis phase itself, as evenly as
+    /// the stand-in it replaces: one coin flip on the match's generator decides whether the choice is to be right or
+    /// wrong, then the phase is paged to a candidate of that kind and it is selected (a case with two correct bases
+    /// takes two right picks). The phase judges the pick, counts its points and begins the rounds.
     /// </summary>
-    public void ChooseBasis()
+    public void ChooseBasis(ConstitutionalBasis basis)
     {
-        StoodIn.Add(StateType.ConstitutionalBasis);
-        var correct = Engine.GameRandom.Value > 0.5f;
-        var points = _manager.ScoreManager?.GetConstBasis() ?? ScoreManager.DefaultBasisPoints;
-        _manager.CorrectBasis = correct;
-        if (correct)
+        ArgumentNullException.ThrowIfNull(basis);
+        if (basis.Showing || basis.Decided)
         {
-            _manager.AddLeftScore(points);
+            return;
+        }
+
+        if (!StoodIn.Contains(StateType.ConstitutionalBasis))
+        {
+            StoodIn.Add(StateType.ConstitutionalBasis);
+            _basisRight = Engine.GameRandom.Value > 0.5f;
+        }
+
+        var shown = basis.Arguments[basis.Index];
+        if (shown.Winner == _basisRight && basis.Index != basis.Selected)
+        {
+            basis.Select();
         }
         else
         {
-            _manager.AddRightScore(points);
+            basis.Next();
         }
-
-        _manager.BeginStandardGame();
     }
 
     private LawyerHand Hand(bool left) => left ? Cards.LeftSideHand : Cards.RightSideHand;

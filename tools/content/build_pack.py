@@ -283,12 +283,42 @@ def build(pack):
                {"m_entries": [{"m_name": n, "m_title": t} for n, t in CREDITS]})
 
     build_characters(pack)
+    build_basis_pictures(pack)
 
     for index, code in enumerate(["en", "es"]):
         pack.entry(f"Languages/{code}.asset", "LocalizationLanguage", ["Language"], f"languages/{code}.json",
                    {"m_languageCode": code, "m_entries": {k: pair[index] for k, pair in pack.texts.items()}})
 
     pack.files["catalog.json"] = {"entries": pack.entries, "groups": pack.groups}
+
+
+BASIS_PICTURES = "bases"
+
+
+def basis_picture_names():
+    """The basis pictures the cases need, in first-use order: the first word of every basis option's label in the first
+    language (English), which is the name the basis chooser looks its picture up by."""
+    names = []
+    for case in CASES:
+        for _, suffix in BASIS_FIELDS:
+            if suffix.endswith("_header") and suffix in case.TEXTS:
+                name = case.TEXTS[suffix][0].split(" ")[0]
+                if name not in names:
+                    names.append(name)
+    return names
+
+
+def basis_picture_file(name):
+    return f"{BASIS_PICTURES}/{name}.png"
+
+
+def build_basis_pictures(pack):
+    """One picture per basis option the cases offer, under the label "CBasisSprites" and named by its label's first word."""
+    for name in basis_picture_names():
+        path = basis_picture_file(name)
+        if not os.path.exists(os.path.join(CONTENT, path)):
+            raise PackError(f"the basis picture {path} is missing: run tools/art/draw_bases.py")
+        pack.entries.append({"address": f"CBasisSprites/{name}.png", "type": "Sprite", "labels": ["CBasisSprites"], "file": path})
 
 
 def build_characters(pack):

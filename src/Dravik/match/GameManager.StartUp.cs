@@ -145,8 +145,18 @@ public sealed partial class GameManager
     /// <summary>The lines of the opening dialogue last prepared (the case's opening and the basis request).</summary>
     public IReadOnlyList<DialogueEvent> OpeningLines { get; private set; } = [];
 
-    /// <summary>The hand-over to the constitutional-basis phase.</summary>
-    private void BeginConstitutionalBasis() => WaitForState(nameof(GameStateBase.StateType.ConstitutionalBasis));
+    /// <summary>The hand-over to the constitutional-basis phase (which needs the case; without one the match says so and waits).</summary>
+    private void BeginConstitutionalBasis()
+    {
+        if (_case is null)
+        {
+            Log.Error("The match has no case, so the constitutional basis cannot be chosen.", this);
+            WaitForState(nameof(GameStateBase.StateType.ConstitutionalBasis));
+            return;
+        }
+
+        NewState(new ConstitutionalBasis(this, _case));
+    }
 
     /// <summary>The hand-over to the rounds (also used by states that end in the rounds).</summary>
     internal void BeginStandardGame() => NewState(new StandardGame(this));

@@ -24,9 +24,13 @@ public sealed partial class GameManager
         Need(_playCardView, nameof(_playCardView), "no card can be played");
 
     /// <summary>Puts a character on a side's podium with the turn's pose and expression.</summary>
-    internal void SetTurnCharacter(bool leftSide, CharacterType character) =>
-        Need(_podiumView, nameof(_podiumView), "no character stands on the podiums during the turns")
-            ?.SetCharacter(character, !leftSide, TurnPose, TurnExpression);
+    internal void SetTurnCharacter(bool leftSide, CharacterType character)
+    {
+        if (Need(_podiumView, nameof(_podiumView), "no character stands on the podiums during the turns") is { } view)
+        {
+            view.SetCharacter(this, character, leftSide ? view.LeftPodium : view.RightPodium, TurnPose, TurnExpression);
+        }
+    }
 
     /// <summary>Plays the voice-over of a key (a card's narration).</summary>
     internal void PlayVoiceOver(string key) =>

@@ -246,8 +246,8 @@ public abstract class PlayRound : GameStateBase
     protected PlayRound Next() => For(_manager, LeftSide);
 
     /// <summary>The opponent's objection decision, of the kind the opponent's person flag chooses.</summary>
-    private AwaitedState Decision(SupportCard support, Card objection, GameStateBase[] successors, bool explain) =>
-        new(_manager, _opponentIsPlayer ? StateType.PlayerObjectAITurn : StateType.AIObjectPlayerTurn, !LeftSide, successors, [support, objection], explain);
+    private Turn.Objection Decision(SupportCard support, Card objection, GameStateBase[] successors, bool explain) =>
+        Turn.Objection.For(_manager, !LeftSide, _opponentIsPlayer, support, (ActionCard)objection, successors, explain);
 
     private AwaitedState Awaited(StateType state, bool leftSide, GameStateBase[] successors, Card[]? cards = null) =>
         new(_manager, state, leftSide, successors, cards);

@@ -218,7 +218,7 @@ public sealed class StandardGame : GameStateBase
         }
 
         _manager.PlaySeries(DialogueSeries.Final, lines, false, true, true,
-            () => _manager.NewState(new AwaitedState(_manager, StateType.GameEnd, true)));
+            () => _manager.NewState(new GameEnd(_manager)));
         _manager.StartRoutine(OpponentHandFeedback(cards.RightSideHand));
     }
 

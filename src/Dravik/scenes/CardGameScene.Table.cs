@@ -23,6 +23,7 @@ public static partial class CardGameScene
         context.Table = table;
         context.GameManager._cardManager = table.CardManager;
         MatchPanels.Build(context);
+        MatchPhases.Build(context);
         ResetBuilder.Build(table.CardManager, ResetLayout.Board, ResetPalette.Board, PanelPalette.Board);
     }
 }

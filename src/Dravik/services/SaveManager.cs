@@ -16,7 +16,7 @@ namespace Dravik.Services;
 /// a later one logs that it is a duplicate and stays inert. The scene builders give it the web facade
 /// (<see cref="WebManager"/>); while it has none it works on the device alone, as for the anonymous player.
 /// </summary>
-public sealed partial class SaveManager : Behaviour, ISaveService
+public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
 {
     /// <summary>The prefix of the device key of the save slot.</summary>
     public const string SAVE_PREFIX = "_SAVE";

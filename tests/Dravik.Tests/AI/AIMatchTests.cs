@@ -30,7 +30,7 @@ public sealed class AIMatchTests(ITestOutputHelper output) : IDisposable
 
         var manager = match.Manager!;
         output.WriteLine($"seed {seed}: {result.Summary} in {result.GameSeconds:0} s of game time; stood in for {string.Join(", ", result.StoodIn.Distinct())}");
-        Assert.Equal(StateType.GameEnd, manager.WaitingFor?.State);
+        Assert.IsType<GameEnd>(manager.CurrentState);
         Assert.Equal(4, result.RoundsPlayed);
         // every turn ends with exactly one reviewed support card, whatever action cards came before it
         Assert.Equal(4, result.LeftPlayed.Count(v => v >= 0));

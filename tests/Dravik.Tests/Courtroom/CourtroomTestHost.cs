@@ -25,6 +25,16 @@ internal sealed class CourtroomTestHost : IDisposable
         Game.StepUntil(() => Manager.MatchBegun, 600, "The match beginning");
         DialogueSequence.Ignore = false;
         View = (PodiumView)Manager.PodiumView!;
+        if (skipOpening)
+        {
+            // the basis phase that follows the skipped opening is left at once, and the lawyers it stands up step down,
+            // so the podiums are free for the test's own lines
+            Manager.NewState(new Nothing(Manager));
+            Game.Host.StepSeconds(0.5);
+            View.SetCharacter(CharacterType.none, View.LeftPodium, CharacterPose.NEUTRAL_LDown_RDown, CharacterExpression.Neutral);
+            View.SetCharacter(CharacterType.none, View.RightPodium, CharacterPose.NEUTRAL_LDown_RDown, CharacterExpression.Neutral);
+        }
+
         // the podiums of the skipped opening finish sliding away
         Game.Host.StepSeconds(0.5);
     }

@@ -32,7 +32,7 @@ public sealed class OpeningDialogueTests : IDisposable
             Assert.Equal(english.Get(manager.OpeningLines[line].dialogueKey), _court.BubbleText);
             Assert.Equal((int)sequence.Nodes[line].SpeakerPose, speaker.PoseValue);
             seen.Add((speaker.Name, left, _court.BubbleText));
-            Assert.Null(manager.WaitingForState);
+            Assert.IsNotType<ConstitutionalBasis>(manager.CurrentState);
             _court.TapNextUntilDismissed(sequence);
         }
 
@@ -44,9 +44,12 @@ public sealed class OpeningDialogueTests : IDisposable
         Assert.Contains(seen, s => s.Speaker == CharacterManager.PlayerCharacter!.Name && s.Left);
         Assert.Contains(seen, s => s.Speaker == CharacterManager.OpponentCharacter!.Name && !s.Left);
         Assert.True(sequence.HasEnded);
-        Assert.Equal(nameof(GameStateBase.StateType.ConstitutionalBasis), manager.WaitingForState);
+        Assert.IsType<ConstitutionalBasis>(manager.CurrentState);
         Assert.False(_court.Bubble.BubbleDisplaying);
-        Assert.False(_court.View.LeftPodium.IsActive || _court.View.RightPodium.IsActive);
+        // the basis phase that follows stands the two lawyers at their podiums
+        _court.Game.Host.StepSeconds(1);
+        Assert.Same(CharacterManager.PlayerCharacter, _court.View.LeftPodium.Character);
+        Assert.Same(CharacterManager.OpponentCharacter, _court.View.RightPodium.Character);
         Assert.True(_court.Game.Errors.Length == 0, _court.Game.Errors);
     }
 

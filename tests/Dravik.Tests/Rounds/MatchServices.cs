@@ -1,5 +1,4 @@
 using Dravik.Match;
-using Dravik.Match.Content;
 
 namespace Dravik.Tests.Rounds;
 
@@ -34,13 +33,15 @@ internal sealed class MatchServices : IMatchSound, IAnalytics, IPortalStats, ISa
         Events.Clear();
         Stats.Clear();
         SavedRounds.Clear();
+        VoiceOvers.Clear();
         Saves = 0;
         Commits = 0;
     }
 
-    public void PlayMusic(string track, float volume, bool loop)
-    {
-    }
+    /// <summary>Every music track asked for, with its volume and whether it loops.</summary>
+    public List<(string Track, float Volume, bool Loop)> Music { get; } = [];
+
+    public void PlayMusic(string track, float volume, bool loop) => Music.Add((track, volume, loop));
 
     public void LoadClips(string[] labels, Action loaded) => loaded();
 

@@ -11,8 +11,8 @@ internal sealed class RecordingPodiumView(IPodiumView real) : IPodiumView
 {
     public List<(bool Show, bool Right)> SidePodiums { get; } = [];
 
-    /// <summary>Every character put on a podium by side, with the podium's side.</summary>
-    public List<(CharacterType Character, bool Right, CharacterPose Pose, CharacterExpression Expression)> Characters { get; } = [];
+    /// <summary>The scene's own podium view.</summary>
+    public IPodiumView Real => real;
 
     public Action? NextAction
     {
@@ -48,8 +48,14 @@ internal sealed class RecordingPodiumView(IPodiumView real) : IPodiumView
 
     public void ResetLayer() => real.ResetLayer();
 
-    public void SetCharacter(Behaviour host, CharacterType character, Podium podium, CharacterPose pose, CharacterExpression expression) =>
+    /// <summary>Every role put on a podium, with the podium's side (right when true), its pose and its expression.</summary>
+    public List<(CharacterType Character, bool Right, CharacterPose Pose, CharacterExpression Expression)> Characters { get; } = [];
+
+    public void SetCharacter(Behaviour host, CharacterType character, Podium podium, CharacterPose pose, CharacterExpression expression)
+    {
+        Characters.Add((character, podium == real.RightPodium, pose, expression));
         real.SetCharacter(host, character, podium, pose, expression);
+    }
 
     public void SetCharacter(CharacterType character, bool rightPodium, CharacterPose pose, CharacterExpression expression)
     {
@@ -62,6 +68,9 @@ internal sealed class RecordingPodiumView(IPodiumView real) : IPodiumView
     public void SetRightName(string nameKey, string argumentKey) => real.SetRightName(nameKey, argumentKey);
 
     public void SetJustice(bool right) => real.SetJustice(right);
+
+    public void SetSpeechBubbleYesNo(Action? yes, Action? no, bool rightSide, string headerKey, Character.GenderTypes gender) =>
+        real.SetSpeechBubbleYesNo(yes, no, rightSide, headerKey, gender);
 
     public void Talk(Func<string>? text, string textKey, string headerKey, bool rightSide, Character.GenderTypes gender) =>
         real.Talk(text, textKey, headerKey, rightSide, gender);

@@ -202,18 +202,20 @@ public sealed class RoundLoopTests : RoundsTestBase
         Game.StepUntil(() => Dialogue.Of(DialogueSeries.Final).Any(), 300, "The final line");
         Assert.True(count.IsDone);
         Assert.True(Panel.IsTrayOn);
-        var awaited = StepUntilWaiting();
+        Assert.Null(StepUntilWaitingOrEnded());
         Game.Host.StepSeconds(1.5);
         feedback.Stop();
 
-        var final = Assert.Single(Dialogue.Of(DialogueSeries.Final));
+        var finals = Dialogue.Of(DialogueSeries.Final).ToList();
+        Assert.Equal(2, finals.Count);
+        var final = finals[0];
         var line = Assert.Single(final.Lines);
         Assert.Equal("opponent", line.listener);
         // the loaded lines keep what the content says
         Assert.All(listeners, l => Assert.Equal(l.listener, l.l.listener));
         Assert.DoesNotContain(listeners, l => ReferenceEquals(l.l, line));
         Assert.Equal((false, true, true), (final.ClearPodiums, final.LeftActive, final.RightActive));
-        Assert.Equal(GameStateBase.StateType.GameEnd, awaited.State);
+        Assert.IsType<GameEnd>(Manager.CurrentState);
         Assert.All(opponentCards, c => Assert.Contains("Negative", feedback.StatesOf(c)));
         Assert.Equal([(false, true)], Podiums.SidePodiums);
     }

@@ -86,56 +86,12 @@ public abstract class RoundsTestBase : IDisposable
         return Manager.WaitingFor!;
     }
 
-    /// <summary>
-    /// Plays the rounds from the current state to the end of the match with scripted plays standing in for the draw
-    /// and play steps not built yet: each side fills its hand to three supports and plays its first support card,
-    /// which is reviewed into the score. <paramref name="awaiting"/> sees every state the match waits for before it
-    /// is stood in for. Returns the cards played in order and the score each count must reach.
-    /// </summary>
-    private protected (List<(bool Left, SupportCard Card)> Played, int Left, int Right) PlayScriptedRounds(Action<AwaitedState>? awaiting = null)
+    /// <summary>Runs frames until the match waits for a state not built yet (returned) or has reached its end (null).</summary>
+    private protected AwaitedState? StepUntilWaitingOrEnded(int maxSeconds = 30)
     {
-        var played = new List<(bool Left, SupportCard Card)>();
-        var left = 0;
-        var right = 0;
-        while (true)
-        {
-            var awaited = StepUntilWaiting(60);
-            awaiting?.Invoke(awaited);
-            var side = awaited.LeftSide;
-            var hand = side ? Cards.LeftSideHand : Cards.RightSideHand;
-            if (awaited.State == GameStateBase.StateType.GameEnd)
-            {
-                return (played, left, right);
-            }
-
-            switch (awaited.State)
-            {
-                case GameStateBase.StateType.PlayerAutoDraw or GameStateBase.StateType.AIAutoDraw:
-                    DealToHand(side, StandardGame.HandCardsBeforeDraw - hand.CardCount);
-                    break;
-                case GameStateBase.StateType.PlayerSelectionDraw or GameStateBase.StateType.AISelectionDraw:
-                    var card = hand.Cards.OfType<SupportCard>().First();
-                    played.Add((side, card));
-                    // each count stops at its side's floor: 0 for the left, 150 for the right (the basis was not judged)
-                    if (side)
-                    {
-                        left = Math.Max(Panel.Floor(true), left + PointsOf(card));
-                    }
-                    else
-                    {
-                        right = Math.Max(Panel.Floor(false), right + PointsOf(card));
-                    }
-
-                    PlayCard(side, card);
-                    break;
-                default:
-                    throw new InvalidOperationException($"The scripted match does not stand in for {awaited.Describe()}.");
-            }
-
-            Manager.NewState(awaited.Successors[0]);
-        }
+        Game.StepUntil(() => Manager.WaitingFor is not null || Manager.CurrentState is GameEnd, maxSeconds * 30, "The match reaching a state not built yet or its end");
+        return Manager.WaitingFor;
     }
-
 
     /// <summary>
     /// The step of the turn now current, built or awaited: its kind, side, successors and the cards it was given

@@ -132,6 +132,8 @@ public sealed class TurnDispatchTests : RoundsTestBase
         Table();
         GameSetup.leftIsPlayer = leftIsPlayer;
         GameSetup.rightIsPlayer = rightIsPlayer;
+        // an AI objector that objects stays in its decision while its objection plays out
+        Objections.ObjectionBrains.Give(Objections.ObjectionBrains.Objects);
         var objection = ActionOf(ActionType.Objection);
         Hand(!left).AddCard(objection, 0);
         var support = SupportOf(left, true);
@@ -142,11 +144,11 @@ public sealed class TurnDispatchTests : RoundsTestBase
         var line = Assert.Single(Dialogue.Plays);
         Assert.Equal((DialogueSeries.PlaySupport, (left ? leftIsPlayer : rightIsPlayer) ? DialogueSeries.ShoutOut : DialogueSeries.NPCShoutOut),
             (line.Series, line.Group));
-        var awaited = Manager.WaitingFor!;
+        var awaited = Assert.IsAssignableFrom<Dravik.Turn.Objection>(Manager.CurrentState);
         Assert.Equal(decision, awaited.State);
         Assert.Equal(!left, awaited.LeftSide);
         Assert.False(awaited.Explain);
-        Assert.Equal([support, objection], awaited.Cards);
+        Assert.Equal<Card>([support, objection], [awaited.SupportCard, awaited.ObjectionCard]);
         Assert.Same(support, GameManager.ActiveSupportCard);
         Assert.Equal([accept, accept, dismiss, dismiss], awaited.Successors.Select(s => s.GetType()));
         Assert.All(awaited.Successors, s => Assert.Equal(left, s.LeftSide));
@@ -172,6 +174,7 @@ public sealed class TurnDispatchTests : RoundsTestBase
         Table();
         GameSetup.leftIsPlayer = left ? person : opponentPerson;
         GameSetup.rightIsPlayer = left ? opponentPerson : person;
+        Objections.ObjectionBrains.Give(Objections.ObjectionBrains.Objects);
         var objection = ActionOf(ActionType.Objection);
         Hand(!left).AddCard(objection, 0);
         var support = SupportOf(left, true);
@@ -181,10 +184,10 @@ public sealed class TurnDispatchTests : RoundsTestBase
         Manager.NewState(Dispatcher(Manager, left));
 
         Assert.Empty(Dialogue.Plays);
-        var awaited = Manager.WaitingFor!;
+        var awaited = Assert.IsAssignableFrom<Dravik.Turn.Objection>(Manager.CurrentState);
         Assert.Equal(decision, awaited.State);
         Assert.True(awaited.Explain);
-        Assert.Equal([support, objection], awaited.Cards);
+        Assert.Equal<Card>([support, objection], [awaited.SupportCard, awaited.ObjectionCard]);
         var next = awaited.Successors;
         Assert.Equal(4, next.Count);
         foreach (var i in new[] { 0, 2 })

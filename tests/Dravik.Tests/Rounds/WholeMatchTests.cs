@@ -11,8 +11,8 @@ namespace Dravik.Tests.Rounds;
 /// scripted touches through its real auto draw, draw phase and play step: it takes its cards from the support pile
 /// (by a tap on the pile and a tap on the hand, or by a drag into the hand) and plays a support card onto the play
 /// area (by a drag, or by taps). The right side is the AI, with a brain that passes on every action card, so it plays
-/// one support card a turn; when it holds an Objection card it lets the left side's play stand (its objection decision
-/// is not built yet). Every support card played is reviewed into the score.
+/// one support card a turn; when it holds an Objection card the same play-skip roll lets the left side's play stand.
+/// Every support card played is reviewed into the score.
 /// </summary>
 public sealed class WholeMatchTests : TurnTestBase
 {
@@ -28,9 +28,10 @@ public sealed class WholeMatchTests : TurnTestBase
 
         while (true)
         {
-            Game.StepUntil(() => Manager.WaitingFor is not null || Manager.CurrentState is Dravik.Turn.PlayerSelectionDraw { HandingOver: false } or Dravik.Turn.PlayerPlay { SelectCard: not null },
+            Game.StepUntil(() => Manager.WaitingFor is not null || Manager.CurrentState is GameEnd
+                || Manager.CurrentState is Dravik.Turn.PlayerSelectionDraw { HandingOver: false } or Dravik.Turn.PlayerPlay { SelectCard: not null },
                 1800, "The match reaching a step to play");
-            if (Manager.WaitingFor is { State: StateType.GameEnd })
+            if (Manager.CurrentState is GameEnd)
             {
                 break;
             }
@@ -79,10 +80,7 @@ public sealed class WholeMatchTests : TurnTestBase
                 continue;
             }
 
-            var awaited = Manager.WaitingFor!;
-            Assert.Equal(StateType.AIObjectPlayerTurn, awaited.State);
-            // the successors: accept or dismiss, each with a correct or a wrong card; the AI dismisses
-            Manager.NewState(awaited.Successors[((SupportCard)awaited.Cards[0]).Data.correct ? 2 : 3]);
+            throw new InvalidOperationException($"The scripted match does not stand in for {Manager.WaitingFor!.Describe()}.");
         }
 
         // the right side's count stops at its floor of 150 (the basis was not judged)
@@ -93,6 +91,7 @@ public sealed class WholeMatchTests : TurnTestBase
             right = Math.Max(Panel.Floor(false), right + PointsOf(card));
         }
 
+        Assert.IsType<GameEnd>(Manager.CurrentState);
         Assert.Equal(5, Manager.Round);
         Assert.Equal(4, leftTurns);
         Assert.Equal(4, played.Count(p => p.Left));
@@ -100,7 +99,8 @@ public sealed class WholeMatchTests : TurnTestBase
         var reviews = Dialogue.Plays.Where(p => p.Series is DialogueSeries.BadSupport or DialogueSeries.OKSupport or DialogueSeries.GreatSupport).ToList();
         Assert.Equal(8, reviews.Count);
         Assert.Equal(8, Dialogue.Of(DialogueSeries.PlaySupport).Count());
-        Assert.Single(Dialogue.Of(DialogueSeries.Final));
+        // the bench closes round four, and the end of the match opens with the closing line
+        Assert.Equal([0, 1], Dialogue.Of(DialogueSeries.Final).Select(p => Assert.Single(p.Lines).num));
         Assert.Equal((left, right), (Panel.PlayerScoreFinal, Panel.OpponentScoreFinal));
         Assert.Equal((left, right), (Panel.PlayerScore, Panel.OpponentScore));
         Assert.Equal([1, 2, 3, 4], Services.SavedRounds);

@@ -16,4 +16,7 @@ public static class ContentLabels
     public const string AnimationValues = "AnimationValues";
     public const string Language = "Language";
     public const string Credits = "Credits";
+
+    /// <summary>The pictures of the constitutional bases, each named by the first word of its basis label.</summary>
+    public const string CBasisSprites = "CBasisSprites";
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 using Dravik.Table;
 
@@ -6,7 +7,7 @@ namespace Dravik.Match;
 
 /// <summary>
 /// What the match needs of the bottom panel: the card tray, the two animated scores, the mounts scored cards fly to,
-/// and the basis result it keeps. The bottom panel implements it; the scene builder sets it on the match manager.
+/// the basis result it keeps, and the verdict block of the end of the match. The bottom panel implements it; the scene builder sets it on the match manager.
 /// </summary>
 public interface IBottomPanel
 {
@@ -45,4 +46,19 @@ public interface IBottomPanel
 
     /// <summary>Flies a scored card of the right side to its score mount.</summary>
     IEnumerator CardToRightSide(Card card, TweenSetting settings);
+
+    /// <summary>The key of the verdict block's result header.</summary>
+    LocalizationKey SetResultHeader { set; }
+
+    /// <summary>The text of the verdict block's impact points.</summary>
+    string SetImpactPoints { set; }
+
+    /// <summary>Shows or hides the verdict block.</summary>
+    void GameEndVerdict(bool value);
+
+    /// <summary>Shows or hides the verdict block's certificate and title buttons.</summary>
+    void VerdictButtons(bool value);
+
+    /// <summary>Adds the click handlers of the certificate and title buttons.</summary>
+    void SetButtonClicks(Action certificate, Action exit);
 }

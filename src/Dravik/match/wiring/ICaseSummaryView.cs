@@ -19,4 +19,7 @@ public interface ICaseSummaryView
 
     /// <summary>Opens the summary; <paramref name="midMatch"/> once the rounds have begun.</summary>
     void CaseSummary(bool midMatch);
+
+    /// <summary>Puts the summary back on its own sorting layer (when the basis phase ends).</summary>
+    void SetToOriginalSortingLayer();
 }

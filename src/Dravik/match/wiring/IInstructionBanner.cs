@@ -12,6 +12,9 @@ public interface IInstructionBanner
     /// <summary>Shows "UI/Game/InstructionBanner/DrawTwo" (more cards still to take).</summary>
     void DrawTwo();
 
+    /// <summary>Shows the text of a key.</summary>
+    void SetNewLocalizedKey(string key);
+
     /// <summary>Empties and hides the banner.</summary>
     void EmptyText();
 

@@ -25,6 +25,18 @@ public interface IPlayCardView
     /// <summary>The mount of the played card.</summary>
     Transform? MountOneTransform { get; }
 
+    /// <summary>The mount an objection card flies to.</summary>
+    Transform? MountThreeTransform { get; }
+
+    /// <summary>The scale an objection card takes at mount three (the mount's scale within the area).</summary>
+    float MountThreeScale { get; }
+
+    /// <summary>Shakes the area (an objection is made).</summary>
+    void Shake();
+
+    /// <summary>Opens (true) or closes the area's objection wing beside mount one.</summary>
+    IEnumerator ExpandObjection(bool value);
+
     /// <summary>The touch came onto the area (while it has an interaction).</summary>
     event Action<PlayCardView>? HoverAction;
 

@@ -69,6 +69,12 @@ public interface IPodiumView
     /// <summary>Blanks the right (true) or the left flag, for a justice standing there.</summary>
     void SetJustice(bool right);
 
+    /// <summary>
+    /// Asks the yes-or-no question of an objection in the bubble, pointing at the right podium or the left one; the
+    /// answers are added to the bubble's answer slots, which <see cref="SpeechBubbleOff"/> empties.
+    /// </summary>
+    void SetSpeechBubbleYesNo(Action? yes, Action? no, bool rightSide, string headerKey, Character.GenderTypes gender);
+
     /// <summary>Speaks a line in the bubble, pointing at the right podium or the left one, with its voice-over.</summary>
     void Talk(Func<string>? text, string textKey, string headerKey, bool rightSide, Character.GenderTypes gender);
 }

@@ -1,0 +1,179 @@
+using System.Collections;
+using Dravik.Engine;
+using Dravik.Lib.Localisation;
+using Dravik.Match;
+using Dravik.Shell;
+
+namespace Dravik.Table;
+
+/// <summary>
+/// The board's end-of-match panel: stars on the winner's side, the case's winner line and its historical outcome.
+/// When the match's end state has decided the verdict it fills the view (and, first, the certificate screen), shows
+/// it, and asks it to upload the finished match: a last save to the portal and then the completion of the game. When
+/// either fails the reconnect dialog opens; a reconnect runs the whole upload again, a log-out gives it up. Hidden
+/// during the match, shown once at its end; the upload runs on the view's own host.
+/// </summary>
+public sealed class GameEndView : Behaviour, IGameEndView
+{
+    [AnimatorParameters("Active")]
+    [RequiredReference]
+    internal Animator? animator;
+
+    [RequiredReference]
+    internal LocalizedText? winnerText;
+    [RequiredReference]
+    internal LocalizedText? historicalOutcomeText;
+
+    [RequiredReference]
+    internal GameObject? _playerStars;
+    [RequiredReference]
+    internal GameObject? _opponentStars;
+
+    /// <summary>The save service the finished match is uploaded through.</summary>
+    internal IMatchUpload? _upload;
+
+    /// <summary>The certificate screen filled with the view; none while the game has no certificate screen.</summary>
+    internal ICertificateScreen? _certificate;
+
+    /// <summary>The dialog that offers a retry when the upload fails; none while the game has no such dialog.</summary>
+    internal IUploadFailureDialog? _uploadFailure;
+
+    private (IUploadFailureDialog Dialog, Action Reconnected, Action Logout)? _waiting;
+    private readonly HashSet<string> _reportedMissing = [];
+
+    /// <summary>True once the last upload ran to the end with both steps succeeding.</summary>
+    public bool Uploaded { get; private set; }
+
+    /// <summary>True while the reconnect dialog's two handlers wait for its answer.</summary>
+    public bool WaitingForReconnect => _waiting is not null;
+
+    /// <summary>How many times the upload has started (the first time and every reconnect).</summary>
+    public int Uploads { get; private set; }
+
+    /// <summary>Fills the certificate screen first, then the historical outcome and the winner line from the match's case.</summary>
+    public void SetContent(GameManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        if (Live(_certificate) is { } certificate)
+        {
+            certificate.SetContent(manager);
+        }
+        else
+        {
+            Missing(nameof(_certificate), "The match scene has no certificate screen (\"PrintCertificate\") yet; the certificate is not filled.");
+        }
+
+        if (manager.Case is not { } c)
+        {
+            Log.Error("The match has no case, so the end view shows no winner line and no historical outcome.", this);
+            return;
+        }
+
+        SetKey(historicalOutcomeText, c._historicalOutcomeKey);
+        SetKey(winnerText, c._verdictWinnerKey);
+    }
+
+    /// <summary>Activates or deactivates the view's object; showing it also sets "Active".</summary>
+    public void SetActive(bool value)
+    {
+        GameObject.SetActive(value);
+        if (value)
+        {
+            animator.TrySetBool("Active", true);
+        }
+    }
+
+    /// <summary>Shows the player's stars and hides the opponent's when <paramref name="player"/>, the reverse otherwise.</summary>
+    public void SetStarsActive(bool player)
+    {
+        _playerStars?.SetActive(player);
+        _opponentStars?.SetActive(!player);
+    }
+
+    /// <summary>Starts the upload on the view; its outcome shows only as the reconnect dialog.</summary>
+    public void CompleteGame() => StartRoutine(Upload());
+
+    /// <summary>
+    /// The upload: the save goes to the portal only, then the game is completed with the same box; when both
+    /// succeeded it ends. Otherwise the reconnect dialog opens with a reconnect handler (which removes both handlers
+    /// and only then starts the upload again, so a restart that fails at once keeps its own handlers) and a log-out
+    /// handler (which only removes them).
+    /// </summary>
+    private IEnumerator Upload()
+    {
+        Uploads++;
+        Uploaded = false;
+        if (Live(_upload) is not { } upload)
+        {
+            Missing(nameof(_upload), "The match scene gives the end view no save service; the finished match is not uploaded.");
+            yield break;
+        }
+
+        var success = new Ref<bool>(false);
+        yield return upload.SaveGameRemoteOnly(success);
+        if (success.Value)
+        {
+            yield return upload.CompleteGame(success);
+        }
+
+        if (success.Value)
+        {
+            Uploaded = true;
+            yield break;
+        }
+
+        if (Live(_uploadFailure) is not { } dialog)
+        {
+            Log.Warning("The finished match could not be uploaded, and the match scene has no reconnect dialog (\"DisconnectedUpload\") yet to retry it.", this);
+            yield break;
+        }
+
+        RemoveHandlers();
+        Action logout = RemoveHandlers;
+        void Reconnected()
+        {
+            RemoveHandlers();
+            if (!IsDestroyed)
+            {
+                StartRoutine(Upload());
+            }
+        }
+
+        Action reconnected = Reconnected;
+        _waiting = (dialog, reconnected, logout);
+        dialog.OnReconnected += reconnected;
+        dialog.OnLogout += logout;
+        dialog.Open();
+    }
+
+    private void RemoveHandlers()
+    {
+        if (_waiting is { } waiting)
+        {
+            waiting.Dialog.OnReconnected -= waiting.Reconnected;
+            waiting.Dialog.OnLogout -= waiting.Logout;
+            _waiting = null;
+        }
+    }
+
+    protected override void OnDestroy() => RemoveHandlers();
+
+    private void Missing(string field, string text)
+    {
+        if (_reportedMissing.Add(field))
+        {
+            Log.Info(text, this);
+        }
+    }
+
+    private static T? Live<T>(T? reference) where T : class =>
+        reference is Component { IsDestroyed: true } ? null : reference;
+
+    private static void SetKey(LocalizedText? text, string key)
+    {
+        if (text is not null)
+        {
+            text.Key = new LocalizationKey(key);
+        }
+    }
+}
