@@ -26,6 +26,12 @@ sys.path.insert(0, os.path.join(HERE, "..", "content"))
 
 import build_pack  # noqa: E402
 
+sys.path.insert(0, HERE)
+import draw_characters as character_art  # noqa: E402
+
+mix = character_art.mix
+line = character_art.line
+
 ROOT = os.path.abspath(os.path.join(HERE, "..", ".."))
 SIZE = 512
 
@@ -48,26 +54,8 @@ SKIN = ["#f1c9a5", "#c98f62", "#8d5a3b", "#e7b48d"]
 CLOTH = [FELT_LIGHT, BLUE, "#8a6aa8", WOOD_LIGHT]
 
 
-def mix(colour, other, amount):
-    a = [int(colour[i:i + 2], 16) for i in (1, 3, 5)]
-    b = [int(other[i:i + 2], 16) for i in (1, 3, 5)]
-    return "#" + "".join(f"{round(x + (y - x) * amount):02x}" for x, y in zip(a, b))
-
-
-def line(colour):
-    return mix(colour, "#1a1012", 0.45)
-
-
-class Svg:
-    def __init__(self):
-        self.parts = []
-
-    def add(self, text):
-        self.parts.append(text)
-
-    def path(self, d, fill, stroke=None, width=4.0):
-        outline = f' stroke="{stroke}" stroke-width="{width}" stroke-linejoin="round"' if stroke else ""
-        self.add(f'<path d="{d}" fill="{fill}"{outline}/>')
+class Svg(character_art.Svg):
+    """The character script's SVG builder with the shapes the pictures add: rectangles, circles and the document."""
 
     def rect(self, x, y, w, h, fill, r=0.0, stroke=None, width=4.0, rotate=0.0):
         outline = f' stroke="{stroke}" stroke-width="{width}"' if stroke else ""
@@ -77,13 +65,6 @@ class Svg:
     def circle(self, cx, cy, r, fill, stroke=None, width=4.0):
         outline = f' stroke="{stroke}" stroke-width="{width}"' if stroke else ""
         self.add(f'<circle cx="{cx:.1f}" cy="{cy:.1f}" r="{r:.1f}" fill="{fill}"{outline}/>')
-
-    def ellipse(self, cx, cy, rx, ry, fill):
-        self.add(f'<ellipse cx="{cx:.1f}" cy="{cy:.1f}" rx="{rx:.1f}" ry="{ry:.1f}" fill="{fill}"/>')
-
-    def stroke(self, d, colour, width, cap="round"):
-        self.add(f'<path d="{d}" fill="none" stroke="{colour}" stroke-width="{width:.1f}" '
-                 f'stroke-linecap="{cap}" stroke-linejoin="round"/>')
 
     def document(self):
         body = "\n".join(self.parts)
@@ -161,8 +142,11 @@ def draw_sixth(svg):
         svg.rect(x, 306, 18, 58, WOOD_DARK, 6)
     svg.rect(300, 388, 120, 26, WOOD_DARK, 8, line(WOOD_DARK), 3)
     svg.rect(318, 380, 84, 14, WOOD_LIGHT, 6)
-    svg.rect(104, 360, 156, 44, GOLD, 16, line(GOLD), 4, rotate=-28)
-    svg.rect(166, 388, 120, 14, WOOD_LIGHT, 7, line(WOOD), 3, rotate=-28)
+    # the gavel: a wooden head with gold bands on a long handle
+    svg.rect(176, 404, 130, 14, WOOD_LIGHT, 7, line(WOOD), 3, rotate=-20)
+    svg.rect(96, 372, 150, 50, WOOD_DARK, 18, line(WOOD_DARK), 4, rotate=-20)
+    svg.rect(110, 376, 18, 44, GOLD, 4, rotate=-20)
+    svg.rect(214, 368, 18, 44, GOLD, 4, rotate=-20)
 
 
 def draw_eighth(svg):
