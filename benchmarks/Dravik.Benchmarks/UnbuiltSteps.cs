@@ -23,9 +23,6 @@ internal sealed class UnbuiltSteps
 
     private CardManager Cards => _manager.CardManager ?? throw new InvalidOperationException("The match scene has no card manager.");
 
-    private PlayCardView Area => _manager.PlayCardView as PlayCardView
-        ?? throw new InvalidOperationException("The match scene has no play area.");
-
     /// <summary>
     /// Hands the step the match waits for on; false for the end of the match (<see cref="StateType.GameEnd"/>), which
     /// ends the run. A person's objection decision is let stand as the AI's is; other steps of a person (reached only
@@ -50,10 +47,6 @@ internal sealed class UnbuiltSteps
                 break;
             case StateType.AIReconsider:
                 // the hand keeps its cards; the dispatcher goes on to the second card
-                _manager.NewState(awaited.Successors[0]);
-                break;
-            case StateType.AIExplainSelect:
-                PlayBestSupport(side);
                 _manager.NewState(awaited.Successors[0]);
                 break;
             case StateType.AIObjectPlayerTurn or StateType.PlayerObjectAITurn:
@@ -117,29 +110,6 @@ internal sealed class UnbuiltSteps
             card.SetFaceUp(false, false);
             hand.AddCard(card, 0);
             card.PositionZero();
-        }
-    }
-
-    /// <summary>The support card the side's brain rates best goes from its hand onto the area's second mount, face up.</summary>
-    private void PlayBestSupport(bool left)
-    {
-        var hand = Hand(left);
-        if (Brain.ForSide(left).SortedEvaluations(hand.GetSupportCards()) is not [{ Card: SupportCard best }, ..])
-        {
-            return;
-        }
-
-        hand.RemoveCard(best);
-        best.SetContainerActive(true);
-        best.SetFaceUp(true, false);
-        var mount = Area.MountTwoTransform ?? Area.MountOneTransform!;
-        if (left)
-        {
-            Area.AddLeftCard(best, mount, true);
-        }
-        else
-        {
-            Area.AddRightCard(best, mount, true);
         }
     }
 }

@@ -182,7 +182,7 @@ public abstract class PlayRound : GameStateBase
                 _manager.NewState(Awaited(_isPlayer ? StateType.PlayerReconsider : StateType.AIReconsider, LeftSide, [Next()], [action]));
                 break;
             case ActionType.Explain:
-                _manager.NewState(Awaited(_isPlayer ? StateType.PlayerExplainSelect : StateType.AIExplainSelect, LeftSide, [Next()], [action]));
+                _manager.NewState(_isPlayer ? new PlayerExplainSelect(_manager, LeftSide, action, Next()) : new AIExplainSelect(_manager, LeftSide, action, Next()));
                 break;
             default:
                 LoadPlayCard();

@@ -269,7 +269,7 @@ public partial class HandSelectCard
         }
     }
 
-    protected void PlayCardViewExit(PlayCardView area)
+    protected internal void PlayCardViewExit(PlayCardView area)
     {
         if (_selected is not { } card)
         {
@@ -293,7 +293,7 @@ public partial class HandSelectCard
     }
 
     /// <summary>A release on the background drops the selection (with touch the card also goes back and loses its buttons).</summary>
-    protected void BackgroundRelease()
+    protected internal void BackgroundRelease()
     {
         if (_selected is not { } card)
         {

@@ -88,10 +88,10 @@ public sealed class PlayStepTests : TurnTestBase
         DragFromHand(explain, PlayAreaCentre);
         Assert.Equal([explain], Area.LeftPlayerCards);
         Game.Host.StepSeconds(0.3);
-        var step = Assert.IsType<AwaitedState>(Manager.CurrentState);
-        Assert.Equal(StateType.PlayerExplainSelect, step.State);
-        Assert.Equal([explain], step.Cards);
-        Assert.Equal(0, Disabled(objection));
+        var step = Assert.IsType<PlayerExplainSelect>(Manager.CurrentState);
+        Assert.Same(explain, step.ExplainCard);
+        // the Explain selection greys every action card of the hand
+        Assert.Equal(1, Disabled(objection));
     }
 
     [Fact]

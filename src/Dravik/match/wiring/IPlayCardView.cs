@@ -25,6 +25,9 @@ public interface IPlayCardView
     /// <summary>The mount of the played card.</summary>
     Transform? MountOneTransform { get; }
 
+    /// <summary>The mount of the support card chosen for an Explain, beside mount one.</summary>
+    Transform? MountTwoTransform { get; }
+
     /// <summary>The mount an objection card flies to.</summary>
     Transform? MountThreeTransform { get; }
 
@@ -36,6 +39,18 @@ public interface IPlayCardView
 
     /// <summary>Opens (true) or closes the area's objection wing beside mount one.</summary>
     IEnumerator ExpandObjection(bool value);
+
+    /// <summary>Opens (true) or closes the area's Explain wing beside mount one; its hit box moves with it.</summary>
+    IEnumerator ExpandExplain(bool value);
+
+    /// <summary>Run by the cancel button while a state offers a cancel; emptied by <see cref="RemoveInteraction"/>.</summary>
+    Action? CancelAction { get; set; }
+
+    /// <summary>Shows or hides the cancel button.</summary>
+    void CancelButton(bool value);
+
+    /// <summary>Takes a card off both sides' lists (a cancelled play).</summary>
+    void RemoveCard(Card card);
 
     /// <summary>The touch came onto the area (while it has an interaction).</summary>
     event Action<PlayCardView>? HoverAction;
@@ -75,6 +90,9 @@ public interface IPlayCardView
 
     /// <summary>The area's card-placed look.</summary>
     void CardIsPlaced(bool value);
+
+    /// <summary>Shows or hides the Explain hint beside the area.</summary>
+    void TooltipExplain(bool value);
 
     /// <summary>Shows or hides the area's tooltip.</summary>
     void SetTooltip(bool value);
