@@ -1,0 +1,205 @@
+using System.Numerics;
+using Dravik.Engine;
+using Dravik.Engine.Headless;
+using Dravik.Engine.Raylib;
+using Dravik.Engine.Tests.Window;
+using Dravik.Match;
+using Dravik.Match.Content;
+using Dravik.Scenes;
+using Dravik.Table;
+using Dravik.Turn;
+
+namespace Dravik.App.Tests;
+
+/// <summary>
+/// The Explain card played with the mouse in the program's window (under the Xvfb display that run-tests.sh starts):
+/// the case Halvern is opened and played by <see cref="MatchMouseDriver"/> up to the player's first draw phase, where
+/// an Explain card is dealt into the hand; in the play step it is tapped and sent to the play area, the area opens
+/// wide, a screenshot of the choice is taken, and a support card is tapped and sent to the area's second mount. The
+/// test ends where the dispatcher takes over after the player's "PlaySupport" line. Set DRAVIK_WINDOW_SHOTS to a
+/// folder to keep the screenshot.
+/// </summary>
+public sealed class ExplainSelectWindowTests : IDisposable
+{
+    private const int MaxFrames = 20 * 60 * 4;
+
+    private const int ClickGap = 6;
+
+    private const int SettleFrames = 30;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("dravik-window-explain-").FullName;
+
+    private ScriptedInput _input = null!;
+    private ActionCard? _explain;
+    private SupportCard? _chosen;
+    private bool _explainSent;
+    private int _wait;
+    private int _settle = -1;
+    private string? _shot;
+
+    public ExplainSelectWindowTests() => StaticResets.ResetAll(typeof(GameManager).Assembly);
+
+    public void Dispose()
+    {
+        StaticResets.ResetAll(typeof(GameManager).Assembly);
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_explain_card_is_played_with_the_mouse_and_a_support_is_chosen_on_the_opened_play_area()
+    {
+        DisplayCheck.Require();
+        using var engine = new Engine.Engine(new EngineOptions
+        {
+            DataFolder = Path.Combine(_folder, "data"),
+            Clock = new FixedStepClock(1.0 / 20.0),
+            Random = new SeededRandom(2),
+        });
+        var assets = ContentFolder.CreateAssetSystem(null);
+        AppScenes.Register(engine.Scenes);
+        using var platform = RaylibPlatform.Open(new PlatformOptions { Width = 1280, Height = 720, Multisampling = false, VSync = false, Audio = false });
+        _input = new ScriptedInput(1280, 720);
+        PlatformSetup.AddModules(engine, new PlatformDevices(_input, platform.Renderer, new SilentAudioDevice()), assets);
+        engine.Time.TargetFrameRate = 1000;
+        GameSetup._selectedCase = CardGameSceneContext.LoadContent<Case>("Cases/Halvern.asset") ?? throw new InvalidOperationException("No Halvern case in the pack.");
+        GameSetup.leftIsPlaintiff = true;
+        var driver = new MatchMouseDriver(_input);
+        var shots = new List<ScreenshotTask>();
+        var done = false;
+
+        engine.Scenes.LoadSceneAsync(CardGameScene.Name);
+        platform.Run(engine, MaxFrames, _ =>
+        {
+            if (!done && GameManager.Instance is { } manager)
+            {
+                done = _chosen is not null && manager.CurrentState is not PlayerExplainSelect;
+                var name = done ? null : Explain(manager, out var handled) is { } mine ? mine : handled ? null : driver.BeforeFrame();
+                if (name is not null)
+                {
+                    var shot = new ScreenshotTask(Path.Combine(_folder, name + ".png"));
+                    shot.CaptureFrame(platform.Renderer);
+                    shots.Add(shot);
+                }
+            }
+            else if (!done)
+            {
+                driver.BeforeFrame();
+            }
+
+            return !done || shots.Any(s => !s.Saved);
+        });
+
+        KeepShots();
+        var state = GameManager.Instance?.CurrentState;
+        Assert.True(done, $"The Explain card was not played and a support chosen within {MaxFrames} frames; the match is in {state}. Driver: {string.Join(", ", driver.Steps.TakeLast(20))}");
+        var area = (PlayCardView)GameManager.Instance!.PlayCardView!;
+        Assert.Equal([_explain!, _chosen!], area.LeftPlayerCards);
+        Assert.Same(area.MountTwoTransform, _chosen!.Transform.Parent);
+        // the driver also pictures the basis chooser on its way
+        Assert.Equal("explain-choice", _shot);
+        Assert.All(shots, s => Assert.True(s.Saved));
+        var image = new PixelCensus(PngDecoder.Load(Path.Combine(_folder, "explain-choice.png")));
+        Assert.True(image.DistinctColours() > 60, $"The choice's screenshot has only {image.DistinctColours()} colours.");
+    }
+
+    /// <summary>
+    /// The Explain card's part of the player's turn: dealt into the hand at the draw phase, sent to the area in the
+    /// play step, the screenshot of the opened area, then a support sent to it. <paramref name="handled"/> says the
+    /// frame belongs to this part (the driver is not asked).
+    /// </summary>
+    private string? Explain(GameManager manager, out bool handled)
+    {
+        handled = true;
+        if (_wait > 0 || !_input.IsIdle)
+        {
+            _wait--;
+            return null;
+        }
+
+        var cards = manager.CardManager!;
+        var hand = cards.LeftSideHand;
+        switch (manager.CurrentState)
+        {
+            case PlayerSelectionDraw { HandingOver: false } when _explain is null && hand.EmptySlots >= 2:
+                _explain = (ActionCard)cards.IntializeActionCard(ActionType.Explain);
+                _explain.SetContainerActive(true);
+                _explain.SetFaceUp(true, false);
+                hand.AddCard(_explain, 0);
+                _explain.PositionZero();
+                handled = false;
+                return null;
+            case PlayerPlay { SelectCard: not null, PlayedCard: null } when _explain is not null && !_explainSent:
+                _explainSent = true;
+                TapThenTap(_explain.Transform.Position, AreaCentre(manager));
+                return null;
+            case PlayerExplainSelect select when select.HandSelect is not null && ((PlayCardView)manager.PlayCardView!)._animator!.GetBool("Expand/Explain"):
+                return Choose(manager, hand);
+            case PlayerExplainSelect when _chosen is null:
+                return null;
+            default:
+                handled = false;
+                return null;
+        }
+    }
+
+    /// <summary>Once the area has settled open: its screenshot, then the hand's first support tapped and the area tapped.</summary>
+    private string? Choose(GameManager manager, LawyerHand hand)
+    {
+        if (_shot is null)
+        {
+            if (_settle < 0)
+            {
+                _settle = SettleFrames;
+            }
+
+            if (_settle-- > 0)
+            {
+                return null;
+            }
+
+            _shot = "explain-choice";
+            return _shot;
+        }
+
+        if (_chosen is null && hand.GetSupportCards() is [var support, ..])
+        {
+            _chosen = support;
+            TapThenTap(support.Transform.Position, AreaCentre(manager));
+        }
+
+        return null;
+    }
+
+    private void TapThenTap(Vector3 first, Vector3 second)
+    {
+        _input.Tap(Screen(first), holdFrames: 2).Wait(ClickGap).Tap(Screen(second), holdFrames: 2);
+        _wait = ClickGap;
+    }
+
+    private static Vector3 AreaCentre(GameManager manager)
+    {
+        var bounds = ((PlayCardView)manager.PlayCardView!).BoxCollider!.Bounds;
+        return new Vector3(bounds.Center, bounds.Z);
+    }
+
+    private static Vector2 Screen(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Copies the screenshot to the folder DRAVIK_WINDOW_SHOTS names, when it names one.</summary>
+    private void KeepShots()
+    {
+        if (Environment.GetEnvironmentVariable("DRAVIK_WINDOW_SHOTS") is not { Length: > 0 } keep)
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(keep);
+        foreach (var file in Directory.GetFiles(_folder, "*.png"))
+        {
+            File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
+        }
+    }
+}
