@@ -1,11 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
-using Dravik.Engine.Raylib;
 using Dravik.Engine.Tests.Window;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Scenes;
 using Dravik.Table;
 using Dravik.Turn;
 
@@ -19,15 +17,14 @@ namespace Dravik.App.Tests;
 /// test ends where the dispatcher takes over after the player's "PlaySupport" line. Set DRAVIK_WINDOW_SHOTS to a
 /// folder to keep the screenshot.
 /// </summary>
-public sealed class ExplainSelectWindowTests : IDisposable
+[Collection(InProcessWindowCollection.Name)]
+public sealed class ExplainSelectWindowTests
 {
     private const int MaxFrames = 20 * 60 * 4;
 
     private const int ClickGap = 6;
 
     private const int SettleFrames = 30;
-
-    private readonly string _folder = Directory.CreateTempSubdirectory("dravik-window-explain-").FullName;
 
     private ScriptedInput _input = null!;
     private ActionCard? _explain;
@@ -37,59 +34,32 @@ public sealed class ExplainSelectWindowTests : IDisposable
     private int _settle = -1;
     private string? _shot;
 
-    public ExplainSelectWindowTests() => StaticResets.ResetAll(typeof(GameManager).Assembly);
-
-    public void Dispose()
-    {
-        StaticResets.ResetAll(typeof(GameManager).Assembly);
-        Directory.Delete(_folder, recursive: true);
-    }
-
     [Fact]
     public void The_explain_card_is_played_with_the_mouse_and_a_support_is_chosen_on_the_opened_play_area()
     {
-        DisplayCheck.Require();
-        using var engine = new Engine.Engine(new EngineOptions
-        {
-            DataFolder = Path.Combine(_folder, "data"),
-            Clock = new FixedStepClock(1.0 / 20.0),
-            Random = new SeededRandom(2),
-        });
-        var assets = ContentFolder.CreateAssetSystem(null);
-        AppScenes.Register(engine.Scenes);
-        using var platform = RaylibPlatform.Open(new PlatformOptions { Width = 1280, Height = 720, Multisampling = false, VSync = false, Audio = false });
-        _input = new ScriptedInput(1280, 720);
-        PlatformSetup.AddModules(engine, new PlatformDevices(_input, platform.Renderer, new SilentAudioDevice()), assets);
-        engine.Time.TargetFrameRate = 1000;
-        GameSetup._selectedCase = CardGameSceneContext.LoadContent<Case>("Cases/Halvern.asset") ?? throw new InvalidOperationException("No Halvern case in the pack.");
-        GameSetup.leftIsPlaintiff = true;
+        using var window = new HalvernWindow("dravik-window-explain-");
+        _input = window.Input;
         var driver = new MatchMouseDriver(_input);
-        var shots = new List<ScreenshotTask>();
         var done = false;
 
-        engine.Scenes.LoadSceneAsync(CardGameScene.Name);
-        platform.Run(engine, MaxFrames, _ =>
+        window.Run(MaxFrames, () =>
         {
-            if (!done && GameManager.Instance is { } manager)
+            if (GameManager.Instance is not { } manager)
             {
-                done = _chosen is not null && manager.CurrentState is not PlayerExplainSelect;
-                var name = done ? null : Explain(manager, out var handled) is { } mine ? mine : handled ? null : driver.BeforeFrame();
-                if (name is not null)
-                {
-                    var shot = new ScreenshotTask(Path.Combine(_folder, name + ".png"));
-                    shot.CaptureFrame(platform.Renderer);
-                    shots.Add(shot);
-                }
-            }
-            else if (!done)
-            {
-                driver.BeforeFrame();
+                return driver.BeforeFrame();
             }
 
-            return !done || shots.Any(s => !s.Saved);
-        });
+            // the test ends where the dispatcher takes over from the selection
+            done = _chosen is not null && manager.CurrentState is not PlayerExplainSelect;
+            if (done)
+            {
+                return null;
+            }
 
-        KeepShots();
+            var mine = Explain(manager, out var handled);
+            return handled ? mine : driver.BeforeFrame();
+        }, () => done);
+
         var state = GameManager.Instance?.CurrentState;
         Assert.True(done, $"The Explain card was not played and a support chosen within {MaxFrames} frames; the match is in {state}. Driver: {string.Join(", ", driver.Steps.TakeLast(20))}");
         var area = (PlayCardView)GameManager.Instance!.PlayCardView!;
@@ -97,8 +67,8 @@ public sealed class ExplainSelectWindowTests : IDisposable
         Assert.Same(area.MountTwoTransform, _chosen!.Transform.Parent);
         // the driver also pictures the basis chooser on its way
         Assert.Equal("explain-choice", _shot);
-        Assert.All(shots, s => Assert.True(s.Saved));
-        var image = new PixelCensus(PngDecoder.Load(Path.Combine(_folder, "explain-choice.png")));
+        Assert.All(window.Shots, s => Assert.True(s.Saved));
+        var image = new PixelCensus(PngDecoder.Load(window.ShotPath("explain-choice")));
         Assert.True(image.DistinctColours() > 60, $"The choice's screenshot has only {image.DistinctColours()} colours.");
     }
 
@@ -186,20 +156,5 @@ public sealed class ExplainSelectWindowTests : IDisposable
     {
         var p = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>Copies the screenshot to the folder DRAVIK_WINDOW_SHOTS names, when it names one.</summary>
-    private void KeepShots()
-    {
-        if (Environment.GetEnvironmentVariable("DRAVIK_WINDOW_SHOTS") is not { Length: > 0 } keep)
-        {
-            return;
-        }
-
-        Directory.CreateDirectory(keep);
-        foreach (var file in Directory.GetFiles(_folder, "*.png"))
-        {
-            File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
-        }
     }
 }
