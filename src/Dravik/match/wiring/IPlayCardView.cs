@@ -37,6 +37,9 @@ public interface IPlayCardView
     /// <summary>Opens (true) or closes the area's objection wing beside mount one.</summary>
     IEnumerator ExpandObjection(bool value);
 
+    /// <summary>Opens (true) or closes the area's Explain wing beside mount one.</summary>
+    IEnumerator ExpandExplain(bool value);
+
     /// <summary>The touch came onto the area (while it has an interaction).</summary>
     event Action<PlayCardView>? HoverAction;
 
