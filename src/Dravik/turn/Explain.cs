@@ -141,7 +141,8 @@ public sealed class Explain : GameStateBase
             yield return area.DeactivateAnimation(false);
         }
 
-        _routines.Start(_manager.TrayOn(false));
+        // the tray's move is not awaited and outlives the step
+        _manager.StartRoutine(_manager.TrayOn(false));
         yield return new WaitForSeconds(timings.FadeInStartDelay);
         yield return view.CardToSupportMount(_card, timings.SupportCard);
 
@@ -208,7 +209,7 @@ public sealed class Explain : GameStateBase
         }
 
         _card.CanAutoTilt(true);
-        _routines.Start(_manager.TrayOn(true));
+        _manager.StartRoutine(_manager.TrayOn(true));
         yield return new WaitForSeconds(timings.PreSupportCardToPlayAreaDelay);
         yield return ExplainView.SettleCard(_card, timings.SupportCard, _manager);
         yield return End(correct);
