@@ -239,6 +239,8 @@ public sealed class Explain : GameStateBase
             view.SetActive(false);
         }
 
+        // the instruction is done with once the panel has gone; the outcome line is spoken without it
+        _manager.ClearInstructionBanner();
         yield return new WaitForSeconds(OutcomeDelay);
         var speaker = LeftSide ? CharacterType.player : CharacterType.opponent;
         var lines = ExplainOutcome.Lines(_manager.SeriesOf(DialogueSeries.WarrantFail), _card, correct, speaker);

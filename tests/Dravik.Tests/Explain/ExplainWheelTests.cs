@@ -156,4 +156,30 @@ public sealed class ExplainWheelTests : ExplainTestBase
 
         Assert.All(View.Chunks, c => Assert.False(c._animator!.GetBool("Check/Active")));
     }
+
+    [Fact]
+    public void Every_phrase_of_every_case_fits_its_wheel_in_english_and_in_spanish()
+    {
+        Filled();
+        View.BubbleDisplay(true);
+        Game.Step(15);
+        var label = View.Chunks[0]._text!;
+        var problems = new List<string>();
+        foreach (var language in Lib.Localisation.LanguageManager.Instance!.GetAvailableLanguages())
+        {
+            foreach (var (key, phrase) in language.Entries.Where(e => e.Key.Contains("/Explain", StringComparison.Ordinal)))
+            {
+                label.Text = phrase;
+                Game.Step();
+                var layout = label.LastLayout;
+                // a phrase may wrap onto a second line, but is never cut nor shrunk to a hard read
+                if (layout.Lines.Count == 0 || layout.Truncated || layout.FontSize < label.FontSize * 0.85f)
+                {
+                    problems.Add($"{language.LanguageCode.Value} {key}: {layout.FontSize:0.#} px, {layout.Lines.Count} lines, cut {layout.Truncated}");
+                }
+            }
+        }
+
+        Assert.Empty(problems);
+    }
 }

@@ -41,7 +41,7 @@ internal sealed record ExplainLayout
     public Vector2 BubbleCentre { get; init; } = new(215f, 20f);
     public Vector2 BubbleSize { get; init; } = new(1060f, 620f);
     public float BubbleRadius { get; init; } = 36f;
-    public Vector2 TailCentre { get; init; } = new(-540f, 105f);
+    public Vector2 TailCentre { get; init; } = new(-316f, 125f);
     public float TailSize { get; init; } = 46f;
     public float BubbleShowSeconds { get; init; } = 0.35f;
     public float BubbleHideSeconds { get; init; } = 0.25f;
@@ -55,6 +55,7 @@ internal sealed record ExplainLayout
     public float TextFontSize { get; init; } = 31f;
     public float ArrowX { get; init; } = 437f;
     public float ArrowDiameter { get; init; } = 80f;
+    /// <summary>The wheel's number, under the previous arrow: it shows once the arrows go, while the wheels are checked.</summary>
     public float NumberX { get; init; } = -437f;
     public float NumberDiameter { get; init; } = 56f;
     public float NumberFontSize { get; init; } = 30f;

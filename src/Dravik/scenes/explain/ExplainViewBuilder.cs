@@ -114,7 +114,8 @@ internal static class ExplainViewBuilder
         BoardParts.Panel(bubble, "Shadow", new Vector2(0f, -9f), size + new Vector2(8f, 8f), palette.Shadow, radius: layout.BubbleRadius + 4f);
         BoardParts.Panel(bubble, "TailEdge", tail, new Vector2(layout.TailSize + 8f), palette.Brass, ShapeKind.Rectangle, rotation: 45f);
         BoardParts.Panel(bubble, "Body", Vector2.Zero, size, palette.PaperShade, radius: layout.BubbleRadius, outline: palette.Brass, outlineWidth: 4f);
-        BoardParts.Panel(bubble, "Tail", tail + new Vector2(5f, 0f), new Vector2(layout.TailSize), palette.PaperShade, ShapeKind.Rectangle, rotation: 45f);
+        // drawn over the body, the tail's paper covers the body's edge where it joins
+        BoardParts.Panel(bubble, "Tail", tail + new Vector2(6f, 0f), new Vector2(layout.TailSize), palette.PaperShade, ShapeKind.Rectangle, rotation: 45f);
     }
 
     private static VoiceReplayButton ReplayButton(GameObject panel, ExplainLayout layout, ExplainPalette palette)
