@@ -18,7 +18,7 @@ namespace Dravik.App.Tests;
 /// wheels as they start ("explain-wheels"), turned ("explain-turned"), checked ("explain-checked") and of the outcome
 /// line ("explain-outcome").
 /// </summary>
-internal sealed class ExplainMouseDriver(ScriptedInput input, string language)
+internal sealed class ExplainMouseDriver(ScriptedInput input, string language) : IWindowDriver
 {
     private const int ClickGap = 6;
     private const int SettleFrames = 30;

@@ -68,21 +68,11 @@ internal static class ExplainChunkBuilder
         }
     }
 
-    /// <summary>A round wooden arrow button with a white chevron pointing right or left.</summary>
+    /// <summary>A round wooden arrow button, hidden until the wheel's animator offers it.</summary>
     private static Button Arrow(GameObject parent, string name, float x, ExplainLayout layout, ExplainPalette palette, bool pointsRight)
     {
-        var d = layout.ArrowDiameter;
-        var holder = BoardParts.Rect(parent, name, new Vector2(x, 0f), new Vector2(d)).GameObject;
-        BoardParts.Panel(holder, "Shadow", new Vector2(0f, -5f), new Vector2(d + 4f), palette.Shadow, ShapeKind.Ellipse);
-        var face = BoardParts.Panel(holder, "Face", Vector2.Zero, new Vector2(d), palette.Wood, ShapeKind.Ellipse, outline: palette.White, outlineWidth: 4f);
-        face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        var sign = pointsRight ? 1f : -1f;
-        var arm = new Vector2(d * 0.36f, d * 0.11f);
-        BoardParts.Panel(face.GameObject, "Upper", new Vector2(0f, d * 0.1f), arm, palette.White, radius: arm.Y / 2f, rotation: -45f * sign);
-        BoardParts.Panel(face.GameObject, "Lower", new Vector2(0f, -d * 0.1f), arm, palette.White, radius: arm.Y / 2f, rotation: 45f * sign);
-        holder.SetActive(false);
+        var button = PanelParts.Chevron(parent, name, new Vector2(x, 0f), layout.ArrowDiameter, palette.Wood, palette.Shadow, pointsRight);
+        button.Transform.Parent!.GameObject.SetActive(false);
         return button;
     }
 }

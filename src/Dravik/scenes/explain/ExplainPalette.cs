@@ -11,21 +11,24 @@ internal sealed record ExplainPalette
 {
     public static ExplainPalette Board { get; } = new();
 
-    public Color Dim { get; init; } = new(0.05f, 0.04f, 0.03f, 0.45f);
-    public Color Paper { get; init; } = new(0.985f, 0.965f, 0.92f);
-    public Color PaperShade { get; init; } = new(0.93f, 0.90f, 0.83f);
-    public Color Ink { get; init; } = new(0.16f, 0.15f, 0.19f);
-    public Color Brass { get; init; } = new(0.72f, 0.56f, 0.30f);
-    public Color Gold { get; init; } = new(1f, 0.86f, 0.25f);
-    public Color GoldDeep { get; init; } = new(0.85f, 0.66f, 0.12f);
-    public Color Felt { get; init; } = new(0.14f, 0.30f, 0.26f);
-    public Color FeltDark { get; init; } = new(0.09f, 0.21f, 0.18f);
-    public Color Wood { get; init; } = new(0.42f, 0.27f, 0.15f);
-    public Color Right { get; init; } = new(0.20f, 0.62f, 0.33f);
+    // the colours the panels share come from the phase panels' palette, so the overlays match
+    private static PhasePalette Phase => PhasePalette.Board;
+
+    public Color Dim { get; init; } = Phase.Dim;
+    public Color Paper { get; init; } = Phase.Paper;
+    public Color PaperShade { get; init; } = Phase.PaperShade;
+    public Color Ink { get; init; } = Phase.Ink;
+    public Color Brass { get; init; } = Phase.Brass;
+    public Color Gold { get; init; } = Phase.Gold;
+    public Color GoldDeep { get; init; } = Phase.GoldDeep;
+    public Color Felt { get; init; } = Phase.Felt;
+    public Color FeltDark { get; init; } = Phase.FeltDark;
+    public Color Wood { get; init; } = Phase.Wood;
+    public Color Right { get; init; } = Phase.Right;
     public Color RightWash { get; init; } = new(0.86f, 0.95f, 0.87f);
-    public Color Wrong { get; init; } = new(0.80f, 0.21f, 0.21f);
+    public Color Wrong { get; init; } = Phase.Wrong;
     public Color WrongWash { get; init; } = new(0.98f, 0.88f, 0.86f);
     public Color VoiceOver { get; init; } = new(0.17f, 0.39f, 0.74f);
-    public Color White { get; init; } = Color.White;
-    public Color Shadow { get; init; } = new(0f, 0f, 0f, 0.30f);
+    public Color White { get; init; } = Phase.White;
+    public Color Shadow { get; init; } = Phase.Shadow;
 }

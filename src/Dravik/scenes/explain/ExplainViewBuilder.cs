@@ -54,7 +54,7 @@ internal static class ExplainViewBuilder
         view._chunkThree = ExplainChunkBuilder.Build(wheels, 3, layout.WheelY[2], layout, palette);
 
         var submit = PanelParts.Group(panel, "Submit", layout.SubmitCentre, layout.SubmitSize);
-        view._submitButton = Pill(submit, layout.SubmitSize, palette);
+        view._submitButton = PanelParts.Pill(submit, "Pill", Vector2.Zero, layout.SubmitSize, palette.Felt, SubmitKey, PanelPalette.Board);
 
         // the card rests in the world, not on the canvas, so it keeps its own size and its own canvases
         var mount = BoardParts.Child(root, "SupportCardMount", layout.CardMountPosition);
@@ -131,16 +131,5 @@ internal static class ExplainViewBuilder
         var replay = face.GameObject.AddComponent<VoiceReplayButton>();
         replay._button = button;
         return replay;
-    }
-
-    private static Button Pill(GameObject holder, Vector2 size, ExplainPalette palette)
-    {
-        BoardParts.Panel(holder, "Shadow", new Vector2(0f, -6f), size + new Vector2(4f, 4f), palette.Shadow, radius: (size.Y / 2f) + 2f);
-        var face = BoardParts.Panel(holder, "Face", Vector2.Zero, size, palette.Felt, radius: size.Y / 2f, outline: palette.White, outlineWidth: 3f);
-        face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(28f, 10f), size.Y * 0.44f, palette.White, bold: true, key: SubmitKey);
-        return button;
     }
 }
