@@ -54,10 +54,6 @@ internal sealed class UnbuiltSteps
                 var judged = (SupportCard)awaited.Cards[0];
                 _manager.NewState(awaited.Successors[judged.Data.correct ? 2 : 3]);
                 break;
-            case StateType.AIExplain:
-                var explained = Brain.ForSide(side).ExplainCard();
-                _manager.NewState(new AIExplainReview(_manager, side, explained, new StandardGame(_manager)));
-                break;
             default:
                 throw new InvalidOperationException($"A headless AI match has no stand-in for {awaited.Describe()}.");
         }

@@ -22,7 +22,7 @@ internal sealed class HalvernWindow : IDisposable
     private readonly RaylibPlatform _platform;
     private readonly List<ScreenshotTask> _shots = [];
 
-    public HalvernWindow(string folderPrefix)
+    public HalvernWindow(string folderPrefix, int seed = 2)
     {
         DisplayCheck.Require();
         StaticResets.ResetAll(typeof(GameManager).Assembly);
@@ -31,7 +31,7 @@ internal sealed class HalvernWindow : IDisposable
         {
             DataFolder = Path.Combine(Folder, "data"),
             Clock = new FixedStepClock(1.0 / 20.0),
-            Random = new SeededRandom(2),
+            Random = new SeededRandom(seed),
         });
         var assets = ContentFolder.CreateAssetSystem(null);
         AppScenes.Register(_engine.Scenes);
@@ -76,6 +76,16 @@ internal sealed class HalvernWindow : IDisposable
             return !finished() || _shots.Any(s => !s.Saved);
         });
         KeepShots();
+    }
+
+    /// <summary>
+    /// Runs the match with a mouse driver until it has finished (see the other overload); the driver's screenshot
+    /// names get <paramref name="shotSuffix"/> appended, so one test can keep the pictures of several runs apart.
+    /// </summary>
+    public void Run(int maxFrames, IWindowDriver driver, string shotSuffix = "")
+    {
+        ArgumentNullException.ThrowIfNull(driver);
+        Run(maxFrames, () => driver.BeforeFrame() is { } name ? name + shotSuffix : null, () => driver.Finished);
     }
 
     public void Dispose()

@@ -19,7 +19,7 @@ namespace Dravik.App.Tests;
 /// step the game does not have yet is reached; when the opponent's first turn begins the player is dealt an Objection
 /// card into the open slot of the hand, so that the opponent's card can be objected to.
 /// </summary>
-internal sealed class MatchMouseDriver(ScriptedInput input)
+internal sealed class MatchMouseDriver(ScriptedInput input) : IWindowDriver
 {
     /// <summary>Frames between two clicks, so each is seen and answered before the next.</summary>
     private const int ClickGap = 6;

@@ -22,6 +22,7 @@ public sealed partial class GameManager
     internal IBottomPanel? _bottomPanel;
     internal IBasisView? _basisView;
     internal ICaseSummaryView? _summaryView;
+    internal IExplainView? _explainView;
 
     /// <summary>The case-summary button.</summary>
     internal IClickSource? _caseSummary;
@@ -66,6 +67,11 @@ public sealed partial class GameManager
     public IBasisView? BasisView => Live(_basisView);
 
     public ICaseSummaryView? SummaryView => Live(_summaryView);
+
+    public IExplainView? ExplainView => Live(_explainView);
+
+    /// <summary>The Explain panel, or null after one log line saying that no explanation can be built.</summary>
+    internal IExplainView? NeedExplainView() => Need(_explainView, nameof(_explainView), "no explanation can be built on the board");
 
     public IClickSource? CaseSummaryButton => Live(_caseSummary);
 

@@ -225,11 +225,10 @@ public abstract class PlayRound : GameStateBase
     /// </summary>
     protected virtual void ObjectExplainState(SupportCard support, Card objection)
     {
-        var explain = _isPlayer ? StateType.Explain : StateType.AIExplain;
         GameStateBase[] next =
         [
-            Awaited(explain, LeftSide, [], [support]), CardReview.Objection(_manager, LeftSide, _isPlayer),
-            Awaited(explain, LeftSide, [], [support]), CardReview.Plain(_manager, LeftSide, _isPlayer),
+            ExplainStep(support), CardReview.Objection(_manager, LeftSide, _isPlayer),
+            ExplainStep(support), CardReview.Plain(_manager, LeftSide, _isPlayer),
         ];
         _manager.NewState(Decision(support, objection, next, explain: true));
     }
@@ -238,9 +237,13 @@ public abstract class PlayRound : GameStateBase
     protected virtual void RunExplainState(SupportCard? support)
     {
         _manager.NewState(support is { Data.correct: true }
-            ? Awaited(_isPlayer ? StateType.Explain : StateType.AIExplain, LeftSide, [], [support])
+            ? ExplainStep(support)
             : CardReview.Plain(_manager, LeftSide, _isPlayer));
     }
+
+    /// <summary>The side's Explain step for a correct support card: a person's or the AI's.</summary>
+    private GameStateBase ExplainStep(SupportCard support) =>
+        _isPlayer ? new Explain(_manager, LeftSide, support) : new AIExplain(_manager, LeftSide, support);
 
     /// <summary>A fresh dispatcher of this side.</summary>
     protected PlayRound Next() => For(_manager, LeftSide);

@@ -203,7 +203,7 @@ public sealed class ObjectionTests : RoundsTestBase
 
         if (correct)
         {
-            Assert.Equal(StateType.Explain, Assert.IsType<AwaitedState>(next).State);
+            Assert.Equal(StateType.Explain, Assert.IsType<Dravik.Turn.Explain>(next).State);
         }
         else
         {

@@ -192,9 +192,8 @@ public sealed class TurnDispatchTests : RoundsTestBase
         Assert.Equal(4, next.Count);
         foreach (var i in new[] { 0, 2 })
         {
-            var explainState = Assert.IsType<AwaitedState>(next[i]);
-            Assert.Equal((explain, left), (explainState.State, explainState.LeftSide));
-            Assert.Equal([support], explainState.Cards);
+            Assert.Equal((explain, left), (next[i].State, next[i].LeftSide));
+            Assert.Same(support, ExplainedCard(next[i]));
         }
 
         Assert.IsType(acceptWrong, next[1]);
@@ -220,8 +219,8 @@ public sealed class TurnDispatchTests : RoundsTestBase
         Assert.Same(support, GameManager.ActiveSupportCard);
         if (explain is { } state)
         {
-            Assert.Equal(state, Manager.WaitingFor!.State);
-            Assert.Equal([support], Manager.WaitingFor.Cards);
+            Assert.Equal((state, left), (Manager.CurrentState.State, Manager.CurrentState.LeftSide));
+            Assert.Same(support, ExplainedCard(Manager.CurrentState));
         }
         else
         {
@@ -241,4 +240,12 @@ public sealed class TurnDispatchTests : RoundsTestBase
         Assert.IsType<AICardReview>(Manager.CurrentState);
         Assert.Equal(DialogueSeries.NPCShoutOut, Assert.Single(Dialogue.Of(DialogueSeries.PlaySupport)).Group);
     }
+
+    /// <summary>The support card an Explain step (a person's or the AI's) explains, or none for another state.</summary>
+    private static SupportCard? ExplainedCard(GameStateBase state) => state switch
+    {
+        Dravik.Turn.Explain explain => explain.Card,
+        Dravik.Turn.AIExplain ai => ai.Card,
+        _ => null,
+    };
 }

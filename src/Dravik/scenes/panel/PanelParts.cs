@@ -50,6 +50,23 @@ internal static class PanelParts
         return button;
     }
 
+    /// <summary>A round button with a white chevron pointing right or left (the paging and turning arrows of the panels).</summary>
+    public static Button Chevron(GameObject parent, string name, Vector2 centre, float diameter, Color fill, Color shadow, bool pointsRight)
+    {
+        var d = diameter;
+        var holder = BoardParts.Rect(parent, name, centre, new Vector2(d, d)).GameObject;
+        BoardParts.Panel(holder, "Shadow", new Vector2(0f, -6f), new Vector2(d + 4f, d + 4f), shadow, ShapeKind.Ellipse);
+        var face = BoardParts.Panel(holder, "Face", Vector2.Zero, new Vector2(d, d), fill, ShapeKind.Ellipse, outline: Color.White, outlineWidth: 4f);
+        face.RaycastTarget = true;
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        var sign = pointsRight ? 1f : -1f;
+        var arm = new Vector2(d * 0.36f, d * 0.11f);
+        BoardParts.Panel(face.GameObject, "Upper", new Vector2(0f, d * 0.1f), arm, Color.White, radius: arm.Y / 2f, rotation: -45f * sign);
+        BoardParts.Panel(face.GameObject, "Lower", new Vector2(0f, -d * 0.1f), arm, Color.White, radius: arm.Y / 2f, rotation: 45f * sign);
+        return button;
+    }
+
     /// <summary>A centre in canvas units of a world point, for a canvas whose object lies at <paramref name="canvasPosition"/>.</summary>
     public static Vector2 CanvasPoint(Vector3 world, Vector3 canvasPosition) =>
         new((world.X - canvasPosition.X) * BoardLayout.Default.CanvasUnitsPerWorldUnit, (world.Y - canvasPosition.Y) * BoardLayout.Default.CanvasUnitsPerWorldUnit);

@@ -105,21 +105,8 @@ internal static class BasisChooserBuilder
     }
 
     /// <summary>A round wooden paging button with a white chevron pointing right or left.</summary>
-    private static Button Paging(GameObject parent, string name, float x, BasisChooserLayout layout, PhasePalette palette, bool pointsRight)
-    {
-        var d = layout.PagingDiameter;
-        var holder = BoardParts.Rect(parent, name, new Vector2(x, 0f), new Vector2(d, d)).GameObject;
-        BoardParts.Panel(holder, "Shadow", new Vector2(0f, -6f), new Vector2(d + 4f, d + 4f), palette.Shadow, ShapeKind.Ellipse);
-        var face = BoardParts.Panel(holder, "Face", Vector2.Zero, new Vector2(d, d), palette.Wood, ShapeKind.Ellipse, outline: palette.White, outlineWidth: 4f);
-        face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        var sign = pointsRight ? 1f : -1f;
-        var arm = new Vector2(d * 0.36f, d * 0.11f);
-        BoardParts.Panel(face.GameObject, "Upper", new Vector2(0f, d * 0.1f), arm, palette.White, radius: arm.Y / 2f, rotation: -45f * sign);
-        BoardParts.Panel(face.GameObject, "Lower", new Vector2(0f, -d * 0.1f), arm, palette.White, radius: arm.Y / 2f, rotation: 45f * sign);
-        return button;
-    }
+    private static Button Paging(GameObject parent, string name, float x, BasisChooserLayout layout, PhasePalette palette, bool pointsRight) =>
+        PanelParts.Chevron(parent, name, new Vector2(x, 0f), layout.PagingDiameter, palette.Wood, palette.Shadow, pointsRight);
 
     private static Button Pill(GameObject parent, string name, Vector2 centre, Vector2 size, PhasePalette palette)
     {
