@@ -43,11 +43,6 @@ internal sealed class UnbuiltSteps
         var side = awaited.LeftSide;
         switch (awaited.State)
         {
-            case StateType.AISelectOneDraw:
-                // Strategize: one more support card into the hand
-                Deal(side, Hand(side).HandFull ? 0 : 1);
-                _manager.NewState(awaited.Successors[0]);
-                break;
             case StateType.AIReconsider:
                 // the hand keeps its cards; the dispatcher goes on to the second card
                 _manager.NewState(awaited.Successors[0]);
@@ -104,21 +99,6 @@ internal sealed class UnbuiltSteps
     }
 
     private LawyerHand Hand(bool left) => left ? Cards.LeftSideHand : Cards.RightSideHand;
-
-
-    /// <summary>Moves up to <paramref name="count"/> top cards of the side's support pile into its hand, face down.</summary>
-    private void Deal(bool left, int count)
-    {
-        var pile = (left ? Cards.LeftSideCaseCards : Cards.RightSideCaseCards).SpecificPile(DrawPile.Type.Support);
-        var hand = Hand(left);
-        for (var i = 0; i < count && pile?.PullAndRemoveCard() is { } card; i++)
-        {
-            card.SetContainerActive(true);
-            card.SetFaceUp(false, false);
-            hand.AddCard(card, 0);
-            card.PositionZero();
-        }
-    }
 
     /// <summary>The support card the side's brain rates best goes from its hand onto the area's second mount, face up.</summary>
     private void PlayBestSupport(bool left)
