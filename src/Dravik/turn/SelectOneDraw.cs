@@ -148,6 +148,7 @@ public abstract partial class SelectOneDraw : GameStateBase
         foreach (var pile in DrawPiles)
         {
             UnwirePile(pile);
+            pile.CanSelectMoreCards(false);
             pile.UnflipNextCard();
         }
 
