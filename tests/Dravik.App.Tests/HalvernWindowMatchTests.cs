@@ -1,10 +1,7 @@
 using Dravik.Engine;
-using Dravik.Engine.Headless;
-using Dravik.Engine.Raylib;
 using Dravik.Engine.Tests.Window;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Scenes;
 
 namespace Dravik.App.Tests;
 
@@ -15,6 +12,7 @@ namespace Dravik.App.Tests;
 /// objection question and the end view are kept in the test's folder (set DRAVIK_WINDOW_SHOTS to a folder to keep
 /// copies). The game runs on a fixed clock of a twentieth of a second per frame, so the match takes a known time.
 /// </summary>
+[Collection(WindowMatchRun.Collection)]
 public sealed class HalvernWindowMatchTests : IDisposable
 {
     private const int MaxFrames = 20 * 60 * 12;
@@ -29,58 +27,15 @@ public sealed class HalvernWindowMatchTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    /// <summary>Copies the screenshots to the folder DRAVIK_WINDOW_SHOTS names, when it names one.</summary>
-    private void KeepShots()
-    {
-        if (Environment.GetEnvironmentVariable("DRAVIK_WINDOW_SHOTS") is not { Length: > 0 } keep)
-        {
-            return;
-        }
-
-        Directory.CreateDirectory(keep);
-        foreach (var file in Directory.GetFiles(_folder, "*.png"))
-        {
-            File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
-        }
-    }
-
     [Fact]
     public void A_whole_match_of_Halvern_is_played_with_the_mouse_from_the_opening_to_the_end_view()
     {
-        DisplayCheck.Require();
-        using var engine = new Engine.Engine(new EngineOptions
-        {
-            DataFolder = Path.Combine(_folder, "data"),
-            Clock = new FixedStepClock(1.0 / 20.0),
-            Random = new SeededRandom(2),
-        });
-        var assets = ContentFolder.CreateAssetSystem(null);
-        AppScenes.Register(engine.Scenes);
-        using var platform = RaylibPlatform.Open(new PlatformOptions { Width = 1280, Height = 720, Multisampling = false, VSync = false, Audio = false });
-        var input = new ScriptedInput(1280, 720);
-        PlatformSetup.AddModules(engine, new PlatformDevices(input, platform.Renderer, new SilentAudioDevice()), assets);
-        engine.Time.TargetFrameRate = 1000;
-        GameSetup._selectedCase = CardGameSceneContext.LoadContent<Case>("Cases/Halvern.asset") ?? throw new InvalidOperationException("No Halvern case in the pack.");
-        GameSetup.leftIsPlaintiff = true;
-        var driver = new MatchMouseDriver(input);
-        var shots = new List<ScreenshotTask>();
+        MatchMouseDriver? driver = null;
+        var shots = WindowMatchRun.Play(_folder, 2, MaxFrames, input => (driver = new MatchMouseDriver(input)).BeforeFrame, () => driver!.Finished);
 
-        engine.Scenes.LoadSceneAsync(CardGameScene.Name);
-        platform.Run(engine, MaxFrames, _ =>
-        {
-            if (driver.BeforeFrame() is { } name)
-            {
-                var shot = new ScreenshotTask(Path.Combine(_folder, name + ".png"));
-                shot.CaptureFrame(platform.Renderer);
-                shots.Add(shot);
-            }
-
-            return !driver.Finished || shots.Any(s => !s.Saved);
-        });
-
-        KeepShots();
+        WindowMatchRun.KeepShots(_folder);
         var manager = GameManager.Instance;
-        var trail = string.Join(", ", driver.Steps.TakeLast(30));
+        var trail = string.Join(", ", driver!.Steps.TakeLast(30));
         Assert.True(driver.Finished, $"The match did not reach its end view within {MaxFrames} frames; it is in {manager?.CurrentState}. Last steps: {trail}");
         Assert.Equal(["basis", "objection", "objected", "end"], driver.Shots);
         Assert.True(driver.Objected);

@@ -121,28 +121,7 @@ public abstract partial class SelectOneDraw
     /// <summary>The card flies from its pile into its slot; when it has landed the others go back and the successor follows.</summary>
     private IEnumerator FlyThenReturn(Card card, Transform from)
     {
-        var slot = card.Transform.Parent ?? from;
-        var landed = false;
-        try
-        {
-            yield return card.AddCardHandAnimation(from, slot, _manager);
-            landed = true;
-        }
-        finally
-        {
-            // landed or stopped part-way (the state ended), the card ends upright at its slot rather than in the air
-            if (!landed)
-            {
-                Tween.Cancel(card.Transform);
-            }
-
-            card.CanAutoTilt(false);
-            if (card.HandSlot is not null)
-            {
-                card.PositionZero();
-            }
-        }
-
+        yield return HandFlight.Fly(card, from, _manager);
         _handHover?.SetCardToHoverable(card);
         yield return ReturnThenLoad(card, false);
     }
