@@ -21,8 +21,6 @@ internal sealed class UnbuiltSteps
     /// <summary>The steps stood in for, in order.</summary>
     public List<StateType> StoodIn { get; } = [];
 
-    private CardManager Cards => _manager.CardManager ?? throw new InvalidOperationException("The match scene has no card manager.");
-
     /// <summary>
     /// Hands the step the match waits for on; false for the end of the match (<see cref="StateType.GameEnd"/>), which
     /// ends the run. A person's objection decision is let stand as the AI's is; other steps of a person (reached only
@@ -40,11 +38,6 @@ internal sealed class UnbuiltSteps
         var side = awaited.LeftSide;
         switch (awaited.State)
         {
-            case StateType.AISelectOneDraw:
-                // Strategize: one more support card into the hand
-                Deal(side, Hand(side).HandFull ? 0 : 1);
-                _manager.NewState(awaited.Successors[0]);
-                break;
             case StateType.AIReconsider:
                 // the hand keeps its cards; the dispatcher goes on to the second card
                 _manager.NewState(awaited.Successors[0]);
@@ -92,20 +85,4 @@ internal sealed class UnbuiltSteps
         }
     }
 
-    private LawyerHand Hand(bool left) => left ? Cards.LeftSideHand : Cards.RightSideHand;
-
-
-    /// <summary>Moves up to <paramref name="count"/> top cards of the side's support pile into its hand, face down.</summary>
-    private void Deal(bool left, int count)
-    {
-        var pile = (left ? Cards.LeftSideCaseCards : Cards.RightSideCaseCards).SpecificPile(DrawPile.Type.Support);
-        var hand = Hand(left);
-        for (var i = 0; i < count && pile?.PullAndRemoveCard() is { } card; i++)
-        {
-            card.SetContainerActive(true);
-            card.SetFaceUp(false, false);
-            hand.AddCard(card, 0);
-            card.PositionZero();
-        }
-    }
 }

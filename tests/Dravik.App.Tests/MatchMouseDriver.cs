@@ -241,11 +241,11 @@ internal sealed class MatchMouseDriver(ScriptedInput input) : IWindowDriver
         _wait = ClickGap;
     }
 
-    private static Vector2 Screen(Vector3 world)
+    internal static Vector2 Screen(Vector3 world)
     {
         var p = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
     }
 
-    private static Vector3 Centre(Collider2D collider) => new(collider.Bounds.Center, collider.Bounds.Z);
+    internal static Vector3 Centre(Collider2D collider) => new(collider.Bounds.Center, collider.Bounds.Z);
 }

@@ -176,7 +176,7 @@ public abstract class PlayRound : GameStateBase
                     _manager.SetAndCommitStat(StrategizeStat, cards._playerStrategizesPlayed);
                 }
 
-                _manager.NewState(Awaited(_isPlayer ? StateType.PlayerSelectOneDraw : StateType.AISelectOneDraw, LeftSide, [Next()]));
+                _manager.NewState(_isPlayer ? new PlayerSelectOneDraw(_manager, LeftSide, Next()) : new AISelectOneDraw(_manager, LeftSide, Next()));
                 break;
             case ActionType.Reconsider:
                 _manager.NewState(Awaited(_isPlayer ? StateType.PlayerReconsider : StateType.AIReconsider, LeftSide, [Next()], [action]));

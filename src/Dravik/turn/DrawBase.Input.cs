@@ -62,32 +62,13 @@ public abstract partial class DrawBase
     }
 
     /// <summary>A touch rested on a pile card: the hand's click zone goes off, and a pending selection of another card is dropped.</summary>
-    protected void LongHover(Card card)
-    {
-        _hand.SetClickColliderHitboxActive(false, 0);
-        if (_selected is { } pending && pending != card)
-        {
-            DropSelection();
-        }
-    }
+    protected void LongHover(Card card) => PendingCard.LongHover(_hand, _selected, card, DropSelection);
 
     /// <summary>The touch came onto the hand's click zone: with a pending card the next open slot lights.</summary>
-    protected void LawyerHandHover(ClickableCollider zone)
-    {
-        if (_selected is not null)
-        {
-            _hand.NextOpenSlot?.Highlight(true);
-        }
-    }
+    protected void LawyerHandHover(ClickableCollider zone) => PendingCard.LightNextSlot(_hand, _selected, true);
 
     /// <summary>The touch left the click zone: the slot's light goes off.</summary>
-    protected void LawyerHandeExit(ClickableCollider zone)
-    {
-        if (_selected is not null)
-        {
-            _hand.NextOpenSlot?.Highlight(false);
-        }
-    }
+    protected void LawyerHandeExit(ClickableCollider zone) => PendingCard.LightNextSlot(_hand, _selected, false);
 
     /// <summary>A tap on the click zone with a pending card takes the card into the hand.</summary>
     protected void LawyerHandRelease(ClickableCollider zone)

@@ -338,30 +338,8 @@ public abstract partial class DrawBase : GameStateBase
     /// <summary>The flight of a tapped card into its slot; at its end the card sits at the slot's origin and can be examined.</summary>
     private IEnumerator FlyToHand(Card card, Transform from)
     {
-        var slot = card.Transform.Parent ?? from;
-        var landed = false;
-        try
-        {
-            yield return card.AddCardHandAnimation(from, slot, _manager);
-            landed = true;
-            card.PositionZero();
-            card.CanAutoTilt(false);
-            _handHover?.SetCardToHoverable(card);
-        }
-        finally
-        {
-            if (!landed)
-            {
-                // the state ended while the card was flying: its tweens stop where they are, and a card still in the
-                // hand is put at its slot rather than left in the air
-                Tween.Cancel(card.Transform);
-                card.CanAutoTilt(false);
-                if (card.HandSlot is not null)
-                {
-                    card.PositionZero();
-                }
-            }
-        }
+        yield return HandFlight.Fly(card, from, _manager);
+        _handHover?.SetCardToHoverable(card);
     }
 
     private string RefusalReason(DrawPile pile, Card card) =>

@@ -102,6 +102,7 @@ public abstract class RoundsTestBase : IDisposable
         AwaitedState awaited => new TurnStep(awaited.State, awaited.LeftSide, awaited.Successors, awaited.Cards),
         SupportDeckAutoDraw draw => new TurnStep(draw.State, draw.LeftSide, [draw.StateToLoad], []),
         DrawBase draw => new TurnStep(draw.State, draw.LeftSide, [draw.StateToLoad], []),
+        SelectOneDraw draw => new TurnStep(draw.State, draw.LeftSide, [draw.StateToLoad], []),
         PlayStateBase play => new TurnStep(play.State, play.LeftSide, [play.StateToLoad], []),
         ExplainSelectSupport select => new TurnStep(select.State, select.LeftSide, [select.StateToLoad], [select.ExplainCard]),
         _ => null,

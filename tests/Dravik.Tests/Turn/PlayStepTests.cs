@@ -102,11 +102,10 @@ public sealed class PlayStepTests : TurnTestBase
         Tap(strategize.Transform.Position);
         Tap(PlayAreaCentre);
         Game.Host.StepSeconds(1.0);
-        var selectOne = Assert.IsType<AwaitedState>(Manager.CurrentState);
-        Assert.Equal(StateType.PlayerSelectOneDraw, selectOne.State);
+        var selectOne = Assert.IsType<PlayerSelectOneDraw>(Manager.CurrentState);
 
-        // the select-one draw is not built yet: its successor, the dispatcher, sends the side to its second card
-        Manager.NewState(selectOne.Successors[0]);
+        // the select-one draw has its own tests: here its successor, the dispatcher, sends the side to its second card
+        Manager.NewState(selectOne.StateToLoad);
         StepUntilPlayInput();
         var reconsider = HandAction(ActionType.Reconsider);
         Assert.Equal(1, Disabled(reconsider));

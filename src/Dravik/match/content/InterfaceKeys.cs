@@ -50,6 +50,11 @@ public static class InterfaceKeys
     public const string DrawTwo = "DrawTwo";
     public const string TakeCard = "TakeCard";
 
+    /// <summary>The Strategize banner's words when the support pile had only two cards or one card to offer, or none.</summary>
+    public const string TakeOneOfTwo = "TakeOneOfTwo";
+    public const string TakeLastCard = "TakeLastCard";
+    public const string NoCardToTake = "NoCardToTake";
+
     public const string ExplainEvent = "UI/Game/InstructionBanner/ExplainEvent";
     public const string ObjectionPrompt = "UI/Game/Objection/Prompt";
     public const string SupportToolLabel = "UI/Game/Button/SupportToolLabel";
@@ -110,6 +115,7 @@ public static class InterfaceKeys
         BasisSelect, BasisSelectFirstOfTwo, BasisSelectSecondOfTwo, CaseSummary, ArgumentsAndBasis,
         TurnBanner(YourTurn), TurnBanner(OpponentsTurn),
         InstructionBanner(DrawOne), InstructionBanner(DrawTwo), InstructionBanner(TakeCard),
+        InstructionBanner(TakeOneOfTwo), InstructionBanner(TakeLastCard), InstructionBanner(NoCardToTake),
         ExplainEvent, ObjectionPrompt, SupportToolLabel, VoiceOverLabel,
         DecisionQuestion1, DecisionQuestion2, DecisionQuestion3, DecisionBadCard, DecisionGoodCard,
         TutorialCardOrder, TutorialGoodAndBadSupports, TutorialDrawSupport, TutorialDrawAction, ResetButton, ResetPrompt, Yes, No,

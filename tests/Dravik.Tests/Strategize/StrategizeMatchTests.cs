@@ -1,0 +1,41 @@
+using Dravik.Benchmarks;
+using Dravik.Engine;
+using Dravik.Match;
+using Dravik.Match.Content;
+using Dravik.Tests.AI;
+using Xunit.Abstractions;
+using static Dravik.Match.GameStateBase;
+
+namespace Dravik.Tests.Strategize;
+
+/// <summary>
+/// Whole headless matches of AI against AI in which the AI plays Strategize cards through its real select-one draw
+/// (no stand-in): each reaches the end with every turn reviewed and every card in exactly one place.
+/// </summary>
+public sealed class StrategizeMatchTests(ITestOutputHelper output)
+{
+    [Theory]
+    // seed 2: both sides play a Strategize card; seed 9: the opponent does
+    [InlineData(2, true)]
+    [InlineData(9, false)]
+    public void A_match_with_strategize_played_by_the_ai_reaches_the_end_with_every_card_in_one_place(int seed, bool leftToo)
+    {
+        using var log = new LogRecorder();
+        using var match = new HeadlessAIMatch(new AIMatchOptions { Seed = seed, Drawn = false, AIDebug = true });
+
+        var result = match.Play();
+
+        output.WriteLine($"seed {seed}: {result.Summary}; stood in for {string.Join(", ", result.StoodIn.Distinct())}");
+        var strategize = (int)ActionType.Strategize;
+        Assert.Contains(strategize, result.RightPlayed);
+        Assert.Equal(leftToo, result.LeftPlayed.Contains(strategize));
+        Assert.DoesNotContain(StateType.AISelectOneDraw, result.StoodIn);
+        var plays = result.LeftPlayed.Concat(result.RightPlayed).Count(v => v == strategize);
+        Assert.Equal(plays, log.Entries.Count(e => e.Text == Brain.DebugPrefix + "Strategize: take the offered card rated highest"));
+        Assert.IsType<GameEnd>(match.Manager!.CurrentState);
+        Assert.Equal(4, result.LeftPlayed.Count(v => v >= 0));
+        Assert.Equal(4, result.RightPlayed.Count(v => v >= 0));
+        Assert.Empty(new CardLedger(match.Manager).Problems());
+        Assert.Empty(log.Entries.Where(e => e.Kind is LogKind.Error or LogKind.Exception).Select(e => e.Text));
+    }
+}
