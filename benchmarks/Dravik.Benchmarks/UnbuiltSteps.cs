@@ -48,10 +48,6 @@ internal sealed class UnbuiltSteps
                 Deal(side, Hand(side).HandFull ? 0 : 1);
                 _manager.NewState(awaited.Successors[0]);
                 break;
-            case StateType.AIReconsider:
-                // the hand keeps its cards; the dispatcher goes on to the second card
-                _manager.NewState(awaited.Successors[0]);
-                break;
             case StateType.AIExplainSelect:
                 PlayBestSupport(side);
                 _manager.NewState(awaited.Successors[0]);

@@ -179,7 +179,7 @@ public abstract class PlayRound : GameStateBase
                 _manager.NewState(Awaited(_isPlayer ? StateType.PlayerSelectOneDraw : StateType.AISelectOneDraw, LeftSide, [Next()]));
                 break;
             case ActionType.Reconsider:
-                _manager.NewState(Awaited(_isPlayer ? StateType.PlayerReconsider : StateType.AIReconsider, LeftSide, [Next()], [action]));
+                _manager.NewState(Turn.Reconsider.For(_manager, LeftSide, _isPlayer, action, Next()));
                 break;
             case ActionType.Explain:
                 _manager.NewState(Awaited(_isPlayer ? StateType.PlayerExplainSelect : StateType.AIExplainSelect, LeftSide, [Next()], [action]));
