@@ -64,7 +64,8 @@ public static class TableBoard
         greatCatchView.Animator!.Controller = CardAnimator.GreatCatchController;
         greatCatchView.SetSortingLayer(SortingLayers.CardTray);
         greatCatchView.SetSortingOrder(CardLayout.Default.GreatCatchSortingOrder);
-        greatCatchView.CardUpdateText(new LocalizationKey(InterfaceKeys.GreatCatchHeader), new LocalizationKey(InterfaceKeys.GreatCatchDescription));
+        greatCatchView._headerText!.m_key = new LocalizationKey(InterfaceKeys.GreatCatchHeader);
+        greatCatchView._descriptionText!.m_key = new LocalizationKey(InterfaceKeys.GreatCatchDescription);
         cards._greatCatchCardView = greatCatchView;
 
         return new Result(camera, board, cards, factory, mat.View, plaintiffHand.Hand, defendantHand.Hand,
