@@ -103,7 +103,7 @@ public abstract class RoundsTestBase : IDisposable
         SupportDeckAutoDraw draw => new TurnStep(draw.State, draw.LeftSide, [draw.StateToLoad], []),
         DrawBase draw => new TurnStep(draw.State, draw.LeftSide, [draw.StateToLoad], []),
         PlayStateBase play => new TurnStep(play.State, play.LeftSide, [play.StateToLoad], []),
-        Reconsider reconsider => new TurnStep(reconsider.State, reconsider.LeftSide, [reconsider.StateToLoad], [reconsider.ReconsiderCard]),
+        Dravik.Turn.Reconsider reconsider => new TurnStep(reconsider.State, reconsider.LeftSide, [reconsider.StateToLoad], [reconsider.ReconsiderCard]),
         _ => null,
     };
 
