@@ -134,13 +134,15 @@ internal static class CardAnimator
     private static void AddGlow(AnimatorControllerLayer layer, bool showsCard)
     {
         var off = new AnimationClip("GlowOff").Add(AnimationTrack.Active(Glow, (0f, false)));
-        var pulse = new AnimationClip("GlowPulse", loop: true)
-            .Add(AnimationTrack.Active(Glow, (0f, true)))
-            .Add(AnimationTrack.Alpha(Glow, (0f, 0.35f), (0.6f, 0.95f), (1.2f, 0.35f)));
+        // a card that "Active" shows stays unglowed: the glow's tint would wash out its face
+        var pulse = showsCard
+            ? new AnimationClip("Shown").Add(AnimationTrack.Active(Glow, (0f, false))).Add(AnimationTrack.Active(Container, (0f, true)))
+            : new AnimationClip("GlowPulse", loop: true)
+                .Add(AnimationTrack.Active(Glow, (0f, true)))
+                .Add(AnimationTrack.Alpha(Glow, (0f, 0.35f), (0.6f, 0.95f), (1.2f, 0.35f)));
         if (showsCard)
         {
             off.Add(AnimationTrack.Active(Container, (0f, false)));
-            pulse.Add(AnimationTrack.Active(Container, (0f, true)));
         }
 
         var idle = layer.AddState("Idle", off);
