@@ -1,10 +1,6 @@
 using Dravik.Engine;
-using Dravik.Engine.Headless;
-using Dravik.Engine.Raylib;
-using Dravik.Engine.Tests.Window;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Scenes;
 
 namespace Dravik.App.Tests;
 
@@ -15,6 +11,7 @@ namespace Dravik.App.Tests;
 /// objection question and the end view are kept in the test's folder (set DRAVIK_WINDOW_SHOTS to a folder to keep
 /// copies). The game runs on a fixed clock of a twentieth of a second per frame, so the match takes a known time.
 /// </summary>
+[Collection(HalvernWindow.Collection)]
 public sealed class HalvernWindowMatchTests : IDisposable
 {
     private const int MaxFrames = 20 * 60 * 12;
@@ -29,56 +26,14 @@ public sealed class HalvernWindowMatchTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    /// <summary>Copies the screenshots to the folder DRAVIK_WINDOW_SHOTS names, when it names one.</summary>
-    private void KeepShots()
-    {
-        if (Environment.GetEnvironmentVariable("DRAVIK_WINDOW_SHOTS") is not { Length: > 0 } keep)
-        {
-            return;
-        }
-
-        Directory.CreateDirectory(keep);
-        foreach (var file in Directory.GetFiles(_folder, "*.png"))
-        {
-            File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
-        }
-    }
-
     [Fact]
     public void A_whole_match_of_Halvern_is_played_with_the_mouse_from_the_opening_to_the_end_view()
     {
-        DisplayCheck.Require();
-        using var engine = new Engine.Engine(new EngineOptions
-        {
-            DataFolder = Path.Combine(_folder, "data"),
-            Clock = new FixedStepClock(1.0 / 20.0),
-            Random = new SeededRandom(2),
-        });
-        var assets = ContentFolder.CreateAssetSystem(null);
-        AppScenes.Register(engine.Scenes);
-        using var platform = RaylibPlatform.Open(new PlatformOptions { Width = 1280, Height = 720, Multisampling = false, VSync = false, Audio = false });
-        var input = new ScriptedInput(1280, 720);
-        PlatformSetup.AddModules(engine, new PlatformDevices(input, platform.Renderer, new SilentAudioDevice()), assets);
-        engine.Time.TargetFrameRate = 1000;
-        GameSetup._selectedCase = CardGameSceneContext.LoadContent<Case>("Cases/Halvern.asset") ?? throw new InvalidOperationException("No Halvern case in the pack.");
-        GameSetup.leftIsPlaintiff = true;
-        var driver = new MatchMouseDriver(input);
-        var shots = new List<ScreenshotTask>();
+        using var window = new HalvernWindow(_folder, seed: 2);
+        var driver = new MatchMouseDriver(window.Input);
 
-        engine.Scenes.LoadSceneAsync(CardGameScene.Name);
-        platform.Run(engine, MaxFrames, _ =>
-        {
-            if (driver.BeforeFrame() is { } name)
-            {
-                var shot = new ScreenshotTask(Path.Combine(_folder, name + ".png"));
-                shot.CaptureFrame(platform.Renderer);
-                shots.Add(shot);
-            }
+        var shots = window.Run(_folder, MaxFrames, driver.BeforeFrame, () => driver.Finished);
 
-            return !driver.Finished || shots.Any(s => !s.Saved);
-        });
-
-        KeepShots();
         var manager = GameManager.Instance;
         var trail = string.Join(", ", driver.Steps.TakeLast(30));
         Assert.True(driver.Finished, $"The match did not reach its end view within {MaxFrames} frames; it is in {manager?.CurrentState}. Last steps: {trail}");
@@ -89,11 +44,6 @@ public sealed class HalvernWindowMatchTests : IDisposable
         Assert.Equal(5, manager.Round);
         Assert.Contains((int)ActionType.Objection, manager.CardManager!.LeftPlayed);
         Assert.Equal(4, Directory.GetFiles(_folder, "*.png").Length);
-        foreach (var name in driver.Shots)
-        {
-            var image = new PixelCensus(PngDecoder.Load(Path.Combine(_folder, name + ".png")));
-            Assert.True(image.DistinctColours() > 60, $"The {name} screenshot has only {image.DistinctColours()} colours.");
-        }
-
+        HalvernWindow.AssertShotsDrawn(_folder, driver.Shots);
     }
 }

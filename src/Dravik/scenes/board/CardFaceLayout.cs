@@ -68,7 +68,7 @@ internal sealed record CardFaceLayout
 
     public float MedalScale { get; init; } = 2.4f;
 
-    public LabelBox GreatCatchDescription { get; init; } = new(new Vector2(0f, -76f), new Vector2(176f, 64f), 14f);
+    public LabelBox GreatCatchDescription { get; init; } = new(new Vector2(0f, -70f), new Vector2(176f, 52f), 14f);
 
     /// <summary>A support card's description and, on the four support kinds, the kind's name on the footer.</summary>
     public LabelBox SupportDescription { get; init; } = new(new Vector2(0f, -22f), new Vector2(180f, 148f), 17f);
