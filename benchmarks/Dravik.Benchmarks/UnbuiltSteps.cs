@@ -35,13 +35,8 @@ internal sealed class UnbuiltSteps
         }
 
         StoodIn.Add(awaited.State);
-        var side = awaited.LeftSide;
         switch (awaited.State)
         {
-            case StateType.AIReconsider:
-                // the hand keeps its cards; the dispatcher goes on to the second card
-                _manager.NewState(awaited.Successors[0]);
-                break;
             case StateType.AIObjectPlayerTurn or StateType.PlayerObjectAITurn:
                 // the opponent lets the play stand: the successors are accept/dismiss by a correct/wrong card
                 var judged = (SupportCard)awaited.Cards[0];

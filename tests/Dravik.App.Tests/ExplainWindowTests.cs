@@ -31,10 +31,6 @@ public sealed class ExplainWindowTests
         Assert.Equal(["explain-wheels", "explain-turned", "explain-checked", "explain-outcome"], driver.Shots);
         Assert.All(shots, s => Assert.True(s.Saved));
         Assert.Equal([true], manager!.CardManager!._playerExplainHistory);
-        foreach (var name in driver.Shots)
-        {
-            var image = new PixelCensus(PngDecoder.Load(window.ShotPath(name + "-" + language)));
-            Assert.True(image.DistinctColours() > 60, $"The {name} screenshot has only {image.DistinctColours()} colours.");
-        }
+        window.AssertShotsDrawn(driver.Shots.Select(name => name + "-" + language));
     }
 }

@@ -88,6 +88,16 @@ internal sealed class HalvernWindow : IDisposable
         Run(maxFrames, () => driver.BeforeFrame() is { } name ? name + shotSuffix : null, () => driver.Finished);
     }
 
+    /// <summary>Each named screenshot has more colours than a blank or broken frame would.</summary>
+    public void AssertShotsDrawn(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            var image = new PixelCensus(PngDecoder.Load(ShotPath(name)));
+            Assert.True(image.DistinctColours() > 60, $"The {name} screenshot has only {image.DistinctColours()} colours.");
+        }
+    }
+
     public void Dispose()
     {
         _platform.Dispose();

@@ -36,11 +36,7 @@ public sealed class HalvernWindowMatchTests
         Assert.Equal(5, manager.Round);
         Assert.Contains((int)ActionType.Objection, manager.CardManager!.LeftPlayed);
         Assert.Equal(4, Directory.GetFiles(window.Folder, "*.png").Length);
-        foreach (var name in driver.Shots)
-        {
-            var image = new PixelCensus(PngDecoder.Load(window.ShotPath(name)));
-            Assert.True(image.DistinctColours() > 60, $"The {name} screenshot has only {image.DistinctColours()} colours.");
-        }
+        window.AssertShotsDrawn(driver.Shots);
 
     }
 }

@@ -43,10 +43,6 @@ public sealed class StrategizeWindowTests
         var pile = manager.CardManager.LeftSideDrawPiles[0].Cards;
         Assert.Equal(driver.Offered.Where(c => c != driver.Kept).Reverse(), pile.Take(2));
         Assert.Equal(driver.Strategize, manager.PlayCardView.LeftPlayerCards[0]);
-        foreach (var name in driver.Shots)
-        {
-            var image = new PixelCensus(PngDecoder.Load(window.ShotPath(name)));
-            Assert.True(image.DistinctColours() > 60, $"The {name} screenshot has only {image.DistinctColours()} colours.");
-        }
+        window.AssertShotsDrawn(driver.Shots);
     }
 }

@@ -179,7 +179,7 @@ public abstract class PlayRound : GameStateBase
                 _manager.NewState(_isPlayer ? new PlayerSelectOneDraw(_manager, LeftSide, Next()) : new AISelectOneDraw(_manager, LeftSide, Next()));
                 break;
             case ActionType.Reconsider:
-                _manager.NewState(Awaited(_isPlayer ? StateType.PlayerReconsider : StateType.AIReconsider, LeftSide, [Next()], [action]));
+                _manager.NewState(Turn.Reconsider.For(_manager, LeftSide, _isPlayer, action, Next()));
                 break;
             case ActionType.Explain:
                 _manager.NewState(_isPlayer ? new PlayerExplainSelect(_manager, LeftSide, action, Next()) : new AIExplainSelect(_manager, LeftSide, action, Next()));

@@ -105,6 +105,7 @@ public abstract class RoundsTestBase : IDisposable
         SelectOneDraw draw => new TurnStep(draw.State, draw.LeftSide, [draw.StateToLoad], []),
         PlayStateBase play => new TurnStep(play.State, play.LeftSide, [play.StateToLoad], []),
         ExplainSelectSupport select => new TurnStep(select.State, select.LeftSide, [select.StateToLoad], [select.ExplainCard]),
+        Dravik.Turn.Reconsider reconsider => new TurnStep(reconsider.State, reconsider.LeftSide, [reconsider.StateToLoad], [reconsider.ReconsiderCard]),
         _ => null,
     };
 

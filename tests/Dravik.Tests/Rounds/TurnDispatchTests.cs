@@ -81,7 +81,7 @@ public sealed class TurnDispatchTests : RoundsTestBase
         PlayCard(true, ActionOf(ActionType.Reconsider));
         Manager.NewState(Dispatcher(Manager, true));
 
-        Assert.Equal(StateType.PlayerReconsider, Manager.WaitingFor!.State);
+        Assert.Equal(StateType.PlayerReconsider, CurrentStep!.State);
     }
 
     [Theory]

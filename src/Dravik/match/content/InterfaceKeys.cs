@@ -93,6 +93,10 @@ public static class InterfaceKeys
     public const string PlayAreaHeader = "UI/Game/PlayArea/Header";
     public const string PlayAreaCancel = "UI/Game/Cancel";
     public const string EndImpactPoints = "UI/End/ImpactPoints";
+
+    /// <summary>The great-catch card's header and text (a wrong support card put back by Reconsider).</summary>
+    public const string GreatCatchHeader = "UI/Game/GreatCatch/Header";
+    public const string GreatCatchDescription = "UI/Game/GreatCatch/Description";
     public const string EndCertificate = "UI/End/Certificate";
     public const string EndTitle = "UI/End/Title";
 
@@ -121,7 +125,7 @@ public static class InterfaceKeys
         TutorialCardOrder, TutorialGoodAndBadSupports, TutorialDrawSupport, TutorialDrawAction, ResetButton, ResetPrompt, Yes, No,
         EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened,
         CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis,
-        Round, PlayAreaHeader, PlayAreaCancel, EndImpactPoints, EndCertificate, EndTitle,
+        Round, PlayAreaHeader, PlayAreaCancel, GreatCatchHeader, GreatCatchDescription, EndImpactPoints, EndCertificate, EndTitle,
         ExitConfirmLoggedIn, ExitConfirmNotLoggedIn,
         .. JusticeLabels,
         DialogueSeries.WarrantFailKey,

@@ -34,6 +34,15 @@ public interface IPlayCardView
     /// <summary>The scale an objection card takes at mount three (the mount's scale within the area).</summary>
     float MountThreeScale { get; }
 
+    /// <summary>Run by the area's cancel button; filled by a state that offers a cancel, emptied when the area's input is removed.</summary>
+    Action? CancelAction { get; set; }
+
+    /// <summary>Shows or hides the area's cancel button.</summary>
+    void CancelButton(bool value);
+
+    /// <summary>Takes a card off both sides' lists (a play taken back).</summary>
+    void RemoveCard(Card card);
+
     /// <summary>Shakes the area (an objection is made).</summary>
     void Shake();
 
@@ -42,15 +51,6 @@ public interface IPlayCardView
 
     /// <summary>Opens (true) or closes the area's Explain wing beside mount one; its hit box moves with it.</summary>
     IEnumerator ExpandExplain(bool value);
-
-    /// <summary>Run by the cancel button while a state offers a cancel; emptied by <see cref="RemoveInteraction"/>.</summary>
-    Action? CancelAction { get; set; }
-
-    /// <summary>Shows or hides the cancel button.</summary>
-    void CancelButton(bool value);
-
-    /// <summary>Takes a card off both sides' lists (a cancelled play).</summary>
-    void RemoveCard(Card card);
 
     /// <summary>The touch came onto the area (while it has an interaction).</summary>
     event Action<PlayCardView>? HoverAction;

@@ -9,11 +9,12 @@ namespace Dravik.Scenes;
 /// 2 decision mark, 3 ribbon, 4 active glow, 5 drop, 6 object / bad-card discard / feedback pulse, 7 the feedback
 /// clips that <see cref="CardView.FeedbackPositive"/> and its siblings wait for, 8 the use of an action card that
 /// <see cref="CardView.UseActionCard"/> waits for. Clips end on the resting pose, so a finished clip leaves the card
-/// as it was.
+/// as it was. The great-catch card has a controller of its own whose active bool also shows and hides the card.
 /// </summary>
 internal static class CardAnimator
 {
     public const string Canvas = "Container/Motion/Pose/Canvas";
+    public const string Container = "Container";
     public const string Motion = "Container/Motion";
     public const string Flip = Canvas + "/Flip";
     public const string Front = Flip + "/Front";
@@ -28,14 +29,18 @@ internal static class CardAnimator
     private const float FlipSeconds = 0.28f;
 
     // one controller shared by every animator of this kind; it is data and never changes once built
-    private static readonly Lazy<AnimatorController> Shared = new(Build);
+    private static readonly Lazy<AnimatorController> Shared = new(() => Build("CardView", activeShowsCard: false));
+    private static readonly Lazy<AnimatorController> SharedGreatCatch = new(() => Build("GreatCatchCard", activeShowsCard: true));
 
     /// <summary>The shared controller (clips and states are read-only data).</summary>
     public static AnimatorController Controller => Shared.Value;
 
-    private static AnimatorController Build()
+    /// <summary>The great-catch card's controller: the same layers, and "Active" shows the card (it is hidden otherwise).</summary>
+    public static AnimatorController GreatCatchController => SharedGreatCatch.Value;
+
+    private static AnimatorController Build(string name, bool activeShowsCard)
     {
-        var controller = new AnimatorController("CardView")
+        var controller = new AnimatorController(name)
             .AddInt("Facing").AddInt("Disabled").AddInt("DecisionSupportMark")
             .AddBool("Ribbon").AddBool("Active")
             .AddFloat("TiltX").AddFloat("TiltY")
@@ -47,7 +52,7 @@ internal static class CardAnimator
         AddLevels(controller.AddLayer("Disabled"), "Disabled", Grey, colours.GreyLevels);
         AddMark(controller.AddLayer("DecisionSupportMark"));
         AddRibbon(controller.AddLayer("Ribbon"));
-        AddGlow(controller.AddLayer("Active"));
+        AddGlow(controller.AddLayer("Active"), activeShowsCard);
         AddOneShots(controller.AddLayer("Drop"), ("Drop", Pulse("Drop", 0.3f, 1.1f, 0.97f)));
         AddOneShots(controller.AddLayer("Reactions"),
             ("ObjectCard", Shake("ObjectCard", 0.45f, 7f, null)),
@@ -126,12 +131,22 @@ internal static class CardAnimator
         layer.AddTransition(shown, hidden).WhenFalse("Ribbon");
     }
 
-    private static void AddGlow(AnimatorControllerLayer layer)
+    private static void AddGlow(AnimatorControllerLayer layer, bool showsCard)
     {
-        var idle = layer.AddState("Idle", new AnimationClip("GlowOff").Add(AnimationTrack.Active(Glow, (0f, false))));
-        var glow = layer.AddState("Glow", new AnimationClip("GlowPulse", loop: true)
-            .Add(AnimationTrack.Active(Glow, (0f, true)))
-            .Add(AnimationTrack.Alpha(Glow, (0f, 0.35f), (0.6f, 0.95f), (1.2f, 0.35f))));
+        var off = new AnimationClip("GlowOff").Add(AnimationTrack.Active(Glow, (0f, false)));
+        // a card that "Active" shows stays unglowed: the glow's tint would wash out its face
+        var pulse = showsCard
+            ? new AnimationClip("Shown").Add(AnimationTrack.Active(Glow, (0f, false))).Add(AnimationTrack.Active(Container, (0f, true)))
+            : new AnimationClip("GlowPulse", loop: true)
+                .Add(AnimationTrack.Active(Glow, (0f, true)))
+                .Add(AnimationTrack.Alpha(Glow, (0f, 0.35f), (0.6f, 0.95f), (1.2f, 0.35f)));
+        if (showsCard)
+        {
+            off.Add(AnimationTrack.Active(Container, (0f, false)));
+        }
+
+        var idle = layer.AddState("Idle", off);
+        var glow = layer.AddState("Glow", pulse);
         layer.AddTransition(idle, glow).WhenTrue("Active");
         layer.AddTransition(glow, idle).WhenFalse("Active");
     }

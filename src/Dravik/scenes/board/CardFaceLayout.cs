@@ -61,14 +61,14 @@ internal sealed record CardFaceLayout
 
     public LabelBox ActionDescription { get; init; } = new(new Vector2(0f, -76f), new Vector2(176f, 60f), 15f);
 
-    /// <summary>The great-catch card's medal (the star icon scaled up) and the text over it.</summary>
-    public Vector2 MedalCentre { get; init; } = new(0f, -24f);
+    /// <summary>The great-catch card's medal (the star icon scaled up) and the text below it.</summary>
+    public Vector2 MedalCentre { get; init; } = new(0f, 10f);
 
     public Vector2 MedalSize { get; init; } = new(60f, 60f);
 
     public float MedalScale { get; init; } = 2.4f;
 
-    public LabelBox GreatCatchDescription { get; init; } = new(new Vector2(0f, -24f), new Vector2(176f, 150f), 15f);
+    public LabelBox GreatCatchDescription { get; init; } = new(new Vector2(0f, -70f), new Vector2(176f, 52f), 14f);
 
     /// <summary>A support card's description and, on the four support kinds, the kind's name on the footer.</summary>
     public LabelBox SupportDescription { get; init; } = new(new Vector2(0f, -22f), new Vector2(180f, 148f), 17f);

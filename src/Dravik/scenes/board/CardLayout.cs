@@ -21,6 +21,9 @@ internal sealed record CardLayout
     /// <summary>The sorting order of the card's canvas and of its button canvas.</summary>
     public int SortingOrder { get; init; } = 7;
 
+    /// <summary>The great-catch card's order on the "CardTray" layer: over the tray's art, under the hand's cards (6).</summary>
+    public int GreatCatchSortingOrder { get; init; } = 5;
+
     /// <summary>Where the shadow rests under a card lying on the board; a raised card lengthens it.</summary>
     public Vector2 ShadowOffset { get; init; } = new(5f, -7f);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 using Dravik.Table;
 
@@ -58,6 +59,13 @@ public static class TableBoard
         var greatCatch = BoardParts.Child(board, "GreatCatchCard", layout.DiscardPosition);
         var greatCatchView = CardTemplates.BuildInto(greatCatch, CardFace.GreatCatch);
         greatCatchView._container!.GameObject.SetActive(false);
+        // it only ever shows its front, in front of the tray and behind the hand card it appears under
+        greatCatchView._facing = 1;
+        greatCatchView.Animator!.Controller = CardAnimator.GreatCatchController;
+        greatCatchView.SetSortingLayer(SortingLayers.CardTray);
+        greatCatchView.SetSortingOrder(CardLayout.Default.GreatCatchSortingOrder);
+        greatCatchView._headerText!.m_key = new LocalizationKey(InterfaceKeys.GreatCatchHeader);
+        greatCatchView._descriptionText!.m_key = new LocalizationKey(InterfaceKeys.GreatCatchDescription);
         cards._greatCatchCardView = greatCatchView;
 
         return new Result(camera, board, cards, factory, mat.View, plaintiffHand.Hand, defendantHand.Hand,

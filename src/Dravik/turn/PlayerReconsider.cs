@@ -1,0 +1,95 @@
+using Dravik.Match;
+using Dravik.Match.Content;
+using Dravik.Table;
+
+namespace Dravik.Turn;
+
+/// <summary>
+/// The Reconsider step of a side driven by a person: every card of the hand shows its discard button, and the one
+/// pressed goes back. The player may instead take the Reconsider card back, by the play area's cancel button (it
+/// flies back) or by dragging it onto the hand (it lands at once), and then chooses the first card again.
+/// </summary>
+public sealed class PlayerReconsider : Reconsider
+{
+    public PlayerReconsider(GameManager manager, bool leftSide, ActionCard reconsiderCard, GameStateBase stateToLoad)
+        : base(manager, leftSide, reconsiderCard, stateToLoad)
+    {
+    }
+
+    public override StateType State => StateType.PlayerReconsider;
+
+    /// <summary>True while a drag of the Reconsider card is over the hand.</summary>
+    public bool OverHand => _overHand;
+
+    /// <summary>
+    /// The hand can be examined and offers its discard buttons, the play area its cancel button, the Reconsider card
+    /// can be dragged back onto the hand; the player's lawyer stands on the side's podium.
+    /// </summary>
+    public override void Init()
+    {
+        _handHover = new HandHover(_hand, true);
+        _hand.SetDiscardButton(true, Discard);
+        if (_manager.NeedPlayCardView() is { } area)
+        {
+            area.CancelButton(true);
+            area.CancelAction = () => Cancel(_reconsiderCard, _hand, false);
+        }
+
+        _reconsiderCard.SetInteraction();
+        _reconsiderCard.SetDraggable();
+        _reconsiderCard.LocationEnterAction += LocationEnter;
+        _reconsiderCard.LocationExitAction += LocationExit;
+        _reconsiderCard.ReleaseAction += Released;
+        base.Init();
+        _manager.SetTurnCharacter(LeftSide, CharacterType.player);
+    }
+
+    /// <summary>The Reconsider card lets go of the state's handlers, then the base clean-up.</summary>
+    public override void Cleanup()
+    {
+        _reconsiderCard.LocationEnterAction -= LocationEnter;
+        _reconsiderCard.LocationExitAction -= LocationExit;
+        _reconsiderCard.ReleaseAction -= Released;
+        if (!Decided)
+        {
+            // replaced from outside (a quit, a developer command): nothing of this step keeps taking input
+            TurnAreaOff();
+            _reconsiderCard.RemoveInteraction();
+        }
+
+        base.Cleanup();
+    }
+
+    /// <summary>The player chooses the first card again.</summary>
+    public override void LoadState() => _manager.NewState(new PlayerPlay(_manager, LeftSide, PlayRound.For(_manager, LeftSide)));
+
+    private void LocationEnter(DragHitBoxLocation.LocationTypeEnum type)
+    {
+        if (type != DragHitBoxLocation.LocationTypeEnum.Hand)
+        {
+            return;
+        }
+
+        _overHand = true;
+        _hand.SetHandSlotHighlight(true);
+    }
+
+    private void LocationExit(DragHitBoxLocation.LocationTypeEnum type)
+    {
+        if (type != DragHitBoxLocation.LocationTypeEnum.Hand)
+        {
+            return;
+        }
+
+        _overHand = false;
+        _hand.SetHandSlotHighlight(false);
+    }
+
+    private void Released(Card card)
+    {
+        if (_overHand)
+        {
+            Cancel(card, _hand, true);
+        }
+    }
+}
