@@ -10,9 +10,9 @@ namespace Dravik.App.Tests;
 
 /// <summary>
 /// Plays the player's side into an Explain in the window with the mouse. The match is played as
-/// <see cref="MatchMouseDriver"/> plays it up to the player's first play step; there the board is left as the
-/// support selection leaves it (an Explain card at the play area's first mount, a correct support card of the hand at
-/// the second) and the turn dispatcher decides. Then it clicks through the bench's request, turns each wheel with its
+/// <see cref="MatchMouseDriver"/> plays it up to the player's first draw phase, where an Explain card is dealt into
+/// the hand (with a correct support card when the hand holds none). In the play step the Explain card is tapped and
+/// sent to the play area; once the area has opened, a correct support card is tapped and sent to it. Then it clicks through the bench's request, turns each wheel with its
 /// next arrow until it shows the correct phrase, submits, and clicks through the outcome line; it stops when the
 /// Explain review begins. The match is played in the language of the code given. It asks for screenshots of the
 /// wheels as they start ("explain-wheels"), turned ("explain-turned"), checked ("explain-checked") and of the outcome
@@ -27,6 +27,9 @@ internal sealed class ExplainMouseDriver(ScriptedInput input, string language) :
     private int _wait;
     private string? _settling;
     private bool _submitted;
+    private ActionCard? _explainCard;
+    private bool _explainSent;
+    private int _opened;
 
     public List<string> Shots { get; } = [];
 
@@ -58,8 +61,24 @@ internal sealed class ExplainMouseDriver(ScriptedInput input, string language) :
 
         switch (manager.CurrentState)
         {
-            case PlayerPlay { SelectCard: not null, PlayedCard: null } when Explained is null:
-                PlayExplain(manager);
+            case PlayerSelectionDraw { HandingOver: false } when _explainCard is null && manager.CardManager!.LeftSideHand.EmptySlots >= 2:
+                Deal(manager);
+                return _match.BeforeFrame();
+            case PlayerPlay { SelectCard: not null, PlayedCard: null } when _explainCard is not null && !_explainSent:
+                _explainSent = true;
+                Steps.Add("play explain");
+                TapThenTap(_explainCard.Transform.Position, AreaCentre(manager));
+                return null;
+            case PlayerExplainSelect { HandSelect: not null, Chosen: null } when ((PlayCardView)manager.PlayCardView!)._animator!.GetBool("Expand/Explain"):
+                // the area is given time to open wide (its hit box moves with it); a tap that missed is tried again
+                if (_opened++ == SettleFrames)
+                {
+                    _opened = 0;
+                    Choose(manager);
+                }
+
+                return null;
+            case PlayerExplainSelect { Chosen: null }:
                 return null;
             case Dravik.Turn.Explain { AwaitingSubmit: true }:
                 return Wheels((ExplainView)manager.ExplainView!);
@@ -74,29 +93,54 @@ internal sealed class ExplainMouseDriver(ScriptedInput input, string language) :
         }
     }
 
-    /// <summary>The board as the selection leaves it, then the dispatcher of the player's side.</summary>
-    private void PlayExplain(GameManager manager)
+    /// <summary>
+    /// At the player's first draw phase an Explain card is dealt into the hand, and a correct support card of the pile
+    /// with it when the hand holds none (never the pile's revealed card); the draw then fills the rest of the hand.
+    /// </summary>
+    private void Deal(GameManager manager)
     {
         var cards = manager.CardManager!;
-        var area = (PlayCardView)manager.PlayCardView!;
-        var support = cards.LeftSideHand.GetSupportCards().OfType<SupportCard>().FirstOrDefault(c => c.Data.correct)
-            ?? cards.LeftSideCaseCards.SupportCards.OfType<SupportCard>().First(c => c.Data.correct && !cards.LeftSideHand.Cards.Contains(c));
-        if (cards.LeftSideHand.Cards.Contains(support))
+        var hand = cards.LeftSideHand;
+        _explainCard = (ActionCard)cards.IntializeActionCard(ActionType.Explain);
+        var dealt = new List<Card> { _explainCard };
+        if (!hand.GetSupportCards().OfType<SupportCard>().Any(c => c.Data.correct))
         {
-            cards.LeftSideHand.RemoveCard(support);
+            var pile = cards.LeftSideCaseCards.SpecificPile(DrawPile.Type.Support)!;
+            var support = pile.Cards.OfType<SupportCard>().First(c => c.Data.correct && c != pile.GetNextCard);
+            pile.RemoveCard(support);
+            dealt.Add(support);
         }
 
-        var explain = cards.IntializeActionCard(ActionType.Explain);
-        foreach (var (card, mount) in new[] { (explain, area.MountOneTransform!), ((Card)support, area.MountTwoTransform!) })
+        foreach (var card in dealt)
         {
             card.SetContainerActive(true);
             card.SetFaceUp(true, false);
-            area.AddLeftCard(card, mount, true);
+            hand.AddCard(card, 0);
+            card.PositionZero();
         }
 
+        Steps.Add("dealt " + string.Join(", ", dealt));
+    }
+
+    /// <summary>Once the area has opened for the choice: a correct support of the hand tapped, then the area tapped.</summary>
+    private void Choose(GameManager manager)
+    {
+        var support = manager.CardManager!.LeftSideHand.GetSupportCards().OfType<SupportCard>().First(c => c.Data.correct);
         Explained = support;
         Steps.Add("explain " + support.Data.cardID);
-        manager.NewState(PlayRound.For(manager, true));
+        TapThenTap(support.Transform.Position, AreaCentre(manager));
+    }
+
+    private void TapThenTap(Vector3 first, Vector3 second)
+    {
+        input.Tap(MatchMouseDriver.Screen(first), holdFrames: 2).Wait(ClickGap).Tap(MatchMouseDriver.Screen(second), holdFrames: 2);
+        _wait = ClickGap;
+    }
+
+    private static Vector3 AreaCentre(GameManager manager)
+    {
+        var bounds = ((PlayCardView)manager.PlayCardView!).BoxCollider!.Bounds;
+        return new Vector3(bounds.Center, bounds.Z);
     }
 
     /// <summary>Each wheel turned by its next arrow to the correct phrase, then submit; screenshots before and after.</summary>

@@ -94,10 +94,9 @@ public sealed class AIExplainSelectTests : RoundsTestBase
 
         Manager.NewState(PlayRound.For(Manager, false));
         Assert.IsType<AIExplainSelect>(Manager.CurrentState);
-        Game.StepUntil(() => Manager.WaitingFor is not null, 300, "The AI's play step playing on");
+        Game.StepUntil(() => Manager.CurrentState is AISelectOneDraw, 300, "The AI's play step playing on");
 
         Assert.Contains(Game.Log.OfKind(LogKind.Warning), e => e.Text.Contains("played Explain without a support card", StringComparison.Ordinal));
-        Assert.Equal(StateType.AISelectOneDraw, Manager.WaitingFor!.State);
         Assert.Contains(explain, Hand.Cards);
         Assert.Same(explain.HandSlot!.Transform, explain.Transform.Parent);
         Assert.IsType<ActionStrategize>(Assert.Single(Area.RightPlayerCards));

@@ -64,8 +64,8 @@ public sealed class PlayerExplainSelectTests : ExplainSelectTestBase
         Assert.Same(card, GameManager.ActiveSupportCard);
         if (card.Data.correct)
         {
-            Assert.Equal(StateType.Explain, Manager.WaitingFor!.State);
-            Assert.Equal([card], Manager.WaitingFor.Cards);
+            var explain = Assert.IsType<Dravik.Turn.Explain>(Manager.CurrentState);
+            Assert.Same(card, explain.Card);
         }
         else
         {
