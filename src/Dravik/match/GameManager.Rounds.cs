@@ -121,5 +121,12 @@ public sealed partial class GameManager
         }
 
         cards.Load(Table.CardTableSave.Of(data));
+
+        // a match resumes at a left turn, before which the closing of the round has put the right hand away; left
+        // showing, the opponent's cards would lie on the tray over the player's
+        if (!LeftIsFinished)
+        {
+            cards.RightSideHand.SetActive(false);
+        }
     }
 }

@@ -10,7 +10,8 @@ namespace Dravik.Tests.Saves;
 /// <summary>
 /// A match of AI against AI on the development path, saved before the left turn of round three and then stopped
 /// there, is continued by a new run of the game on the same data folder: the new run resumes the same table and plays
-/// on, through the rest of round three and round four, to the real end of the match.
+/// on, through the rest of round three and round four, to the real end of the match. A match played to its end is
+/// never continued.
 /// </summary>
 public sealed class ContinueToEndTests : IDisposable
 {
@@ -29,7 +30,7 @@ public sealed class ContinueToEndTests : IDisposable
     [Fact]
     public void A_match_saved_before_the_left_turn_of_round_three_is_continued_in_a_new_run_and_played_to_its_end()
     {
-        var (saved, table, speakers) = PlayUntilSavedInRoundThree();
+        var (saved, table, speakers, hands) = PlayUntilSavedInRoundThree();
         // the save holds the table exactly as it stood when the match saved
         AssertSameTable(table, CardTableSave.Of(saved));
         Assert.True(saved._leftScore != 0 || saved._rightScore != 0, "Two rounds were played, yet neither side has points.");
@@ -52,6 +53,7 @@ public sealed class ContinueToEndTests : IDisposable
         _game!.StepUntil(() => panel.PlayerScore == saved._leftScore && panel.OpponentScore == saved._rightScore, 300, "The saved scores being counted up");
         Assert.Equal((saved._leftScore, saved._rightScore), (panel.PlayerScoreFinal, panel.OpponentScoreFinal));
         Assert.Equal(speakers, Speakers());
+        Assert.Equal(hands, HandsShown(cards));
         var record = SaveManager.Instance.CachedMatch!;
         Assert.Equal(saved.Id, record.Id);
 
@@ -118,7 +120,7 @@ public sealed class ContinueToEndTests : IDisposable
     /// Plays the development match from its start and stops the run as soon as the save before round three's left
     /// turn has ended; returns that save as the device holds it, the table and the speakers as they stood then.
     /// </summary>
-    private (GameData Saved, CardTableSave Table, (int?, int?, int) Speakers) PlayUntilSavedInRoundThree()
+    private (GameData Saved, CardTableSave Table, (int?, int?, int) Speakers, (bool, bool) Hands) PlayUntilSavedInRoundThree()
     {
         _game = Host();
         var driver = new AIMatchDriver(Options);
@@ -136,6 +138,7 @@ public sealed class ContinueToEndTests : IDisposable
         Assert.True(savedInRoundThree, $"The match ended without saving before round three; it is in {manager.CurrentState}.");
         var table = CardTableSave.Read(manager.CardManager!);
         var speakers = Speakers();
+        var hands = HandsShown(manager.CardManager!);
         var text = new DeviceStore(_data).GetString("_SAVEanon");
         var saved = Assert.IsType<GameData>(SaveText.Read(text).Record);
 
@@ -143,7 +146,7 @@ public sealed class ContinueToEndTests : IDisposable
         _game.Dispose();
         _game = null;
         Fresh();
-        return (saved, table, speakers);
+        return (saved, table, speakers, hands);
     }
 
     private GameManager StartToContinue(AIMatchDriver driver)
@@ -156,6 +159,9 @@ public sealed class ContinueToEndTests : IDisposable
         Assert.True(GameSetup.Continue, "The new run did not continue the saved match:\n" + _game.Errors);
         return manager;
     }
+
+    /// <summary>Whether the left and the right hand are shown on the tray.</summary>
+    private static (bool, bool) HandsShown(CardManager cards) => (cards.LeftSideHand.GameObject.ActiveSelf, cards.RightSideHand.GameObject.ActiveSelf);
 
     /// <summary>The player's lawyer, the opponent's lawyer (by order index) and the bench's justice preset.</summary>
     private static (int?, int?, int) Speakers() =>
