@@ -15,6 +15,7 @@ namespace Dravik.App.Tests;
 /// that table, not the opening again. Screenshots of the saved frame and of the continued run are taken in the test's
 /// folder (set DRAVIK_WINDOW_SHOTS to a folder to keep copies, and the data folder with them).
 /// </summary>
+[Collection(WindowGame.Collection)]
 public sealed class ContinueWindowTests : IDisposable
 {
     private const int MaxFrames = 20 * 60 * 6;
@@ -79,19 +80,9 @@ public sealed class ContinueWindowTests : IDisposable
     /// </summary>
     private static GameData PlayUntilSavedInRoundTwo(string data, string shotPath)
     {
-        using var engine = new Engine.Engine(new EngineOptions
-        {
-            DataFolder = data,
-            Clock = new FixedStepClock(1.0 / 20.0),
-            Random = new SeededRandom(3),
-        });
-        var assets = ContentFolder.CreateAssetSystem(null);
-        AppScenes.Register(engine.Scenes);
-        using var platform = RaylibPlatform.Open(new PlatformOptions { Width = 1280, Height = 720, Multisampling = false, VSync = false, Audio = false });
-        var input = new ScriptedInput(1280, 720);
-        PlatformSetup.AddModules(engine, new PlatformDevices(input, platform.Renderer, new SilentAudioDevice()), assets);
-        engine.Time.TargetFrameRate = 1000;
-        var driver = new MatchMouseDriver(input);
+        using var game = new WindowGame(data, seed: 3);
+        var (engine, platform) = (game.Engine, game.Platform);
+        var driver = new MatchMouseDriver(game.Input);
         SaveManager? saves = null;
         var savedInRoundTwo = false;
         ScreenshotTask? shot = null;

@@ -15,6 +15,7 @@ namespace Dravik.App.Tests;
 /// objection question and the end view are kept in the test's folder (set DRAVIK_WINDOW_SHOTS to a folder to keep
 /// copies). The game runs on a fixed clock of a twentieth of a second per frame, so the match takes a known time.
 /// </summary>
+[Collection(WindowGame.Collection)]
 public sealed class HalvernWindowMatchTests : IDisposable
 {
     private const int MaxFrames = 20 * 60 * 12;
@@ -48,18 +49,8 @@ public sealed class HalvernWindowMatchTests : IDisposable
     public void A_whole_match_of_Halvern_is_played_with_the_mouse_from_the_opening_to_the_end_view()
     {
         DisplayCheck.Require();
-        using var engine = new Engine.Engine(new EngineOptions
-        {
-            DataFolder = Path.Combine(_folder, "data"),
-            Clock = new FixedStepClock(1.0 / 20.0),
-            Random = new SeededRandom(2),
-        });
-        var assets = ContentFolder.CreateAssetSystem(null);
-        AppScenes.Register(engine.Scenes);
-        using var platform = RaylibPlatform.Open(new PlatformOptions { Width = 1280, Height = 720, Multisampling = false, VSync = false, Audio = false });
-        var input = new ScriptedInput(1280, 720);
-        PlatformSetup.AddModules(engine, new PlatformDevices(input, platform.Renderer, new SilentAudioDevice()), assets);
-        engine.Time.TargetFrameRate = 1000;
+        using var game = new WindowGame(Path.Combine(_folder, "data"), seed: 2);
+        var (engine, platform, input) = (game.Engine, game.Platform, game.Input);
         GameSetup._selectedCase = CardGameSceneContext.LoadContent<Case>("Cases/Halvern.asset") ?? throw new InvalidOperationException("No Halvern case in the pack.");
         GameSetup.leftIsPlaintiff = true;
         var driver = new MatchMouseDriver(input);

@@ -116,7 +116,8 @@ public sealed class SavedMatchLauncher : Behaviour
     /// <summary>
     /// A saved match that was played to its end but whose completion never got through (the portal was out of reach,
     /// or the game was closed first) is completed now, so its result is not lost; it is never continued. When the
-    /// completion fails again the record stays on the device for the next run to report.
+    /// completion fails again, a later continue tries once more as long as the device still holds the record (a new
+    /// game registered on the portal takes its place).
     /// </summary>
     private IEnumerator ReportFinished(SaveManager saves)
     {
@@ -125,7 +126,7 @@ public sealed class SavedMatchLauncher : Behaviour
         yield return saves.CompleteGame(completed);
         if (!completed.Value)
         {
-            Log.Warning("[SavedMatchLauncher] The finished match's result could not be reported; it stays on the device and is reported by the next continue.", this);
+            Log.Warning("[SavedMatchLauncher] The finished match's result could not be reported; a later continue tries again as long as the device still holds it.", this);
         }
     }
 
