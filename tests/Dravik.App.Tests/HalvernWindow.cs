@@ -18,8 +18,7 @@ namespace Dravik.App.Tests;
 /// </summary>
 internal sealed class HalvernWindow : IDisposable
 {
-    private readonly Engine.Engine _engine;
-    private readonly RaylibPlatform _platform;
+    private readonly WindowGame _game;
     private readonly List<ScreenshotTask> _shots = [];
 
     public HalvernWindow(string folderPrefix, int seed = 2)
@@ -27,18 +26,7 @@ internal sealed class HalvernWindow : IDisposable
         DisplayCheck.Require();
         StaticResets.ResetAll(typeof(GameManager).Assembly);
         Folder = Directory.CreateTempSubdirectory(folderPrefix).FullName;
-        _engine = new Engine.Engine(new EngineOptions
-        {
-            DataFolder = Path.Combine(Folder, "data"),
-            Clock = new FixedStepClock(1.0 / 20.0),
-            Random = new SeededRandom(seed),
-        });
-        var assets = ContentFolder.CreateAssetSystem(null);
-        AppScenes.Register(_engine.Scenes);
-        _platform = RaylibPlatform.Open(new PlatformOptions { Width = 1280, Height = 720, Multisampling = false, VSync = false, Audio = false });
-        Input = new ScriptedInput(1280, 720);
-        PlatformSetup.AddModules(_engine, new PlatformDevices(Input, _platform.Renderer, new SilentAudioDevice()), assets);
-        _engine.Time.TargetFrameRate = 1000;
+        _game = new WindowGame(Path.Combine(Folder, "data"), seed);
         GameSetup._selectedCase = CardGameSceneContext.LoadContent<Case>("Cases/Halvern.asset") ?? throw new InvalidOperationException("No Halvern case in the pack.");
         GameSetup.leftIsPlaintiff = true;
     }
@@ -47,7 +35,7 @@ internal sealed class HalvernWindow : IDisposable
     public string Folder { get; }
 
     /// <summary>The mouse the test plays with.</summary>
-    public ScriptedInput Input { get; }
+    public ScriptedInput Input => _game.Input;
 
     /// <summary>The screenshots asked for, in order.</summary>
     public IReadOnlyList<ScreenshotTask> Shots => _shots;
@@ -63,13 +51,13 @@ internal sealed class HalvernWindow : IDisposable
     /// </summary>
     public void Run(int maxFrames, Func<string?> beforeFrame, Func<bool> finished)
     {
-        _engine.Scenes.LoadSceneAsync(CardGameScene.Name);
-        _platform.Run(_engine, maxFrames, _ =>
+        _game.Engine.Scenes.LoadSceneAsync(CardGameScene.Name);
+        _game.Platform.Run(_game.Engine, maxFrames, _ =>
         {
             if (beforeFrame() is { } name)
             {
                 var shot = new ScreenshotTask(ShotPath(name));
-                shot.CaptureFrame(_platform.Renderer);
+                shot.CaptureFrame(_game.Platform.Renderer);
                 _shots.Add(shot);
             }
 
@@ -100,8 +88,7 @@ internal sealed class HalvernWindow : IDisposable
 
     public void Dispose()
     {
-        _platform.Dispose();
-        _engine.Dispose();
+        _game.Dispose();
         StaticResets.ResetAll(typeof(GameManager).Assembly);
         Directory.Delete(Folder, recursive: true);
     }

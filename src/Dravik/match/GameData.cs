@@ -20,6 +20,12 @@ public class GameData : SaveState
     /// </summary>
     public const string TypeTag = "Dravik.Match.GameData|match save record|fixed type tag of the save text; never a type name";
 
+    /// <summary>
+    /// The phase a record is given when its match has reached the end: the verdict is given and the result is in the
+    /// record, so it is never continued, only reported to the portal if that has not happened yet.
+    /// </summary>
+    public const string FinishedPhase = "End";
+
     /// <summary>Seconds of real time played; counted into the cached record by the match, not by <see cref="Save"/>.</summary>
     public float Playtime;
 
@@ -51,7 +57,10 @@ public class GameData : SaveState
     /// <summary>0 before the first round, then 1 to 4.</summary>
     public int _currentRound;
 
-    /// <summary>The saved phase: "Opening", "Basis" or "Game"; none in a record no match has filled.</summary>
+    /// <summary>
+    /// The saved phase: "Opening", "Basis" or "Game", and <see cref="FinishedPhase"/> once the match has ended; none
+    /// in a record no match has filled.
+    /// </summary>
     public string? _state;
 
     /// <summary>Declared with the record but never written or stored; always false.</summary>
@@ -101,6 +110,22 @@ public class GameData : SaveState
 
     /// <summary>Strategize cards the player has played.</summary>
     public int _playerStrategizesPlayed;
+
+    /// <summary>The match has been played to its end (see <see cref="FinishedPhase"/>).</summary>
+    public bool IsFinished => _state == FinishedPhase;
+
+    /// <summary>A match has filled the record and not reached its end, so it can be continued.</summary>
+    public bool CanBeContinued => _state is not null && !IsFinished;
+
+    /// <summary>
+    /// Records the end of the match: the player's final score and the finished phase, so that the record is never
+    /// offered to continue again.
+    /// </summary>
+    public void Finish(int playerScore)
+    {
+        Score = playerScore;
+        _state = FinishedPhase;
+    }
 
     /// <summary>
     /// Copies the running match into the record: the table (piles, hands, played lists, histories) from the card

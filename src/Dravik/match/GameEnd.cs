@@ -9,10 +9,11 @@ namespace Dravik.Match;
 /// <summary>
 /// The last game state of a match, made current by the round loop once the bench has closed round four. It shows the
 /// verdict on the bottom panel, plays the bench's closing line, puts the two lawyers on their podiums in winning or
-/// losing moods, shows the end view with the certificate and title buttons, records the result in the save record,
-/// the analytics and the portal statistics, stops the play-time count, starts the final upload of the match through
-/// the end view and switches to the end music. The player wins only with more points than the opponent: a tie counts
-/// as a defeat throughout. It stays current until the player leaves.
+/// losing moods, shows the end view with the certificate and title buttons, records the result in the save record
+/// (which marks it finished, so it is never continued), the analytics and the portal statistics, stops the play-time
+/// count, starts the final upload of the match through the end view and switches to the end music. The player wins
+/// only with more points than the opponent: a tie counts as a defeat throughout. It stays current until the player
+/// leaves.
 /// </summary>
 public sealed class GameEnd : GameStateBase
 {
@@ -108,11 +109,9 @@ public sealed class GameEnd : GameStateBase
 
         var player = panel?.PlayerScore ?? 0;
         var opponent = panel?.OpponentScore ?? 0;
+        // the record keeps the result and is marked finished, so a later run never continues a decided match
         var record = _manager.CachedMatch;
-        if (record is not null)
-        {
-            record.Score = player;
-        }
+        record?.Finish(player);
 
         _manager.LogAnalyticsEvent(StandardGame.TurnCompletedEvent, StandardGame.TurnNumberParameter, _manager.Round - 1);
         _manager.LogAnalyticsEvent(GameEndEvent, ImpactPointsParameter, player);

@@ -125,6 +125,9 @@ public sealed partial class GameManager
                 Log.Warning($"The saved match has the unknown phase \"{State}\"; it resumes in the rounds.", this);
             }
 
+            // the basis result first: it sets the floor each side's score counts against, so a saved score below
+            // the floor of the wrong side would otherwise be raised to it
+            CorrectBasis = data._basisCorrect;
             RestoreSavedScores(data._leftScore, data._rightScore);
             Round = Math.Clamp(data._currentRound, 1, 4);
             if (Round != data._currentRound)
@@ -132,7 +135,6 @@ public sealed partial class GameManager
                 Log.Warning($"The saved match has the round {data._currentRound}; it resumes in round {Round}.", this);
             }
 
-            CorrectBasis = data._basisCorrect;
             LeftIsFinished = data._leftIsFinished;
             _tutorial.DrawCard = data._drawCard;
             _tutorial.PlayActionCard = data._playActionCard;

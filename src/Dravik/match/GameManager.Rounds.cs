@@ -107,13 +107,26 @@ public sealed partial class GameManager
         Need(_bottomPanel, nameof(_bottomPanel), "the card tray does not move and scores are not shown")?.SetTrayOn(on) ?? NoCount();
 
     /// <summary>
-    /// Restores a continued match's hands, piles and played lists from its save record. The record does not carry
-    /// the table's card lists yet (they come with the save record's own work), so the support piles just dealt stay
-    /// as they are and the match says so; nothing is restored from empty lists, which would empty the piles.
+    /// Restores a continued match's hands, piles and played lists from its save record. A record without card lists
+    /// (one that no match in the rounds has filled) restores nothing, since empty lists would empty the piles just
+    /// dealt; the match says so and plays on with those.
     /// </summary>
     internal void LoadSavedTable(Table.CardManager cards)
     {
         ArgumentNullException.ThrowIfNull(cards);
-        Log.Warning("The save record carries no card lists yet, so the continued match keeps the support piles just dealt.", this);
+        if (GameSetup.LoadedData is not { _leftSupportDeck: not null, _rightSupportDeck: not null } data)
+        {
+            Log.Warning("The save record carries no card lists, so the continued match keeps the support piles just dealt.", this);
+            return;
+        }
+
+        cards.Load(Table.CardTableSave.Of(data));
+
+        // a match resumes at a left turn, before which the closing of the round has put the right hand away; left
+        // showing, the opponent's cards would lie on the tray over the player's
+        if (!LeftIsFinished)
+        {
+            cards.RightSideHand.SetActive(false);
+        }
     }
 }

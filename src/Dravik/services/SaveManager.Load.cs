@@ -37,6 +37,7 @@ public sealed partial class SaveManager
 
             CachedSave = local;
             var portal = Portal;
+            _portalOperations++;
             if (portal.LoadData(remote, result, answer) is { } wait)
             {
                 yield return wait;
@@ -162,6 +163,7 @@ public sealed partial class SaveManager
 
         Log.Info("[SaveManager] Updating remote save with local save...", this);
         var uploaded = new Ref<bool>(false);
+        _portalOperations++;
         if (Portal.SaveData(record, uploaded) is { } wait)
         {
             yield return wait;

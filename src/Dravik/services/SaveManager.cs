@@ -39,6 +39,9 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
 
     private DeviceStore? _store;
 
+    /// <summary>Operations handed to the portal so far; tells a save whose upload a newer operation took over.</summary>
+    private int _portalOperations;
+
     /// <summary>The portal's web facade, set by the scene builders; none while the game runs without one (device only).</summary>
     internal IWebFacade? _webManager;
 
@@ -68,6 +71,12 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
 
     /// <summary>The cached record when it is a match record.</summary>
     public GameData? CachedMatch => CachedSave as GameData;
+
+    /// <summary>
+    /// Whether there is a match to continue: the cached record is a match that has not reached its end, and the
+    /// last game was not completed in this run.
+    /// </summary>
+    public bool HasUnfinishedMatch => CachedMatch is { CanBeContinued: true } && !IsGameComplete;
 
     /// <summary>The record type a new game creates.</summary>
     public Type SaveType => saveType;
@@ -145,6 +154,7 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
 
             CachedSave = record;
             HasError = false;
+            _portalOperations++;
             if (Portal.NewData(record, result) is { } wait)
             {
                 yield return wait;
@@ -167,7 +177,10 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
     /// <summary>Stamps the cached record, writes the device copy (always, before any network work) and uploads it.</summary>
     public IEnumerator SaveGame(Ref<bool> result) => Save(result, writeDevice: true);
 
-    /// <summary>Stamps the cached record and uploads it, without writing the device copy.</summary>
+    /// <summary>
+    /// Stamps the cached record and uploads it, without writing the device copy, except for a finished match, whose
+    /// device copy is brought up to date as well.
+    /// </summary>
     public IEnumerator SaveGameRemoteOnly(Ref<bool> result) => Save(result, writeDevice: false);
 
     /// <summary>Reports the finished game with the player's score, then drops the save here and on the device.</summary>
@@ -188,6 +201,7 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
             yield break;
         }
 
+        _portalOperations++;
         if (Portal.CompleteData(record.Score, result) is { } wait)
         {
             yield return wait;
@@ -261,10 +275,20 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
         }
 
         record.MarkTimestamp(_clock.GetUtcNow());
-        var written = !writeDevice || WriteLocal(record);
+
+        // a finished match's device copy is brought up to date even by a portal-only save (the end of the match's
+        // upload): it is what tells a later run that the match is over when the upload or the completion fails
+        var written = !(writeDevice || record is GameData { IsFinished: true }) || WriteLocal(record);
+        var generation = ++_portalOperations;
         if (Portal.SaveData(record, result) is { } wait)
         {
             yield return wait;
+        }
+
+        if (!result.Value && generation != _portalOperations)
+        {
+            // the facade has one save slot: starting an operation stops the one in it, which then counts as failed
+            Log.Info("[SaveManager] This save's upload was stopped before the portal answered: a newer save, load or completion took over the web facade's one save slot.", this);
         }
 
         // an upload that worked does not make up for a device copy that was not written

@@ -3,6 +3,7 @@ using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Shell;
+using Dravik.Table;
 
 namespace Dravik.Services;
 
@@ -11,8 +12,10 @@ namespace Dravik.Services;
 /// screen offers Continue): once the web facade knows who plays (its boot, as the start-up waits for it), it loads
 /// the save through the save manager, which resumes the newer of the device and portal copies; when that holds an
 /// unfinished match it saves it once, rebuilds the match set-up from it (the case, the side, the opponent's strength,
-/// the record to resume) and opens the match scene, which resumes in the saved phase. With no unfinished match, or a
-/// saved case the content does not have, it says so and opens a new match instead. It runs once, when it starts.
+/// both lawyers, the record to resume) and opens the match scene, which resumes in the saved phase. A saved match
+/// that was played to its end is never continued: its result is reported if that has not happened yet. With no
+/// unfinished match, or a saved case the content does not have, it says so and opens a new match instead. It runs
+/// once, when it starts.
 /// </summary>
 public sealed class SavedMatchLauncher : Behaviour
 {
@@ -53,7 +56,12 @@ public sealed class SavedMatchLauncher : Behaviour
             Log.Warning("[SavedMatchLauncher] The portal's copy could not be loaded; the match continues from the device copy if there is one.", this);
         }
 
-        if (saves.CachedMatch is not { _state: not null } data || SaveManager.IsGameComplete)
+        if (saves.CachedMatch is { IsFinished: true })
+        {
+            yield return ReportFinished(saves);
+        }
+
+        if (!saves.HasUnfinishedMatch || saves.CachedMatch is not { } data)
         {
             Log.Info("[SavedMatchLauncher] No unfinished match is saved; a new match starts.", this);
             Open(continued: false);
@@ -80,6 +88,16 @@ public sealed class SavedMatchLauncher : Behaviour
             yield break;
         }
 
+        // the lawyers are the menus' to choose, so the saved ones are chosen again here before the match opens
+        var lawyersLoaded = false;
+        CharacterManager.LoadAllLawyers(() => lawyersLoaded = true);
+        while (!lawyersLoaded)
+        {
+            yield return null;
+        }
+
+        ChooseSavedLawyers(data);
+
         // the continue saves the record once before the match resumes from it, as the title's Continue does
         yield return saves.SaveGame(new Ref<bool>(false));
         GameSetup.LoadedData = data;
@@ -93,6 +111,52 @@ public sealed class SavedMatchLauncher : Behaviour
 
         Log.Info($"[SavedMatchLauncher] Continuing the saved match: case {saved.id}, phase \"{data._state}\", round {data._currentRound}.", this);
         Open(continued: true);
+    }
+
+    /// <summary>
+    /// A saved match that was played to its end but whose completion never got through (the portal was out of reach,
+    /// or the game was closed first) is completed now, so its result is not lost; it is never continued. When the
+    /// completion fails again, a later continue tries once more as long as the device still holds the record (a new
+    /// game registered on the portal takes its place).
+    /// </summary>
+    private IEnumerator ReportFinished(SaveManager saves)
+    {
+        Log.Info("[SavedMatchLauncher] The saved match was played to its end, but its result was not reported yet; it is reported now.", this);
+        var completed = new Ref<bool>(false);
+        yield return saves.CompleteGame(completed);
+        if (!completed.Value)
+        {
+            Log.Warning("[SavedMatchLauncher] The finished match's result could not be reported; a later continue tries again as long as the device still holds it.", this);
+        }
+    }
+
+    /// <summary>
+    /// Makes the saved lawyers the match's, found by their order index. A saved lawyer the content no longer has is
+    /// replaced (the player's by the first lawyer, the opponent's by one the character manager picks), with a warning.
+    /// </summary>
+    private void ChooseSavedLawyers(GameData data)
+    {
+        var lawyers = CharacterManager.Lawyers;
+        var player = lawyers.FirstOrDefault(l => l.OrderIndex == data._leftCharacter);
+        var opponent = lawyers.FirstOrDefault(l => l.OrderIndex == data._rightCharacter && l != player);
+        if (player is null)
+        {
+            Log.Warning($"[SavedMatchLauncher] The saved player's lawyer {data._leftCharacter} is not in the content; the player gets the first lawyer.", this);
+            player = lawyers.FirstOrDefault(l => l != opponent);
+        }
+
+        if (opponent is null)
+        {
+            Log.Warning($"[SavedMatchLauncher] The saved opponent's lawyer {data._rightCharacter} is not in the content; another lawyer is picked.", this);
+        }
+
+        if (player is null)
+        {
+            Log.Error("[SavedMatchLauncher] The content has no lawyers, so the continued match has none on the podiums.", this);
+            return;
+        }
+
+        CharacterManager.SetPlayerLawyerAutoSetOpponent(player, opponent);
     }
 
     private void Open(bool continued)

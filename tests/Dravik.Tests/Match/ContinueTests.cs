@@ -57,18 +57,24 @@ public sealed class ContinueTests : MatchTestBase
         Assert.Equal(supportHint, manager.TutorialInfo.PlaySupportCard);
     }
 
-    [Fact]
-    public void A_match_continued_in_the_rounds_keeps_its_basis_result_and_counts_its_saved_scores_onto_the_panel()
+    [Theory]
+    [InlineData(400, 250, true)]
+    // scores below the floor of the side the basis did not count for stay as they were saved
+    [InlineData(150, 100, true)]
+    [InlineData(100, 150, false)]
+    public void A_match_continued_in_the_rounds_keeps_its_basis_result_and_counts_its_saved_scores_onto_the_panel(int left, int right, bool basisCorrect)
     {
-        var manager = Continue(Saved("Game"));
+        var data = Saved("Game");
+        (data._leftScore, data._rightScore, data._basisCorrect) = (left, right, basisCorrect);
+        var manager = Continue(data);
         var panel = manager.BottomPanel;
         Assert.NotNull(panel);
 
-        Game.StepUntil(() => panel.PlayerScore == 400 && panel.OpponentScore == 250, 600, "The saved scores being counted");
+        Game.StepUntil(() => panel.PlayerScore == left && panel.OpponentScore == right, 600, "The saved scores being counted");
 
-        Assert.True(manager.CorrectBasis);
-        Assert.True(panel.CorrectBasis);
-        Assert.Equal((400, 250), (panel.PlayerScoreFinal, panel.OpponentScoreFinal));
+        Assert.Equal(basisCorrect, manager.CorrectBasis);
+        Assert.Equal(basisCorrect, panel.CorrectBasis);
+        Assert.Equal((left, right), (panel.PlayerScoreFinal, panel.OpponentScoreFinal));
     }
 
     [Fact]

@@ -58,6 +58,13 @@ public sealed class PortalMatchTests : RoundsTestBase
         _rig.StepUntil(() => _rig.Peer.GamesOf(_rig.User).SingleOrDefault()?.Completed == true, "the completion at the end of the match");
         var game = _rig.Peer.GamesOf(_rig.User).Single();
         Assert.Equal(Panel.PlayerScoreFinal.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Score);
+
+        // no save really failed: the only ones reported failed were stopped by a newer save in the facade's one save
+        // slot (the opening's save, when the scripted opening ends at once and the basis phase saves the same record)
+        var lines = _rig.Log.Entries.Select(e => e.Text).ToList();
+        Assert.All(Enumerable.Range(1, lines.Count - 1).Where(i => lines[i] == "[SaveManager] Save failed!"),
+            i => Assert.StartsWith("[SaveManager] This save's upload was stopped before the portal answered", lines[i - 1], StringComparison.Ordinal));
+        Assert.False(saves.HasError);
     }
 
     public override void Dispose()

@@ -26,14 +26,14 @@ public static class SaveObjects
 
     /// <summary>
     /// The save manager for a match scene, saving through the scene's web facade. A match that starts with no match
-    /// record cached and is not a continued one (opened without the title's New game, as on the development path)
-    /// gets a new game record first, so its saves have a record to go into; the facade registers it on the portal
-    /// once it knows who plays.
+    /// record cached, or only a finished match's, and is not a continued one (opened without the title's New game, as
+    /// on the development path) gets a new game record first, so its saves have a record of their own to go into (a
+    /// new match never writes over a finished one); the facade registers it on the portal once it knows who plays.
     /// </summary>
     public static SaveManager ForMatch(WebManager? web = null)
     {
         var saves = SaveService(web);
-        if (saves.CachedMatch is null && !GameSetup.Continue)
+        if (!GameSetup.Continue && saves.CachedMatch is not { IsFinished: false })
         {
             Log.Info("[SaveManager] The match starts without a save record; a new game record is made for it.", saves);
             saves.StartRoutine(saves.NewGame(new Shell.Ref<bool>(false)));
