@@ -39,8 +39,17 @@ public static class ScreenCapture
         }
 
         var temporary = path + ".part";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            // a full disk or a refused rename leaves no half picture behind; the caller hears of the failure
+            File.Delete(temporary);
+            throw;
+        }
     }
 
     private static string FormatOf(string path)

@@ -90,4 +90,25 @@ public class ImageEncoderTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_save_that_cannot_take_its_place_fails_and_leaves_no_part_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("dravik-save-").FullName;
+        try
+        {
+            // a folder already stands where the picture is to go, so the final rename is refused
+            var path = Path.Combine(folder, "shot.png");
+            Directory.CreateDirectory(path);
+
+            Assert.ThrowsAny<IOException>(() => ScreenCapture.Save(Gradient(8, 8), path));
+
+            Assert.Equal(["shot.png"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+            Assert.True(Directory.Exists(path));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
