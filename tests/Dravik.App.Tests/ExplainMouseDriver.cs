@@ -113,10 +113,7 @@ internal sealed class ExplainMouseDriver(ScriptedInput input, string language) :
 
         foreach (var card in dealt)
         {
-            card.SetContainerActive(true);
-            card.SetFaceUp(true, false);
-            hand.AddCard(card, 0);
-            card.PositionZero();
+            MatchMouseDriver.DealIntoHand(hand, card);
         }
 
         Steps.Add("dealt " + string.Join(", ", dealt));

@@ -92,10 +92,7 @@ public sealed class ExplainSelectWindowTests
         {
             case PlayerSelectionDraw { HandingOver: false } when _explain is null && hand.EmptySlots >= 2:
                 _explain = (ActionCard)cards.IntializeActionCard(ActionType.Explain);
-                _explain.SetContainerActive(true);
-                _explain.SetFaceUp(true, false);
-                hand.AddCard(_explain, 0);
-                _explain.PositionZero();
+                MatchMouseDriver.DealIntoHand(hand, _explain);
                 handled = false;
                 return null;
             case PlayerPlay { SelectCard: not null, PlayedCard: null } when _explain is not null && !_explainSent:
@@ -142,7 +139,7 @@ public sealed class ExplainSelectWindowTests
 
     private void TapThenTap(Vector3 first, Vector3 second)
     {
-        _input.Tap(Screen(first), holdFrames: 2).Wait(ClickGap).Tap(Screen(second), holdFrames: 2);
+        _input.Tap(MatchMouseDriver.Screen(first), holdFrames: 2).Wait(ClickGap).Tap(MatchMouseDriver.Screen(second), holdFrames: 2);
         _wait = ClickGap;
     }
 
@@ -150,11 +147,5 @@ public sealed class ExplainSelectWindowTests
     {
         var bounds = ((PlayCardView)manager.PlayCardView!).BoxCollider!.Bounds;
         return new Vector3(bounds.Center, bounds.Z);
-    }
-
-    private static Vector2 Screen(Vector3 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
     }
 }

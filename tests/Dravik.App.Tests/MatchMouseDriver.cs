@@ -227,11 +227,16 @@ internal sealed class MatchMouseDriver(ScriptedInput input) : IWindowDriver
 
         _objectionDealt = true;
         Steps.Add("deal an Objection card");
-        var objection = cards.IntializeActionCard(ActionType.Objection);
-        objection.SetContainerActive(true);
-        objection.SetFaceUp(true, false);
-        cards.LeftSideHand.AddCard(objection, 0);
-        objection.PositionZero();
+        DealIntoHand(cards.LeftSideHand, cards.IntializeActionCard(ActionType.Objection));
+    }
+
+    /// <summary>A card dealt face up into the hand's first open slot, as a test sets the table up for its step.</summary>
+    internal static void DealIntoHand(LawyerHand hand, Card card)
+    {
+        card.SetContainerActive(true);
+        card.SetFaceUp(true, false);
+        hand.AddCard(card, 0);
+        card.PositionZero();
     }
 
     private void TapThenTap(Vector3 first, Vector3 second, string what)

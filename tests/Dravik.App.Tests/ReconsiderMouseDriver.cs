@@ -61,8 +61,8 @@ internal sealed class ReconsiderMouseDriver(ScriptedInput input)
             case PlayerPlay { SelectCard: not null, PlayedCard: null } when _putBack is null
                 && hand.Cards.OfType<ActionCard>().FirstOrDefault(c => c.ActionCardType == ActionType.Reconsider) is { } reconsider:
                 _match.Steps.Add("play Reconsider");
-                input.Tap(Screen(reconsider.Transform.Position), holdFrames: 2).Wait(ClickGap)
-                    .Tap(Screen(Centre(((PlayCardView)manager.PlayCardView!).BoxCollider!)), holdFrames: 2);
+                input.Tap(MatchMouseDriver.Screen(reconsider.Transform.Position), holdFrames: 2).Wait(ClickGap)
+                    .Tap(MatchMouseDriver.Screen(MatchMouseDriver.Centre(((PlayCardView)manager.PlayCardView!).BoxCollider!)), holdFrames: 2);
                 _wait = ClickGap;
                 return null;
             case PlayerReconsider { Decided: false }:
@@ -123,26 +123,11 @@ internal sealed class ReconsiderMouseDriver(ScriptedInput input)
             pile.RemoveCard(wrong);
             hand.RemoveCard(swapped);
             pile.AddCard(swapped, 0);
-            Deal(hand, wrong);
+            MatchMouseDriver.DealIntoHand(hand, wrong);
         }
 
         _match.Steps.Add("deal a Reconsider card");
-        Deal(hand, cards.IntializeActionCard(ActionType.Reconsider));
+        MatchMouseDriver.DealIntoHand(hand, cards.IntializeActionCard(ActionType.Reconsider));
     }
 
-    private static void Deal(LawyerHand hand, Card card)
-    {
-        card.SetContainerActive(true);
-        card.SetFaceUp(true, false);
-        hand.AddCard(card, 0);
-        card.PositionZero();
-    }
-
-    private static Vector2 Screen(Vector3 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    private static Vector3 Centre(Collider2D collider) => new(collider.Bounds.Center, collider.Bounds.Z);
 }

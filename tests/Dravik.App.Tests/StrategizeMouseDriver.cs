@@ -108,12 +108,8 @@ internal sealed class StrategizeMouseDriver(ScriptedInput input)
         }
 
         _match.Steps.Add("deal a Strategize card");
-        var card = cards.IntializeActionCard(ActionType.Strategize);
-        card.SetContainerActive(true);
-        card.SetFaceUp(true, false);
-        cards.LeftSideHand.AddCard(card, 0);
-        card.PositionZero();
-        Strategize = card;
+        Strategize = cards.IntializeActionCard(ActionType.Strategize);
+        MatchMouseDriver.DealIntoHand(cards.LeftSideHand, Strategize);
     }
 
     private string? Settled(string name)
