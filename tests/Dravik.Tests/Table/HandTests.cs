@@ -15,6 +15,7 @@ public sealed class HandTests : IDisposable
     public void Dispose()
     {
         LawyerHandSlot.VoiceOverAvailable = null;
+        LawyerHandSlot.DecisionSupportAvailable = null;
         _table.Dispose();
     }
 
@@ -80,6 +81,7 @@ public sealed class HandTests : IDisposable
     {
         GameSetup._selectedCase = new Case { id = "Test", includesVO = true };
         LawyerHandSlot.VoiceOverAvailable = () => true;
+        LawyerHandSlot.DecisionSupportAvailable = () => true;
         var cards = _table.MakeCards(1, 0);
         var hand = cards.Plaintiff;
         var card = _table.ToHand(hand, cards.PlaintiffCards.SupportCards[0]);
@@ -112,6 +114,12 @@ public sealed class HandTests : IDisposable
         LawyerHandSlot.VoiceOverAvailable = () => false;
         hand.SetHandSlotButtons(card, c => ran.Add("vo"), null);
         Assert.False(slot._voButton.GameObject.ActiveSelf);
+        Assert.False(slot.ButtonRaycasterComponent.Enabled);
+
+        // nor the decision button while the match has no decision-support tool
+        LawyerHandSlot.DecisionSupportAvailable = null;
+        hand.SetHandSlotButtons(card, null, c => ran.Add("decision"));
+        Assert.False(slot._decisionButton.GameObject.ActiveSelf);
         Assert.False(slot.ButtonRaycasterComponent.Enabled);
     }
 

@@ -174,6 +174,7 @@ public sealed class PlayStepTests : TurnTestBase
     [Fact]
     public void A_touch_moving_inside_the_hands_band_lifts_the_card_but_never_drags_it_and_an_objection_card_never_drags()
     {
+        LawyerHandSlot.DecisionSupportAvailable = () => true;
         var play = PlayWith(4, ActionType.Objection);
         var card = HandSupport();
         var from = Screen(card.Transform.Position);
@@ -300,6 +301,7 @@ public sealed class PlayStepTests : TurnTestBase
     [Fact]
     public void The_decision_button_of_a_lifted_support_card_opens_the_decision_tool_for_it()
     {
+        LawyerHandSlot.DecisionSupportAvailable = () => true;
         PlayWith(5);
         var card = HandSupport();
         Game.Host.Input.PointerDown(Screen(card.Transform.Position)).Wait(2);

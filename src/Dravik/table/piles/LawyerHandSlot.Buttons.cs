@@ -18,9 +18,19 @@ public sealed partial class LawyerHandSlot
     /// </summary>
     public static Func<bool>? VoiceOverAvailable { get; set; }
 
-    /// <summary>Forgets the voice-over check (between tests).</summary>
+    /// <summary>
+    /// Whether the match can open the decision-support tool (set by the tool when the match has one). Without it the
+    /// decision button is never offered, so a press cannot leave the play step for a tool that is not there.
+    /// </summary>
+    public static Func<bool>? DecisionSupportAvailable { get; set; }
+
+    /// <summary>Forgets the voice-over and decision-support checks (between tests).</summary>
     [StaticReset]
-    internal static void ResetStatics() => VoiceOverAvailable = null;
+    internal static void ResetStatics()
+    {
+        VoiceOverAvailable = null;
+        DecisionSupportAvailable = null;
+    }
 
     /// <summary>The slot's button raycaster (its transform moves under the examined card).</summary>
     public GraphicRaycaster? ButtonRaycasterComponent => _buttonRaycaster?.GetComponent<GraphicRaycaster>();
@@ -57,7 +67,7 @@ public sealed partial class LawyerHandSlot
 
     /// <summary>
     /// Offers the voice-over button (when an action is given and the case's voice-over can play) and the decision
-    /// button (when an action is given). With either shown, the slot's button raycaster is switched on and goes under
+    /// button (when an action is given and the match has the decision-support tool). With either shown, the slot's button raycaster is switched on and goes under
     /// the slot's card; with neither it goes back under the slot to rest.
     /// </summary>
     public void SetButtons(Action<Card>? voAction, Action<Card>? decisionAction)
@@ -76,7 +86,7 @@ public sealed partial class LawyerHandSlot
             };
         }
 
-        var showDecision = decisionAction is not null;
+        var showDecision = decisionAction is not null && (DecisionSupportAvailable?.Invoke() ?? false);
         if (showDecision)
         {
             _decisionAction = card =>
