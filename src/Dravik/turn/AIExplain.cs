@@ -94,9 +94,7 @@ public sealed class AIExplain : GameStateBase
     private void Outcome(bool correct)
     {
         var speaker = LeftSide ? CharacterType.player : CharacterType.opponent;
-        var lines = ExplainOutcome.Lines(_manager.SeriesOf(DialogueSeries.WarrantFail), _card, correct, speaker);
-        DialogueSequence.EvaluateCurrentDialog = ExplainOutcome.TextProvider(_card, correct);
-        _manager.PlaySeries(DialogueSeries.WarrantFail, lines, false, true, true,
+        ExplainOutcome.Play(_manager, _card, correct, speaker,
             () => _manager.NewState(new AIExplainReview(_manager, LeftSide, correct, new StandardGame(_manager))));
     }
 }

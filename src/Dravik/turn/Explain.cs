@@ -243,9 +243,7 @@ public sealed class Explain : GameStateBase
         _manager.ClearInstructionBanner();
         yield return new WaitForSeconds(OutcomeDelay);
         var speaker = LeftSide ? CharacterType.player : CharacterType.opponent;
-        var lines = ExplainOutcome.Lines(_manager.SeriesOf(DialogueSeries.WarrantFail), _card, correct, speaker);
-        DialogueSequence.EvaluateCurrentDialog = ExplainOutcome.TextProvider(_card, correct);
-        _manager.PlaySeries(DialogueSeries.WarrantFail, lines, false, true, true,
+        ExplainOutcome.Play(_manager, _card, correct, speaker,
             () => _manager.NewState(new PlayerExplainReview(_manager, LeftSide, correct, new StandardGame(_manager))));
     }
 

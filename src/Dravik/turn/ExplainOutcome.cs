@@ -28,6 +28,29 @@ public static class ExplainOutcome
     public const string Spanish = "es";
 
     /// <summary>
+    /// Plays the outcome line as the first line of "WarrantFail", both sides active and the podiums kept, then runs
+    /// <paramref name="finished"/>. When no sequence takes the line's text provider (the series is not loaded, or the
+    /// match skips its dialogue) the provider is taken back before going on, so it never serves another series' line.
+    /// </summary>
+    internal static void Play(GameManager manager, SupportCard card, bool correct, CharacterType speaker, Action finished)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        ArgumentNullException.ThrowIfNull(finished);
+        var lines = Lines(manager.SeriesOf(DialogueSeries.WarrantFail), card, correct, speaker);
+        var provider = TextProvider(card, correct);
+        DialogueSequence.EvaluateCurrentDialog = provider;
+        manager.PlaySeries(DialogueSeries.WarrantFail, lines, false, true, true, () =>
+        {
+            if (ReferenceEquals(DialogueSequence.EvaluateCurrentDialog, provider))
+            {
+                DialogueSequence.EvaluateCurrentDialog = null;
+            }
+
+            finished();
+        });
+    }
+
+    /// <summary>
     /// The series "WarrantFail" to play: its first line replaced by a rewritten copy (a correct explanation speaks with
     /// the card's first phrase key as its voice-over key, in the success pose; a failure speaks the failure key with the
     /// record's own pose), spoken by <paramref name="speaker"/>; the other lines as loaded. No lines gives none.

@@ -61,4 +61,30 @@ public sealed class AIExplainTests : ExplainTestBase
         Assert.Equal(StartScore + points, Panel.OpponentScoreFinal);
         Assert.Empty(Cards._playerExplainHistory);
     }
+    [Fact]
+    public void An_outcome_line_missing_from_the_content_leaves_its_text_to_no_later_line()
+    {
+        Table();
+        GameSetup.AIRightBrain = new Brain(new AIConfig { _tumblerEvaluation = 1f }, new ScriptedRolls(0.5f));
+        // the generic "WarrantFail" lines are taken out of the loaded content for this match only
+        var outcome = AddressableResult<DialogueEvent>.ActiveAssets.Select(h => h.Result).OfType<DialogueEvent>()
+            .Where(e => e.caseID.Length == 0 && e._event == DialogueSeries.WarrantFail).ToList();
+        Assert.NotEmpty(outcome);
+        outcome.ForEach(e => e._event = "NotLoaded");
+        try
+        {
+            PlayExplain(left: false);
+            Game.StepUntil(() => Manager.CurrentState is StandardGame or PlayRound or DrawBase, 30 * 30, "The AI's review ending");
+        }
+        finally
+        {
+            outcome.ForEach(e => e._event = DialogueSeries.WarrantFail);
+        }
+
+        // the review still speaks, and in its own words: the explanation's text went with the line that was not there
+        var afterExplain = Providers.Providers.SkipWhile(p => p.Series != DialogueSeries.DescribeWarrant).Skip(1).ToList();
+        Assert.NotEmpty(afterExplain);
+        Assert.All(afterExplain, p => Assert.Null(p.Provider));
+        Assert.Null(DialogueSequence.EvaluateCurrentDialog);
+    }
 }
