@@ -117,6 +117,37 @@ public sealed class PlayerReconsiderTests : ReconsiderTestBase
         return pose;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_last_support_card_of_the_hand_goes_back_only_while_the_turn_can_still_reset(bool canReset)
+    {
+        TableWithHand(1, ActionType.Reconsider, ActionType.Explain, ActionType.Objection, ActionType.Strategize);
+        var reconsider = LeftHand.Cards.OfType<ActionCard>().First(c => c.ActionCardType == ActionType.Reconsider);
+        var support = LeftHand.Cards.OfType<SupportCard>().Single();
+        Manager.CanReset = canReset;
+        var step = EnterPlayerReconsider(reconsider);
+
+        Assert.Equal(canReset, ButtonShown(support.HandSlot!));
+        Assert.All(LeftHand.Cards.OfType<ActionCard>(), c => Assert.True(ButtonShown(c.HandSlot!)));
+        step.Discard(support);
+        if (!canReset)
+        {
+            // kept: the second card must be a support card, and no reset could bring one
+            Assert.False(step.Decided);
+            Assert.Contains(support, LeftHand.Cards);
+            Assert.Contains(Game.Log.OfKind(LogKind.Warning), e => e.Text.Contains("last support card", StringComparison.Ordinal));
+            var objection = LeftHand.Cards.OfType<ActionCard>().First(c => c.ActionCardType == ActionType.Objection);
+            Click(objection.HandSlot!._discardButton!);
+        }
+
+        StepUntilSecondCard();
+        // the turn can go on: a support card to play, or the reset that refills the hand
+        Assert.True(LeftHand.GetSupportCards().Length == 1 || Reset.IsResetActive);
+        Assert.Equal(!canReset, LeftHand.Cards.Contains(support));
+        AssertLedger();
+    }
+
     public static TheoryData<int, int, DrawPile.Type> ActionPiles => new()
     {
         // cards on the Action pile, on the Player pile: the pile that takes the card
