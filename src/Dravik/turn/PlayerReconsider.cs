@@ -1,3 +1,4 @@
+using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table;
@@ -29,6 +30,11 @@ public sealed class PlayerReconsider : Reconsider
     {
         _handHover = new HandHover(_hand, true);
         _hand.SetDiscardButton(true, Discard);
+        foreach (var kept in _hand.Cards.Where(MustKeep))
+        {
+            kept.HandSlot?.SetDiscardButton(false);
+        }
+
         if (_manager.NeedPlayCardView() is { } area)
         {
             area.CancelButton(true);
@@ -42,6 +48,30 @@ public sealed class PlayerReconsider : Reconsider
         _reconsiderCard.ReleaseAction += Released;
         base.Init();
         _manager.SetTurnCharacter(LeftSide, CharacterType.player);
+    }
+
+    /// <summary>
+    /// Whether the card must stay in the hand: it is the hand's last support card and the turn's reset is used up.
+    /// The second card of the turn must be a support card and nothing else could refill the hand, so putting it back
+    /// would leave the turn unable to go on.
+    /// </summary>
+    public bool MustKeep(Card card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        return card is SupportCard && !_manager.CanReset && _hand.Cards.Contains(card) && _hand.GetSupportCards().Length == 1;
+    }
+
+    /// <summary>Puts the card back, unless it is the last support card the turn still needs (see <see cref="MustKeep"/>).</summary>
+    public override void Discard(Card card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (MustKeep(card))
+        {
+            Log.Warning($"The card {card} is the hand's last support card and the turn's reset is used up, so it cannot be put back: the second card must be a support card.", _manager);
+            return;
+        }
+
+        base.Discard(card);
     }
 
     /// <summary>The Reconsider card lets go of the state's handlers, then the base clean-up.</summary>

@@ -267,6 +267,9 @@ public abstract partial class Reconsider : GameStateBase
         greatCatch.SetActiveAnimatorBool(true);
         greatCatch.Position = card.Position + new System.Numerics.Vector3(0f, 0f, GreatCatchDepth);
         greatCatch.SetParent(RequireCards().Transform, false);
+        // an earlier great catch left the card at the small scale of a score mount: it comes back at full size, upright
+        greatCatch.Transform.LocalScale = System.Numerics.Vector3.One;
+        greatCatch.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
         return greatCatch;
     }
 

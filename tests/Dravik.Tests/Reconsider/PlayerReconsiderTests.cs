@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table;
 using Dravik.Turn;
@@ -83,6 +84,67 @@ public sealed class PlayerReconsiderTests : ReconsiderTestBase
 
         Assert.Equal([wrong], pile.Cards);
         Assert.Equal(StartScore + ReconsiderWon, Panel.PlayerScoreFinal);
+        AssertLedger();
+    }
+
+    [Fact]
+    public void A_later_great_catch_shows_the_great_catch_card_as_the_first_did_not_at_the_size_of_the_score_mount()
+    {
+        var reconsider = LeftTable();
+        var hand = FromPile(true, false, false, true, true);
+        Give(true, hand);
+        EnterPlayerReconsider(reconsider);
+        var first = GreatCatchPoseAfterDiscard(hand[0]);
+
+        // a later Reconsider of the match, with the card the first one left on the play area
+        Manager.NewState(new PlayerReconsider(Manager, true, reconsider, PlayRound.For(Manager, true)));
+        Game.Host.StepSeconds(0.5);
+        var second = GreatCatchPoseAfterDiscard(hand[1]);
+
+        Assert.Equal(first, second);
+        Assert.Equal(StartScore + (2 * ReconsiderWon), Panel.PlayerScoreFinal);
+        AssertLedger();
+    }
+
+    // the great-catch card's size and turn just after it comes on, then the step runs to the second card
+    private (Vector3 Scale, Vector3 Angles) GreatCatchPoseAfterDiscard(Card wrong)
+    {
+        Click(wrong.HandSlot!._discardButton!);
+        Game.Host.StepSeconds(0.1);
+        Assert.True(GreatCatch.View.ContainerActive);
+        var pose = (GreatCatch.Transform.LossyScale, GreatCatch.Transform.EulerAngles);
+        StepUntilSecondCard();
+        return pose;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_last_support_card_of_the_hand_goes_back_only_while_the_turn_can_still_reset(bool canReset)
+    {
+        TableWithHand(1, ActionType.Reconsider, ActionType.Explain, ActionType.Objection, ActionType.Strategize);
+        var reconsider = LeftHand.Cards.OfType<ActionCard>().First(c => c.ActionCardType == ActionType.Reconsider);
+        var support = LeftHand.Cards.OfType<SupportCard>().Single();
+        Manager.CanReset = canReset;
+        var step = EnterPlayerReconsider(reconsider);
+
+        Assert.Equal(canReset, ButtonShown(support.HandSlot!));
+        Assert.All(LeftHand.Cards.OfType<ActionCard>(), c => Assert.True(ButtonShown(c.HandSlot!)));
+        step.Discard(support);
+        if (!canReset)
+        {
+            // kept: the second card must be a support card, and no reset could bring one
+            Assert.False(step.Decided);
+            Assert.Contains(support, LeftHand.Cards);
+            Assert.Contains(Game.Log.OfKind(LogKind.Warning), e => e.Text.Contains("last support card", StringComparison.Ordinal));
+            var objection = LeftHand.Cards.OfType<ActionCard>().First(c => c.ActionCardType == ActionType.Objection);
+            Click(objection.HandSlot!._discardButton!);
+        }
+
+        StepUntilSecondCard();
+        // the turn can go on: a support card to play, or the reset that refills the hand
+        Assert.True(LeftHand.GetSupportCards().Length == 1 || Reset.IsResetActive);
+        Assert.Equal(!canReset, LeftHand.Cards.Contains(support));
         AssertLedger();
     }
 
