@@ -61,6 +61,26 @@ public sealed partial class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="windows"/> runs of <paramref name="frames"/> frames each and returns the bytes this thread
+    /// allocated in each. A steady frame that allocates shows in every run; a one-off cost of the runtime (a method
+    /// compiled again at a higher tier, a lazy start-up of its own) shows in one run only, so a test of steady frames
+    /// asserts that the least of them is zero.
+    /// </summary>
+    public long[] AllocatedPerRun(int frames, int windows = 3)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(windows, 1);
+        var runs = new long[windows];
+        for (var w = 0; w < windows; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(frames);
+            runs[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        return runs;
+    }
+
     /// <summary>Runs frames for at least that many seconds of the fixed clock.</summary>
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / Clock.StepSeconds - 1e-9));
 
