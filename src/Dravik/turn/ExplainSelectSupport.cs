@@ -28,8 +28,11 @@ public abstract class ExplainSelectSupport : GameStateBase
     /// <summary>The played Explain card, lying at the area's first mount.</summary>
     protected readonly ActionCard _explainCard;
 
+    /// <summary>The hand as the place the Explain card is dragged back to (cancelling the choice).</summary>
+    protected readonly HandDropZone _handZone;
+
     /// <summary>The dragged Explain card is over the hand's drop zone.</summary>
-    protected bool _overHand;
+    protected bool _overHand => _handZone.OverHand;
 
     /// <summary>The state's routines on the match manager, stopped when the state ends.</summary>
     protected readonly StateRoutines _routines;
@@ -42,6 +45,7 @@ public abstract class ExplainSelectSupport : GameStateBase
         _stateToLoad = stateToLoad ?? throw new ArgumentNullException(nameof(stateToLoad));
         _explainCard = explainCard ?? throw new ArgumentNullException(nameof(explainCard));
         _routines = new StateRoutines(manager);
+        _handZone = new HandDropZone(_hand, card => Cancel(card, _hand, true));
     }
 
     public override StateType State => StateType.ExplainSelectSupport;
@@ -194,9 +198,7 @@ public abstract class ExplainSelectSupport : GameStateBase
 
         if (_overHand)
         {
-            // the slot lit under the dragged card is the one it takes; nothing leaves the zone to put the light out
-            _overHand = false;
-            hand.SetHandSlotHighlight(false);
+            _handZone.Clear();
         }
 
         card.RemoveInteraction();
@@ -214,37 +216,13 @@ public abstract class ExplainSelectSupport : GameStateBase
     }
 
     /// <summary>The Explain card was let go: over the hand it goes back; anywhere else it stays and the choice stays open.</summary>
-    public void ReleaseAction(Card card)
-    {
-        if (_overHand)
-        {
-            Cancel(card, _hand, true);
-        }
-    }
+    public void ReleaseAction(Card card) => _handZone.Release(card);
 
     /// <summary>The dragged Explain card came over the hand: the slot it would take lights.</summary>
-    public void CardLocationEnter(DragHitBoxLocation.LocationTypeEnum zone)
-    {
-        if (zone != DragHitBoxLocation.LocationTypeEnum.Hand)
-        {
-            return;
-        }
-
-        _overHand = true;
-        _hand.SetHandSlotHighlight(true);
-    }
+    public void CardLocationEnter(DragHitBoxLocation.LocationTypeEnum zone) => _handZone.Enter(zone);
 
     /// <summary>It left the hand: the slot's light goes off.</summary>
-    public void CardLocationExit(DragHitBoxLocation.LocationTypeEnum zone)
-    {
-        if (zone != DragHitBoxLocation.LocationTypeEnum.Hand)
-        {
-            return;
-        }
-
-        _overHand = false;
-        _hand.SetHandSlotHighlight(false);
-    }
+    public void CardLocationExit(DragHitBoxLocation.LocationTypeEnum zone) => _handZone.Exit(zone);
 
     /// <summary>The side's "PlaySupport" line of <paramref name="group"/>, clearing the podiums; then the dispatcher.</summary>
     protected void PlaySupportLine(string group) =>

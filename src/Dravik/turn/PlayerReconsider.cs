@@ -43,9 +43,9 @@ public sealed class PlayerReconsider : Reconsider
 
         _reconsiderCard.SetInteraction();
         _reconsiderCard.SetDraggable();
-        _reconsiderCard.LocationEnterAction += LocationEnter;
-        _reconsiderCard.LocationExitAction += LocationExit;
-        _reconsiderCard.ReleaseAction += Released;
+        _reconsiderCard.LocationEnterAction += _handZone.Enter;
+        _reconsiderCard.LocationExitAction += _handZone.Exit;
+        _reconsiderCard.ReleaseAction += _handZone.Release;
         base.Init();
         _manager.SetTurnCharacter(LeftSide, CharacterType.player);
     }
@@ -77,9 +77,9 @@ public sealed class PlayerReconsider : Reconsider
     /// <summary>The Reconsider card lets go of the state's handlers, then the base clean-up.</summary>
     public override void Cleanup()
     {
-        _reconsiderCard.LocationEnterAction -= LocationEnter;
-        _reconsiderCard.LocationExitAction -= LocationExit;
-        _reconsiderCard.ReleaseAction -= Released;
+        _reconsiderCard.LocationEnterAction -= _handZone.Enter;
+        _reconsiderCard.LocationExitAction -= _handZone.Exit;
+        _reconsiderCard.ReleaseAction -= _handZone.Release;
         if (!Decided)
         {
             // replaced from outside (a quit, a developer command): nothing of this step keeps taking input
@@ -92,34 +92,4 @@ public sealed class PlayerReconsider : Reconsider
 
     /// <summary>The player chooses the first card again.</summary>
     public override void LoadState() => _manager.NewState(new PlayerPlay(_manager, LeftSide, PlayRound.For(_manager, LeftSide)));
-
-    private void LocationEnter(DragHitBoxLocation.LocationTypeEnum type)
-    {
-        if (type != DragHitBoxLocation.LocationTypeEnum.Hand)
-        {
-            return;
-        }
-
-        _overHand = true;
-        _hand.SetHandSlotHighlight(true);
-    }
-
-    private void LocationExit(DragHitBoxLocation.LocationTypeEnum type)
-    {
-        if (type != DragHitBoxLocation.LocationTypeEnum.Hand)
-        {
-            return;
-        }
-
-        _overHand = false;
-        _hand.SetHandSlotHighlight(false);
-    }
-
-    private void Released(Card card)
-    {
-        if (_overHand)
-        {
-            Cancel(card, _hand, true);
-        }
-    }
 }

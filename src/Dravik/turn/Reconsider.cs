@@ -40,8 +40,11 @@ public abstract partial class Reconsider : GameStateBase
     /// <summary>The played Reconsider card, lying on the play area.</summary>
     protected readonly ActionCard _reconsiderCard;
 
+    /// <summary>The hand as the place the Reconsider card is dragged back to (taking it back).</summary>
+    protected readonly HandDropZone _handZone;
+
     /// <summary>A drag of the Reconsider card is over the hand's drop zone.</summary>
-    protected bool _overHand;
+    protected bool _overHand => _handZone.OverHand;
 
     /// <summary>The state's routines on the match manager, stopped when the state ends.</summary>
     protected readonly StateRoutines _routines;
@@ -56,6 +59,7 @@ public abstract partial class Reconsider : GameStateBase
         _stateToLoad = stateToLoad ?? throw new ArgumentNullException(nameof(stateToLoad));
         _hand = GetHand(leftSide);
         _routines = new StateRoutines(manager);
+        _handZone = new HandDropZone(_hand, card => Cancel(card, _hand, true));
     }
 
     public override StateType State => StateType.Reconsider;
@@ -201,8 +205,7 @@ public abstract partial class Reconsider : GameStateBase
         }
 
         _hand.SetDiscardButton(false, Discard);
-        _hand.SetHandSlotHighlight(false);
-        _overHand = false;
+        _handZone.Clear();
     }
 
     /// <summary>
