@@ -8,8 +8,8 @@ namespace Dravik.Benchmarks;
 /// <summary>
 /// Drives one match against the AI on any engine (the headless host or a window): it sets the match up before the
 /// scene "CardGameScene" loads (the AI on the right and, unless a person plays it, on the left), gives the loaded
-/// match its timed dialogue and each side a brain of the strength the options name, and between frames hands on the
-/// steps the game does not have yet (<see cref="UnbuiltSteps"/>). The caller loads the scene and runs the frames:
+/// match its timed dialogue and each side a brain of the strength the options name, and between frames picks the
+/// player's constitutional basis (<see cref="UnbuiltSteps"/>). The caller loads the scene and runs the frames:
 /// <see cref="Advance"/> before each frame says whether the match is still going.
 /// </summary>
 public sealed class AIMatchDriver
@@ -71,7 +71,7 @@ public sealed class AIMatchDriver
         {
             if (manager.WaitingFor is { } awaited)
             {
-                Ended = !_steps!.HandOn(awaited);
+                Ended = !UnbuiltSteps.HandOn(awaited);
                 continue;
             }
 

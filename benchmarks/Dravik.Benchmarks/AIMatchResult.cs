@@ -4,8 +4,8 @@ namespace Dravik.Benchmarks;
 
 /// <summary>
 /// What one headless AI match came to: both final scores, the card values each side played in play order, the rounds
-/// played, how long it took on the fixed clock, and the steps of the match that were stood in for because the game
-/// does not have them yet.
+/// played, how long it took on the fixed clock, and the steps of the match that were picked for a side without a brain
+/// (the player's constitutional basis).
 /// </summary>
 public sealed record AIMatchResult(
     int LeftScore,

@@ -5,11 +5,10 @@ using static Dravik.Match.GameStateBase;
 namespace Dravik.Benchmarks;
 
 /// <summary>
-/// Stands in for the steps of a match that the game does not have yet, so that a headless match of AI against AI
-/// reaches its end. The match reaches such a step as an <see cref="AwaitedState"/> (or, for the constitutional
-/// basis, by name) and waits there; this hands it on the way the round loop's tests do: it does the least the step
-/// must leave behind (cards dealt, a support card played, an answer chosen) and makes the successor the step was
-/// given current. Every step stood in for is recorded, so a run says what it did not play for real.
+/// What a headless match of AI against AI needs besides the two brains: the constitutional basis has no AI, so this
+/// picks it for the player through the basis phase (see <see cref="ChooseBasis"/>); and a step the game does not
+/// have yet, reached as an <see cref="AwaitedState"/>, ends the run with an error naming it, since nothing stands in
+/// for it any more. Every step picked for is recorded, so a run says what it did not play by a brain.
 /// </summary>
 internal sealed class UnbuiltSteps
 {
@@ -18,35 +17,20 @@ internal sealed class UnbuiltSteps
 
     public UnbuiltSteps(GameManager manager) => _manager = manager;
 
-    /// <summary>The steps stood in for, in order.</summary>
+    /// <summary>The steps picked for, in order.</summary>
     public List<StateType> StoodIn { get; } = [];
 
     /// <summary>
-    /// Hands the step the match waits for on; false for the end of the match (<see cref="StateType.GameEnd"/>), which
-    /// ends the run. A person's objection decision is let stand as the AI's is; other steps of a person (reached only
-    /// when a person plays action cards) have no stand-in and throw.
+    /// The match waits for a step the game does not have yet (an <see cref="AwaitedState"/>); false for the end of
+    /// the match (<see cref="StateType.GameEnd"/>), which ends the run. No other step has a stand-in: this throws,
+    /// naming it.
     /// </summary>
-    public bool HandOn(AwaitedState awaited)
+    public static bool HandOn(AwaitedState awaited)
     {
         ArgumentNullException.ThrowIfNull(awaited);
-        if (awaited.State == StateType.GameEnd)
-        {
-            return false;
-        }
-
-        StoodIn.Add(awaited.State);
-        switch (awaited.State)
-        {
-            case StateType.AIObjectPlayerTurn or StateType.PlayerObjectAITurn:
-                // the opponent lets the play stand: the successors are accept/dismiss by a correct/wrong card
-                var judged = (SupportCard)awaited.Cards[0];
-                _manager.NewState(awaited.Successors[judged.Data.correct ? 2 : 3]);
-                break;
-            default:
-                throw new InvalidOperationException($"A headless AI match has no stand-in for {awaited.Describe()}.");
-        }
-
-        return true;
+        return awaited.State == StateType.GameEnd
+            ? false
+            : throw new InvalidOperationException($"A headless AI match has no stand-in for {awaited.Describe()}.");
     }
 
     /// <summary>

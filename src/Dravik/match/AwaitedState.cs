@@ -3,10 +3,10 @@ using Dravik.Table;
 namespace Dravik.Match;
 
 /// <summary>
-/// Stands in, by name, for a state the game does not have yet (the draw, play, AI, objection, Explain, basis and end
-/// steps). It is made where that state would be made, with the side it acts for, the successors and the cards the
-/// state would be given; when it becomes current the match logs which state it waits for and stays there. Nothing
-/// of the missing state is imitated: the piece that builds the state puts the real one where the stand-in is made.
+/// Stands in, by name, for a state the game does not have yet (today the decision-support tool). It is made where
+/// that state would be made, with the side it acts for, the successors and the cards the state would be given; when
+/// it becomes current the match logs which state it waits for and stays there. Nothing of the missing state is
+/// imitated: the piece that builds the state puts the real one where the stand-in is made.
 /// </summary>
 public sealed class AwaitedState : GameStateBase
 {

@@ -251,7 +251,4 @@ public abstract class PlayRound : GameStateBase
     /// <summary>The opponent's objection decision, of the kind the opponent's person flag chooses.</summary>
     private Turn.Objection Decision(SupportCard support, Card objection, GameStateBase[] successors, bool explain) =>
         Turn.Objection.For(_manager, !LeftSide, _opponentIsPlayer, support, (ActionCard)objection, successors, explain);
-
-    private AwaitedState Awaited(StateType state, bool leftSide, GameStateBase[] successors, Card[]? cards = null) =>
-        new(_manager, state, leftSide, successors, cards);
 }

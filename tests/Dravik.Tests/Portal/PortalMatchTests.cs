@@ -7,7 +7,7 @@ namespace Dravik.Tests.Portal;
 /// <summary>
 /// A headless match of the real match scene played while logged in to the fake portal: the scene builds the game's
 /// own web services and save manager from the run's portal settings, the remembered login names the player, and the
-/// rounds are played by the AI on both sides, with the steps not built yet handed on.
+/// rounds are played by the AI on both sides, action cards included.
 /// </summary>
 public sealed class PortalMatchTests : RoundsTestBase
 {
@@ -46,8 +46,7 @@ public sealed class PortalMatchTests : RoundsTestBase
             }
         };
         Manager.NewState(new StandardGame(Manager));
-        var steps = new Dravik.Benchmarks.UnbuiltSteps(Manager);
-        while (StepUntilWaitingOrEnded(120) is { } awaited && steps.HandOn(awaited))
+        while (StepUntilWaitingOrEnded(120) is { } awaited && Dravik.Benchmarks.UnbuiltSteps.HandOn(awaited))
         {
         }
 
