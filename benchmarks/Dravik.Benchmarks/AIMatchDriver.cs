@@ -1,7 +1,9 @@
+using static Dravik.Match.GameStateBase;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Scenes;
-using static Dravik.Match.GameStateBase;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
 
 namespace Dravik.Benchmarks;
 

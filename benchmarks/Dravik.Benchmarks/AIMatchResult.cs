@@ -1,5 +1,8 @@
 using Dravik.Match;
 
+
+
+
 namespace Dravik.Benchmarks;
 
 /// <summary>

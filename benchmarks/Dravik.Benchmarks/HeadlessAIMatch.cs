@@ -2,6 +2,9 @@ using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.Match;
 
+
+
+
 namespace Dravik.Benchmarks;
 
 /// <summary>

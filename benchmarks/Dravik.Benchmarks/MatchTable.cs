@@ -3,7 +3,7 @@ using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Match;
 using Dravik.Scenes;
-using Dravik.Table;
+using Dravik.Table.Manager;
 
 namespace Dravik.Benchmarks;
 

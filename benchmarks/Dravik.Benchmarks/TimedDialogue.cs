@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
 
 namespace Dravik.Benchmarks;
 

@@ -1,6 +1,5 @@
-using Dravik.Match;
-using Dravik.Table;
 using static Dravik.Match.GameStateBase;
+using Dravik.Match;
 
 namespace Dravik.Benchmarks;
 

@@ -1,5 +1,9 @@
 using Dravik.Engine;
 using Dravik.Scenes;
+using Dravik.Scenes.Saves;
+
+
+
 
 namespace Dravik.App;
 
@@ -13,7 +17,7 @@ public static class AppScenes
     public static string StartupScene => CardGameScene.Name;
 
     /// <summary>The scene that continues the saved match (<c>--continue</c>).</summary>
-    public static string ContinueScene => Scenes.ContinueScene.Name;
+    public static string ContinueScene => Scenes.Saves.ContinueScene.Name;
 
     public static void Register(SceneSystem scenes) => GameScenes.Register(scenes);
 }

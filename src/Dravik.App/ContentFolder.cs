@@ -1,6 +1,9 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 
+
+
+
 namespace Dravik.App;
 
 /// <summary>

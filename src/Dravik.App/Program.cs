@@ -1,5 +1,10 @@
 using Dravik.Engine.Assets;
 using Dravik.Engine.Raylib;
+using Dravik.Scenes.Saves;
+using Dravik.Services.Portal;
+
+
+
 
 namespace Dravik.App;
 

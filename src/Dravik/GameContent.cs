@@ -3,7 +3,10 @@ using Dravik.Lib.Content;
 using Dravik.Lib.Content.Rules;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Characters;
+
+
+
 
 namespace Dravik;
 

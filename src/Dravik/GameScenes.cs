@@ -1,5 +1,10 @@
 using Dravik.Engine;
 using Dravik.Scenes;
+using Dravik.Scenes.Saves;
+using Dravik.Scenes.Turn;
+
+
+
 
 namespace Dravik;
 

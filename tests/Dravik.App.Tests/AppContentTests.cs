@@ -1,5 +1,5 @@
-using Dravik.Engine.Tests.Assets;
 using Mono.Unix.Native;
+using Dravik.Engine.Tests.Assets;
 
 namespace Dravik.App.Tests;
 

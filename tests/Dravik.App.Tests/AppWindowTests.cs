@@ -1,7 +1,10 @@
 using Dravik.Engine;
 using Dravik.Engine.Tests.Window;
 using Dravik.Scenes;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+
+
+
 
 namespace Dravik.App.Tests;
 

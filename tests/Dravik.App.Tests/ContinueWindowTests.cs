@@ -3,8 +3,10 @@ using Dravik.Engine.Headless;
 using Dravik.Engine.Raylib;
 using Dravik.Engine.Tests.Window;
 using Dravik.Match;
-using Dravik.Scenes;
 using Dravik.Services;
+
+
+
 
 namespace Dravik.App.Tests;
 

@@ -1,9 +1,14 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
+using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Explain;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
+using Dravik.Table.PlayArea;
 using Dravik.Turn;
 
 namespace Dravik.App.Tests;

@@ -1,6 +1,10 @@
 using Dravik.Engine;
 using Dravik.Engine.Tests.Window;
 using Dravik.Match;
+using Dravik.Table.Manager;
+
+
+
 
 namespace Dravik.App.Tests;
 

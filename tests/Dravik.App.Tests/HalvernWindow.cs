@@ -6,6 +6,9 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Scenes;
 
+
+
+
 namespace Dravik.App.Tests;
 
 /// <summary>

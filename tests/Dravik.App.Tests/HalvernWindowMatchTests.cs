@@ -2,6 +2,11 @@ using Dravik.Engine;
 using Dravik.Engine.Tests.Window;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Table.Manager;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.App.Tests;
 

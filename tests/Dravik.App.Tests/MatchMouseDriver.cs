@@ -1,11 +1,18 @@
 using System.Numerics;
+using static Dravik.Match.GameStateBase;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Basis;
+using Dravik.Table.Cards;
+using Dravik.Table.Characters;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Gestures;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
+using Dravik.Table.PlayArea;
 using Dravik.Turn;
-using static Dravik.Match.GameStateBase;
 
 namespace Dravik.App.Tests;
 

@@ -3,7 +3,10 @@ using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
+using Dravik.Table.PlayArea;
 using Dravik.Turn;
 
 namespace Dravik.App.Tests;

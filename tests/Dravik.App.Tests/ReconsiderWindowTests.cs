@@ -1,7 +1,15 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
+using Dravik.Table.Piles;
+using Dravik.Table.PlayArea;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.App.Tests;
 

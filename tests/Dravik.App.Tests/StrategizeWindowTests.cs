@@ -1,6 +1,13 @@
 using Dravik.Engine;
 using Dravik.Engine.Tests.Window;
 using Dravik.Match;
+using Dravik.Table.Cards;
+using Dravik.Table.Manager;
+using Dravik.Table.PlayArea;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.App.Tests;
 
@@ -21,7 +28,7 @@ public sealed class StrategizeWindowTests
     {
         using var window = new HalvernWindow("dravik-window-strategize-", seed: 4);
         var driver = new StrategizeMouseDriver(window.Input);
-        Dravik.Table.Card[] topThree = [];
+        Dravik.Table.Cards.Card[] topThree = [];
         window.Run(MaxFrames, () =>
         {
             if (topThree.Length == 0 && GameManager.Instance is { CurrentState: Dravik.Turn.PlayerSelectOneDraw, CardManager: { } cards })

@@ -2,6 +2,9 @@ using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.Engine.Raylib;
 
+
+
+
 namespace Dravik.App.Tests;
 
 /// <summary>

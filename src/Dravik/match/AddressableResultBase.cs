@@ -1,4 +1,7 @@
 using Dravik.Engine;
+
+
+
 namespace Dravik.Match;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Dravik.Table.Cards;
+
+
+
 namespace Dravik.Match;
 
 public sealed partial class Brain

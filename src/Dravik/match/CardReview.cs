@@ -1,7 +1,12 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Table.Cards;
+using Dravik.Table.Panel;
+using Dravik.Table.Piles;
+using Dravik.Table.PlayArea;
+using Dravik.Turn;
 
 namespace Dravik.Match;
 

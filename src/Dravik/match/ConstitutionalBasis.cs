@@ -1,6 +1,8 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+using Dravik.Turn;
 
 namespace Dravik.Match;
 

@@ -1,5 +1,9 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+
+
+
 
 namespace Dravik.Match;
 

@@ -2,7 +2,9 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Table.Characters;
+using Dravik.Table.Courtroom;
 
 namespace Dravik.Match;
 

@@ -1,5 +1,8 @@
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Characters;
+
+
+
 
 namespace Dravik.Match;
 

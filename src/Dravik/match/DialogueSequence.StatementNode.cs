@@ -1,5 +1,8 @@
 using Dravik.Match.Content;
 
+
+
+
 namespace Dravik.Match;
 
 public sealed partial class DialogueSequence

@@ -1,6 +1,10 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Table.Courtroom;
+
+
+
 
 namespace Dravik.Match;
 

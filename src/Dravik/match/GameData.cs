@@ -1,5 +1,10 @@
+using Dravik.Match.Content;
 using Dravik.Services;
-using Dravik.Table;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
+
+
+
 
 namespace Dravik.Match;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
+using Dravik.Table.Manager;
 
 namespace Dravik.Match;
 

@@ -2,6 +2,10 @@ using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
+using Dravik.Table.Manager;
+
+
+
 
 namespace Dravik.Match;
 

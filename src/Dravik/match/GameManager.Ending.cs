@@ -1,4 +1,9 @@
 using Dravik.Engine;
+using Dravik.Match.Wiring;
+using Dravik.Table.End;
+
+
+
 
 namespace Dravik.Match;
 

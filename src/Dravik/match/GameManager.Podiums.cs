@@ -1,6 +1,9 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Characters;
+
+
+
 
 namespace Dravik.Match;
 

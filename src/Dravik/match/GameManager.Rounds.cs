@@ -1,6 +1,9 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
 
 namespace Dravik.Match;
 
@@ -111,7 +114,7 @@ public sealed partial class GameManager
     /// (one that no match in the rounds has filled) restores nothing, since empty lists would empty the piles just
     /// dealt; the match says so and plays on with those.
     /// </summary>
-    internal void LoadSavedTable(Table.CardManager cards)
+    internal void LoadSavedTable(CardManager cards)
     {
         ArgumentNullException.ThrowIfNull(cards);
         if (GameSetup.LoadedData is not { _leftSupportDeck: not null, _rightSupportDeck: not null } data)
@@ -120,7 +123,7 @@ public sealed partial class GameManager
             return;
         }
 
-        cards.Load(Table.CardTableSave.Of(data));
+        cards.Load(CardTableSave.Of(data));
 
         // a match resumes at a left turn, before which the closing of the round has put the right hand away; left
         // showing, the opponent's cards would lie on the tray over the player's

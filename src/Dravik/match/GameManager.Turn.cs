@@ -1,5 +1,10 @@
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+using Dravik.Table.Manager;
 using Dravik.Turn;
+
+
+
 
 namespace Dravik.Match;
 

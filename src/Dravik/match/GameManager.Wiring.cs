@@ -1,7 +1,12 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Explain;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
+using Dravik.Table.PlayArea;
 
 namespace Dravik.Match;
 

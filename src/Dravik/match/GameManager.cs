@@ -2,7 +2,9 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Panel;
 
 namespace Dravik.Match;
 

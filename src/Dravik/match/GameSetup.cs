@@ -2,6 +2,9 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 
+
+
+
 namespace Dravik.Match;
 
 /// <summary>

@@ -1,4 +1,9 @@
-using Dravik.Table;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
+
+
+
 
 namespace Dravik.Match;
 

@@ -1,5 +1,9 @@
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
+
+
+
 
 namespace Dravik.Match;
 

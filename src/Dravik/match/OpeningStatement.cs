@@ -1,4 +1,8 @@
 using Dravik.Match.Content;
+using Dravik.Table.Characters;
+
+
+
 
 namespace Dravik.Match;
 

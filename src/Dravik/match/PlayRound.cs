@@ -1,6 +1,9 @@
 using System.Collections;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
+using Dravik.Table.PlayArea;
 using Dravik.Turn;
 
 namespace Dravik.Match;

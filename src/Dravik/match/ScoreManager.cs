@@ -1,7 +1,10 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+
+
+
 
 namespace Dravik.Match;
 

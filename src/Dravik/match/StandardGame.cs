@@ -1,7 +1,11 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
+using Dravik.Table.Piles;
 using Dravik.Turn;
 
 namespace Dravik.Match;

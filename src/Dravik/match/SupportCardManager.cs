@@ -1,6 +1,9 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
 
+
+
+
 namespace Dravik.Match;
 
 /// <summary>

@@ -1,6 +1,14 @@
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Scenes.Explain;
+using Dravik.Scenes.Panel;
+using Dravik.Scenes.Phases;
+using Dravik.Scenes.Turn;
+using Dravik.Table.Manager;
+
+
+
 
 namespace Dravik.Scenes;
 

@@ -2,6 +2,12 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Scenes.Courtroom;
+using Dravik.Scenes.Portal;
+using Dravik.Scenes.Saves;
+
+
+
 
 namespace Dravik.Scenes;
 

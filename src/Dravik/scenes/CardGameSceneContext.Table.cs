@@ -1,4 +1,7 @@
-using Dravik.Table;
+using Dravik.Scenes.Board;
+
+
+
 
 namespace Dravik.Scenes;
 

@@ -4,6 +4,9 @@ using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 
+
+
+
 namespace Dravik.Scenes;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 using Dravik.Services.Portal;
 
+
+
+
 namespace Dravik.Services;
 
 public sealed partial class WebManager

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 using Dravik.Shell;
 
+
+
+
 namespace Dravik.Services;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Match;
+using Dravik.Match.Wiring;
 using Dravik.Shell;
 
 namespace Dravik.Services;

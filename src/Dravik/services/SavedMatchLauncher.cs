@@ -3,7 +3,7 @@ using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Shell;
-using Dravik.Table;
+using Dravik.Table.Characters;
 
 namespace Dravik.Services;
 

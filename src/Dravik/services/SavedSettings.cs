@@ -1,3 +1,7 @@
+using Dravik.Lib.Localisation;
+
+
+
 namespace Dravik.Services;
 
 /// <summary>

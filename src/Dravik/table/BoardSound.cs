@@ -1,5 +1,8 @@
 using Dravik.Engine;
 
+
+
+
 namespace Dravik.Table;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using Dravik.Match;
 using Dravik.Match.Content;
 
+
+
+
 namespace Dravik.Turn;
 
 /// <summary>

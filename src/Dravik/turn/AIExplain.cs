@@ -1,7 +1,8 @@
 using System.Collections;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;
 

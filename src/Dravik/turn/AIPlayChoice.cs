@@ -1,5 +1,9 @@
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Table.Cards;
+
+
+
 
 namespace Dravik.Turn;
 

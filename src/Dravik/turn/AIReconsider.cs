@@ -2,7 +2,7 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
 
 namespace Dravik.Turn;
 

@@ -2,7 +2,8 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
 
 namespace Dravik.Turn;
 

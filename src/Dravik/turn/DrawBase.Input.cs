@@ -1,4 +1,9 @@
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Piles;
+
+
+
 
 namespace Dravik.Turn;
 

@@ -3,7 +3,12 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Table.Cards;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Explain;
+using Dravik.Table.Manager;
+using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Table;
+using Dravik.Table.Cards;
 
 namespace Dravik.Turn;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
 
 namespace Dravik.Turn;
 

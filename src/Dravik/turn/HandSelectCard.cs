@@ -1,6 +1,13 @@
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Piles;
+using Dravik.Table.PlayArea;
+
+
+
 
 namespace Dravik.Turn;
 

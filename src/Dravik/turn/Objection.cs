@@ -2,7 +2,10 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Piles;
+using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;
 

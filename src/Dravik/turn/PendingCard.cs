@@ -1,4 +1,8 @@
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
+
+
+
 
 namespace Dravik.Turn;
 

@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Manager;
 
 namespace Dravik.Turn;
 

@@ -1,7 +1,11 @@
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.PlayArea;
+
+
+
 
 namespace Dravik.Turn;
 

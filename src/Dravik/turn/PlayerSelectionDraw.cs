@@ -1,6 +1,11 @@
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
+
+
+
 
 namespace Dravik.Turn;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Table;
+using Dravik.Table.Views;
 
 namespace Dravik.Turn;
 

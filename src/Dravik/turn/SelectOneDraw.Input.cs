@@ -1,5 +1,10 @@
 using Dravik.Match;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Piles;
+
+
+
 
 namespace Dravik.Turn;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Views;
 
 namespace Dravik.Turn;
 

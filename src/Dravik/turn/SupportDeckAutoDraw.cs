@@ -1,7 +1,9 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Match;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
 
 namespace Dravik.Turn;
 

@@ -2,6 +2,9 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Turn;
 
+
+
+
 namespace Dravik.Tests.AI;
 
 /// <summary>

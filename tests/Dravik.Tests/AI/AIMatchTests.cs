@@ -1,8 +1,9 @@
+using Xunit.Abstractions;
+using static Dravik.Match.GameStateBase;
 using Dravik.Benchmarks;
 using Dravik.Engine;
 using Dravik.Match;
-using Xunit.Abstractions;
-using static Dravik.Match.GameStateBase;
+using Dravik.Table.Panel;
 
 namespace Dravik.Tests.AI;
 

@@ -3,6 +3,9 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Tests.Content;
 
+
+
+
 namespace Dravik.Tests.AI;
 
 /// <summary>

@@ -1,6 +1,10 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Table.Cards;
+
+
+
 
 namespace Dravik.Tests.AI;
 

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Xunit.Abstractions;
 using Dravik.Benchmarks;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.Engine.Raylib;
 using Dravik.Match;
-using Dravik.Table;
+using Dravik.Table.Gestures;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
+using Dravik.Table.PlayArea;
 using Dravik.Turn;
-using Xunit.Abstractions;
 
 namespace Dravik.Tests.AI;
 

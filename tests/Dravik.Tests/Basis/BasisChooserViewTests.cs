@@ -3,10 +3,14 @@ using Dravik.Engine.Assets;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Table.Basis;
 using Dravik.Tests.Content;
 using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
+
+
+
 
 namespace Dravik.Tests.Basis;
 

@@ -1,10 +1,15 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Basis;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Panel;
 using Dravik.Tests.Content;
 using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
+
+
+
 
 namespace Dravik.Tests.Basis;
 

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using Dravik.Engine.Assets;
 using Dravik.Match.Content;
-using Dravik.Scenes;
-using Dravik.Table;
+using Dravik.Scenes.Courtroom;
+using Dravik.Table.Characters;
 
 namespace Dravik.Tests.Content;
 

@@ -3,6 +3,9 @@ using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 
+
+
+
 namespace Dravik.Tests.Content;
 
 /// <summary>

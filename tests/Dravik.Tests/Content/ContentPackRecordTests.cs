@@ -1,6 +1,11 @@
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Match.Content;
+using Dravik.Table.Cards;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Content;
 

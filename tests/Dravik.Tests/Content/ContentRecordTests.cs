@@ -3,6 +3,8 @@ using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Match.Content;
+using Dravik.Table.Cards;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Content;
 

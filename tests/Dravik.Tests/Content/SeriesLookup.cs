@@ -1,5 +1,8 @@
 using Dravik.Match.Content;
 
+
+
+
 namespace Dravik.Tests.Content;
 
 /// <summary>

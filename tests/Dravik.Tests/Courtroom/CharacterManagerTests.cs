@@ -1,8 +1,13 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Scenes.Courtroom;
+using Dravik.Table.Characters;
 using Dravik.Tests.Support;
+
+
+
 
 namespace Dravik.Tests.Courtroom;
 
@@ -17,7 +22,7 @@ public sealed class CharacterManagerTests : IDisposable
         _game.Host.Scenes.Register("Courtroom", _ =>
         {
             var manager = new GameObject(nameof(CharacterManager)).AddComponent<CharacterManager>();
-            manager._presets = Dravik.Scenes.JusticePresets.Build();
+            manager._presets = Dravik.Scenes.Courtroom.JusticePresets.Build();
         });
         _game.Host.LoadScene("Courtroom");
         _manager = CharacterManager.Instance;

@@ -3,7 +3,7 @@ using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Scenes;
-using Dravik.Table;
+using Dravik.Table.Courtroom;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Courtroom;

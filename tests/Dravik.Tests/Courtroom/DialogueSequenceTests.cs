@@ -2,7 +2,13 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Characters;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Manager;
+
+
+
 
 namespace Dravik.Tests.Courtroom;
 

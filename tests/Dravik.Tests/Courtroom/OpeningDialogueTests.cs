@@ -1,6 +1,10 @@
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Table;
+using Dravik.Match.Content;
+using Dravik.Table.Characters;
+
+
+
 
 namespace Dravik.Tests.Courtroom;
 

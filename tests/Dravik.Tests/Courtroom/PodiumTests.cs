@@ -3,8 +3,9 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Scenes;
 using Dravik.Table;
+using Dravik.Table.Characters;
+using Dravik.Table.Courtroom;
 
 namespace Dravik.Tests.Courtroom;
 

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Table;
+using Dravik.Table.Courtroom;
+
+
+
 
 namespace Dravik.Tests.Courtroom;
 

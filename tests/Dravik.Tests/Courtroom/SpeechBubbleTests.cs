@@ -2,7 +2,11 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Characters;
+using Dravik.Table.Courtroom;
+
+
+
 
 namespace Dravik.Tests.Courtroom;
 

@@ -1,10 +1,11 @@
+using Xunit.Abstractions;
 using Dravik.Benchmarks;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Tests.AI;
 using Dravik.Tests.Content;
-using Xunit.Abstractions;
+using Dravik.Turn;
 
 namespace Dravik.Tests.End;
 

@@ -1,7 +1,7 @@
 using System.Collections;
-using Dravik.Match;
+using Dravik.Match.Wiring;
 using Dravik.Shell;
-using Dravik.Table;
+using Dravik.Table.End;
 using Dravik.Tests.Rounds;
 
 namespace Dravik.Tests.End;

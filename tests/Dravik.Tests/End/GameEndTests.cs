@@ -1,10 +1,15 @@
 using Dravik.Engine;
-using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Table.End;
+using Dravik.Table.Panel;
 using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.End;
 

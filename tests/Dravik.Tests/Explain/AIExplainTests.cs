@@ -1,8 +1,10 @@
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
 using Dravik.Tests.AI;
 using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Explain;
 

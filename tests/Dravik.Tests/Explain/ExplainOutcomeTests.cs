@@ -1,6 +1,10 @@
 using Dravik.Lib.Localisation;
+using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Explain;
 

@@ -1,7 +1,11 @@
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Panel;
 using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Explain;
 

@@ -1,9 +1,14 @@
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Explain;
 using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Explain;
 

@@ -1,6 +1,12 @@
 using Dravik.Engine;
+using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Explain;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Explain;
 

@@ -1,6 +1,10 @@
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
 using Dravik.Tests.Rounds;
+
+
+
 
 namespace Dravik.Tests.Explain;
 

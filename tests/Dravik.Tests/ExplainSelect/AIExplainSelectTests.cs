@@ -1,12 +1,13 @@
+using static Dravik.Match.GameStateBase;
 using Dravik.Benchmarks;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
 using Dravik.Tests.AI;
 using Dravik.Tests.Rounds;
 using Dravik.Turn;
-using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.ExplainSelect;
 

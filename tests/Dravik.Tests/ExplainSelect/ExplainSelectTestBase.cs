@@ -1,9 +1,13 @@
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
 using Dravik.Tests.AI;
 using Dravik.Tests.Turn;
 using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.ExplainSelect;
 

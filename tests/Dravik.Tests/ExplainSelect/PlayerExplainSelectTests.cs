@@ -1,10 +1,11 @@
 using System.Numerics;
+using static Dravik.Match.GameStateBase;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
 using Dravik.Turn;
-using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.ExplainSelect;
 

@@ -3,6 +3,9 @@ using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
 
+
+
+
 namespace Dravik.Tests.Localisation;
 
 public sealed class LocalizationLanguageTests

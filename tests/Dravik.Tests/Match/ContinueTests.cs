@@ -1,5 +1,11 @@
 using Dravik.Engine;
 using Dravik.Match;
+using Dravik.Match.Content;
+using Dravik.Table.Panel;
+using Dravik.Tests.Support;
+
+
+
 
 namespace Dravik.Tests.Match;
 

@@ -5,6 +5,9 @@ using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Tests.Support;
 
+
+
+
 namespace Dravik.Tests.Match;
 
 /// <summary>

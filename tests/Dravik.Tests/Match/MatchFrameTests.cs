@@ -1,6 +1,11 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Table.Characters;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Match;
 

@@ -3,6 +3,10 @@ using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Tests.Support;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Match;
 

@@ -2,6 +2,9 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Tests.AI;
 
+
+
+
 namespace Dravik.Tests.Objections;
 
 /// <summary>

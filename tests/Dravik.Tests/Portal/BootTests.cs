@@ -1,7 +1,11 @@
 using Dravik.Engine;
 using Dravik.Services;
 using Dravik.Services.Portal;
+using Dravik.Shell;
 using Dravik.Tests.Portal.Peer;
+
+
+
 
 namespace Dravik.Tests.Portal;
 

@@ -2,6 +2,9 @@ using Dravik.Engine;
 using Dravik.Services.Portal;
 using Dravik.Tests.Content;
 
+
+
+
 namespace Dravik.Tests.Portal;
 
 public sealed class CredentialStoreTests

@@ -1,6 +1,6 @@
-using Dravik.Services.Portal;
-using Dravik.Tests.Portal.Peer;
 using static Dravik.Services.Portal.OrvaneConnector;
+using Dravik.Match.Content;
+using Dravik.Tests.Portal.Peer;
 
 namespace Dravik.Tests.Portal;
 

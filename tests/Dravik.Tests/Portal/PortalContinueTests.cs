@@ -1,8 +1,11 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Scenes;
+using Dravik.Scenes.Saves;
 using Dravik.Services;
+
+
+
 
 namespace Dravik.Tests.Portal;
 

@@ -2,6 +2,9 @@ using Dravik.Match;
 using Dravik.Services;
 using Dravik.Tests.Portal.Peer;
 
+
+
+
 namespace Dravik.Tests.Portal;
 
 /// <summary>

@@ -1,6 +1,11 @@
 using Dravik.Match;
+using Dravik.Match.Wiring;
+using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Tests.Rounds;
+
+
+
 
 namespace Dravik.Tests.Portal;
 
@@ -26,7 +31,7 @@ public sealed class PortalMatchTests : RoundsTestBase
         // both sides are played by the AI, with the steps not built yet handed on as the AI match does
         GameSetup.leftIsPlayer = false;
         // the run's save manager, as the start-up makes it before any match; the match scene joins it to its services
-        var saves = Dravik.Scenes.SaveObjects.SaveService();
+        var saves = Dravik.Scenes.Saves.SaveObjects.SaveService();
         saves.OnSaveStart += () => _saving++;
         saves.OnSaveEnd += () => _saving--;
         Open();

@@ -1,6 +1,9 @@
 using Dravik.Match;
 using Dravik.Services;
 
+
+
+
 namespace Dravik.Tests.Portal;
 
 /// <summary>

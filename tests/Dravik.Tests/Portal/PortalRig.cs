@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Dravik.Engine;
 using Dravik.Scenes.Portal;
+using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Services.Portal;
+using Dravik.Shell;
 using Dravik.Tests.Portal.Peer;
 using Dravik.Tests.Support;
 
@@ -82,7 +84,7 @@ internal sealed class PortalRig : IDisposable
     public SaveManager SaveService()
     {
         GameObject.DontDestroyOnLoad(Web.GameObject);
-        return Dravik.Scenes.SaveObjects.SaveService(Web);
+        return Dravik.Scenes.Saves.SaveObjects.SaveService(Web);
     }
 
     /// <summary>Runs an operation of the save manager to its end and returns its result box.</summary>

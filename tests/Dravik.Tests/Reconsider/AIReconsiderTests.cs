@@ -1,9 +1,12 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
 using Dravik.Tests.AI;
 using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Reconsider;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
 using Dravik.Turn;
 
 namespace Dravik.Tests.Reconsider;

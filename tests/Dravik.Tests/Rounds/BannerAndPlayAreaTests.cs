@@ -2,7 +2,9 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Gestures;
+using Dravik.Table.Panel;
+using Dravik.Table.PlayArea;
 
 namespace Dravik.Tests.Rounds;
 

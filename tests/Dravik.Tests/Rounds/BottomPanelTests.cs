@@ -1,6 +1,10 @@
 using Dravik.Engine;
+using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Panel;
+
+
+
 
 namespace Dravik.Tests.Rounds;
 

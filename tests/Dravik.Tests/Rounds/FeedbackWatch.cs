@@ -1,5 +1,9 @@
 using Dravik.Engine;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Views;
+
+
+
 
 namespace Dravik.Tests.Rounds;
 

@@ -1,4 +1,8 @@
 using Dravik.Match;
+using Dravik.Match.Wiring;
+
+
+
 
 namespace Dravik.Tests.Rounds;
 

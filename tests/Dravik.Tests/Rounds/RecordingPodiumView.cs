@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Match.Wiring;
+using Dravik.Table.Characters;
+using Dravik.Table.Courtroom;
 
 namespace Dravik.Tests.Rounds;
 

@@ -1,8 +1,16 @@
 using Dravik.Engine;
+using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Scenes;
+using Dravik.Table.Cards;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
 using Dravik.Tests.Content;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Rounds;
 

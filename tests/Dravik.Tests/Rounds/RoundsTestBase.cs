@@ -1,10 +1,20 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
 using Dravik.Scenes;
 using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
+using Dravik.Table.Piles;
+using Dravik.Table.PlayArea;
 using Dravik.Tests.Support;
 using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Rounds;
 

@@ -4,6 +4,10 @@ using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Tests.Content;
 using Dravik.Tests.Support;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Rounds;
 

@@ -1,5 +1,8 @@
-using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+
+
+
 
 namespace Dravik.Tests.Rounds;
 

@@ -1,7 +1,10 @@
+using static Dravik.Match.GameStateBase;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
-using static Dravik.Match.GameStateBase;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
+using Dravik.Tests.Objections;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Rounds;
 

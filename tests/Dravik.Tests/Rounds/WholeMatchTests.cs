@@ -1,8 +1,9 @@
+using static Dravik.Match.GameStateBase;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
 using Dravik.Tests.Turn;
-using static Dravik.Match.GameStateBase;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Rounds;
 

@@ -1,4 +1,7 @@
-using Dravik.Match;
+using Dravik.Match.Wiring;
+
+
+
 
 namespace Dravik.Tests.Saves;
 

@@ -1,7 +1,11 @@
 using Dravik.Engine;
 using Dravik.Match;
-using Dravik.Scenes;
+using Dravik.Match.Content;
+using Dravik.Scenes.Saves;
 using Dravik.Services;
+
+
+
 
 namespace Dravik.Tests.Saves;
 

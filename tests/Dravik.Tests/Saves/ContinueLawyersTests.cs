@@ -1,8 +1,11 @@
 using Dravik.Engine;
 using Dravik.Match;
-using Dravik.Scenes;
+using Dravik.Scenes.Saves;
 using Dravik.Services;
-using Dravik.Table;
+using Dravik.Table.Characters;
+
+
+
 
 namespace Dravik.Tests.Saves;
 

@@ -1,9 +1,17 @@
 using Dravik.Benchmarks;
 using Dravik.Match;
 using Dravik.Scenes;
+using Dravik.Scenes.Saves;
 using Dravik.Services;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Characters;
+using Dravik.Table.Gestures;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
 using Dravik.Tests.Support;
+
+
+
 
 namespace Dravik.Tests.Saves;
 

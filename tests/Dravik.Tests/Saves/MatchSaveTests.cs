@@ -3,9 +3,16 @@ using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Scenes;
+using Dravik.Scenes.Saves;
 using Dravik.Services;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
+using Dravik.Table.Piles;
+using Dravik.Tests.Content;
 using Dravik.Tests.Support;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Saves;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Scenes;
+using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Shell;
 using Dravik.Tests.Support;

@@ -1,6 +1,10 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Services;
+using Dravik.Shell;
+
+
+
 
 namespace Dravik.Tests.Saves;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Dravik.Match;
 using Dravik.Services;
 
 namespace Dravik.Tests.Saves;

@@ -2,6 +2,9 @@ using Dravik.Engine;
 using Dravik.Services;
 using Dravik.Shell;
 
+
+
+
 namespace Dravik.Tests.Saves;
 
 /// <summary>

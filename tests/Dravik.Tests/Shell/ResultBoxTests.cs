@@ -1,5 +1,8 @@
 using Dravik.Shell;
 
+
+
+
 namespace Dravik.Tests.Shell;
 
 public sealed class ResultBoxTests

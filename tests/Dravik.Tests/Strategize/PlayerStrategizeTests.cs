@@ -1,8 +1,13 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Panel;
 using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Strategize;
 

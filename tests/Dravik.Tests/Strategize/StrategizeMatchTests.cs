@@ -1,10 +1,11 @@
+using Xunit.Abstractions;
+using static Dravik.Match.GameStateBase;
 using Dravik.Benchmarks;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Tests.AI;
-using Xunit.Abstractions;
-using static Dravik.Match.GameStateBase;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Strategize;
 

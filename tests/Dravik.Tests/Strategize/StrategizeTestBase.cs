@@ -1,10 +1,12 @@
+using static Dravik.Match.GameStateBase;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Panel;
+using Dravik.Table.Piles;
 using Dravik.Tests.AI;
 using Dravik.Tests.Turn;
 using Dravik.Turn;
-using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.Strategize;
 

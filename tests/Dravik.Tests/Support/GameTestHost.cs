@@ -1,7 +1,9 @@
 using Dravik.Engine;
 using Dravik.Engine.Headless;
-using Dravik.Lib.Localisation;
 using Dravik.Match;
+
+
+
 
 namespace Dravik.Tests.Support;
 

@@ -1,6 +1,10 @@
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 using Dravik.Scenes;
+using Dravik.Table.Cards;
+
+
+
 
 namespace Dravik.Tests.Support;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Scenes;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Table;
 

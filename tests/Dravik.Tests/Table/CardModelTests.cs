@@ -1,7 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Table;
 

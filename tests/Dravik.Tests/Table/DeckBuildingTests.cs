@@ -1,5 +1,11 @@
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Table;
 

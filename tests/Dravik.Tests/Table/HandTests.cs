@@ -2,8 +2,10 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Scenes;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Table;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Table;
+using Dravik.Match.Content;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
 
 namespace Dravik.Tests.Table;
 

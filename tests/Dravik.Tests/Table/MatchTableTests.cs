@@ -1,11 +1,14 @@
 using System.Numerics;
 using Dravik.Benchmarks;
 using Dravik.Engine;
-using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Scenes;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
+using Dravik.Tests.Content;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Table;

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Table;
+using Dravik.Match.Content;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
 
 namespace Dravik.Tests.Table;
 

@@ -4,7 +4,13 @@ using Dravik.Engine.Headless;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 using Dravik.Scenes;
+using Dravik.Scenes.Board;
 using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Table;

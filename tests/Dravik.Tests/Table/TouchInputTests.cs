@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Table;
+using Dravik.Table.Gestures;
 
 namespace Dravik.Tests.Table;
 

@@ -1,8 +1,11 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Views;
 using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Turn;
 

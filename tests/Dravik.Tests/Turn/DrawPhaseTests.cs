@@ -1,8 +1,14 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Panel;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
 using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Turn;
 

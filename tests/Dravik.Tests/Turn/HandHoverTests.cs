@@ -1,6 +1,12 @@
 using Dravik.Match;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Piles;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Tests.Turn;
 

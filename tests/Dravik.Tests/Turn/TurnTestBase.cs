@@ -1,7 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match;
-using Dravik.Table;
+using Dravik.Match.Content;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
 using Dravik.Tests.Rounds;
 using Dravik.Turn;
 

@@ -1,5 +1,8 @@
 using Dravik.Engine;
 
+
+
+
 namespace Dravik.Lib.Localisation;
 
 /// <summary>

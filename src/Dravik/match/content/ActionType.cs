@@ -1,3 +1,7 @@
+using Dravik.Turn;
+
+
+
 namespace Dravik.Match.Content;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using Dravik.Engine.Assets;
+using Dravik.Table.Cards;
+using Dravik.Turn;
 
 namespace Dravik.Match.Content;
 

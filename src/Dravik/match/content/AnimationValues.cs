@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using Dravik.Engine.Assets;
+using Dravik.Turn;
 
 namespace Dravik.Match.Content;
 

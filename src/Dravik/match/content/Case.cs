@@ -1,5 +1,8 @@
 using Dravik.Lib.Content;
 
+
+
+
 namespace Dravik.Match.Content;
 
 /// <summary>

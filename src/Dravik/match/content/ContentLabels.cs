@@ -1,3 +1,7 @@
+using Dravik.Table.Cards;
+
+
+
 namespace Dravik.Match.Content;
 
 /// <summary>The labels by which the match and the menus load content.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Dravik.Engine;
 using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
+using Dravik.Table.Characters;
 
 namespace Dravik.Match.Content;
 
@@ -20,7 +21,7 @@ public static class ContentTypes
     [
         typeof(Case), typeof(SupportCards), typeof(DialogueEvent), typeof(PointValues), typeof(AIConfig),
         typeof(ActionCardTypes), typeof(AnimationValues), typeof(LocalizationLanguage), typeof(CreditList),
-        typeof(Table.CharacterTemplate),
+        typeof(Table.Characters.CharacterTemplate),
     ];
 
     static ContentTypes() => Reset();

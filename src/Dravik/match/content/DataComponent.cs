@@ -1,5 +1,8 @@
 using Dravik.Engine;
 
+
+
+
 namespace Dravik.Match.Content;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Dravik.Turn;
 
 namespace Dravik.Match.Content;
 

@@ -1,3 +1,8 @@
+using Dravik.Table.Characters;
+using Dravik.Table.Panel;
+
+
+
 namespace Dravik.Match.Content;
 
 /// <summary>
@@ -105,10 +110,10 @@ public static class InterfaceKeys
 
     /// <summary>
     /// The speech-bubble headers of the bench, by the justice's object name: each justice template is named after
-    /// its justice (<see cref="Table.JusticePreset.JusticeNames"/>).
+    /// its justice (<see cref="Table.Characters.JusticePreset.JusticeNames"/>).
     /// </summary>
     public static readonly IReadOnlyList<string> JusticeLabels =
-        [.. Enum.GetNames<Table.JusticePreset.JusticeNames>().Select(name => LabelPrefix + name)];
+        [.. Enum.GetNames<Table.Characters.JusticePreset.JusticeNames>().Select(name => LabelPrefix + name)];
 
     /// <summary>Every key above, with the patterns filled in with each of their words.</summary>
     public static IReadOnlyList<string> All { get; } =

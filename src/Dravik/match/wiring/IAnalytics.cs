@@ -1,4 +1,4 @@
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>The usage-analytics service as the match uses it: one event with one integer parameter.</summary>
 public interface IAnalytics

@@ -1,9 +1,9 @@
 using System.Collections;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
 
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// What the match needs of the bottom panel: the card tray, the two animated scores, the mounts scored cards fly to,

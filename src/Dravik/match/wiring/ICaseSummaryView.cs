@@ -1,6 +1,9 @@
 using Dravik.Match.Content;
 
-namespace Dravik.Match;
+
+
+
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// What the match needs of the case summary overlay: loading the case's picture, opening it, and telling when it

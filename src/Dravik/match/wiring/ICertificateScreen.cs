@@ -1,4 +1,4 @@
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// The certificate screen ("PrintCertificate") as the end of the match sees it: filled from the finished match when

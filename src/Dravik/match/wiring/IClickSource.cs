@@ -1,4 +1,4 @@
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>A button of the match's interface, as the match uses it: its click and whether it takes clicks.</summary>
 public interface IClickSource

@@ -1,6 +1,9 @@
 using Dravik.Match.Content;
 
-namespace Dravik.Match;
+
+
+
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// Plays dialogue lines as one sequence on the podiums (one sequence is current at a time; a new one replaces it).

@@ -1,8 +1,10 @@
 using System.Collections;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Courtroom;
+using Dravik.Turn;
 
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// What the Explain step needs of the Explain panel: switching it on and off, bringing the explained card and the

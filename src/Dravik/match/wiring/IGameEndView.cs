@@ -1,4 +1,4 @@
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// What the end of the match needs of the end view: filling it (and the certificate) from the match, showing it with

@@ -1,4 +1,4 @@
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// What the match needs of the instruction banner: the draw instructions, clearing it and lifting it over the case

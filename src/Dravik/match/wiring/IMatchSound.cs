@@ -1,4 +1,4 @@
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>The match's music and sound effects: the music track, the match's clip set, one-shots by name.</summary>
 public interface IMatchSound

@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Shell;
 
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// The save service's two operations the end of the match uploads through: the last save of the match to the portal

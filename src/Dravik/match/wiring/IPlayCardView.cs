@@ -1,9 +1,11 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.PlayArea;
 
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// What the match needs of the play area: the cards each side has on it in the current turn, the flag that keeps an

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Characters;
+using Dravik.Table.Courtroom;
 
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// What the match needs of the courtroom strip (the two podiums and the shared speech bubble): showing it, hiding

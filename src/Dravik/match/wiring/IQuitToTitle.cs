@@ -1,4 +1,4 @@
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>The quit-to-title button of the match: the slot its confirmation runs.</summary>
 public interface IQuitToTitle

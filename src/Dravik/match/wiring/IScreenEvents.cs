@@ -1,4 +1,4 @@
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>A screen that opens over the match (settings, glossary): the match pauses while it is open.</summary>
 public interface IScreenEvents

@@ -1,4 +1,4 @@
-namespace Dravik.Match;
+namespace Dravik.Match.Wiring;
 
 /// <summary>
 /// The dialog shown when the finished match cannot be uploaded ("DisconnectedUpload"): opened by the end view, it

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// Builds the table the match is played on, drawn behind everything: a panelled courtroom wall above, the wooden table

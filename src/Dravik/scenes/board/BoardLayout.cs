@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// Where the board's regions lie, in world units. The camera sees 19.2 × 10.8 units (100 design pixels per unit):

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// The colours of the room and the table the match is played on: the camera's letter-box, the panelled wall, the

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Table;
+using Dravik.Table.Gestures;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// Small helpers for the board's scene data, used while the board is built: child objects (templates get template

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Table;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// The animator controller of every card view. Layers: 0 facing (a flip about the vertical axis), 1 greyed level,

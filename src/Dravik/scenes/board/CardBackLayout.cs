@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// The back of a card, in canvas units from the card's centre: the outlined panel, the inset trim, the medallion with

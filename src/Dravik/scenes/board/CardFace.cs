@@ -1,4 +1,8 @@
-namespace Dravik.Scenes;
+using Dravik.Turn;
+
+
+
+namespace Dravik.Scenes.Board;
 
 /// <summary>The kinds of card face the board draws.</summary>
 internal enum CardFace

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// The card view's shape, in canvas units (world units × 100) unless said otherwise: the card's size and corners, its

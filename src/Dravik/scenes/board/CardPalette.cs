@@ -1,6 +1,10 @@
 using Dravik.Engine;
+using Dravik.Turn;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// The colours of the cards: a cream body with dark ink under a band in the kind's colour, the backs of the two

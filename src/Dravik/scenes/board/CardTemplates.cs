@@ -1,9 +1,13 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Table;
+using Dravik.Table.Board;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Views;
+using Dravik.Turn;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// Builds the card view templates of the match scene: one per kind of card, each a card-sized world canvas with a

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// Builds the draw mat: its panel, the two parties' support piles (both in the support place, only the drawing

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>The animator controller of a fake deck: "Lift" raises the deck toward the camera, to <see cref="PileLayout.FakeDeckLift"/>.</summary>
 internal static class FakeDeckAnimator

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Table;
+using Dravik.Table.Gestures;
+using Dravik.Table.Piles;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// Builds a lawyer hand on the tray: a row of slots, each with its frame and highlight, its examine mount above it,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// A lawyer hand on the tray, in world units local to the hand unless said to be canvas units: the row of slots, the

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// The colours of a lawyer hand: the slots' marks and light, the discard button and the voice-over and decision

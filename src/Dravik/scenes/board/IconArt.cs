@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Turn;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// The board's icons as flat shapes in canvas units around the icon's centre: the kind icons inside the round badge of

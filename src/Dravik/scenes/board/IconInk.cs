@@ -1,4 +1,4 @@
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>Which colour a piece of an icon is drawn in; the drawing's accent is given where the icon is placed.</summary>
 internal enum IconInk

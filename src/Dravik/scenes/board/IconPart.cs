@@ -1,4 +1,4 @@
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// One flat shape of an icon drawing in <see cref="IconArt"/>: the name of its object, its box (canvas units from the

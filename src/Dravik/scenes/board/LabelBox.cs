@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// Where a label of the board's scene data lies on its canvas: centre and size of its box in canvas units (from the

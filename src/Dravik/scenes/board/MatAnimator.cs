@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// The animator controller of the draw mat. Layer 1 slides the mat up from below the tray ("Active"), layer 2 drops

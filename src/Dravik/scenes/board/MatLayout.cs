@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// The draw mat, in world units local to the mat unless said to be canvas units: its size and its shown and hidden

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// The colours of the draw mat: its shadow, felt and inlay, the marks where the piles lie, the fake decks' sheets,

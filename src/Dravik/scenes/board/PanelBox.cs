@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// Where a flat panel of the board's scene data lies on its canvas and how it is cut: centre and size in canvas units

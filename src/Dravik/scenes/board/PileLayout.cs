@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// One draw pile on the mat, in world units local to the pile unless said to be canvas units: the card mounts of the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>The animator controller of a hand slot: layer 0 lights the slot ("Light"), layer 1 shows its discard button ("DiscardButton").</summary>
 internal static class SlotAnimator

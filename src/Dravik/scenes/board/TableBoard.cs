@@ -2,9 +2,14 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
+using Dravik.Turn;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// Builds the board part of the match scene: the board camera with its touch dispatcher, the table, the draw mat

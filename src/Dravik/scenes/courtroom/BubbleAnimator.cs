@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Courtroom;
 
 /// <summary>
 /// The animator controller of the speech bubble. Layer 0 "Display": the bubble pops in ("BubbleDisplay" true) and

@@ -1,8 +1,13 @@
 using Dravik.Engine;
 using Dravik.Match;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Table.Characters;
+using Dravik.Table.Courtroom;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Courtroom;
 
 /// <summary>
 /// Builds the courtroom of the match scene: the character manager with the scene's justice presets (unless one is

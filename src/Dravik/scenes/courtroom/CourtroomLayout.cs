@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Courtroom;
 
 /// <summary>
 /// Where the courtroom strip's pieces lie, in canvas units (design pixels) from the podium view's origin, which the

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Courtroom;
 
 /// <summary>
 /// The courtroom's colours, in the board's flat style: warm woods for the podiums and the darker bench, cream paper

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Courtroom;
 
 /// <summary>
 /// The animator controller of a name flag. Layer 0 "Poles": the gold flag poles of the side-select display

@@ -1,7 +1,7 @@
-using Dravik.Table;
-using static Dravik.Table.JusticePreset.JusticeNames;
+using static Dravik.Table.Characters.JusticePreset.JusticeNames;
+using Dravik.Table.Characters;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Courtroom;
 
 /// <summary>The benches of the match scene: each names one justice per seat (chief justice, the two justices F and justice M).</summary>
 public static class JusticePresets

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Courtroom;
 
 /// <summary>
 /// The animator controllers of the two podiums (one per side, since a podium slides out toward its own edge).

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Lib.Localisation;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Table.Courtroom;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Courtroom;
 
 /// <summary>
 /// Builds one podium of the courtroom strip: under its root, the height and slide objects its animator moves, the

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Table.Courtroom;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Courtroom;
 
 /// <summary>
 /// Builds the speech bubble: paper with a soft shadow and a tail toward the speaking podium, the speaker's header in

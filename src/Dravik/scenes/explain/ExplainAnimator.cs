@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Scenes.Panel;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Explain;
 
 /// <summary>
 /// The animator controllers of the Explain panel. The panel's: layer "Link" grows the gold link in and out

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Scenes.Panel;
+using Dravik.Table.Explain;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Explain;
 
 /// <summary>
 /// Builds one phrase wheel of the Explain panel: a felt drum with a numbered gold badge, a paper window showing the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Explain;
 
 /// <summary>
 /// Where the Explain panel's parts lie, in canvas units (design pixels) from the board's centre: a paper card over the

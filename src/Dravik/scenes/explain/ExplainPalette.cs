@@ -1,6 +1,10 @@
 using Dravik.Engine;
+using Dravik.Scenes.Phases;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Explain;
 
 /// <summary>
 /// The colours of the Explain panel in the board's flat style: a paper card with brass trim on the dimmed board, the

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Table;
+using Dravik.Match;
+using Dravik.Scenes.Board;
+using Dravik.Scenes.Panel;
+using Dravik.Table.Explain;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Explain;
 
 /// <summary>
 /// Builds the Explain panel of the match scene and sets it on the match manager: over a dimmed board, a paper card

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Table.Panel;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Panel;
 
 /// <summary>
 /// Builds the two banners of the match scene: the turn banner (a wooden band with brass trim and the turn's text in

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Panel;
 
 /// <summary>Where the turn banner and the instruction banner lie and how they move (world units for objects, design pixels inside canvases).</summary>
 internal sealed record BannerLayout

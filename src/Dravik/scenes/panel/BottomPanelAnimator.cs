@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Panel;
 
 /// <summary>
 /// The animator controller of the bottom panel. Layer 0 is idle; layer 1 shows the verdict block

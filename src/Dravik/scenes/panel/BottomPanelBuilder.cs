@@ -1,10 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Table.Panel;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Panel;
 
 /// <summary>
 /// Builds the bottom panel of the match scene: the wooden tray that carries both hands and slides out of sight, the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Panel;
 
 /// <summary>
 /// Where the bottom panel's parts lie (canvas units are design pixels from the board's centre; positions of objects

@@ -1,7 +1,11 @@
 using Dravik.Engine;
 using Dravik.Match;
+using Dravik.Table.Manager;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Panel;
 
 /// <summary>
 /// Builds the match scene's panels and scoring on top of the board: the score manager, the bottom panel with the

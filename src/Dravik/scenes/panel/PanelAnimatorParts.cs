@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Panel;
 
 /// <summary>
 /// The state patterns the panels' animator controllers share: a part shown and hidden by a bool (fading while it

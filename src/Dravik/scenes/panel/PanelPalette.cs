@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Panel;
 
 /// <summary>
 /// The colours of the bottom panel, the banners and the play area, in the board's flat style: the table's woods, its

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Table;
+using Dravik.Scenes.Board;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Panel;
 
 /// <summary>The interface pieces the panels' builders share: animated groups, number labels, pill buttons and soft shadows.</summary>
 internal static class PanelParts

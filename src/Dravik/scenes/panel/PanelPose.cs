@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Panel;
 
 /// <summary>A place of an animated panel part: its local position and its scale along x and y.</summary>
 internal readonly record struct PanelPose(Vector3 Position, float ScaleX = 1f, float ScaleY = 1f)

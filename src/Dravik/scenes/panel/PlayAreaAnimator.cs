@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Panel;
 
 /// <summary>
 /// The animator controllers of the play area. The area's: layer 0 shows it ("Active", the layer its routines wait

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Panel;
 
 /// <summary>
 /// Where the play area's parts lie: its origin (the board's play-area position), the hit box below it, the three

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Scenes.Panel;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// The animator controller of the basis chooser. Layer 0 slides the card in and out ("ConstitutionalBasis"), layer 1

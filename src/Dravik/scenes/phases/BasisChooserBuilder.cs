@@ -1,9 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Scenes.Panel;
+using Dravik.Table.Basis;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// Builds the basis chooser of the match scene: over a dimmed board, a paper card with the basis picture in a felt

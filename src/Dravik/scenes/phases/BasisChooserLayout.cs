@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// Where the basis chooser's parts lie, in canvas units (design pixels) from the board's centre: a paper card between

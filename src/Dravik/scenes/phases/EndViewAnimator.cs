@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Scenes.Panel;
+using Dravik.Table.Cards;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// The animator controller of the end view. Layer 0 rises the verdict card into place and fades it in when "Active"

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Scenes.Panel;
+using Dravik.Table.End;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// Builds the end view of the match scene: a paper card between the podiums with a felt band carrying the court's

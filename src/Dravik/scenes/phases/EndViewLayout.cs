@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// Where the end view's parts lie, in canvas units (design pixels) from the board's centre: the verdict card between

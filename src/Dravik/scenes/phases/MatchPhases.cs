@@ -1,6 +1,10 @@
 using Dravik.Match;
+using Dravik.Scenes.Saves;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// Builds what the match scene shows for the phases around the rounds, on top of the board: the basis chooser of the

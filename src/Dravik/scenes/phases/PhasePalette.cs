@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// The colours of the basis chooser and the end view, in the board's flat style: paper cards with brass trim on a

@@ -1,7 +1,10 @@
-using Dravik.Match;
+using Dravik.Match.Wiring;
 using Dravik.Services;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// The match's portal statistics as the web facade's calls: each statistic is staged with the running facade's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// Draws the end view's star in code: a five-pointed star of a fill colour inside an edge of a darker one, anti-aliased

@@ -2,6 +2,9 @@ using Dravik.Engine;
 using Dravik.Services;
 using Dravik.Services.Portal;
 
+
+
+
 namespace Dravik.Scenes.Portal;
 
 /// <summary>

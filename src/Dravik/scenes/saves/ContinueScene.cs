@@ -3,7 +3,10 @@ using Dravik.Match;
 using Dravik.Scenes.Portal;
 using Dravik.Services;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Saves;
 
 /// <summary>
 /// The scene data of "ContinueMatch", the scene the program opens to continue the saved match: the web services and

@@ -1,8 +1,12 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Services;
+using Dravik.Shell;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Saves;
 
 /// <summary>
 /// The scene data of the save service: the one <see cref="SaveManager"/> of the run, made the first time a scene

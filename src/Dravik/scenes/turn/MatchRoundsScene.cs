@@ -1,7 +1,10 @@
 using Dravik.Engine;
 using Dravik.Match;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Turn;
 
 /// <summary>
 /// A development scene: the match scene "CardGameScene" opened straight into its rounds, with its dialogue skipped,

@@ -1,9 +1,14 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
-using Dravik.Table;
+using Dravik.Scenes.Board;
+using Dravik.Scenes.Panel;
+using Dravik.Table.Manager;
 using Dravik.Turn;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Turn;
 
 /// <summary>
 /// Builds the hand-reset button of the match scene and its yes/no prompt, with the animator that shows each

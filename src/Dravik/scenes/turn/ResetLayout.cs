@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Turn;
 
 /// <summary>
 /// Where the hand-reset button and its prompt lie (world units for objects, design pixels inside canvases): at the

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Scenes;
+
+
+
+namespace Dravik.Scenes.Turn;
 
 /// <summary>The colours of the hand-reset button and its prompt: the board's brass for the button, paper and ink for the prompt, green and red for the answers.</summary>
 internal sealed record ResetPalette

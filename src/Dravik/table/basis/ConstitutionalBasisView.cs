@@ -3,8 +3,13 @@ using Dravik.Engine.Assets;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Basis;
 
 /// <summary>
 /// The board panel on which the player leafs through the candidate constitutional bases of the case and picks one:

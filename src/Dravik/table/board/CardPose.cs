@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Board;
 
 /// <summary>
 /// How a card view shows its animator's tilt and its height above the board: the "TiltX" and "TiltY" floats swing

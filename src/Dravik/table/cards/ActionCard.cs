@@ -1,6 +1,12 @@
+using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
+using Dravik.Table.Manager;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Cards;
 
 /// <summary>
 /// One of the four moves (Explain, Objection, Reconsider, Strategize). Action cards are made in any number from

@@ -1,6 +1,11 @@
 using Dravik.Match.Content;
+using Dravik.Table.Manager;
+using Dravik.Turn;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Cards;
 
 /// <summary>The Objection action card; its view and texts come from the card factory.</summary>
 public sealed class ActionObjection : ActionCard

@@ -1,6 +1,10 @@
 using Dravik.Match.Content;
+using Dravik.Table.Manager;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Cards;
 
 /// <summary>The Strategize action card; its view and texts come from the card factory.</summary>
 public sealed class ActionStrategize : ActionCard

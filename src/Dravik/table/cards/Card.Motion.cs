@@ -3,8 +3,10 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Table.Gestures;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Cards;
 
 public partial class Card
 {

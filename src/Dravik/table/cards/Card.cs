@@ -3,8 +3,12 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
+using Dravik.Table.Gestures;
+using Dravik.Table.Manager;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Cards;
 
 /// <summary>
 /// The logic object of one card of the match, paired with its <see cref="CardView"/>. The card manager, the piles,

@@ -1,7 +1,11 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Cards;
 
 /// <summary>
 /// Makes card views from the match scene's eleven view templates and holds the text records of the four action

@@ -1,8 +1,13 @@
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Table.Manager;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Cards;
 
 /// <summary>
 /// One of a case's arguments (Supreme, Idea, Constitution, Fact), made from one support-card record that also says

@@ -1,6 +1,10 @@
 using Dravik.Match.Content;
+using Dravik.Table.Manager;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Cards;
 
 /// <summary>A Constitution support card made from its record; its view comes from the card factory.</summary>
 public sealed class SupportConstitution : SupportCard

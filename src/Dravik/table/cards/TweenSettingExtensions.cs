@@ -1,7 +1,10 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Cards;
 
 /// <summary>Turns the content's tween timings into the engine's tween settings.</summary>
 public static class TweenSettingExtensions

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Characters;
 
 /// <summary>
 /// A courtroom character (a lawyer, or a justice through <see cref="JusticeCharacter"/>): the component on a

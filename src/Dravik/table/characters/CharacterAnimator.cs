@@ -2,7 +2,7 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Characters;
 
 /// <summary>
 /// The animator controller of every character. Layer 0 "Pose": one state per <see cref="CharacterPose"/> (0 shows

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Characters;
 
 /// <summary>
 /// Gives a character's images their pictures: when an instance wakes, it loads the character's picture sheet by

@@ -2,7 +2,10 @@ using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Match;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Characters;
 
 public sealed partial class CharacterManager
 {

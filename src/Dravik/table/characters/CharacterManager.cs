@@ -1,8 +1,12 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Characters;
 
 /// <summary>
 /// The persistent keeper of the courtroom's characters. It loads the lawyer templates (label "Lawyer") into hidden

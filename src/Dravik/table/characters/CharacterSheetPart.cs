@@ -1,4 +1,4 @@
-namespace Dravik.Table;
+namespace Dravik.Table.Characters;
 
 /// <summary>Where one part of a character lies: its rectangle on the picture sheet and its top-left corner in the character's frame (pixels, y down).</summary>
 public sealed class CharacterSheetPart

@@ -2,7 +2,10 @@ using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Match.Content;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Characters;
 
 /// <summary>
 /// The content record of one character template (catalog type "CharacterTemplate"): its name, voice, lawyer order,

@@ -4,7 +4,7 @@ using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Match.Content;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Characters;
 
 /// <summary>
 /// Builds a character template from its content record when the template is loaded (the loader of the catalog type

@@ -1,6 +1,9 @@
 using Dravik.Match.Content;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Characters;
 
 /// <summary>A justice: a character that takes one seat of the bench (<see cref="Type"/>), which dialogue lines name.</summary>
 public sealed class JusticeCharacter : Character

@@ -2,7 +2,10 @@ using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Characters;
 
 /// <summary>
 /// One bench of justices, set in the scene on the character manager: the justice templates it names, loaded by

@@ -2,9 +2,12 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
+using Dravik.Match.Content;
+using Dravik.Match.Wiring;
 using Dravik.Shell;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.End;
 
 /// <summary>
 /// The board's end-of-match panel: stars on the winner's side, the case's winner line and its historical outcome.

@@ -1,7 +1,10 @@
 using Dravik.Engine;
-using Dravik.Match;
+using Dravik.Match.Wiring;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Explain;
 
 /// <summary>
 /// The voice-over reader of the card on the Explain panel: it holds the card's narration key (set when the panel

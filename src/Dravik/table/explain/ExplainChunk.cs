@@ -1,7 +1,11 @@
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Explain;
 
 /// <summary>
 /// One phrase wheel of the Explain panel: three phrases of one part of an explanation (index 0 is always the correct

@@ -1,8 +1,9 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Turn;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Explain;
 
 public sealed partial class ExplainView
 {

@@ -1,10 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+using Dravik.Table.Cards;
+using Dravik.Table.Courtroom;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Explain;
 
 /// <summary>
 /// The board panel of the Explain step. The explained card rests on its card mount, the explaining side's podium

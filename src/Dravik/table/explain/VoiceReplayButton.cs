@@ -1,6 +1,10 @@
 using Dravik.Engine;
+using Dravik.Table.Courtroom;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Explain;
 
 /// <summary>
 /// Turns a button into the replay button of one voice-over source (on the Explain panel, the podium flag's): the

@@ -1,6 +1,12 @@
 using Dravik.Engine;
+using Dravik.Match.Content;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Manager;
 
 public sealed partial class CardManager
 {

@@ -1,9 +1,15 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
+using Dravik.Table.Views;
 using Dravik.Turn;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Manager;
 
 /// <summary>
 /// Builds the match's cards and keeps their books. It makes every support card of both parties from the case's

@@ -1,6 +1,11 @@
 using Dravik.Match;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Manager;
 
 /// <summary>
 /// The table's part of a saved match: each side's hand, played cards and support pile (bottom first) and the two

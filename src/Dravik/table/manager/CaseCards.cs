@@ -1,7 +1,12 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Table.Cards;
+using Dravik.Table.Piles;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Manager;
 
 /// <summary>
 /// One party's card set: every support card of the party still in the match, its discarded support cards, and the

@@ -2,10 +2,12 @@ using System.Collections;
 using System.Globalization;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+using Dravik.Table.Cards;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Panel;
 
 /// <summary>
 /// The panel along the bottom of the board: the card tray that slides up with the hand and down out of sight, the two

@@ -1,9 +1,13 @@
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Panel;
 
 /// <summary>
 /// The one-line instruction at the top of the board ("Draw one card", "Take one of the three cards", ...). States

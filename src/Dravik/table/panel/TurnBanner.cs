@@ -1,10 +1,11 @@
 using System.Globalization;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Panel;
 
 /// <summary>
 /// The banner that slides in at the start of every turn with "Your turn" or "Opponent's turn" and the round number,

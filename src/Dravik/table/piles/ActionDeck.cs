@@ -1,4 +1,4 @@
-namespace Dravik.Table;
+namespace Dravik.Table.Piles;
 
 /// <summary>A shared action pile of the draw mat (the "Action" pile); its next card is shown face up.</summary>
 public sealed class ActionDeck : DrawPile

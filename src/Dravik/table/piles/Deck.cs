@@ -1,6 +1,10 @@
 using Dravik.Engine;
+using Dravik.Table.Cards;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Piles;
 
 /// <summary>
 /// An ordered container of cards on the board; index 0 is the bottom and the last element the top. Draw piles and

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Piles;
 
 public abstract partial class DrawPile
 {

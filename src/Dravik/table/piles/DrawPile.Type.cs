@@ -1,4 +1,4 @@
-namespace Dravik.Table;
+namespace Dravik.Table.Piles;
 
 public abstract partial class DrawPile
 {

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Table.Cards;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Piles;
 
 /// <summary>
 /// A pile on the draw mat. While idle its cards lie hidden under the inactive mount. A draw sets out the top three

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Piles;
 
 /// <summary>Holds a party's piles: its support pile and the two shared action piles.</summary>
 public sealed class DrawPileView : Behaviour

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Dravik.Table.Gestures;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Piles;
 
 public sealed partial class LawyerHand
 {

@@ -1,7 +1,11 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Table.Cards;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Piles;
 
 /// <summary>
 /// A side's hand: a row of <see cref="LawyerHandSlot"/>s on the tray, filled from one end and closed up when a card

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match;
+using Dravik.Table.Cards;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Piles;
 
 public sealed partial class LawyerHandSlot
 {

@@ -3,8 +3,9 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
+using Dravik.Table.Cards;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Piles;
 
 /// <summary>
 /// One place of a hand on the tray. It holds at most one card and carries the card's examine mount, a highlight,

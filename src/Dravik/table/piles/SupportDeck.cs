@@ -1,4 +1,8 @@
-namespace Dravik.Table;
+using Dravik.Table.Cards;
+
+
+
+namespace Dravik.Table.Piles;
 
 /// <summary>A party's support pile; its next card is revealed face down.</summary>
 public sealed class SupportDeck : DrawPile

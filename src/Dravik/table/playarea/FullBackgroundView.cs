@@ -1,6 +1,10 @@
 using Dravik.Engine;
+using Dravik.Table.Gestures;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.PlayArea;
 
 /// <summary>
 /// A touch surface over the whole board that turns any tap or release on the background into two static

@@ -3,8 +3,12 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
+using Dravik.Match.Wiring;
+using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.PlayArea;
 
 /// <summary>
 /// The play area in the middle of the board: the drop target onto which a side plays its cards, with three mounts

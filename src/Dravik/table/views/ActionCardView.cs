@@ -1,6 +1,9 @@
 using Dravik.Lib.Localisation;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Views;
 
 /// <summary>The view of an action card: a card view with a subtitle saying what the action does.</summary>
 public class ActionCardView : CardView

@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Views;
 
 /// <summary>
 /// The board views' guarded use of their animators: a write or a wait does nothing when the animator is missing or

@@ -4,7 +4,7 @@ using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Views;
 
 public partial class CardView
 {

@@ -2,8 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Table.Gestures;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Views;
 
 /// <summary>
 /// The look of one card on the board, made from a template by the <see cref="CardFactory"/>. It is driven through

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Views;
 
 /// <summary>The six points along which the fake deck travels across the draw mat, right to left.</summary>
 public sealed class DeckPathMount : Behaviour

@@ -1,7 +1,8 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Table.Gestures;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Views;
 
 /// <summary>
 /// The draw mat: it slides in for a draw phase, shows the piles' select buttons and tooltips, slides the support

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Views;
 
 /// <summary>
 /// The select buttons of the draw mat's piles. Every button raises the one shared <see cref="HoverAction"/> when the

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Views;
 
 /// <summary>
 /// The stand-in deck that travels across the draw mat in the Strategize and Reconsider steps, with the mounts its

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Views;
 
 /// <summary>The view of a support card: a card view with a magnify button (not wired by the match).</summary>
 public class SupportCardView : CardView

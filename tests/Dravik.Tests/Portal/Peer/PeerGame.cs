@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Dravik.Services;
 
 namespace Dravik.Tests.Portal.Peer;
 

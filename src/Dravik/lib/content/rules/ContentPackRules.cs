@@ -1,5 +1,8 @@
 using Dravik.Engine.Assets;
 
+
+
+
 namespace Dravik.Lib.Content.Rules;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using Dravik.Engine.Assets;
 using Dravik.Match.Content;
 
+
+
+
 namespace Dravik.Lib.Content.Rules;
 
 /// <summary>

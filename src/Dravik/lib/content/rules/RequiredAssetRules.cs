@@ -2,6 +2,10 @@ using Dravik.Engine.Assets;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 using Dravik.Scenes;
+using Dravik.Table.Cards;
+
+
+
 
 namespace Dravik.Lib.Content.Rules;
 

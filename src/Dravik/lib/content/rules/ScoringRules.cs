@@ -1,5 +1,11 @@
 using Dravik.Engine.Assets;
+using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Table.Cards;
+using Dravik.Turn;
+
+
+
 
 namespace Dravik.Lib.Content.Rules;
 

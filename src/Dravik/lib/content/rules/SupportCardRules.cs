@@ -1,5 +1,9 @@
 using Dravik.Engine.Assets;
 using Dravik.Match.Content;
+using Dravik.Table.Cards;
+
+
+
 
 namespace Dravik.Lib.Content.Rules;
 

@@ -1,4 +1,4 @@
-namespace Dravik.Table;
+namespace Dravik.Table.Courtroom;
 
 /// <summary>
 /// The voice-over player of a text of the courtroom (the speech bubble's line, a name flag): it plays the clip of

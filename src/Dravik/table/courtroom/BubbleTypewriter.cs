@@ -1,7 +1,7 @@
 using System.Text;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Courtroom;
 
 /// <summary>
 /// Types out the text of a rich-text label at a steady pace, and pages a text too long for its box. Whatever writes

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Gestures;
 
 /// <summary>Shows one of two objects by the state of the toggle on the same object: <see cref="onGraphic"/> while on, <see cref="offGraphic"/> while off.</summary>
 public sealed class ToggleGraphic : Behaviour

@@ -2,8 +2,12 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Table.Characters;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Courtroom;
 
 public sealed partial class PodiumView
 {

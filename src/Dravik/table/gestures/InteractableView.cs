@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Gestures;
 
 /// <summary>
 /// A board view that can take touch. <see cref="SetInteraction"/> gives its object a fresh

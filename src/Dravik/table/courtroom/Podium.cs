@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Table.Characters;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Courtroom;
 
 /// <summary>
 /// One podium of the courtroom strip, held by the <see cref="PodiumView"/>: it puts a lawyer (at the lawyer's podium)

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Courtroom;
 
 /// <summary>
 /// The name flag hanging from a podium: the speaker's name in bold and the short argument below, each a rich-text

@@ -1,6 +1,10 @@
 using Dravik.Engine;
+using Dravik.Table.Piles;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Gestures;
 
 /// <summary>
 /// Marks a board collider as a drop zone. A dragged view whose collider enters or leaves a trigger carrying this

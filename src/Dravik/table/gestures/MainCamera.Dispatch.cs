@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Gestures;
 
 public sealed partial class MainCamera
 {

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Gestures;
 
 /// <summary>A button that logs its pointer entering and pressing after the normal handling (for tracing touches on devices).</summary>
 public sealed class OverrideButton : Button

@@ -1,4 +1,4 @@
-namespace Dravik.Table;
+namespace Dravik.Table.Gestures;
 
 /// <summary>
 /// The click zone of a lawyer hand: an interactable view with no behaviour of its own. The hand gives it its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Gestures;
 
 /// <summary>
 /// The board's touch dispatcher, on the board camera. It follows the first touch on the screen, casts it every frame

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Gestures;
 
 /// <summary>
 /// Base of the per-object input components of the board. It turns the board's input stream into tap, hover, exit,

@@ -1,7 +1,11 @@
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Table.Views;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Courtroom;
 
 /// <summary>
 /// The speech bubble shared by both podiums, held by the <see cref="PodiumView"/>: its animator ("BubbleDisplay",

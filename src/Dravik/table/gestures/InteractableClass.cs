@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Gestures;
 
 /// <summary>
 /// A plain model object that takes the touch input of its view: it asks the view for an interaction and re-raises

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Gestures;
 
 /// <summary>
 /// The pointer-device variant of <see cref="Interaction"/>, driven by the engine's pointer events on the object's

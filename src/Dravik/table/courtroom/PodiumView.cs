@@ -3,8 +3,10 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
+using Dravik.Table.Characters;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Courtroom;
 
 /// <summary>
 /// The courtroom strip of the board: the left and the right <see cref="Podium"/> (a lawyer at the lawyer's podium or a

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Table;
+namespace Dravik.Table.Gestures;
 
 /// <summary>
 /// The touch variant of <see cref="Interaction"/>, the one the board uses. It listens to the static input events of

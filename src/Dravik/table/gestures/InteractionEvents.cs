@@ -1,6 +1,9 @@
 using Dravik.Engine;
 
-namespace Dravik.Table;
+
+
+
+namespace Dravik.Table.Gestures;
 
 /// <summary>
 /// The seven input events that a board view and a card model each raise for themselves: an interaction's tap,
