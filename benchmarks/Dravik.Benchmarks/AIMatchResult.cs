@@ -1,8 +1,5 @@
 using Dravik.Match;
 
-
-
-
 namespace Dravik.Benchmarks;
 
 /// <summary>

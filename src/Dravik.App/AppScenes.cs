@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Scenes;
 using Dravik.Scenes.Saves;
 
-
-
-
 namespace Dravik.App;
 
 /// <summary>

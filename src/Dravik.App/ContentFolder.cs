@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 
-
-
-
 namespace Dravik.App;
 
 /// <summary>

@@ -3,9 +3,6 @@ using Dravik.Engine.Raylib;
 using Dravik.Scenes.Saves;
 using Dravik.Services.Portal;
 
-
-
-
 namespace Dravik.App;
 
 /// <summary>

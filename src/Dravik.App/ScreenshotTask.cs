@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Engine.Raylib;
 
-
-
-
 namespace Dravik.App;
 
 /// <summary>The <c>--screenshot</c> option: saves the pixels of one frame, just before it is shown, to a file.</summary>

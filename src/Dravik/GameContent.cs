@@ -5,9 +5,6 @@ using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 using Dravik.Table.Characters;
 
-
-
-
 namespace Dravik;
 
 /// <summary>

@@ -3,9 +3,6 @@ using Dravik.Scenes;
 using Dravik.Scenes.Saves;
 using Dravik.Scenes.Turn;
 
-
-
-
 namespace Dravik;
 
 /// <summary>The game's scenes as the program sees them: <see cref="Register"/> adds every scene builder of the game to the engine at start-up.</summary>

@@ -1,9 +1,6 @@
 using Dravik.App;
 using Dravik.Engine.Assets;
 
-
-
-
 namespace Dravik.App.Tests;
 
 /// <summary>The program's command line: every option, the defaults, and bad values refused by name.</summary>

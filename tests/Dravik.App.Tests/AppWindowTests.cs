@@ -3,9 +3,6 @@ using Dravik.Engine.Tests.Window;
 using Dravik.Scenes;
 using Dravik.Scenes.Board;
 
-
-
-
 namespace Dravik.App.Tests;
 
 /// <summary>

@@ -5,9 +5,6 @@ using Dravik.Engine.Tests.Window;
 using Dravik.Match;
 using Dravik.Services;
 
-
-
-
 namespace Dravik.App.Tests;
 
 /// <summary>

@@ -3,9 +3,6 @@ using Dravik.Engine.Tests.Window;
 using Dravik.Match;
 using Dravik.Table.Manager;
 
-
-
-
 namespace Dravik.App.Tests;
 
 /// <summary>

@@ -6,9 +6,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Scenes;
 
-
-
-
 namespace Dravik.App.Tests;
 
 /// <summary>

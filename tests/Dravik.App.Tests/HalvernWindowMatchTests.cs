@@ -5,9 +5,6 @@ using Dravik.Match.Content;
 using Dravik.Table.Manager;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.App.Tests;
 
 /// <summary>

@@ -8,9 +8,6 @@ using Dravik.Table.Piles;
 using Dravik.Table.PlayArea;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.App.Tests;
 
 /// <summary>

@@ -7,9 +7,6 @@ using Dravik.Table.Manager;
 using Dravik.Table.PlayArea;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.App.Tests;
 
 /// <summary>

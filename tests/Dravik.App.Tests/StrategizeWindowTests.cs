@@ -6,9 +6,6 @@ using Dravik.Table.Manager;
 using Dravik.Table.PlayArea;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.App.Tests;
 
 /// <summary>

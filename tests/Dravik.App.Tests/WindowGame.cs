@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.Engine.Raylib;
 
-
-
-
 namespace Dravik.App.Tests;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using Dravik.Engine;
 
-
-
 namespace Dravik.Match;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using Dravik.Table.Cards;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using Dravik.Table.Cards;
 
-
-
 namespace Dravik.Match;
 
 public sealed partial class Brain

@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>

@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Match.Content;
 using Dravik.Match.Wiring;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>The match scene's player of dialogue: each <see cref="Play"/> makes a <see cref="DialogueSequence"/> hosted by the match manager.</summary>

@@ -1,8 +1,5 @@
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Match;
 
 public sealed partial class DialogueSequence

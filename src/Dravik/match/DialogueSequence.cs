@@ -3,9 +3,6 @@ using Dravik.Match.Content;
 using Dravik.Match.Wiring;
 using Dravik.Table.Courtroom;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>

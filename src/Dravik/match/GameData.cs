@@ -3,9 +3,6 @@ using Dravik.Services;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>

@@ -4,9 +4,6 @@ using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 using Dravik.Table.Manager;
 
-
-
-
 namespace Dravik.Match;
 
 public sealed partial class GameManager

@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Match.Wiring;
 using Dravik.Table.End;
 
-
-
-
 namespace Dravik.Match;
 
 public sealed partial class GameManager

@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Match.Content;
 using Dravik.Table.Characters;
 
-
-
-
 namespace Dravik.Match;
 
 public sealed partial class GameManager

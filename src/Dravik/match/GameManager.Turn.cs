@@ -3,9 +3,6 @@ using Dravik.Match.Wiring;
 using Dravik.Table.Manager;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Match;
 
 public sealed partial class GameManager

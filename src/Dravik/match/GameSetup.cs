@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>

@@ -2,9 +2,6 @@ using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Table.Views;
 
-
-
-
 namespace Dravik.Match;
 
 public abstract partial class GameStateBase

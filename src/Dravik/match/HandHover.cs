@@ -2,9 +2,6 @@ using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>

@@ -1,8 +1,5 @@
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>

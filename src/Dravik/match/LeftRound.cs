@@ -1,9 +1,6 @@
 using Dravik.Table.Cards;
 using Dravik.Table.PlayArea;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>The turn dispatcher of the left (player's) side; its played cards are the play area's left list.</summary>

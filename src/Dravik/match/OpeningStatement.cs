@@ -1,9 +1,6 @@
 using Dravik.Match.Content;
 using Dravik.Table.Characters;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>

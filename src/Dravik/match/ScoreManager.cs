@@ -3,9 +3,6 @@ using Dravik.Engine.Assets;
 using Dravik.Match.Content;
 using Dravik.Table.Cards;
 
-
-
-
 namespace Dravik.Match;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using Dravik.Turn;
 
-
-
 namespace Dravik.Match;
 
 public abstract partial class GameStateBase

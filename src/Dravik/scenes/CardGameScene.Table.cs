@@ -7,9 +7,6 @@ using Dravik.Scenes.Phases;
 using Dravik.Scenes.Turn;
 using Dravik.Table.Manager;
 
-
-
-
 namespace Dravik.Scenes;
 
 public static partial class CardGameScene

@@ -6,9 +6,6 @@ using Dravik.Scenes.Courtroom;
 using Dravik.Scenes.Portal;
 using Dravik.Scenes.Saves;
 
-
-
-
 namespace Dravik.Scenes;
 
 /// <summary>

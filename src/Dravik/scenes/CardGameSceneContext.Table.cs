@@ -1,8 +1,5 @@
 using Dravik.Scenes.Board;
 
-
-
-
 namespace Dravik.Scenes;
 
 public sealed partial class CardGameSceneContext

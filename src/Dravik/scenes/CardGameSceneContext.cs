@@ -4,9 +4,6 @@ using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 
-
-
-
 namespace Dravik.Scenes;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Services.Portal;
 
-
-
-
 namespace Dravik.Services;
 
 public sealed partial class WebManager

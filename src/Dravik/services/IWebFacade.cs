@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Shell;
 
-
-
-
 namespace Dravik.Services;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using Dravik.Lib.Localisation;
 
-
-
 namespace Dravik.Services;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using Dravik.Match;
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Turn;
 
 /// <summary>

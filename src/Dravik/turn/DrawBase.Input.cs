@@ -2,9 +2,6 @@ using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 using Dravik.Table.Piles;
 
-
-
-
 namespace Dravik.Turn;
 
 public abstract partial class DrawBase

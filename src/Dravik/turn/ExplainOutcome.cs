@@ -3,9 +3,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table.Cards;
 
-
-
-
 namespace Dravik.Turn;
 
 /// <summary>

@@ -6,9 +6,6 @@ using Dravik.Table.Gestures;
 using Dravik.Table.Piles;
 using Dravik.Table.PlayArea;
 
-
-
-
 namespace Dravik.Turn;
 
 /// <summary>

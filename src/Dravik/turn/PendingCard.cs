@@ -1,9 +1,6 @@
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 
-
-
-
 namespace Dravik.Turn;
 
 /// <summary>

@@ -2,9 +2,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table.Views;
 
-
-
-
 namespace Dravik.Turn;
 
 /// <summary>

@@ -4,9 +4,6 @@ using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 using Dravik.Table.Views;
 
-
-
-
 namespace Dravik.Turn;
 
 /// <summary>

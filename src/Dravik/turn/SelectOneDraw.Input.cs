@@ -3,9 +3,6 @@ using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 using Dravik.Table.Piles;
 
-
-
-
 namespace Dravik.Turn;
 
 public abstract partial class SelectOneDraw

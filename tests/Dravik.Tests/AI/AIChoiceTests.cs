@@ -2,9 +2,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.AI;
 
 /// <summary>

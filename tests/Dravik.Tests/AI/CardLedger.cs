@@ -6,9 +6,6 @@ using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Table.PlayArea;
 
-
-
-
 namespace Dravik.Tests.AI;
 
 /// <summary>

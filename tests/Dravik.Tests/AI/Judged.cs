@@ -1,9 +1,6 @@
 using Dravik.Match;
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Tests.AI;
 
 /// <summary>A support card as the brain sees it: a bare record with a card id and a correct flag, no board.</summary>

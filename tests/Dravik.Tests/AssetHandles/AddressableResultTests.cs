@@ -4,9 +4,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Tests.Support;
 
-
-
-
 namespace Dravik.Tests.AssetHandles;
 
 /// <summary>Loading, reuse, the in-flight count and release of single typed handles.</summary>

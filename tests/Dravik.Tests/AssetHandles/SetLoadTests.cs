@@ -4,9 +4,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Tests.Support;
 
-
-
-
 namespace Dravik.Tests.AssetHandles;
 
 /// <summary>Loads of label sets: merge modes, reuse of active handles, one callback, and sets that cannot load fully.</summary>

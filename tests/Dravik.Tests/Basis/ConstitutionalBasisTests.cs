@@ -8,9 +8,6 @@ using Dravik.Tests.Content;
 using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
 
-
-
-
 namespace Dravik.Tests.Basis;
 
 /// <summary>

@@ -2,9 +2,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table.Cards;
 
-
-
-
 namespace Dravik.Tests.Content;
 
 [Collection(ContentPackCollection.Name)]

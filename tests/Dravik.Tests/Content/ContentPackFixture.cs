@@ -3,9 +3,6 @@ using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Tests.Content;
 
 /// <summary>

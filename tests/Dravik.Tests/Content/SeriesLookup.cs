@@ -1,8 +1,5 @@
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Tests.Content;
 
 /// <summary>

@@ -6,9 +6,6 @@ using Dravik.Scenes.Courtroom;
 using Dravik.Table.Characters;
 using Dravik.Tests.Support;
 
-
-
-
 namespace Dravik.Tests.Courtroom;
 
 /// <summary>The character manager over the repository's lawyers and justices: groups, opponents, presets, releases.</summary>

@@ -7,9 +7,6 @@ using Dravik.Table.Characters;
 using Dravik.Table.Courtroom;
 using Dravik.Table.Manager;
 
-
-
-
 namespace Dravik.Tests.Courtroom;
 
 /// <summary>Dialogue sequences on the match scene's podiums: who stands where, stepping with taps, ending, cleaning up, placeholders.</summary>

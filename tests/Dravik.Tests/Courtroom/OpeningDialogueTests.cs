@@ -3,9 +3,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table.Characters;
 
-
-
-
 namespace Dravik.Tests.Courtroom;
 
 /// <summary>The development run's opening: the case's opening series plays line by line on the podiums, then the basis phase is next.</summary>

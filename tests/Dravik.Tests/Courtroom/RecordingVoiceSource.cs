@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Table.Courtroom;
 
-
-
-
 namespace Dravik.Tests.Courtroom;
 
 /// <summary>A voice-over source that writes down what it would play: its label's key and the suffix, with the time.</summary>

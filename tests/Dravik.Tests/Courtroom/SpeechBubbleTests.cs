@@ -5,9 +5,6 @@ using Dravik.Match.Content;
 using Dravik.Table.Characters;
 using Dravik.Table.Courtroom;
 
-
-
-
 namespace Dravik.Tests.Courtroom;
 
 /// <summary>The speech bubble: speaking with and without a key, voice-over, typing and paging, Next, and yes-or-no questions.</summary>

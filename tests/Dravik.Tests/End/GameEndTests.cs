@@ -8,9 +8,6 @@ using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.End;
 
 /// <summary>

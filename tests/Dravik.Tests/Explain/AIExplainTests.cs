@@ -3,9 +3,6 @@ using Dravik.Match.Content;
 using Dravik.Tests.AI;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Explain;
 
 /// <summary>

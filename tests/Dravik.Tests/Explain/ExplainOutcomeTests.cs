@@ -3,9 +3,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Explain;
 
 /// <summary>

@@ -4,9 +4,6 @@ using Dravik.Table.Courtroom;
 using Dravik.Table.Panel;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Explain;
 
 /// <summary>

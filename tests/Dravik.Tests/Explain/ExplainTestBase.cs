@@ -7,9 +7,6 @@ using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Explain;
 
 /// <summary>

@@ -5,9 +5,6 @@ using Dravik.Table.Cards;
 using Dravik.Table.Explain;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Explain;
 
 /// <summary>

@@ -3,9 +3,6 @@ using Dravik.Match.Content;
 using Dravik.Match.Wiring;
 using Dravik.Tests.Rounds;
 
-
-
-
 namespace Dravik.Tests.Explain;
 
 /// <summary>

@@ -6,9 +6,6 @@ using Dravik.Tests.AI;
 using Dravik.Tests.Turn;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.ExplainSelect;
 
 /// <summary>

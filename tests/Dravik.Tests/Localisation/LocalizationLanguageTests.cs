@@ -3,9 +3,6 @@ using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
 
-
-
-
 namespace Dravik.Tests.Localisation;
 
 public sealed class LocalizationLanguageTests

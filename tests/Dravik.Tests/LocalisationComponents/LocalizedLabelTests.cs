@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Tests.Support;
 
-
-
-
 namespace Dravik.Tests.LocalisationComponents;
 
 /// <summary>Labels bound to keys: what they show, when they refresh, and how they follow language changes.</summary>

@@ -4,9 +4,6 @@ using Dravik.Match.Content;
 using Dravik.Table.Panel;
 using Dravik.Tests.Support;
 
-
-
-
 namespace Dravik.Tests.Match;
 
 /// <summary>Continuing a saved match from each of its three save points.</summary>

@@ -5,9 +5,6 @@ using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Tests.Support;
 
-
-
-
 namespace Dravik.Tests.Match;
 
 /// <summary>

@@ -4,9 +4,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Tests.Support;
 
-
-
-
 namespace Dravik.Tests.Match;
 
 /// <summary>Which loaded lines make up a series: filtering by case, series and group, one line per number.</summary>

@@ -4,9 +4,6 @@ using Dravik.Match.Content;
 using Dravik.Table.Characters;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Match;
 
 /// <summary>The state frame, the pause counter and quitting.</summary>

@@ -5,9 +5,6 @@ using Dravik.Match.Content;
 using Dravik.Tests.Support;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Match;
 
 /// <summary>Creation of the match manager and its start-up: the development case, the brains, the wait, the opening.</summary>

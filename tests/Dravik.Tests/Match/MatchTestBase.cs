@@ -2,9 +2,6 @@ using Dravik.Match;
 using Dravik.Scenes;
 using Dravik.Tests.Support;
 
-
-
-
 namespace Dravik.Tests.Match;
 
 /// <summary>Opens the match scene over the small match content pack.</summary>

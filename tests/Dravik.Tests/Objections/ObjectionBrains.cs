@@ -2,9 +2,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Tests.AI;
 
-
-
-
 namespace Dravik.Tests.Objections;
 
 /// <summary>

@@ -4,9 +4,6 @@ using Dravik.Services.Portal;
 using Dravik.Shell;
 using Dravik.Tests.Portal.Peer;
 
-
-
-
 namespace Dravik.Tests.Portal;
 
 /// <summary>The boot of the portal session: who plays after it, against the fake portal.</summary>

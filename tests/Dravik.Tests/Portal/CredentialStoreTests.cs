@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Services.Portal;
 using Dravik.Tests.Content;
 
-
-
-
 namespace Dravik.Tests.Portal;
 
 public sealed class CredentialStoreTests

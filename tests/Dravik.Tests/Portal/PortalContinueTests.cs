@@ -4,9 +4,6 @@ using Dravik.Match.Content;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
 
-
-
-
 namespace Dravik.Tests.Portal;
 
 /// <summary>

@@ -2,9 +2,6 @@ using Dravik.Match;
 using Dravik.Services;
 using Dravik.Tests.Portal.Peer;
 
-
-
-
 namespace Dravik.Tests.Portal;
 
 /// <summary>

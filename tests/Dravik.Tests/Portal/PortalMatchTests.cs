@@ -4,9 +4,6 @@ using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Tests.Rounds;
 
-
-
-
 namespace Dravik.Tests.Portal;
 
 /// <summary>

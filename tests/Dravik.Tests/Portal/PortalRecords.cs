@@ -1,9 +1,6 @@
 using Dravik.Match;
 using Dravik.Services;
 
-
-
-
 namespace Dravik.Tests.Portal;
 
 /// <summary>

@@ -2,9 +2,6 @@ using Dravik.Services;
 using Dravik.Shell;
 using Dravik.Tests.Portal.Peer;
 
-
-
-
 namespace Dravik.Tests.Portal;
 
 /// <summary>Whole journeys of a player through the portal, from boot to completion, against the fake portal.</summary>

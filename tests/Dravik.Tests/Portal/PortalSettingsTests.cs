@@ -1,9 +1,6 @@
 using Dravik.Services.Portal;
 using Dravik.Tests.Content;
 
-
-
-
 namespace Dravik.Tests.Portal;
 
 /// <summary>The portal settings read from a settings file and the environment.</summary>

@@ -4,9 +4,6 @@ using Dravik.Services.Portal;
 using Dravik.Shell;
 using Dravik.Tests.Portal.Peer;
 
-
-
-
 namespace Dravik.Tests.Portal;
 
 /// <summary>The web facade's operations against the fake portal.</summary>

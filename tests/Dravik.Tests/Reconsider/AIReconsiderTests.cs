@@ -5,9 +5,6 @@ using Dravik.Table.Cards;
 using Dravik.Tests.AI;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Reconsider;
 
 /// <summary>

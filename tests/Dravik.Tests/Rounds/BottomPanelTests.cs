@@ -3,9 +3,6 @@ using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 using Dravik.Table.Panel;
 
-
-
-
 namespace Dravik.Tests.Rounds;
 
 /// <summary>The bottom panel of the real match scene: the score count, its floors, rate and end, the tray and the verdict block.</summary>

@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Table.Cards;
 using Dravik.Table.Views;
 
-
-
-
 namespace Dravik.Tests.Rounds;
 
 /// <summary>

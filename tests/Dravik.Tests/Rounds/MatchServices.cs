@@ -1,9 +1,6 @@
 using Dravik.Match;
 using Dravik.Match.Wiring;
 
-
-
-
 namespace Dravik.Tests.Rounds;
 
 /// <summary>

@@ -9,9 +9,6 @@ using Dravik.Table.Panel;
 using Dravik.Tests.Content;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Rounds;
 
 /// <summary>The round loop in the real match scene: the choice among end of match, close of round, right turn and left turn.</summary>

@@ -13,9 +13,6 @@ using Dravik.Table.PlayArea;
 using Dravik.Tests.Support;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Rounds;
 
 /// <summary>

@@ -6,9 +6,6 @@ using Dravik.Tests.Content;
 using Dravik.Tests.Support;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Rounds;
 
 /// <summary>The score manager's lookups: every entry of the content pack, and the lookup rules on small hand-made entries.</summary>

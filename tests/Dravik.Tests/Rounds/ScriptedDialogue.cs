@@ -1,9 +1,6 @@
 using Dravik.Match.Content;
 using Dravik.Match.Wiring;
 
-
-
-
 namespace Dravik.Tests.Rounds;
 
 /// <summary>

@@ -1,8 +1,5 @@
 using Dravik.Match.Wiring;
 
-
-
-
 namespace Dravik.Tests.Saves;
 
 /// <summary>A character manager with the lawyers and justice preset already chosen, answering every load at once.</summary>

@@ -4,9 +4,6 @@ using Dravik.Match.Content;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
 
-
-
-
 namespace Dravik.Tests.Saves;
 
 /// <summary>Starting the game to continue when there is nothing to continue, or the save names what the game lacks.</summary>

@@ -4,9 +4,6 @@ using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Table.Characters;
 
-
-
-
 namespace Dravik.Tests.Saves;
 
 /// <summary>The lawyers of a continued match: the saved ones, found by their order index, or stand-ins for ones the content lacks.</summary>

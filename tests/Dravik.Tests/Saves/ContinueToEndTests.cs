@@ -10,9 +10,6 @@ using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Tests.Support;
 
-
-
-
 namespace Dravik.Tests.Saves;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using Dravik.Match;
 using Dravik.Services;
 
-
-
-
 namespace Dravik.Tests.Saves;
 
 /// <summary>Loading a save: which of the device and portal copies is kept, for every kind of each copy.</summary>

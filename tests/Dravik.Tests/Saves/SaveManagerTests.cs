@@ -3,9 +3,6 @@ using Dravik.Match;
 using Dravik.Services;
 using Dravik.Shell;
 
-
-
-
 namespace Dravik.Tests.Saves;
 
 /// <summary>The save manager's new game, save, completion and settings, on the device alone and with a portal.</summary>

@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Services;
 using Dravik.Shell;
 
-
-
-
 namespace Dravik.Tests.Saves;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Tests.Support;
 
-
-
-
 namespace Dravik.Tests.Scenes;
 
 /// <summary>Every scene the game registers builds headless with every required reference set and every animator parameter its views write.</summary>

@@ -1,8 +1,5 @@
 using Dravik.Shell;
 
-
-
-
 namespace Dravik.Tests.Shell;
 
 public sealed class ResultBoxTests

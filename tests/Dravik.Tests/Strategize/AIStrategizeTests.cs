@@ -4,9 +4,6 @@ using Dravik.Table.Gestures;
 using Dravik.Table.Panel;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Strategize;
 
 /// <summary>

@@ -6,9 +6,6 @@ using Dravik.Table.Gestures;
 using Dravik.Table.Panel;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Strategize;
 
 /// <summary>

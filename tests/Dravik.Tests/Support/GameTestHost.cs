@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.Match;
 
-
-
-
 namespace Dravik.Tests.Support;
 
 /// <summary>

@@ -3,9 +3,6 @@ using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Table.Cards;
 
-
-
-
 namespace Dravik.Tests.Support;
 
 /// <summary>

@@ -4,9 +4,6 @@ using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Table;
 
 /// <summary>The card manager's deck building on the real board: support cards per party, action cards, the queue of kinds, the piles' deal and refill.</summary>

@@ -1,8 +1,5 @@
 using Dravik.Engine;
 
-
-
-
 namespace Dravik.Tests.Table;
 
 /// <summary>A random source that answers integer ranges from a script (then always the lowest value), for exact deals.</summary>

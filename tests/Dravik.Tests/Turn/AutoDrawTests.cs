@@ -4,9 +4,6 @@ using Dravik.Match.Content;
 using Dravik.Table.Views;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Turn;
 
 /// <summary>The refill of a hand to three cards from the side's own support pile, at the start of a turn and after a reset.</summary>

@@ -7,9 +7,6 @@ using Dravik.Table.Piles;
 using Dravik.Table.Views;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Turn;
 
 /// <summary>

@@ -5,9 +5,6 @@ using Dravik.Table.Gestures;
 using Dravik.Table.Piles;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Tests.Turn;
 
 /// <summary>The hover of a hand's cards: examining a card by touch, the greyed forms, the voice-over button and the clean-up.</summary>

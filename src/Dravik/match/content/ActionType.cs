@@ -1,7 +1,5 @@
 using Dravik.Turn;
 
-
-
 namespace Dravik.Match.Content;
 
 /// <summary>

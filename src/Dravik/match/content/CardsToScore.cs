@@ -1,8 +1,5 @@
 using Dravik.Engine.Assets;
 
-
-
-
 namespace Dravik.Match.Content;
 
 /// <summary>Timings of cards flying to a side's score: a correct support card, the great-catch card, a successful objection.</summary>

@@ -1,7 +1,5 @@
 using Dravik.Table.Cards;
 
-
-
 namespace Dravik.Match.Content;
 
 /// <summary>The addresses of the single content assets the game refers to.</summary>

@@ -1,7 +1,5 @@
 using Dravik.Table.Cards;
 
-
-
 namespace Dravik.Match.Content;
 
 /// <summary>The labels by which the match and the menus load content.</summary>

@@ -1,8 +1,5 @@
 using Dravik.Lib.Content;
 
-
-
-
 namespace Dravik.Match.Content;
 
 /// <summary>

@@ -1,8 +1,5 @@
 using Dravik.Engine.Assets;
 
-
-
-
 namespace Dravik.Match.Content;
 
 /// <summary>Timings of a drawn card's move into a hand slot: lift, travel, a pause, and the lowering into the slot.</summary>

@@ -1,8 +1,6 @@
 using Dravik.Table.Characters;
 using Dravik.Table.Panel;
 
-
-
 namespace Dravik.Match.Content;
 
 /// <summary>

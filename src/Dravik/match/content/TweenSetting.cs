@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 
-
-
-
 namespace Dravik.Match.Content;
 
 /// <summary>The timing of one tween: a duration in seconds and an easing curve (linear unless content names another).</summary>

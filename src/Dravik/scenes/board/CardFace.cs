@@ -1,7 +1,5 @@
 using Dravik.Turn;
 
-
-
 namespace Dravik.Scenes.Board;
 
 /// <summary>The kinds of card face the board draws.</summary>

@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Scenes.Board;
 
 /// <summary>

@@ -4,9 +4,6 @@ using Dravik.Scenes.Board;
 using Dravik.Table.Characters;
 using Dravik.Table.Courtroom;
 
-
-
-
 namespace Dravik.Scenes.Courtroom;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Scenes.Phases;
 
-
-
-
 namespace Dravik.Scenes.Explain;
 
 /// <summary>

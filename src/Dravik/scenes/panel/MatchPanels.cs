@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Table.Manager;
 
-
-
-
 namespace Dravik.Scenes.Panel;
 
 /// <summary>

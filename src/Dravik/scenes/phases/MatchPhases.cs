@@ -1,9 +1,6 @@
 using Dravik.Match;
 using Dravik.Scenes.Saves;
 
-
-
-
 namespace Dravik.Scenes.Phases;
 
 /// <summary>

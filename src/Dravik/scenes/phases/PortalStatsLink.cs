@@ -1,9 +1,6 @@
 using Dravik.Match.Wiring;
 using Dravik.Services;
 
-
-
-
 namespace Dravik.Scenes.Phases;
 
 /// <summary>

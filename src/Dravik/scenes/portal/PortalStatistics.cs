@@ -1,8 +1,5 @@
 using Dravik.Services.Portal;
 
-
-
-
 namespace Dravik.Scenes.Portal;
 
 /// <summary>The statistics this game reports to the portal, in the order they are registered; every value is a count.</summary>

@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Services;
 using Dravik.Services.Portal;
 
-
-
-
 namespace Dravik.Scenes.Portal;
 
 /// <summary>

@@ -3,9 +3,6 @@ using Dravik.Match;
 using Dravik.Scenes.Portal;
 using Dravik.Services;
 
-
-
-
 namespace Dravik.Scenes.Saves;
 
 /// <summary>

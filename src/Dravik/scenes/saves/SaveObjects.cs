@@ -3,9 +3,6 @@ using Dravik.Match;
 using Dravik.Services;
 using Dravik.Shell;
 
-
-
-
 namespace Dravik.Scenes.Saves;
 
 /// <summary>

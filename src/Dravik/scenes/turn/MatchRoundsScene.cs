@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Match;
 
-
-
-
 namespace Dravik.Scenes.Turn;
 
 /// <summary>

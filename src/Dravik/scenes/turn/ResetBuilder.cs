@@ -5,9 +5,6 @@ using Dravik.Scenes.Panel;
 using Dravik.Table.Manager;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Scenes.Turn;
 
 /// <summary>

@@ -1,8 +1,5 @@
 using Dravik.Engine;
 
-
-
-
 namespace Dravik.Scenes.Turn;
 
 /// <summary>The colours of the hand-reset button and its prompt: the board's brass for the button, paper and ink for the prompt, green and red for the answers.</summary>

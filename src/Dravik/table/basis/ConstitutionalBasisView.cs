@@ -6,9 +6,6 @@ using Dravik.Match.Content;
 using Dravik.Match.Wiring;
 using Dravik.Table.Views;
 
-
-
-
 namespace Dravik.Table.Basis;
 
 /// <summary>

@@ -3,9 +3,6 @@ using Dravik.Match.Content;
 using Dravik.Table.Manager;
 using Dravik.Table.Views;
 
-
-
-
 namespace Dravik.Table.Cards;
 
 /// <summary>

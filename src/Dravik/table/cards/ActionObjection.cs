@@ -2,9 +2,6 @@ using Dravik.Match.Content;
 using Dravik.Table.Manager;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Table.Cards;
 
 /// <summary>The Objection action card; its view and texts come from the card factory.</summary>

@@ -1,9 +1,6 @@
 using Dravik.Match.Content;
 using Dravik.Table.Manager;
 
-
-
-
 namespace Dravik.Table.Cards;
 
 /// <summary>The Strategize action card; its view and texts come from the card factory.</summary>

@@ -1,9 +1,6 @@
 using Dravik.Match.Content;
 using Dravik.Table.Manager;
 
-
-
-
 namespace Dravik.Table.Cards;
 
 /// <summary>A Idea support card made from its record; its view comes from the card factory.</summary>

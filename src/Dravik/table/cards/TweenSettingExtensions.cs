@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Table.Cards;
 
 /// <summary>Turns the content's tween timings into the engine's tween settings.</summary>

@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Match;
 
-
-
-
 namespace Dravik.Table.Characters;
 
 public sealed partial class CharacterManager

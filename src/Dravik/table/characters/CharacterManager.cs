@@ -3,9 +3,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Match.Wiring;
 
-
-
-
 namespace Dravik.Table.Characters;
 
 /// <summary>

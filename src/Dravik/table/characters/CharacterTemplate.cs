@@ -2,9 +2,6 @@ using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Table.Characters;
 
 /// <summary>

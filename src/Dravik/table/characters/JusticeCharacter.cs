@@ -1,8 +1,5 @@
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Table.Characters;
 
 /// <summary>A justice: a character that takes one seat of the bench (<see cref="Type"/>), which dialogue lines name.</summary>

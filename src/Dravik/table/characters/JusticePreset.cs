@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Table.Characters;
 
 /// <summary>

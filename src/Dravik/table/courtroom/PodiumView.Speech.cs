@@ -4,9 +4,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Table.Characters;
 
-
-
-
 namespace Dravik.Table.Courtroom;
 
 public sealed partial class PodiumView

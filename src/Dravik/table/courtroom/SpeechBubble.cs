@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Table.Views;
 
-
-
-
 namespace Dravik.Table.Courtroom;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Match.Wiring;
 
-
-
-
 namespace Dravik.Table.Explain;
 
 /// <summary>

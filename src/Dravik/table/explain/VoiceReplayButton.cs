@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Table.Courtroom;
 
-
-
-
 namespace Dravik.Table.Explain;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Table.Piles;
 
-
-
-
 namespace Dravik.Table.Gestures;
 
 /// <summary>

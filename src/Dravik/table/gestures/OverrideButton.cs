@@ -1,8 +1,5 @@
 using Dravik.Engine;
 
-
-
-
 namespace Dravik.Table.Gestures;
 
 /// <summary>A button that logs its pointer entering and pressing after the normal handling (for tracing touches on devices).</summary>

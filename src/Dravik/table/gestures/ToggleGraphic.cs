@@ -1,8 +1,5 @@
 using Dravik.Engine;
 
-
-
-
 namespace Dravik.Table.Gestures;
 
 /// <summary>Shows one of two objects by the state of the toggle on the same object: <see cref="onGraphic"/> while on, <see cref="offGraphic"/> while off.</summary>

@@ -3,9 +3,6 @@ using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 
-
-
-
 namespace Dravik.Table.Manager;
 
 public sealed partial class CardManager

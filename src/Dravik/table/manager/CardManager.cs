@@ -6,9 +6,6 @@ using Dravik.Table.Piles;
 using Dravik.Table.Views;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Table.Manager;
 
 /// <summary>

@@ -2,9 +2,6 @@ using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 
-
-
-
 namespace Dravik.Table.Manager;
 
 /// <summary>

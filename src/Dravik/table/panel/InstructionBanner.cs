@@ -4,9 +4,6 @@ using Dravik.Match.Content;
 using Dravik.Match.Wiring;
 using Dravik.Table.Views;
 
-
-
-
 namespace Dravik.Table.Panel;
 
 /// <summary>

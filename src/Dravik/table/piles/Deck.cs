@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Table.Cards;
 
-
-
-
 namespace Dravik.Table.Piles;
 
 /// <summary>

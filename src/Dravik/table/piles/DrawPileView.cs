@@ -1,8 +1,5 @@
 using Dravik.Engine;
 
-
-
-
 namespace Dravik.Table.Piles;
 
 /// <summary>Holds a party's piles: its support pile and the two shared action piles.</summary>

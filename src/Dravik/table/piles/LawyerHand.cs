@@ -2,9 +2,6 @@ using Dravik.Engine;
 using Dravik.Match.Content;
 using Dravik.Table.Cards;
 
-
-
-
 namespace Dravik.Table.Piles;
 
 /// <summary>

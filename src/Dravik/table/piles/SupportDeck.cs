@@ -1,7 +1,5 @@
 using Dravik.Table.Cards;
 
-
-
 namespace Dravik.Table.Piles;
 
 /// <summary>A party's support pile; its next card is revealed face down.</summary>

@@ -1,9 +1,6 @@
 using Dravik.Engine;
 using Dravik.Table.Gestures;
 
-
-
-
 namespace Dravik.Table.PlayArea;
 
 /// <summary>

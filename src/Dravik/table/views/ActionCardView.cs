@@ -1,8 +1,5 @@
 using Dravik.Lib.Localisation;
 
-
-
-
 namespace Dravik.Table.Views;
 
 /// <summary>The view of an action card: a card view with a subtitle saying what the action does.</summary>

@@ -1,8 +1,5 @@
 using Dravik.Engine;
 
-
-
-
 namespace Dravik.Table.Views;
 
 /// <summary>The six points along which the fake deck travels across the draw mat, right to left.</summary>

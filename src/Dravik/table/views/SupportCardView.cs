@@ -1,8 +1,5 @@
 using Dravik.Engine;
 
-
-
-
 namespace Dravik.Table.Views;
 
 /// <summary>The view of a support card: a card view with a magnify button (not wired by the match).</summary>

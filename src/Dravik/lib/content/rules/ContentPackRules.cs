@@ -1,8 +1,5 @@
 using Dravik.Engine.Assets;
 
-
-
-
 namespace Dravik.Lib.Content.Rules;
 
 /// <summary>

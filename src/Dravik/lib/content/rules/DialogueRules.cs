@@ -1,9 +1,6 @@
 using Dravik.Engine.Assets;
 using Dravik.Match.Content;
 
-
-
-
 namespace Dravik.Lib.Content.Rules;
 
 /// <summary>

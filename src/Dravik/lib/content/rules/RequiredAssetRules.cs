@@ -4,9 +4,6 @@ using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Table.Cards;
 
-
-
-
 namespace Dravik.Lib.Content.Rules;
 
 /// <summary>The assets the game loads by address or label are in the pack, with the type and label it loads them by.</summary>

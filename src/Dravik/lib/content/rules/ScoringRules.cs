@@ -4,9 +4,6 @@ using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Turn;
 
-
-
-
 namespace Dravik.Lib.Content.Rules;
 
 /// <summary>

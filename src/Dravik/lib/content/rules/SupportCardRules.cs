@@ -2,9 +2,6 @@ using Dravik.Engine.Assets;
 using Dravik.Match.Content;
 using Dravik.Table.Cards;
 
-
-
-
 namespace Dravik.Lib.Content.Rules;
 
 /// <summary>
