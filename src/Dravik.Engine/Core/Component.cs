@@ -55,6 +55,25 @@ public abstract class Component
     }
 
     /// <summary>
+    /// Called once when <see cref="GameObject.AddComponent{T}"/> puts the component on its object (not on a copy made by
+    /// <see cref="GameObject.Instantiate(GameObject, Transform?)"/>), before any lifecycle call: the place for defaults
+    /// that come from the object, such as a key taken from the object's name.
+    /// </summary>
+    protected internal virtual void OnAdded()
+    {
+    }
+
+    /// <summary>
+    /// Called once when the component or its object is destroyed, after <see cref="IsDestroyed"/> turned true, also when
+    /// the component never woke. <see cref="OnDestroy"/> reaches only components that woke (an object that stayed
+    /// inactive never does); this is the place to tell others that the component is gone, such as a registry that
+    /// holds it.
+    /// </summary>
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>
     /// Called on a copy made by <see cref="GameObject.Instantiate(GameObject, Transform?)"/> after fields have been copied
     /// and references into the copied hierarchy redirected. Override to copy state that a field copy does not capture.
     /// </summary>

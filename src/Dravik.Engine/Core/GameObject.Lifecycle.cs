@@ -4,7 +4,8 @@ public sealed partial class GameObject
 {
     /// <summary>
     /// Destroys the object, its components and its children at once: enabled behaviours are disabled, every
-    /// awoken component gets <see cref="Component.OnDestroy"/>, routines stop, and the object leaves its scene.
+    /// awoken component gets <see cref="Component.OnDestroy"/>, every component then gets
+    /// <see cref="Component.OnDestroyed"/>, routines stop, and the object leaves its scene.
     /// </summary>
     public static void Destroy(GameObject? gameObject)
     {
@@ -99,6 +100,7 @@ public sealed partial class GameObject
         }
 
         component.IsDestroyed = true;
+        Invoke(component, component.OnDestroyed);
     }
 
     /// <summary>Brings the lifecycle of the object and its descendants in line with their current liveness.</summary>

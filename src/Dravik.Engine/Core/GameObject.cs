@@ -125,7 +125,8 @@ public sealed partial class GameObject
         }
 
         AttachComponent(component);
-        if (IsLive)
+        Invoke(component, component.OnAdded);
+        if (IsLive && !component.IsDestroyed)
         {
             ApplyComponent(component);
         }

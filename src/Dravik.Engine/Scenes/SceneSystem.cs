@@ -85,7 +85,7 @@ public sealed class SceneSystem
         _active = scene;
         if (previous != scene)
         {
-            ActiveSceneChanged?.Invoke(previous, scene);
+            Notify(ActiveSceneChanged, handler => ((Action<Scene?, Scene>)handler)(previous, scene));
         }
 
         return true;
@@ -192,7 +192,7 @@ public sealed class SceneSystem
         }
 
         operation.Scene = loaded;
-        SceneLoaded?.Invoke(loaded, mode);
+        Notify(SceneLoaded, handler => ((Action<Scene, LoadSceneMode>)handler)(loaded, mode));
         operation.Complete(true);
     }
 
@@ -234,6 +234,30 @@ public sealed class SceneSystem
             }
         }
 
-        SceneUnloaded?.Invoke(scene);
+        Notify(SceneUnloaded, handler => ((Action<Scene>)handler)(scene));
+    }
+
+    /// <summary>
+    /// Calls each listener of a scene notice on its own, logging what one throws (unless the engine rethrows), so
+    /// that a failing listener neither keeps the notice from the others nor leaves a load or unload unfinished.
+    /// </summary>
+    private static void Notify(Delegate? listeners, Action<Delegate> call)
+    {
+        if (listeners is null)
+        {
+            return;
+        }
+
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                call(listener);
+            }
+            catch (Exception ex) when (Engine.Current is not { Options.RethrowComponentExceptions: true })
+            {
+                Log.Exception(ex, listener.Target as Component);
+            }
+        }
     }
 }
