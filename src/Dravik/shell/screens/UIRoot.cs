@@ -1,5 +1,4 @@
 using Dravik.Engine;
-using Dravik.Match.Wiring;
 
 namespace Dravik.Shell.Screens;
 
@@ -13,7 +12,7 @@ namespace Dravik.Shell.Screens;
 /// <see cref="IsOpen"/> and its object's active state itself and calls <see cref="DispatchOnOpen"/> or
 /// <see cref="DispatchOnClose"/> when the animation is done, so it stays open while it animates out.
 /// </summary>
-public class UIRoot : Behaviour, IScreenEvents
+public class UIRoot : Behaviour
 {
     /// <summary>The registry key; a screen added to an object takes the object's name.</summary>
     public string id = string.Empty;
