@@ -11,7 +11,7 @@ namespace Dravik.Tests.Shell.Screens;
 /// </summary>
 public sealed class ScreenRegistryTests
 {
-    private static ScreenSpec S(string scene, string path, string? id = null) => new(scene, path, id);
+    private static ScreenPlan S(string scene, string path, string? id = null) => new(scene, path, id);
 
     private static void LoadCoreAndMenu(ScreenRig rig)
     {

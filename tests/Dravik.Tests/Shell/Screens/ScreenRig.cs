@@ -7,23 +7,23 @@ namespace Dravik.Tests.Shell.Screens;
 
 /// <summary>
 /// A headless engine with test scenes made of screens: "Core" and "Core2" each hold a screen registry on a root object
-/// of its own, and every scene named by a <see cref="ScreenSpec"/> holds its screens. The rig loads scenes additively,
+/// of its own, and every scene named by a <see cref="ScreenPlan"/> holds its screens. The rig loads scenes additively,
 /// finds screens by their names ("Menu/Canvas/Popup"), keeps notes, and describes the registry, the screens and the
 /// warnings and errors logged, line by line, for a test to compare.
 /// </summary>
 internal sealed class ScreenRig : IDisposable
 {
-    private readonly ScreenSpec[] _specs;
+    private readonly ScreenPlan[] _plans;
     private readonly List<UIRoot> _made = [];
     private readonly Dictionary<UIRoot, string> _names = [];
 
-    public ScreenRig(params ScreenSpec[] specs)
+    public ScreenRig(params ScreenPlan[] plans)
     {
         GameTestHost.ResetStatics();
-        _specs = specs;
+        _plans = plans;
         Log = new LogRecorder();
         Host = new HeadlessHost();
-        foreach (var scene in specs.Select(s => s.Scene).Append("Core").Append("Core2").Distinct())
+        foreach (var scene in plans.Select(s => s.Scene).Append("Core").Append("Core2").Distinct())
         {
             Host.Scenes.Register(scene, built => Build(built.Name));
         }
@@ -58,7 +58,7 @@ internal sealed class ScreenRig : IDisposable
     {
         var target = Host.Scenes.GetSceneByName(scene) ?? throw new InvalidOperationException($"'{scene}' is not loaded.");
         Host.Scenes.SetActiveScene(target);
-        return Make(new ScreenSpec(scene, name));
+        return Make(new ScreenPlan(scene, name));
     }
 
     public void Destroy(string name) => GameObject.Destroy(Screen(name).GameObject);
@@ -111,16 +111,16 @@ internal sealed class ScreenRig : IDisposable
             registry.autoRegisterOnSceneLoad = RegistersByItself;
         }
 
-        foreach (var spec in _specs.Where(s => s.Scene == scene))
+        foreach (var plan in _plans.Where(s => s.Scene == scene))
         {
-            Make(spec);
+            Make(plan);
         }
     }
 
-    private CountingScreen Make(ScreenSpec spec)
+    private CountingScreen Make(ScreenPlan plan)
     {
         Transform? parent = null;
-        var parts = spec.Path.Split('/');
+        var parts = plan.Path.Split('/');
         GameObject? go = null;
         foreach (var part in parts)
         {
@@ -142,16 +142,16 @@ internal sealed class ScreenRig : IDisposable
             parent = go.Transform;
         }
 
-        CountingScreen screen = spec.Fading ? go!.AddComponent<FadingScreen>() : go!.AddComponent<CountingScreen>();
-        screen.FailInitialize = spec.FailInitialize;
-        screen.DestroyOnClose = spec.DestroyOnClose;
-        if (spec.Id is not null)
+        CountingScreen screen = plan.Fading ? go!.AddComponent<FadingScreen>() : go!.AddComponent<CountingScreen>();
+        screen.FailInitialize = plan.FailInitialize;
+        screen.DestroyOnClose = plan.DestroyOnClose;
+        if (plan.Id is not null)
         {
-            screen.id = spec.Id;
+            screen.id = plan.Id;
         }
 
         _made.Add(screen);
-        _names[screen] = spec.Name;
+        _names[screen] = plan.Name;
         return screen;
     }
 }

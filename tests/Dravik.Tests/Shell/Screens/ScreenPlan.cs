@@ -4,7 +4,7 @@ namespace Dravik.Tests.Shell.Screens;
 /// One screen of a test scene: the scene it is built in and its object's path from a root ("Canvas/Popup"; a "~"
 /// before a name makes that object inactive), the id (the object's name when none is given) and how it behaves.
 /// </summary>
-internal sealed record ScreenSpec(string Scene, string Path, string? Id = null)
+internal sealed record ScreenPlan(string Scene, string Path, string? Id = null)
 {
     public bool Fading { get; init; }
 
