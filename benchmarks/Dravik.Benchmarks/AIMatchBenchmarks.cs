@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Dravik.Engine;
+using Dravik.MatchRunner;
 
 namespace Dravik.Benchmarks;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.MatchRunner;
 
 namespace Dravik.Benchmarks;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
+using Dravik.MatchRunner;
 
 namespace Dravik.Benchmarks;
 

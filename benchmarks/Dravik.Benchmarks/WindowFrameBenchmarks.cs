@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Engine.Raylib;
+using Dravik.MatchRunner;
 
 namespace Dravik.Benchmarks;
 

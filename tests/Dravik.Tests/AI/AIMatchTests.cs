@@ -1,8 +1,8 @@
 using Xunit.Abstractions;
 using static Dravik.Match.GameStateBase;
-using Dravik.Benchmarks;
 using Dravik.Engine;
 using Dravik.Match;
+using Dravik.MatchRunner;
 using Dravik.Table.Panel;
 
 namespace Dravik.Tests.AI;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Xunit.Abstractions;
-using Dravik.Benchmarks;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.Engine.Raylib;
 using Dravik.Match;
+using Dravik.MatchRunner;
 using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;

@@ -1,8 +1,8 @@
 using Xunit.Abstractions;
-using Dravik.Benchmarks;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.MatchRunner;
 using Dravik.Tests.AI;
 using Dravik.Tests.Content;
 using Dravik.Turn;

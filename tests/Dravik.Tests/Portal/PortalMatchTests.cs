@@ -1,5 +1,6 @@
 using Dravik.Match;
 using Dravik.Match.Wiring;
+using Dravik.MatchRunner;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Tests.Rounds;
@@ -48,7 +49,7 @@ public sealed class PortalMatchTests : RoundsTestBase
             }
         };
         Manager.NewState(new StandardGame(Manager));
-        while (StepUntilWaitingOrEnded(120) is { } awaited && Dravik.Benchmarks.UnbuiltSteps.HandOn(awaited))
+        while (StepUntilWaitingOrEnded(120) is { } awaited && AIMatchDriver.Continues(awaited))
         {
         }
 

@@ -1,9 +1,9 @@
 using Xunit.Abstractions;
 using static Dravik.Match.GameStateBase;
-using Dravik.Benchmarks;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Match.Content;
+using Dravik.MatchRunner;
 using Dravik.Tests.AI;
 using Dravik.Turn;
 

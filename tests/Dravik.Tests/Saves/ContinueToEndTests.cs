@@ -1,5 +1,5 @@
-using Dravik.Benchmarks;
 using Dravik.Match;
+using Dravik.MatchRunner;
 using Dravik.Scenes;
 using Dravik.Scenes.Saves;
 using Dravik.Services;

@@ -1,11 +1,11 @@
 using Dravik.Match;
 
-namespace Dravik.Benchmarks;
+namespace Dravik.MatchRunner;
 
 /// <summary>
 /// What one headless AI match came to: both final scores, the card values each side played in play order, the rounds
 /// played, how long it took on the fixed clock, and the steps of the match that were picked for a side without a brain
-/// (the player's constitutional basis).
+/// (the player's constitutional basis, see <see cref="BasisPicker"/>).
 /// </summary>
 public sealed record AIMatchResult(
     int LeftScore,

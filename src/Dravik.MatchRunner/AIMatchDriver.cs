@@ -5,19 +5,19 @@ using Dravik.Scenes;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 
-namespace Dravik.Benchmarks;
+namespace Dravik.MatchRunner;
 
 /// <summary>
-/// Drives one match against the AI on any engine (the headless host or a window): it sets the match up before the
+/// Drives one match of AI against AI on any engine (the headless host or a window): it sets the match up before the
 /// scene "CardGameScene" loads (the AI on the right and, unless a person plays it, on the left), gives the loaded
 /// match its timed dialogue and each side a brain of the strength the options name, and between frames picks the
-/// player's constitutional basis (<see cref="UnbuiltSteps"/>). The caller loads the scene and runs the frames:
+/// player's constitutional basis (<see cref="BasisPicker"/>). The caller loads the scene and runs the frames:
 /// <see cref="Advance"/> before each frame says whether the match is still going.
 /// </summary>
 public sealed class AIMatchDriver
 {
     private readonly AIMatchOptions _options;
-    private UnbuiltSteps? _steps;
+    private BasisPicker? _basis;
 
     public AIMatchDriver(AIMatchOptions options)
     {
@@ -57,14 +57,15 @@ public sealed class AIMatchDriver
         manager._dialoguePlayer = Dialogue;
         GameSetup.AILeftBrain = new Brain(Settings(manager, _options.LeftStrength));
         GameSetup.AIRightBrain = new Brain(Settings(manager, _options.RightStrength));
-        _steps = new UnbuiltSteps(manager);
+        _basis = new BasisPicker();
         return manager;
     }
 
     /// <summary>
-    /// Hands on every step the match waits for that the game does not have, and says whether another frame should
-    /// run: false once the match has reached its end. Throws when it has not ended within
-    /// <see cref="AIMatchOptions.MaxGameSeconds"/> of game time, naming the state it is in.
+    /// Picks the player's basis when its phase asks for it and says whether another frame should run: false once the
+    /// match has reached its end. Throws when the match waits for a step no state plays (see <see cref="Continues"/>),
+    /// or when it has not ended within <see cref="AIMatchOptions.MaxGameSeconds"/> of game time, naming the state it
+    /// is in.
     /// </summary>
     public bool Advance()
     {
@@ -73,7 +74,7 @@ public sealed class AIMatchDriver
         {
             if (manager.WaitingFor is { } awaited)
             {
-                Ended = !UnbuiltSteps.HandOn(awaited);
+                Ended = !Continues(awaited);
                 continue;
             }
 
@@ -85,7 +86,7 @@ public sealed class AIMatchDriver
 
             if (manager.CurrentState is ConstitutionalBasis basis)
             {
-                _steps!.ChooseBasis(basis);
+                _basis!.ChooseBasis(basis);
             }
 
             break;
@@ -106,6 +107,19 @@ public sealed class AIMatchDriver
         return true;
     }
 
+    /// <summary>
+    /// Whether a run goes on once the match waits for a step no state plays (an <see cref="AwaitedState"/>): not at
+    /// the end of the match (<see cref="StateType.GameEnd"/>). No other such step can be played for a side, so this
+    /// throws, naming it.
+    /// </summary>
+    public static bool Continues(AwaitedState awaited)
+    {
+        ArgumentNullException.ThrowIfNull(awaited);
+        return awaited.State == StateType.GameEnd
+            ? false
+            : throw new InvalidOperationException($"A headless AI match cannot play {awaited.Describe()}.");
+    }
+
     /// <summary>What the match came to.</summary>
     public AIMatchResult Result()
     {
@@ -113,7 +127,7 @@ public sealed class AIMatchDriver
         var panel = manager.BottomPanel ?? throw new InvalidOperationException("The match scene has no bottom panel, so it keeps no scores.");
         var cards = manager.CardManager!;
         return new AIMatchResult(panel.PlayerScoreFinal, panel.OpponentScoreFinal, [.. cards.LeftPlayed], [.. cards.RightPlayed],
-            Frames, Frames * _options.StepSeconds, manager.Round - 1, [.. _steps!.StoodIn]);
+            Frames, Frames * _options.StepSeconds, manager.Round - 1, [.. _basis!.StoodIn]);
     }
 
     /// <summary>The settings of a strength, chosen as the match manager chooses them: "Normal", else "Hard".</summary>

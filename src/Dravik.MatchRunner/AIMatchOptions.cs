@@ -1,4 +1,4 @@
-namespace Dravik.Benchmarks;
+namespace Dravik.MatchRunner;
 
 /// <summary>
 /// How one headless match of AI against AI is played: the seed of the run's random generator, the opponent strength

@@ -3,10 +3,10 @@ using Dravik.Engine;
 using Dravik.Match.Content;
 using Dravik.Match.Wiring;
 
-namespace Dravik.Benchmarks;
+namespace Dravik.MatchRunner;
 
 /// <summary>
-/// The dialogue player of a headless match while the scene has none of its own: a sequence shows each of its lines
+/// The dialogue player of a match of AI against AI, in place of the scene's speech bubble: a sequence shows each of its lines
 /// for <see cref="LineSeconds"/> of game time on the fixed clock (nobody clicks Next), then ends and runs its finished
 /// callback. As with the real player, one sequence is current at a time: a new one replaces it, and cleaning up
 /// ends it with or without its callback. It counts the lines it played.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Table.Cards;
 
-namespace Dravik.Benchmarks;
+namespace Dravik.MatchRunner;
 
 /// <summary>
 /// Keeps cards of the match table moving: every frame, in its update, each card it was given is put back at its

@@ -5,13 +5,14 @@ using Dravik.Match;
 using Dravik.Scenes;
 using Dravik.Table.Manager;
 
-namespace Dravik.Benchmarks;
+namespace Dravik.MatchRunner;
 
 /// <summary>
-/// The match table the benchmarks measure: the scene "CardGameScene" over the repository's content pack, opened
-/// without the menus, so the development table deals three support cards into the hand and sets out the three
-/// piles. <see cref="Open"/> runs an engine (headless or windowed) until the table is dealt and settled, then sets
-/// the hand cards and the piles' top cards swaying (<see cref="TableMotion"/>) and rests the pointer over the mat.
+/// The match table in motion, as the frame benchmarks measure it and the tests check it: the scene "CardGameScene"
+/// over the repository's content pack (<see cref="ContentFolder"/>, <see cref="Register"/>), opened without the menus,
+/// so the development table deals three support cards into the hand and sets out the three piles (<see cref="TableDeal"/>).
+/// <see cref="Open"/> runs an engine (headless or windowed) until the table is dealt and settled, then sets the hand
+/// cards and the piles' top cards swaying (<see cref="TableMotion"/>) and rests the pointer over the mat.
 /// </summary>
 public static class MatchTable
 {
@@ -35,7 +36,7 @@ public static class MatchTable
                 }
             }
 
-            throw new DirectoryNotFoundException($"No folder above {AppContext.BaseDirectory} holds content/catalog.json; run the benchmarks from the repository.");
+            throw new DirectoryNotFoundException($"No folder above {AppContext.BaseDirectory} holds content/catalog.json; run from within the repository.");
         }
     }
 

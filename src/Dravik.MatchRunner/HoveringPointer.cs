@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 
-namespace Dravik.Benchmarks;
+namespace Dravik.MatchRunner;
 
 /// <summary>
 /// A pointer that rests over one window pixel without pressing, so the interface event system hit-tests the table

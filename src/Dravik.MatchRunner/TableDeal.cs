@@ -7,12 +7,13 @@ using Dravik.Table.Panel;
 using Dravik.Table.Piles;
 using Dravik.Table.Views;
 
-namespace Dravik.Benchmarks;
+namespace Dravik.MatchRunner;
 
 /// <summary>
-/// Deals the match table for the benchmarks, the way the match's first turn does: once the development case's
-/// cards are built, the card tray comes up, the piles are dealt, three support cards fly into the left hand face up and the draw mat sets out
-/// the left side's piles with their select buttons. Nothing is wired to input: the benchmarks only draw and move.
+/// Deals the match table in motion (<see cref="MatchTable"/>), the way the match's first turn does: once the
+/// development case's cards are built, the card tray comes up, the piles are dealt, three support cards fly into the
+/// left hand face up and the draw mat sets out the left side's piles with their select buttons. Nothing is wired to
+/// input: the table is only drawn and moved.
 /// </summary>
 public sealed class TableDeal : Behaviour
 {
