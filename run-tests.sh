@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Runs every test of the solution, the window test included, under a virtual X display.
 # Installs what the tests need (a virtual display, OpenGL in software, X libraries, a font with
-# Spanish letters) when it is missing. Works as root, and through sudo for other users.
+# Spanish letters, xdotool to click the real window) when it is missing. Works as root, and through
+# sudo for other users.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 
@@ -19,6 +20,7 @@ required=(
   "libxrandr2:/usr/lib/x86_64-linux-gnu/libXrandr.so.2"
   "libxinerama1:/usr/lib/x86_64-linux-gnu/libXinerama.so.1"
   "libxi6:/usr/lib/x86_64-linux-gnu/libXi.so.6"
+  "xdotool:/usr/bin/xdotool"
 )
 
 missing=()

@@ -29,11 +29,12 @@ public sealed class RaylibPlatform : IDisposable
     {
         _options = options;
         Renderer = renderer;
+        Input = new RaylibInputSource(MouseButtonHook.Install());
     }
 
     public RaylibRenderBackend Renderer { get; }
 
-    public RaylibInputSource Input { get; } = new();
+    public RaylibInputSource Input { get; }
 
     /// <summary>The sound device the engine got: raylib's, or the silent one.</summary>
     public IAudioDevice? AudioDevice { get; private set; }
@@ -158,6 +159,7 @@ public sealed class RaylibPlatform : IDisposable
         }
 
         _disposed = true;
+        Input.Dispose();
         Renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         _windowOpen = false;

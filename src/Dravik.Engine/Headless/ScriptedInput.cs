@@ -3,14 +3,17 @@ using System.Numerics;
 namespace Dravik.Engine.Headless;
 
 /// <summary>
-/// The input device of the headless host: a queue of frame states that tests fill with taps, drags, holds and key
-/// presses. Each polled frame takes the next queued state; when the queue is empty the last state repeats (the
-/// pointer stays where it was, held keys and buttons stay held), without typed text or scrolling.
+/// The input device of the headless host: a queue of frame states that tests fill with taps (quick ones too, pressed
+/// and released between two frames), drags, holds and key presses. Each polled frame takes the next queued state;
+/// when the queue is empty the last state repeats (the pointer stays where it was, held keys and buttons stay held),
+/// without typed text, scrolling or button edges.
 /// Positions are window pixels from the bottom-left corner, like <see cref="Touch.Position"/>.
 /// Every method appends frames after those already queued and returns this object, so steps chain.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
+    private static readonly MouseButtonEdge[] QuickTapEdges = [new(MouseButtons.Left, Pressed: true), new(MouseButtons.Left, Pressed: false)];
+
     private readonly Queue<InputSnapshot> _frames = new();
     private readonly Func<double> _frameSeconds;
     private readonly HashSet<Key> _keys = [];
@@ -89,6 +92,24 @@ public sealed class ScriptedInput : IInputSource
         }
 
         return PointerUp();
+    }
+
+    /// <summary>
+    /// One frame in which the left button went down and up again at <paramref name="at"/>, both edges between two polls,
+    /// as a tap on a touchpad or a synthetic click gives them: the frame's held buttons have the left one up, and its
+    /// <see cref="InputSnapshot.ButtonEdges"/> say it was pressed and released. The input module shows the press in
+    /// that frame and the release in the next.
+    /// </summary>
+    public ScriptedInput QuickTap(Vector2 at)
+    {
+        if ((_buttons & MouseButtons.Left) != 0)
+        {
+            throw new InvalidOperationException("The left button is held; release it with PointerUp before a quick tap.");
+        }
+
+        _pointer = at;
+        Queue(edges: QuickTapEdges);
+        return this;
     }
 
     /// <summary>Like <see cref="Tap"/>, held for at least <paramref name="seconds"/> of frame time.</summary>
@@ -271,17 +292,18 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
-    private void Queue(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false)
+    private void Queue(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false, MouseButtonEdge[]? edges = null)
     {
-        _frames.Enqueue(Snapshot(text, scroll, hasFocus, captureLost));
+        _frames.Enqueue(Snapshot(text, scroll, hasFocus, captureLost, edges));
         _repeat = null;
     }
 
-    private InputSnapshot Snapshot(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false) => new()
+    private InputSnapshot Snapshot(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false, MouseButtonEdge[]? edges = null) => new()
     {
         PointerPosition = _pointer,
         PointerOrigin = PointerOrigin.BottomLeft,
         ButtonsHeld = _buttons,
+        ButtonEdges = edges ?? [],
         KeysHeld = [.. _keys],
         TypedText = text,
         ScrollDelta = scroll,

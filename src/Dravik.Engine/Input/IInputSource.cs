@@ -8,8 +8,8 @@ public interface IInputSource
 {
     /// <summary>
     /// The device state for the frame about to run. Pointer positions are in window pixels from the origin the
-    /// snapshot names; held keys and buttons are what is down now; typed text, repeats and scrolling are what
-    /// happened since the previous poll.
+    /// snapshot names; held keys and buttons are what is down now; typed text, repeats, button edges and scrolling
+    /// are what happened since the previous poll.
     /// </summary>
     InputSnapshot Poll();
 }

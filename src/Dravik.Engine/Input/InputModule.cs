@@ -13,6 +13,11 @@ namespace Dravik.Engine;
 /// After a cancel no new touch begins until the button has been released. A source that reports contacts
 /// gets one touch per finger, listed in the order the fingers went down.
 /// </para>
+/// <para>
+/// A source that reports button edges gets each edge in a frame of its own (see <see cref="ButtonEdgeQueue"/>): a
+/// click shorter than a frame is held in one frame and released in the next, so its down and up edges, and the
+/// touch's Began and Ended, all happen, in order, one frame apart.
+/// </para>
 /// </summary>
 public sealed class InputModule : IEngineModule
 {
@@ -29,6 +34,7 @@ public sealed class InputModule : IEngineModule
     private readonly List<Touch> _touches = [];
     private readonly List<ActiveTouch> _active = [];
     private readonly HashSet<int> _suppressed = [];
+    private readonly ButtonEdgeQueue _edges = new();
     private MouseButtons _buttons;
     private MouseButtons _previousButtons;
     private bool _mouseTouchActive;
@@ -127,7 +133,17 @@ public sealed class InputModule : IEngineModule
         }
 
         _previousButtons = _buttons;
-        _buttons = snapshot.HasFocus ? snapshot.ButtonsHeld : MouseButtons.None;
+        var buttons = snapshot.ButtonsHeld;
+        if (snapshot.HasFocus)
+        {
+            buttons = _edges.Next(snapshot.ButtonsHeld, snapshot.ButtonEdges ?? [], _previousButtons);
+        }
+        else
+        {
+            _edges.Clear();
+        }
+
+        _buttons = snapshot.HasFocus ? buttons : MouseButtons.None;
 
         _touches.Clear();
         var cancel = !snapshot.HasFocus || snapshot.PointerCaptureLost;
@@ -139,7 +155,7 @@ public sealed class InputModule : IEngineModule
         else
         {
             CancelContacts(frameSeconds);
-            UpdateMouseTouch((snapshot.ButtonsHeld & MouseButtons.Left) != 0, cancel, frameSeconds);
+            UpdateMouseTouch((buttons & MouseButtons.Left) != 0, cancel, frameSeconds);
         }
     }
 

@@ -13,7 +13,16 @@ public sealed class InputSnapshot
 
     public PointerOrigin PointerOrigin { get; init; } = PointerOrigin.BottomLeft;
 
+    /// <summary>Buttons held at the time of the poll: the state after the last of <see cref="ButtonEdges"/>.</summary>
     public MouseButtons ButtonsHeld { get; init; }
+
+    /// <summary>
+    /// The presses and releases of the mouse buttons since the previous poll, in the order they came. Optional: a
+    /// backend that only knows held buttons leaves it empty. With it, a press and release that both came between two
+    /// polls still make a click: the <see cref="InputModule"/> shows the button held in this frame and released in the
+    /// next. A snapshot with edges is polled once; the next poll reports only the edges that came after it.
+    /// </summary>
+    public IReadOnlyList<MouseButtonEdge> ButtonEdges { get; init; } = [];
 
     /// <summary>Keys held down at the time of the poll.</summary>
     public IReadOnlyCollection<Key> KeysHeld { get; init; } = [];

@@ -134,6 +134,25 @@ public class UIEventTests
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_clicks_the_button_once()
+    {
+        using var board = new Board();
+        board.Input.QuickTap(Centre);
+        board.Bed.Host.Step();
+        Assert.Equal(ButtonState.Pressed, board.Button.State);
+        Assert.Equal(0, board.Clicks);
+
+        board.Run();
+        Assert.Equal(1, board.Clicks);
+
+        // two in frames one after the other are two clicks, the second seen a frame late
+        board.Input.QuickTap(Centre).QuickTap(Centre);
+        board.Run();
+        board.Bed.Host.Step();
+        Assert.Equal(3, board.Clicks);
+    }
+
+    [Fact]
     public void A_press_that_ends_elsewhere_or_is_canceled_is_no_click()
     {
         using var board = new Board();

@@ -29,6 +29,13 @@ public sealed class DesktopSetupTests(RaylibSession session)
     }
 
     [Fact]
+    public void The_window_hears_each_press_and_release_of_the_mouse_buttons()
+    {
+        // the window library's functions that raylib does not export are found, so a click shorter than a frame is kept
+        Assert.True(session.RunOnPlatform(platform => platform.Input.HearsButtonEdges), "The window reads its mouse buttons once per frame only; see the log for why.");
+    }
+
+    [Fact]
     public void The_headless_host_measures_text_with_the_windows_font()
     {
         const string text = "¿Qué dice la Constitución? Wii";
