@@ -20,6 +20,7 @@ import case_tessmer  # noqa: E402
 import characters  # noqa: E402
 import generic_dialogue  # noqa: E402
 import interface_texts  # noqa: E402
+import sounds  # noqa: E402
 from packlib import PackError  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
@@ -284,6 +285,7 @@ def build(pack):
 
     build_characters(pack)
     build_basis_pictures(pack)
+    build_sounds(pack)
 
     for index, code in enumerate(["en", "es"]):
         pack.entry(f"Languages/{code}.asset", "LocalizationLanguage", ["Language"], f"languages/{code}.json",
@@ -319,6 +321,16 @@ def build_basis_pictures(pack):
         if not os.path.exists(os.path.join(CONTENT, path)):
             raise PackError(f"the basis picture {path} is missing: run tools/art/draw_bases.py")
         pack.entries.append({"address": f"CBasisSprites/{name}.png", "type": "Sprite", "labels": ["CBasisSprites"], "file": path})
+
+
+def build_sounds(pack):
+    """The effects and music tracks at the addresses the game asks for, each naming its Ogg Vorbis file."""
+    listed = [(sounds.effect_address(n), labels, sounds.effect_file(n)) for n, labels in sounds.EFFECTS.items()]
+    listed += [(sounds.track_address(n), [sounds.MUSIC_LABEL], sounds.track_file(n)) for n in sounds.TRACKS]
+    for address, labels, path in listed:
+        if not os.path.exists(os.path.join(CONTENT, path)):
+            raise PackError(f"the sound {path} is missing: run tools/sound/make_sounds.py")
+        pack.entries.append({"address": address, "type": "AudioClip", "labels": labels, "file": path})
 
 
 def build_characters(pack):

@@ -11,4 +11,7 @@ public static class Audio
 
     /// <summary>The mixer group with that name, or null ("Master", "Voice", "SoundEffects", "BGM" in the game's mixer).</summary>
     public static AudioMixerGroup? Group(string name) => Mixer.FindGroup(name);
+
+    /// <summary>The group of one of the mixer's four buses (master, voice, effects, music).</summary>
+    public static AudioMixerGroup Bus(AudioBus bus) => Mixer.Bus(bus);
 }

@@ -14,6 +14,11 @@ public sealed class AudioMixer
     public const string SoundEffectsGroupName = "SoundEffects";
     public const string MusicGroupName = "BGM";
 
+    public const string MasterVolumeParameter = "MasterVolume";
+    public const string VoiceVolumeParameter = "VoiceVolume";
+    public const string SoundEffectsVolumeParameter = "SoundEffectsVolume";
+    public const string MusicVolumeParameter = "BGMVolume";
+
     private readonly List<AudioMixerGroup> _groups = [];
     private readonly Dictionary<string, Parameter> _parameters = new(StringComparer.Ordinal);
 
@@ -40,10 +45,10 @@ public sealed class AudioMixer
     public static AudioMixer CreateDefault()
     {
         var mixer = new AudioMixer("Main");
-        mixer.ExposeParameter("MasterVolume", mixer.Master);
-        mixer.ExposeParameter("VoiceVolume", mixer.AddGroup(VoiceGroupName));
-        mixer.ExposeParameter("SoundEffectsVolume", mixer.AddGroup(SoundEffectsGroupName));
-        mixer.ExposeParameter("BGMVolume", mixer.AddGroup(MusicGroupName));
+        mixer.ExposeParameter(MasterVolumeParameter, mixer.Master);
+        mixer.ExposeParameter(VoiceVolumeParameter, mixer.AddGroup(VoiceGroupName));
+        mixer.ExposeParameter(SoundEffectsVolumeParameter, mixer.AddGroup(SoundEffectsGroupName));
+        mixer.ExposeParameter(MusicVolumeParameter, mixer.AddGroup(MusicGroupName));
         return mixer;
     }
 
@@ -89,6 +94,31 @@ public sealed class AudioMixer
         }
 
         group.Level = _parameters[name].Default;
+    }
+
+    /// <summary>The parameter that drives each bus of the game's mixer, by bus.</summary>
+    public static string ParameterOf(AudioBus bus) => bus switch
+    {
+        AudioBus.Master => MasterVolumeParameter,
+        AudioBus.Voice => VoiceVolumeParameter,
+        AudioBus.Effects => SoundEffectsVolumeParameter,
+        AudioBus.Music => MusicVolumeParameter,
+        _ => throw new ArgumentOutOfRangeException(nameof(bus), bus, "Not a bus of the mixer."),
+    };
+
+    /// <summary>The group of one of the game's four buses; an error naming the bus when this mixer was shaped without it.</summary>
+    public AudioMixerGroup Bus(AudioBus bus)
+    {
+        var name = bus switch
+        {
+            AudioBus.Master => MasterGroupName,
+            AudioBus.Voice => VoiceGroupName,
+            AudioBus.Effects => SoundEffectsGroupName,
+            AudioBus.Music => MusicGroupName,
+            _ => throw new ArgumentOutOfRangeException(nameof(bus), bus, "Not a bus of the mixer."),
+        };
+        return FindGroup(name) ?? throw new InvalidOperationException(
+            $"The audio mixer '{Name}' has no group '{name}' for the {bus} bus; its groups are {string.Join(", ", _groups.Select(g => g.Name))}.");
     }
 
     /// <summary>The group with that name (exact comparison), or null.</summary>

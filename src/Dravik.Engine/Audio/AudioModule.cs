@@ -142,14 +142,31 @@ public sealed class AudioModule : IEngineModule, IDisposable
         Device.Dispose();
     }
 
-    internal AudioVoice? Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, bool loop)
+    /// <summary>
+    /// What plays right now, in start order: each voice's clip, bus, volume and present gain (after the mixer and
+    /// mute), and its position. The headless host reads it to tell what would be heard at this moment.
+    /// </summary>
+    public IReadOnlyList<PlayingSound> Playing()
+    {
+        var playing = new List<PlayingSound>(_voices.Count);
+        foreach (var voice in _voices)
+        {
+            playing.Add(new PlayingSound(voice.Clip.Name, GroupOf(voice.Source).Name, voice.Volume, GainOf(voice), voice.OneShot,
+                voice.Loop, voice.Paused, voice.Clip.IsStream, voice.Source.IsDestroyed ? "" : voice.Source.Name, PositionOf(voice)));
+        }
+
+        return playing;
+    }
+
+    internal AudioVoice? Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, bool loop, bool ownVolume = false)
     {
         if (_voices.Count >= _maxVoices && !MakeRoom(clip))
         {
             return null;
         }
 
-        var gain = GainOf(source, volumeScale);
+        var volume = ownVolume ? volumeScale : source.Volume * volumeScale;
+        var gain = GainOf(source, volume);
         var pitch = source.Pitch;
         var id = Device.Play(clip, gain, pitch, loop);
         if (id <= 0)
@@ -159,15 +176,14 @@ public sealed class AudioModule : IEngineModule, IDisposable
         }
 
         _clipsToRelease.Remove(clip);
-        var voice = new AudioVoice(id, source, clip, oneShot, volumeScale, _order++)
+        var voice = new AudioVoice(id, source, clip, oneShot, volumeScale, ownVolume, _order++)
         {
             Loop = loop,
             LastGain = gain,
             LastPitch = pitch,
         };
         _voices.Add(voice);
-        var group = source.OutputGroup ?? Mixer.Master;
-        SoundStarted?.Invoke(new PlayedSound(clip.Name, group.Name, source.Volume * volumeScale, gain, oneShot, loop, pitch,
+        SoundStarted?.Invoke(new PlayedSound(clip.Name, GroupOf(source).Name, volume, gain, oneShot, loop, pitch,
             source.IsDestroyed ? "" : source.Name, Engine.Current?.Time.FrameCount ?? 0));
         return voice;
     }
@@ -215,8 +231,11 @@ public sealed class AudioModule : IEngineModule, IDisposable
     internal double PositionOf(AudioVoice voice) =>
         voice.Ended ? 0.0 : voice.Paused ? voice.PausedPosition : Device.GetPosition(voice.Id);
 
-    private float GainOf(AudioSource source, float volumeScale) =>
-        source.Mute ? 0f : source.Volume * volumeScale * (source.OutputGroup ?? Mixer.Master).EffectiveGain;
+    private AudioMixerGroup GroupOf(AudioSource source) => source.OutputGroup ?? Mixer.Master;
+
+    private float GainOf(AudioSource source, float volume) => source.Mute ? 0f : volume * GroupOf(source).EffectiveGain;
+
+    private float GainOf(AudioVoice voice) => GainOf(voice.Source, voice.Volume);
 
     private bool MakeRoom(AudioClip clip)
     {
@@ -278,7 +297,7 @@ public sealed class AudioModule : IEngineModule, IDisposable
     {
         foreach (var voice in _voices)
         {
-            var gain = GainOf(voice.Source, voice.VolumeScale);
+            var gain = GainOf(voice);
             if (gain != voice.LastGain)
             {
                 voice.LastGain = gain;

@@ -106,12 +106,21 @@ public sealed class AudioSource : Behaviour
     /// Plays a clip once over whatever the source is playing, at the source's volume times
     /// <paramref name="volumeScale"/>. On a paused source the one-shot starts held, with the source's other voices.
     /// </summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => StartOneShot(clip, volumeScale, ownVolume: false);
+
+    /// <summary>
+    /// Plays a clip once over whatever the source is playing at exactly <paramref name="volume"/> (0 to 1), whatever
+    /// the source's own <see cref="Volume"/>, so that a shared source can carry one-shots of many callers without one
+    /// changing another's level. Mute, pitch and the output group still apply.
+    /// </summary>
+    public void PlayOneShotAtVolume(AudioClip clip, float volume) => StartOneShot(clip, Math.Min(volume, 1f), ownVolume: true);
+
+    private void StartOneShot(AudioClip clip, float volumeScale, bool ownVolume)
     {
         ArgumentNullException.ThrowIfNull(clip, nameof(clip));
         if (float.IsNaN(volumeScale) || volumeScale < 0f)
         {
-            throw new ArgumentOutOfRangeException(nameof(volumeScale), volumeScale, $"A one-shot of '{clip.Name}' needs a volume scale of zero or more.");
+            throw new ArgumentOutOfRangeException(nameof(volumeScale), volumeScale, $"A one-shot of '{clip.Name}' needs a volume of zero or more.");
         }
 
         if (RequirePlayable() is not { } module)
@@ -119,7 +128,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        if (module.Start(this, clip, oneShot: true, volumeScale, loop: false) is { } voice)
+        if (module.Start(this, clip, oneShot: true, volumeScale, loop: false, ownVolume) is { } voice)
         {
             if (_paused)
             {

@@ -1,7 +1,7 @@
 namespace Dravik.Engine;
 
 /// <summary>The audio module's record of one voice on the device, owned by one source. Main thread only.</summary>
-internal sealed class AudioVoice(int id, AudioSource source, AudioClip clip, bool oneShot, float volumeScale, long order)
+internal sealed class AudioVoice(int id, AudioSource source, AudioClip clip, bool oneShot, float volumeScale, bool ownVolume, long order)
 {
     public int Id { get; } = id;
 
@@ -12,6 +12,12 @@ internal sealed class AudioVoice(int id, AudioSource source, AudioClip clip, boo
     public bool OneShot { get; } = oneShot;
 
     public float VolumeScale { get; } = volumeScale;
+
+    /// <summary>True when <see cref="VolumeScale"/> is the voice's whole volume, not scaled by the source's volume.</summary>
+    public bool OwnVolume { get; } = ownVolume;
+
+    /// <summary>The volume before the mixer: the scale alone, or times the source's volume.</summary>
+    public float Volume => OwnVolume ? VolumeScale : Source.Volume * VolumeScale;
 
     /// <summary>Start order across the module; lower is older.</summary>
     public long Order { get; } = order;

@@ -2,8 +2,8 @@ namespace Dravik.Engine.Headless;
 
 /// <summary>
 /// The sound side of a headless run: the engine's audio module on a <see cref="SilentAudioDevice"/>, and a log of
-/// every voice started (clip, mixer group, volume, gain, one-shot or not), so tests can check what would have
-/// been heard. Made by the headless host; read it as <c>host.Audio</c>.
+/// every voice started (clip, mixer group, volume, gain, one-shot or not) and a view of what plays at this moment
+/// with its present gain, so tests can check what would have been heard. Made by the headless host; read it as <c>host.Audio</c>.
 /// </summary>
 public sealed class HeadlessAudio
 {
@@ -27,6 +27,9 @@ public sealed class HeadlessAudio
 
     /// <summary>The names of the clips played, in order.</summary>
     public IEnumerable<string> PlayedClipNames => _played.Select(p => p.ClipName);
+
+    /// <summary>What plays right now: each voice's clip, bus and present gain (see <see cref="AudioModule.Playing"/>).</summary>
+    public IReadOnlyList<PlayingSound> Playing => Module.Playing();
 
     /// <summary>Voices playing or paused right now.</summary>
     public int VoiceCount => Module.VoiceCount;

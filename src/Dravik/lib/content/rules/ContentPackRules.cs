@@ -27,6 +27,7 @@ public static class ContentPackRules
         DialogueRules.Check(report);
         ScoringRules.Check(report);
         LanguageRules.Check(report);
+        SoundRules.Check(report);
     }
 
     /// <summary>How a side text reads in an error: quoted, with a hint when only its letter case is wrong.</summary>
