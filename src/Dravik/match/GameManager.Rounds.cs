@@ -17,13 +17,13 @@ public sealed partial class GameManager
 
     private readonly List<AwaitedState> _waitedFor = [];
 
-    /// <summary>A stand-in for a missing state became current: the match says which state it waits for, and stays.</summary>
+    /// <summary>A stand-in for a state the game does not have became current: the match says which state it waits for, and stays.</summary>
     internal void WaitForState(AwaitedState state)
     {
         WaitingFor = state;
         WaitingForState = state.Name;
         _waitedFor.Add(state);
-        Log.Info($"The match waits for the state {state.Describe()}, which the game does not have yet.", this);
+        Log.Info($"The match waits for the state {state.Describe()}, which the game does not have.", this);
     }
 
     /// <summary>
