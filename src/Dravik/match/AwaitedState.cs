@@ -4,10 +4,10 @@ using Dravik.Turn;
 namespace Dravik.Match;
 
 /// <summary>
-/// Stands in, by name, for a state the game does not have yet (today the decision-support tool). It is made where
-/// that state would be made, with the side it acts for, the successors and the cards the state would be given; when
-/// it becomes current the match logs which state it waits for and stays there. Nothing of the missing state is
-/// imitated: the piece that builds the state puts the real one where the stand-in is made.
+/// Stands in, by name, for a state the match reaches but the game does not have: the decision-support tool. It is
+/// made where that state would be made, with the side it acts for, the successors and the cards the state would be
+/// given; when it becomes current the match logs which state it waits for and stays there. Nothing of the awaited
+/// state is imitated, so a match that reaches it stops where it is, visibly, instead of playing on with a guess.
 /// </summary>
 public sealed class AwaitedState : GameStateBase
 {
@@ -30,10 +30,10 @@ public sealed class AwaitedState : GameStateBase
     /// <summary>The name of the state waited for.</summary>
     public string Name => _state.ToString();
 
-    /// <summary>The states the missing state was to be made with as its successors, in the order it would take them.</summary>
+    /// <summary>The states the awaited state would be made with as its successors, in the order it would take them.</summary>
     public IReadOnlyList<GameStateBase> Successors { get; }
 
-    /// <summary>The cards the missing state was to be given (the support card, then the action or objection card).</summary>
+    /// <summary>The cards the awaited state would be given (the support card, then the action or objection card).</summary>
     public IReadOnlyList<Card> Cards { get; }
 
     /// <summary>For the objection decision: the objection answers an Explain play.</summary>

@@ -108,25 +108,16 @@ public abstract class CardReview : GameStateBase
     protected static SupportCard ActiveCard => GameManager.ActiveSupportCard
         ?? throw new InvalidOperationException("A review runs without an active support card.");
 
-    /// <summary>The signed points of the active card (0 without a score manager).</summary>
-    protected int CardPoints()
-    {
-        if (_manager.ScoreManager is { } scores)
-        {
-            return scores.CheckScore(ActiveCard.Data);
-        }
-
-        Log.Error("The match scene has no ScoreManager; the reviewed card scores nothing.", _manager);
-        return 0;
-    }
+    /// <summary>The signed points of the active card.</summary>
+    protected int CardPoints() => _manager.ScoreManager.CheckScore(ActiveCard.Data);
 
     /// <summary>The active card's points, plus the points of a successful explanation when <paramref name="explained"/>.</summary>
     protected int PointsWithExplain(bool explained)
     {
         var value = CardPoints();
-        if (explained && _manager.ScoreManager is { } scores)
+        if (explained)
         {
-            value += scores.GetActionCardScore(ActionType.Explain, true);
+            value += _manager.ScoreManager.GetActionCardScore(ActionType.Explain, true);
         }
 
         return value;
@@ -171,10 +162,8 @@ public abstract class CardReview : GameStateBase
         var card = ActiveCard;
         card.CanAutoTilt(true);
         var settings = GameManager.AnimationValues?.CardsToScore.SupportCardCorrect ?? new CardsToScore().SupportCardCorrect;
-        if (_manager.BottomPanel is { } panel)
-        {
-            yield return LeftSide ? panel.CardToLeftSide(card, settings) : panel.CardToRightSide(card, settings);
-        }
+        var panel = _manager.BottomPanel;
+        yield return LeftSide ? panel.CardToLeftSide(card, settings) : panel.CardToRightSide(card, settings);
 
         var score = AddScore(value);
         yield return card.SupportCardType is SupportType.Idea or SupportType.Fact ? card.FeedbackPositive() : card.FeedbackPositiveStrong();

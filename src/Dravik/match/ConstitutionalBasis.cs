@@ -127,14 +127,7 @@ public sealed class ConstitutionalBasis : GameStateBase
     {
         _manager.State = "Basis";
         _manager.Save();
-        _view = _manager.NeedBasisView();
-        if (_view is null)
-        {
-            Log.Error("The match scene has no basis chooser, so the constitutional basis cannot be chosen; the rounds begin without basis points.", _manager);
-            _manager.BeginStandardGame();
-            return;
-        }
-
+        _view = _manager.BasisView;
         _view.NextAction += Next;
         _view.PreviousAction += Previous;
         _view.SelectAction += Select;
@@ -142,7 +135,7 @@ public sealed class ConstitutionalBasis : GameStateBase
         var view = _view;
         Then(Show(), () =>
         {
-            _manager.NeedInstructionBanner()?.SetNewLocalizedKey(banner);
+            _manager.InstructionBanner.SetNewLocalizedKey(banner);
             view.SetActive(true);
         });
         _manager.StandLawyers(CharacterExpression.Neutral, CharacterExpression.Neutral);
@@ -286,7 +279,7 @@ public sealed class ConstitutionalBasis : GameStateBase
         view.FeedbackPositive(1);
         yield return new WaitForSeconds(DoubleWinnerSeconds);
         view.SetButtonsInteractable(true);
-        _manager.NeedInstructionBanner()?.SetNewLocalizedKey(InterfaceKeys.BasisSelectSecondOfTwo);
+        _manager.InstructionBanner.SetNewLocalizedKey(InterfaceKeys.BasisSelectSecondOfTwo);
     }
 
     private void Decide(bool correct)
@@ -319,17 +312,14 @@ public sealed class ConstitutionalBasis : GameStateBase
     {
         _manager.ClearInstructionBanner();
         yield return new WaitForSeconds(FinishClearSeconds);
-        if (_manager.NeedBottomPanel() is { } panel)
-        {
-            _manager.StartRoutine(panel.SetTrayOn(true));
-        }
+        _manager.StartRoutine(_manager.BottomPanel.SetTrayOn(true));
 
         yield return new WaitForSeconds(TrayLeadSeconds);
         _manager.CorrectBasis = success;
         var spoken = false;
         _manager.PlaySeries(DialogueSeries.DescribeConstBasis, Lines(success), true, false, false, () =>
         {
-            var points = _manager.ScoreManager?.GetConstBasis() ?? ScoreManager.DefaultBasisPoints;
+            var points = _manager.ScoreManager.GetConstBasis();
             if (success)
             {
                 _manager.AddLeftScore(points);

@@ -132,37 +132,29 @@ public class GameData : SaveState
     /// <summary>
     /// Copies the running match into the record: the table (piles, hands, played lists, histories) from the card
     /// manager, the round, phase and left-finished flag, both final scores from the bottom panel, the case, both
-    /// lawyers and the justice preset, the set-up's side and strength, the basis result and the hint flags. A part
-    /// the scene does not have yet (no bottom panel, no character manager) keeps what the record held.
+    /// lawyers and the justice preset, the set-up's side and strength, the basis result and the hint flags. A lawyer
+    /// the character manager has not placed keeps what the record held.
     /// </summary>
     public void Save(GameManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        if (manager.CardManager is { } cards)
-        {
-            CardTableSave.Read(cards).WriteTo(this);
-        }
+        CardTableSave.Read(manager.CardManager).WriteTo(this);
 
         _currentRound = manager.Round;
         _state = manager.State;
         _leftIsFinished = manager.LeftIsFinished;
-        if (manager.BottomPanel is { } panel)
-        {
-            _leftScore = panel.PlayerScoreFinal;
-            _rightScore = panel.OpponentScoreFinal;
-        }
+        _leftScore = manager.BottomPanel.PlayerScoreFinal;
+        _rightScore = manager.BottomPanel.OpponentScoreFinal;
 
         if (manager.Case is { } playing)
         {
             _caseName = playing.id;
         }
 
-        if (manager.Characters is { } characters)
-        {
-            _leftCharacter = characters.PlayerCharacterOrderIndex ?? _leftCharacter;
-            _rightCharacter = characters.OpponentCharacterOrderIndex ?? _rightCharacter;
-            _judgePreset = characters.SelectedPresetIndex;
-        }
+        var characters = manager.Characters;
+        _leftCharacter = characters.PlayerCharacterOrderIndex ?? _leftCharacter;
+        _rightCharacter = characters.OpponentCharacterOrderIndex ?? _rightCharacter;
+        _judgePreset = characters.SelectedPresetIndex;
 
         _leftIsPlaintiff = GameSetup.leftIsPlaintiff;
         _basisCorrect = manager.CorrectBasis;

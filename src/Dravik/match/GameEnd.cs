@@ -52,18 +52,15 @@ public sealed class GameEnd : GameStateBase
 
     public override void Init()
     {
-        var panel = _manager.NeedBottomPanel();
-        PlayerWins = panel is not null && Wins(panel.PlayerScoreFinal, panel.OpponentScoreFinal);
-        if (panel is not null)
+        var panel = _manager.BottomPanel;
+        PlayerWins = Wins(panel.PlayerScoreFinal, panel.OpponentScoreFinal);
+        if (!PlayerWins)
         {
-            if (!PlayerWins)
-            {
-                panel.SetResultHeader = new LocalizationKey(InterfaceKeys.EndDefeat);
-            }
-
-            panel.SetImpactPoints = panel.PlayerScoreFinal.ToString(CultureInfo.InvariantCulture);
-            panel.GameEndVerdict(true);
+            panel.SetResultHeader = new LocalizationKey(InterfaceKeys.EndDefeat);
         }
+
+        panel.SetImpactPoints = panel.PlayerScoreFinal.ToString(CultureInfo.InvariantCulture);
+        panel.GameEndVerdict(true);
 
         var final = _manager.SeriesOf(DialogueSeries.Final);
         DialogueEvent[] closing = final.Length > ClosingLine ? [final[ClosingLine]] : [];
@@ -92,24 +89,24 @@ public sealed class GameEnd : GameStateBase
     /// </summary>
     public IEnumerator Setup()
     {
-        _manager.NeedInstructionBanner()?.SetNewLocalizedKey(InterfaceKeys.EndFinalVerdict);
+        _manager.InstructionBanner.SetNewLocalizedKey(InterfaceKeys.EndFinalVerdict);
         yield return new WaitForSeconds(BannerSeconds);
 
         var wins = PlayerWins;
         _manager.StandLawyers(wins ? CharacterExpression.Happy : CharacterExpression.Angry, wins ? CharacterExpression.Angry : CharacterExpression.Happy);
         yield return new WaitForSeconds(LawyersSeconds);
 
-        var panel = _manager.NeedBottomPanel();
-        panel?.VerdictButtons(true);
-        panel?.SetButtonClicks(Certificate, Exit);
+        var panel = _manager.BottomPanel;
+        panel.VerdictButtons(true);
+        panel.SetButtonClicks(Certificate, Exit);
 
-        var view = _manager.NeedGameEndView();
-        view?.SetContent(_manager);
-        view?.SetActive(true);
-        view?.SetStarsActive(wins);
+        var view = _manager.GameEndView;
+        view.SetContent(_manager);
+        view.SetActive(true);
+        view.SetStarsActive(wins);
 
-        var player = panel?.PlayerScore ?? 0;
-        var opponent = panel?.OpponentScore ?? 0;
+        var player = panel.PlayerScore;
+        var opponent = panel.OpponentScore;
         // the record keeps the result and is marked finished, so a later run never continues a decided match
         var record = _manager.CachedMatch;
         record?.Finish(player);
@@ -121,7 +118,7 @@ public sealed class GameEnd : GameStateBase
 
         _manager.LogInfo("PLAYTIME: " + (record?.Playtime ?? 0f).ToString(CultureInfo.InvariantCulture));
         _manager.EndSession();
-        view?.CompleteGame();
+        view.CompleteGame();
         _manager.PlayMusic(GameManager.EndMusic, GameManager.EndMusicVolume);
         SetupDone = true;
     }
@@ -129,11 +126,7 @@ public sealed class GameEnd : GameStateBase
     /// <summary>Writes both sides' played cards to the log: "Left: " and one line per entry, then "Right: " and its entries.</summary>
     private void LogPlayed()
     {
-        if (_manager.CardManager is not { } cards)
-        {
-            return;
-        }
-
+        var cards = _manager.CardManager;
         _manager.LogInfo("Left: ");
         foreach (var entry in cards.LeftPlayed)
         {

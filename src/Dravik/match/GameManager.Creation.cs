@@ -32,18 +32,13 @@ public sealed partial class GameManager
         _leftIsPlaintiff = GameSetup.leftIsPlaintiff;
         LeftIsPlaintiff = _leftIsPlaintiff;
 
-        var config = GameSetup.AIType == "Normal" ? _normal : _hard;
-        if (config is null)
-        {
-            Log.Warning($"The match scene has no AI settings for \"{GameSetup.AIType}\"; the AI plays with the default settings.", this);
-            config = new AIConfig();
-        }
+        var config = GameSetup.AIType == "Normal" ? Required(_normal, nameof(_normal)) : Required(_hard, nameof(_hard));
 
         GameSetup.AILeftBrain = new Brain(config);
         GameSetup.AIRightBrain = new Brain(config);
 
         WireQuitToTitle();
-        CardManager?.RightSideHand.Reverse();
+        CardManager.RightSideHand.Reverse();
         WireCaseSummary();
 
         if (_case is null)
@@ -62,10 +57,7 @@ public sealed partial class GameManager
         LoadCaseDialogue(_case.id);
         // the callback may come at once, inside the call, so the flag is raised first
         _loadingCharacters = true;
-        if (!LoadJusticePreset(preset, () => _loadingCharacters = false))
-        {
-            _loadingCharacters = false;
-        }
+        LoadJusticePreset(preset, () => _loadingCharacters = false);
     }
 
     /// <summary>
@@ -98,10 +90,7 @@ public sealed partial class GameManager
 
         // the callback may come at once, inside the call, so the flag is raised first
         _loadingCharacters = true;
-        if (!AutoLoadCharacters(() => _loadingCharacters = false))
-        {
-            _loadingCharacters = false;
-        }
+        AutoLoadCharacters(() => _loadingCharacters = false);
     }
 
     /// <summary>
@@ -176,10 +165,7 @@ public sealed partial class GameManager
     /// <summary>Counts both saved scores onto the bottom panel (right first) when a match continues.</summary>
     private void RestoreSavedScores(int leftScore, int rightScore)
     {
-        if (Need(_bottomPanel, nameof(_bottomPanel), "the saved scores are not shown") is { } panel)
-        {
-            StartRoutine(panel.RunRightScore(rightScore));
-            StartRoutine(panel.RunLeftScore(leftScore));
-        }
+        StartRoutine(BottomPanel.RunRightScore(rightScore));
+        StartRoutine(BottomPanel.RunLeftScore(leftScore));
     }
 }

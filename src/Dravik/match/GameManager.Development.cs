@@ -6,7 +6,7 @@ public sealed partial class GameManager
 {
     /// <summary>
     /// Scene data of the development rounds scene: the match begins in its rounds, without the opening and the
-    /// basis phase, so the turns can be played before those phases exist.
+    /// basis phase, so the turns can be played and tested without going through those phases first.
     /// </summary>
     internal bool _startInRounds;
 

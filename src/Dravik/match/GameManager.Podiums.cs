@@ -15,7 +15,7 @@ public sealed partial class GameManager
     /// </summary>
     internal void SetPartyFlag(bool leftPodium)
     {
-        if (Need(_podiumView, nameof(_podiumView), "the podiums' flags are not named") is not { } view || _case is not { } c)
+        if (_case is not { } c)
         {
             return;
         }
@@ -25,11 +25,11 @@ public sealed partial class GameManager
         var argument = plaintiff ? c._plaintiffArg_descShortKey : c._defendantArg_descShortKey;
         if (leftPodium)
         {
-            view.SetLeftName(name, argument);
+            PodiumView.SetLeftName(name, argument);
         }
         else
         {
-            view.SetRightName(name, argument);
+            PodiumView.SetRightName(name, argument);
         }
     }
 
@@ -39,11 +39,7 @@ public sealed partial class GameManager
     /// </summary>
     internal void StandLawyers(CharacterExpression player, CharacterExpression opponent)
     {
-        if (Need(_podiumView, nameof(_podiumView), "no lawyers stand on the podiums") is not { } view)
-        {
-            return;
-        }
-
+        var view = PodiumView;
         view.SetCharacter(this, CharacterType.player, view.LeftPodium, LawyerPose, player);
         SetPartyFlag(true);
         view.SetCharacter(this, CharacterType.opponent, view.RightPodium, LawyerPose, opponent);
@@ -53,10 +49,8 @@ public sealed partial class GameManager
     /// <summary>Puts a role on the left podium or the right one in <see cref="LawyerPose"/>, its routine on the manager.</summary>
     internal void StandCharacter(bool leftPodium, CharacterType character, CharacterExpression expression)
     {
-        if (Need(_podiumView, nameof(_podiumView), "no character stands on the podiums") is { } view)
-        {
-            view.SetCharacter(this, character, leftPodium ? view.LeftPodium : view.RightPodium, LawyerPose, expression);
-        }
+        var view = PodiumView;
+        view.SetCharacter(this, character, leftPodium ? view.LeftPodium : view.RightPodium, LawyerPose, expression);
     }
 
     /// <summary>The voice of the player's lawyer (the speech bubble's voice-over take of a question to the player).</summary>

@@ -1,5 +1,6 @@
 using Dravik.Engine;
 using Dravik.Match.Content;
+using Dravik.Match.Wiring;
 
 namespace Dravik.Match;
 
@@ -15,61 +16,24 @@ public sealed partial class GameManager
 
     public const string BoardEnterClip = "gameBoardEnter";
 
-    /// <summary>
-    /// Plays lines as one dialogue sequence; returns false (after one log line) when the scene has no dialogue
-    /// player, so the caller can say where the match waits.
-    /// </summary>
-    private bool PlayDialogueSequence(DialogueEvent[] lines, bool clearPodiums, Action finished, bool leftActive, bool rightActive)
-    {
-        if (Need(_dialoguePlayer, nameof(_dialoguePlayer), "no dialogue plays") is not { } player)
-        {
-            return false;
-        }
-
-        player.Play(lines, clearPodiums, finished, leftActive, rightActive);
-        return true;
-    }
-
-    /// <summary>Loads the justice preset (-1: the character manager chooses); returns false when there is no character manager.</summary>
-    private bool LoadJusticePreset(int preset, Action done)
-    {
-        if (Need(_characters, nameof(_characters), "no characters are loaded") is not { } characters)
-        {
-            return false;
-        }
-
-        characters.LoadNewJusticePreset(done, preset);
-        return true;
-    }
+    /// <summary>Loads the justice preset (-1: the character manager chooses).</summary>
+    private void LoadJusticePreset(int preset, Action done) => Characters.LoadNewJusticePreset(done, preset);
 
     /// <summary>Loads both lawyers and the justices for a match opened without the menus.</summary>
-    private bool AutoLoadCharacters(Action done)
-    {
-        if (Need(_characters, nameof(_characters), "no characters are loaded") is not { } characters)
-        {
-            return false;
-        }
-
-        characters.AutoLoadCharactersForGame(done);
-        return true;
-    }
+    private void AutoLoadCharacters(Action done) => Characters.AutoLoadCharactersForGame(done);
 
     private void ReleaseCharacters()
     {
-        if (Live(_characters) is { } characters)
-        {
-            characters.ReleaseJustices();
-            characters.ReleaseLawyers();
-        }
+        Characters.ReleaseJustices();
+        Characters.ReleaseLawyers();
     }
 
-    private void PlayMatchMusic() =>
-        Need(_sound, nameof(_sound), "the match runs without music and sound effects")?.PlayMusic(MatchMusic, MatchMusicVolume, true);
+    private void PlayMatchMusic() => Sound?.PlayMusic(MatchMusic, MatchMusicVolume, true);
 
     /// <summary>Loads the match's clips, then plays the board's entrance.</summary>
     private void LoadMatchSounds()
     {
-        if (Need(_sound, nameof(_sound), "the match runs without music and sound effects") is { } sound)
+        if (Sound is { } sound)
         {
             sound.LoadClips(MatchSoundLabels, () => sound.PlaySFXClip(BoardEnterClip, 1f));
         }
@@ -77,20 +41,18 @@ public sealed partial class GameManager
 
     private void ReleaseMatchSounds() => Live(_sound)?.ReleaseClips();
 
+    /// <summary>The match's music and sound effects, or null after one log line saying the match plays silent.</summary>
+    private IMatchSound? Sound => Optional(_sound, nameof(_sound), "the match plays silent");
+
     private void StopAllVoiceOver() => Live(_voiceOver)?.StopAll();
 
     /// <summary>The save manager's cached record, when it is a match record.</summary>
-    private GameData? CachedMatchRecord => Live(_saves)?.CachedMatch;
+    private GameData? CachedMatchRecord => Saves.CachedMatch;
 
     /// <summary>Copies the match into the cached save record when there is one, then asks the save manager to save.</summary>
     private void StoreSave()
     {
-        if (Need(_saves, nameof(_saves), "the match is not saved") is not { } saves)
-        {
-            return;
-        }
-
-        saves.CachedMatch?.Save(this);
-        saves.SaveGame();
+        Saves.CachedMatch?.Save(this);
+        Saves.SaveGame();
     }
 }

@@ -19,11 +19,8 @@ public sealed partial class GameManager
     /// <summary>The start-up routine: runs once, when the manager starts.</summary>
     private IEnumerator StartUp()
     {
-        if (Need(_podiumView, nameof(_podiumView), "the courtroom is not shown") is { } podiums)
-        {
-            podiums.SetActive(true);
-            podiums.SetWorldPosition(PodiumViewPosition);
-        }
+        PodiumView.SetActive(true);
+        PodiumView.SetWorldPosition(PodiumViewPosition);
 
         while (_loadingCharacters)
         {
@@ -136,10 +133,7 @@ public sealed partial class GameManager
         OpeningLines = lines;
         StartTrayMove(false);
         HideBothPodiums();
-        if (!PlayDialogueSequence([.. lines], true, BeginConstitutionalBasis, false, false))
-        {
-            Log.Info($"The opening dialogue ({lines.Count} lines) is ready; the match waits in \"{State}\" until dialogue sequences can play.", this);
-        }
+        DialoguePlayer.Play([.. lines], true, BeginConstitutionalBasis, false, false);
     }
 
     /// <summary>The lines of the opening dialogue last prepared (the case's opening and the basis request).</summary>
@@ -161,12 +155,15 @@ public sealed partial class GameManager
     /// <summary>The hand-over to the rounds (also used by states that end in the rounds).</summary>
     internal void BeginStandardGame() => NewState(new StandardGame(this));
 
-    /// <summary>The name of the state the match waits for because it is not built yet; none while it runs on.</summary>
+    /// <summary>
+    /// The name of the state the match waits for: one that cannot be made (the basis phase of a match without a
+    /// case) or one that the game does not have (see <see cref="AwaitedState"/>); none while the match runs on.
+    /// </summary>
     public string? WaitingForState { get; private set; }
 
     /// <summary>
-    /// Where the match reaches a state that the game does not have yet: it stays in its current state and says
-    /// once which state it waits for.
+    /// Where the match reaches a state that it cannot make: it stays in its current state and says once which state
+    /// it waits for.
     /// </summary>
     private void WaitForState(string state)
     {
@@ -176,7 +173,7 @@ public sealed partial class GameManager
         }
 
         WaitingForState = state;
-        Log.Info($"The match waits for the state {state}, which the game does not have yet; it stays in {_gameState.GetType().Name}.", this);
+        Log.Info($"The match waits for the state {state}, which it cannot begin; it stays in {_gameState.GetType().Name}.", this);
     }
 
     /// <summary>

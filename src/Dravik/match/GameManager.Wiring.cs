@@ -12,42 +12,84 @@ namespace Dravik.Match;
 
 public sealed partial class GameManager
 {
-    // The board's views and the services the match talks to, set by the scene builders before the scene wakes. A
-    // view or service that is not built yet is an empty reference: the match logs once that it is missing and goes
-    // on without it (or waits, where the piece decides what comes next). References the scene builds are marked
-    // required, and the scene check fails when one is left empty.
+    // The board's views and the services the match talks to, set by the scene builders before the scene wakes.
+    // The required ones are the match's own board: the scene check fails when a builder leaves one empty, and the
+    // match uses them directly. The optional ones are pieces a match scene may lack; each says beside it what the
+    // match does without it, and the match says so once in the log the first time it would use it.
 
-    /// <summary>The card manager of the board.</summary>
     [RequiredReference]
     internal CardManager? _cardManager;
 
+    [RequiredReference]
     internal IInstructionBanner? _instructionBanner;
+
+    [RequiredReference]
     internal IPlayCardView? _playCardView;
+
+    [RequiredReference]
     internal IPodiumView? _podiumView;
+
+    [RequiredReference]
     internal IBottomPanel? _bottomPanel;
+
+    [RequiredReference]
     internal IBasisView? _basisView;
-    internal ICaseSummaryView? _summaryView;
+
+    [RequiredReference]
     internal IExplainView? _explainView;
 
-    /// <summary>The case-summary button.</summary>
-    internal IClickSource? _caseSummary;
+    [RequiredReference]
+    internal ITurnBanner? _turnBanner;
 
-    internal IQuitToTitle? _quitToTitle;
+    /// <summary>The end view (stars, winner line, historical outcome, final upload).</summary>
+    [RequiredReference]
+    internal IGameEndView? _gameEndView;
 
-    /// <summary>The glossary screen.</summary>
-    internal IScreenEvents? _glossary;
+    /// <summary>The score manager: the points of every play.</summary>
+    [RequiredReference]
+    internal ScoreManager? _scoreManager;
 
-    /// <summary>The settings screen ("Settings").</summary>
-    internal IScreenEvents? _settings;
-
+    [RequiredReference]
     internal IDialoguePlayer? _dialoguePlayer;
-    internal ICharacterLoader? _characters;
-    internal IMatchSound? _sound;
-    internal IVoiceOver? _voiceOver;
 
-    /// <summary>The save manager, set by the scene builder.</summary>
+    /// <summary>The character manager the match loads its lawyers and justices through.</summary>
+    [RequiredReference]
+    internal ICharacterLoader? _characters;
+
+    /// <summary>The save manager.</summary>
     [RequiredReference]
     internal ISaveService? _saves;
+
+    /// <summary>The portal statistics of the finished match (they go nowhere while no portal user is logged in).</summary>
+    [RequiredReference]
+    internal IPortalStats? _portalStats;
+
+    /// <summary>Absent in scenes without the case summary: nothing opens it, the case picture is not loaded.</summary>
+    internal ICaseSummaryView? _summaryView;
+
+    /// <summary>Absent in scenes without the case-summary button: the summary cannot be opened from the board.</summary>
+    internal IClickSource? _caseSummary;
+
+    /// <summary>Absent in scenes without a quit-to-title button: the match is left through the end view's exit only.</summary>
+    internal IQuitToTitle? _quitToTitle;
+
+    /// <summary>Absent in scenes without the glossary screen: nothing over the match pauses it for the glossary.</summary>
+    internal IScreenEvents? _glossary;
+
+    /// <summary>Absent in scenes without the settings screen ("Settings"): nothing over the match pauses it for settings.</summary>
+    internal IScreenEvents? _settings;
+
+    /// <summary>Absent in scenes without a sound device or mixer: the match plays silent.</summary>
+    internal IMatchSound? _sound;
+
+    /// <summary>Absent in scenes without a voice-over player: cards and lines are read, not heard.</summary>
+    internal IVoiceOver? _voiceOver;
+
+    /// <summary>Absent in scenes without an analytics service: the match's usage events are not sent.</summary>
+    internal IAnalytics? _analytics;
+
+    /// <summary>Absent in scenes without the certificate screen ("PrintCertificate"): the verdict's certificate button opens nothing.</summary>
+    internal ICertificateScreen? _certificateScreen;
 
     private readonly HashSet<string> _reportedMissing = [];
 
@@ -59,32 +101,41 @@ public sealed partial class GameManager
 
     public const int SummaryOrder = 3;
 
-    public CardManager? CardManager => Live(_cardManager);
+    public CardManager CardManager => Required(_cardManager, nameof(_cardManager));
 
-    public IInstructionBanner? InstructionBanner => Live(_instructionBanner);
+    public IInstructionBanner InstructionBanner => Required(_instructionBanner, nameof(_instructionBanner));
 
-    public IPlayCardView? PlayCardView => Live(_playCardView);
+    public IPlayCardView PlayCardView => Required(_playCardView, nameof(_playCardView));
 
-    public IPodiumView? PodiumView => Live(_podiumView);
+    public IPodiumView PodiumView => Required(_podiumView, nameof(_podiumView));
 
-    public IBottomPanel? BottomPanel => Live(_bottomPanel);
+    public IBottomPanel BottomPanel => Required(_bottomPanel, nameof(_bottomPanel));
 
-    public IBasisView? BasisView => Live(_basisView);
+    public IBasisView BasisView => Required(_basisView, nameof(_basisView));
 
-    public ICaseSummaryView? SummaryView => Live(_summaryView);
+    public IExplainView ExplainView => Required(_explainView, nameof(_explainView));
 
-    public IExplainView? ExplainView => Live(_explainView);
+    public ITurnBanner TurnBanner => Required(_turnBanner, nameof(_turnBanner));
 
-    /// <summary>The Explain panel, or null after one log line saying that no explanation can be built.</summary>
-    internal IExplainView? NeedExplainView() => Need(_explainView, nameof(_explainView), "no explanation can be built on the board");
+    public IGameEndView GameEndView => Required(_gameEndView, nameof(_gameEndView));
 
-    public IClickSource? CaseSummaryButton => Live(_caseSummary);
+    public ScoreManager ScoreManager => Required(_scoreManager, nameof(_scoreManager));
 
     /// <summary>The dialogue player of the match.</summary>
-    public IDialoguePlayer? DialoguePlayer => Live(_dialoguePlayer);
+    public IDialoguePlayer DialoguePlayer => Required(_dialoguePlayer, nameof(_dialoguePlayer));
 
     /// <summary>The character manager the match loads its lawyers and justices through.</summary>
-    public ICharacterLoader? Characters => Live(_characters);
+    public ICharacterLoader Characters => Required(_characters, nameof(_characters));
+
+    private ISaveService Saves => Required(_saves, nameof(_saves));
+
+    private IPortalStats PortalStats => Required(_portalStats, nameof(_portalStats));
+
+    /// <summary>The case summary, when the scene has one.</summary>
+    public ICaseSummaryView? SummaryView => Live(_summaryView);
+
+    /// <summary>The case-summary button, when the scene has one.</summary>
+    public IClickSource? CaseSummaryButton => Live(_caseSummary);
 
     /// <summary>
     /// The reference when it is set and, for a scene component, not destroyed; otherwise null (a destroyed view
@@ -94,10 +145,19 @@ public sealed partial class GameManager
         reference is Component component && component.IsDestroyed ? null : reference;
 
     /// <summary>
-    /// The reference, or null after one log line naming the missing piece and what the match does without it
-    /// (once per piece, so a missing view does not flood the log every turn).
+    /// A reference the scene builder must set. An empty or destroyed one is a fault of the scene (the scene check
+    /// names it), so it throws, naming the field, instead of letting a control go dead.
     /// </summary>
-    private T? Need<T>(T? reference, string field, string without) where T : class
+    private T Required<T>(T? reference, string field) where T : class =>
+        Live(reference) ?? throw new InvalidOperationException(reference is null
+            ? $"The match manager on '{Name}' has no {typeof(T).Name} ({field}); the match scene's builder must set it."
+            : $"The {typeof(T).Name} of the match manager on '{Name}' ({field}) was destroyed while the match runs.");
+
+    /// <summary>
+    /// An optional piece, or null after one log line naming it and what the match does without it (once per piece,
+    /// so a scene without it does not flood the log every turn).
+    /// </summary>
+    private T? Optional<T>(T? reference, string field, string without) where T : class
     {
         if (Live(reference) is { } live)
         {
@@ -106,73 +166,41 @@ public sealed partial class GameManager
 
         if (_reportedMissing.Add(field))
         {
-            Log.Info($"The match scene has no {typeof(T).Name} ({field}) yet; {without}.", this);
+            Log.Info($"The match scene has no {typeof(T).Name} ({field}); {without}.", this);
         }
 
         return null;
     }
 
     /// <summary>Subscribes a state's handler to the podium view's next-line slot (the player asks for the next line).</summary>
-    internal void SubscribeNextLine(Action handler)
-    {
-        if (Need(_podiumView, nameof(_podiumView), "no next-line clicks reach the states") is { } podiums)
-        {
-            podiums.NextAction += handler;
-        }
-    }
+    internal void SubscribeNextLine(Action handler) => PodiumView.NextAction += handler;
 
     /// <summary>Removes a state's handler from the podium view's next-line slot.</summary>
-    internal void UnsubscribeNextLine(Action handler)
-    {
-        if (PodiumView is { } podiums)
-        {
-            podiums.NextAction -= handler;
-        }
-    }
+    internal void UnsubscribeNextLine(Action handler) => PodiumView.NextAction -= handler;
 
     /// <summary>Lowers both podiums to height 0 and hides the speech bubble.</summary>
     internal void ResetPodiums()
     {
-        if (Need(_podiumView, nameof(_podiumView), "the podiums are not reset") is { } podiums)
-        {
-            podiums.SetHeightBothSides(0);
-            podiums.SpeechBubbleOff();
-        }
+        PodiumView.SetHeightBothSides(0);
+        PodiumView.SpeechBubbleOff();
     }
 
     /// <summary>Hides both side podiums.</summary>
-    private void HideBothPodiums() =>
-        Need(_podiumView, nameof(_podiumView), "the podiums are not shown or hidden")?.HideBothPodiums();
+    private void HideBothPodiums() => PodiumView.HideBothPodiums();
 
     /// <summary>Starts the card tray's movement on the manager (not awaited).</summary>
-    private void StartTrayMove(bool on)
-    {
-        if (Need(_bottomPanel, nameof(_bottomPanel), "the card tray does not move and scores are not shown") is { } panel)
-        {
-            StartRoutine(panel.SetTrayOn(on));
-        }
-    }
+    private void StartTrayMove(bool on) => StartRoutine(BottomPanel.SetTrayOn(on));
 
-    internal void ClearInstructionBanner() =>
-        Need(_instructionBanner, nameof(_instructionBanner), "the instruction banner is not cleared")?.EmptyText();
+    internal void ClearInstructionBanner() => InstructionBanner.EmptyText();
 
     /// <summary>Switches the board's drag collider on (true) or off, so a paused board takes no card input.</summary>
-    private void SetBoardInputBlocked(bool blocked)
-    {
-        if (CardManager is { } cards)
-        {
-            cards.EnableDragCollider = blocked;
-        }
-    }
+    private void SetBoardInputBlocked(bool blocked) => CardManager.EnableDragCollider = blocked;
 
     /// <summary>Hands the case's support records to the card manager, which builds the cards and the game.</summary>
     private void SetUpCards(SupportCards[] records)
     {
-        if (Need(_cardManager, nameof(_cardManager), "the support cards are loaded but no cards are made") is { } cards)
-        {
-            cards.SetupSupports(records);
-            cards.SetupGame();
-        }
+        CardManager.SetupSupports(records);
+        CardManager.SetupGame();
     }
 
     /// <summary>
@@ -181,7 +209,7 @@ public sealed partial class GameManager
     /// </summary>
     private void WireCaseSummary()
     {
-        if (Need(_caseSummary, nameof(_caseSummary), "the case summary cannot be opened") is { } button)
+        if (Optional(_caseSummary, nameof(_caseSummary), "the case summary cannot be opened") is { } button)
         {
             button.Clicked += () =>
             {
@@ -190,17 +218,17 @@ public sealed partial class GameManager
             };
         }
 
-        if (Need(_summaryView, nameof(_summaryView), "the case summary cannot be opened") is { } summary)
+        if (Optional(_summaryView, nameof(_summaryView), "the case summary cannot be opened") is { } summary)
         {
             summary.Opened += () =>
             {
-                InstructionBanner?.SetLayer(SummaryLayer, SummaryOrder);
-                PodiumView?.SetLayer(SummaryLayer, SummaryOrder);
+                InstructionBanner.SetLayer(SummaryLayer, SummaryOrder);
+                PodiumView.SetLayer(SummaryLayer, SummaryOrder);
             };
             summary.Closed += () =>
             {
-                InstructionBanner?.ResetLayer();
-                PodiumView?.ResetLayer();
+                InstructionBanner.ResetLayer();
+                PodiumView.ResetLayer();
                 SetPause(false);
             };
         }
@@ -208,7 +236,7 @@ public sealed partial class GameManager
 
     private void WireQuitToTitle()
     {
-        if (Need(_quitToTitle, nameof(_quitToTitle), "the match cannot be quit to the title") is { } quit)
+        if (Optional(_quitToTitle, nameof(_quitToTitle), "the match cannot be quit to the title") is { } quit)
         {
             quit.ConfirmQuitAction += QuitReleaseAllData;
         }
@@ -217,7 +245,7 @@ public sealed partial class GameManager
     /// <summary>A screen that opens over the match pauses it while open.</summary>
     private void PauseWhileOpen(IScreenEvents? screen, string field, string? openLog = null)
     {
-        if (Need(screen, field, "opening it does not pause the match") is not { } live)
+        if (Optional(screen, field, "opening it does not pause the match") is not { } live)
         {
             return;
         }
@@ -236,30 +264,25 @@ public sealed partial class GameManager
     /// <summary>The basis chooser's pictures and the case summary's picture of the selected case.</summary>
     private void LoadBoardPictures()
     {
-        Need(_basisView, nameof(_basisView), "the basis pictures are not loaded")?.LoadAssets();
+        BasisView.LoadAssets();
         if (_case is not null)
         {
-            Need(_summaryView, nameof(_summaryView), "the case picture is not loaded")?.LoadAsset(_case);
+            Optional(_summaryView, nameof(_summaryView), "the case picture is not loaded")?.LoadAsset(_case);
         }
     }
 
     /// <summary>Discards both played lists of the play area (left first) and clears them.</summary>
     private void DiscardPlayedCards()
     {
-        if (Need(_playCardView, nameof(_playCardView), "no played cards are discarded") is not { } area
-            || Need(_cardManager, nameof(_cardManager), "no played cards are discarded") is not { } cards)
-        {
-            return;
-        }
-
+        var area = PlayCardView;
         foreach (var card in area.LeftPlayerCards)
         {
-            cards.DiscardPlayed(card, true);
+            CardManager.DiscardPlayed(card, true);
         }
 
         foreach (var card in area.RightPlayerCards)
         {
-            cards.DiscardPlayed(card, false);
+            CardManager.DiscardPlayed(card, false);
         }
 
         area.LeftPlayerCards.Clear();

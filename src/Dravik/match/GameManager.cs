@@ -1,4 +1,3 @@
-using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
@@ -22,9 +21,17 @@ public sealed partial class GameManager : Behaviour
     private static GameManager? _instance;
 
     // Scene data, set by the scene builders before the scene wakes.
+    [RequiredReference]
     internal AnimationValues? _animationValues;
+
+    /// <summary>The AI settings of the opponent strength "Normal".</summary>
+    [RequiredReference]
     internal AIConfig? _normal;
+
+    /// <summary>The AI settings of every other opponent strength ("Hard").</summary>
+    [RequiredReference]
     internal AIConfig? _hard;
+
     internal bool _skipOpeningStatement;
 
     private LanguageManager? _languageManager;
@@ -40,7 +47,6 @@ public sealed partial class GameManager : Behaviour
     private Routine? _playTimeRoutine;
     private bool _quit;
     private int _pauses;
-    private bool _correctBasisWithoutPanel;
 
     /// <summary>One reusable wait of half a second of real time (the play-time tick).</summary>
     private readonly WaitForSecondsRealtime HalfSecondWait = new(0.5f);
@@ -121,21 +127,11 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The player has quit: state changes are ignored from now on.</summary>
     public bool HasQuit => _quit;
 
-    /// <summary>
-    /// Whether the left side's constitutional basis was correct; kept on the bottom panel. While the scene has no
-    /// bottom panel the manager keeps it itself, so the value is not lost.
-    /// </summary>
+    /// <summary>Whether the left side's constitutional basis was correct; kept on the bottom panel.</summary>
     public bool CorrectBasis
     {
-        get => BottomPanel?.CorrectBasis ?? _correctBasisWithoutPanel;
-        set
-        {
-            _correctBasisWithoutPanel = value;
-            if (BottomPanel is { } panel)
-            {
-                panel.CorrectBasis = value;
-            }
-        }
+        get => BottomPanel.CorrectBasis;
+        set => BottomPanel.CorrectBasis = value;
     }
 
     /// <summary>
@@ -233,9 +229,9 @@ public sealed partial class GameManager : Behaviour
         _pauses = 0;
         _gameState.Cleanup();
         _quit = true;
-        DialoguePlayer?.CleanUp(false);
+        DialoguePlayer.CleanUp(false);
         DialogueManager.ReleaseAllAssets();
-        PodiumView?.RemoveCharacter();
+        PodiumView.RemoveCharacter();
         ReleaseCharacters();
         CaseManager.ReleaseAllAssets();
         SupportCardManager.ReleaseAllAssets();
@@ -286,16 +282,7 @@ public sealed partial class GameManager : Behaviour
 
     private Routine StartScore(bool left, int points)
     {
-        if (Need(_bottomPanel, nameof(_bottomPanel), "points are counted nowhere") is not { } panel)
-        {
-            return StartRoutine(NoCount());
-        }
-
+        var panel = BottomPanel;
         return StartRoutine(left ? panel.RunLeftScore(panel.PlayerScore + points) : panel.RunRightScore(panel.OpponentScore + points));
-    }
-
-    private static IEnumerator NoCount()
-    {
-        yield break;
     }
 }

@@ -7,7 +7,7 @@ namespace Dravik.Match;
 public abstract partial class GameStateBase
 {
     /// <summary>The card manager's draw mat.</summary>
-    protected DrawCardsView? _drawCardsView => _manager.CardManager?.DrawCardsView;
+    protected DrawCardsView? _drawCardsView => _manager.CardManager.DrawCardsView;
 
     /// <summary>The card set (piles, support cards, discards) of a side.</summary>
     protected CaseCards GetCaseCards(bool leftSide) =>
@@ -17,6 +17,5 @@ public abstract partial class GameStateBase
     protected LawyerHand GetHand(bool leftSide) =>
         leftSide ? RequireCards().LeftSideHand : RequireCards().RightSideHand;
 
-    private CardManager RequireCards() => _manager.CardManager ?? throw new InvalidOperationException(
-        $"The state {GetType().Name} needs the board's CardManager, but the match scene has none.");
+    private CardManager RequireCards() => _manager.CardManager;
 }

@@ -13,10 +13,10 @@ public sealed class LeftRound : PlayRound
 
     public override StateType State => StateType.LeftRound;
 
-    protected override Card[] _myCardsPlayed => _manager.PlayCardView?.LeftPlayerCards.ToArray() ?? [];
+    protected override Card[] _myCardsPlayed => _manager.PlayCardView.LeftPlayerCards.ToArray();
 
     /// <summary>The right side's played cards in this turn.</summary>
-    internal Card[] _opponentCardsPlayed => _manager.PlayCardView?.RightPlayerCards.ToArray() ?? [];
+    internal Card[] _opponentCardsPlayed => _manager.PlayCardView.RightPlayerCards.ToArray();
 
     protected override bool _isPlayer => GameSetup.leftIsPlayer;
 

@@ -69,7 +69,7 @@ public abstract class PlayRound : GameStateBase
         _handHover = new HandHover(_hand, false);
         if (PlayCardFinished)
         {
-            _manager.PlayCardView?.SetHeaderTextActive(false);
+            _manager.PlayCardView.SetHeaderTextActive(false);
             if (CheckObjection() || CheckExplain())
             {
                 return;
@@ -173,8 +173,9 @@ public abstract class PlayRound : GameStateBase
         switch (action.ActionCardType)
         {
             case ActionType.Strategize:
-                if (LeftSide && _isPlayer && _manager.CardManager is { } cards)
+                if (LeftSide && _isPlayer)
                 {
+                    var cards = _manager.CardManager;
                     cards._playerStrategizesPlayed += 1;
                     _manager.SetAndCommitStat(StrategizeStat, cards._playerStrategizesPlayed);
                 }

@@ -13,10 +13,10 @@ public sealed class RightRound : PlayRound
 
     public override StateType State => StateType.RightRound;
 
-    protected override Card[] _myCardsPlayed => _manager.PlayCardView?.RightPlayerCards.ToArray() ?? [];
+    protected override Card[] _myCardsPlayed => _manager.PlayCardView.RightPlayerCards.ToArray();
 
     /// <summary>The left side's played cards in this turn.</summary>
-    internal Card[] _opponentCardsPlayed => _manager.PlayCardView?.LeftPlayerCards.ToArray() ?? [];
+    internal Card[] _opponentCardsPlayed => _manager.PlayCardView.LeftPlayerCards.ToArray();
 
     protected override bool _isPlayer => GameSetup.rightIsPlayer;
 

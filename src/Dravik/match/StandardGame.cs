@@ -75,12 +75,10 @@ public sealed class StandardGame : GameStateBase
     public Routine SetBannerTextOn(Action<ITurnBanner> textAction, float seconds)
     {
         ArgumentNullException.ThrowIfNull(textAction);
-        if (_manager.NeedTurnBanner() is { } banner)
-        {
-            banner.SetBanner(true);
-            textAction(banner);
-            banner.SetRoundNumber = _round;
-        }
+        var banner = _manager.TurnBanner;
+        banner.SetBanner(true);
+        textAction(banner);
+        banner.SetRoundNumber = _round;
 
         return _manager.StartRoutine(TakeBannerDown(seconds));
     }
@@ -100,12 +98,12 @@ public sealed class StandardGame : GameStateBase
     private IEnumerator TakeBannerDown(float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        _manager.TurnBanner?.SetBanner(false);
+        _manager.TurnBanner.SetBanner(false);
     }
 
     private IEnumerator RoundRoutine()
     {
-        var cards = _manager.CardManager ?? throw new InvalidOperationException("The round loop needs the board's CardManager, but the match scene has none.");
+        var cards = _manager.CardManager;
 
         // in round 4 the tray is lowered only after the left turn, so the last turn and the verdict keep it up
         if (_round < LastRound || (_manager.LeftIsFinished && !_manager.RightIsFinished))
@@ -236,6 +234,6 @@ public sealed class StandardGame : GameStateBase
         }
 
         yield return new WaitForSeconds(0.25f);
-        _manager.PodiumView?.DisplaySidePodium(false, true);
+        _manager.PodiumView.DisplaySidePodium(false, true);
     }
 }

@@ -4,7 +4,7 @@ using Dravik.Shell;
 namespace Dravik.Services;
 
 /// <summary>
-/// The portal side of the save manager while the game has no web facade: the player is the anonymous user, and every
+/// The portal side of a save manager that has no web facade: the player is the anonymous user, and every
 /// save operation succeeds at once without network work, so the game saves on the device alone.
 /// </summary>
 public sealed class DeviceOnlyPortal : IWebFacade

@@ -8,8 +8,7 @@ using Dravik.Table.Characters;
 namespace Dravik.Services;
 
 /// <summary>
-/// Continues the saved match when the game is started to continue (the program's continue flag, until the title
-/// screen offers Continue): once the web facade knows who plays (its boot, as the start-up waits for it), it loads
+/// Continues the saved match when the game is started to continue (the program's continue flag): once the web facade knows who plays (its boot, as the start-up waits for it), it loads
 /// the save through the save manager, which resumes the newer of the device and portal copies; when that holds an
 /// unfinished match it saves it once, rebuilds the match set-up from it (the case, the side, the opponent's strength,
 /// both lawyers, the record to resume) and opens the match scene, which resumes in the saved phase. A saved match

@@ -39,7 +39,7 @@ public sealed class AIExplain : GameStateBase
     public bool? Correct { get; private set; }
 
     /// <summary>The side's played cards on the play area.</summary>
-    private List<Card> _playedCards => _manager.PlayCardView is { } area ? (LeftSide ? area.LeftPlayerCards : area.RightPlayerCards) : [];
+    private List<Card> _playedCards => LeftSide ? _manager.PlayCardView.LeftPlayerCards : _manager.PlayCardView.RightPlayerCards;
 
     public override void Init() =>
         _manager.PlaySeries(DialogueSeries.WarrantRequest, _manager.SeriesOf(DialogueSeries.WarrantRequest), false, LeftSide, !LeftSide,

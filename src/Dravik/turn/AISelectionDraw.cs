@@ -47,7 +47,7 @@ public sealed class AISelectionDraw : DrawBase
     public override bool InteractWithNextCard() => false;
 
     /// <summary>The AI's draws show no banner text.</summary>
-    public override void SetDrawText() => _manager.NeedInstructionBanner()?.EmptyText();
+    public override void SetDrawText() => _manager.InstructionBanner.EmptyText();
 
     /// <summary>The piles have dropped: the hand looks disabled and the AI starts drawing.</summary>
     public override void Setup()

@@ -103,7 +103,7 @@ public abstract partial class DrawBase
     /// </summary>
     protected void StopTaking(bool withLongHover)
     {
-        _manager.NeedResetFunction()?.Withdraw(Reset);
+        _manager.CardManager.ResetFunction.Withdraw(Reset);
         foreach (var pile in DrawPiles)
         {
             pile.CanSelectMoreCards(false);

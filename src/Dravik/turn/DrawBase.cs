@@ -135,11 +135,7 @@ public abstract partial class DrawBase : GameStateBase
     /// <summary>The banner says how many cards are still to take: one, or more than one.</summary>
     public virtual void SetDrawText()
     {
-        if (_manager.NeedInstructionBanner() is not { } banner)
-        {
-            return;
-        }
-
+        var banner = _manager.InstructionBanner;
         if (_hand.EmptySlots == 1)
         {
             banner.DrawOne();
@@ -248,8 +244,7 @@ public abstract partial class DrawBase : GameStateBase
     protected Routine StartRoutine(IEnumerator routine) => _routines.Start(routine);
 
     /// <summary>The card manager of the board (the draw phase cannot run without one).</summary>
-    protected CardManager RequireCardManager() => _manager.CardManager ?? throw new InvalidOperationException(
-        $"The state {GetType().Name} needs the board's CardManager, but the match scene has none.");
+    protected CardManager RequireCardManager() => _manager.CardManager;
 
     /// <summary>The check after each card: the pile reveals its next card; a full hand ends the input and starts the hand-over.</summary>
     protected IEnumerator SetNextCard(DrawPile drawPile, Routine? flight)
@@ -270,7 +265,7 @@ public abstract partial class DrawBase : GameStateBase
 
         _handingOver = true;
         StopTaking(withLongHover: false);
-        _manager.NeedInstructionBanner()?.EmptyText();
+        _manager.InstructionBanner.EmptyText();
         _handOver = StartRoutine(NewState(flight, HandOverSeconds));
     }
 

@@ -55,7 +55,7 @@ public sealed class Explain : GameStateBase
     {
         _leftSide = leftSide;
         _card = card ?? throw new ArgumentNullException(nameof(card));
-        _podium = manager.PodiumView is { } view ? (leftSide ? view.LeftPodium : view.RightPodium) : null;
+        _podium = leftSide ? manager.PodiumView.LeftPodium : manager.PodiumView.RightPodium;
         _routines = new StateRoutines(manager);
     }
 
@@ -67,9 +67,9 @@ public sealed class Explain : GameStateBase
     /// <summary>The wheels take turns and the submit button reports (until the player submits).</summary>
     public bool AwaitingSubmit { get; private set; }
 
-    private IPlayCardView? _playCardView => _manager.PlayCardView;
+    private IPlayCardView _playCardView => _manager.PlayCardView;
 
-    private IExplainView? _explainView => _manager.ExplainView;
+    private IExplainView _explainView => _manager.ExplainView;
 
     private AnimationData.Explain Timings => GameManager.AnimationValues?.Explain ?? new AnimationData.Explain();
 
@@ -115,7 +115,7 @@ public sealed class Explain : GameStateBase
             view.VOButtonDisplay(false);
         }
 
-        _manager.CardManager?._playerExplainHistory.Add(correct);
+        _manager.CardManager._playerExplainHistory.Add(correct);
         _card.SetGlossedTextsActive(false);
         _routines.Start(Check(correct));
     }
@@ -124,12 +124,7 @@ public sealed class Explain : GameStateBase
     private IEnumerator Enter()
     {
         var timings = Timings;
-        if (_manager.NeedExplainView() is not { } view)
-        {
-            // without the panel nothing can be explained: the side goes on as if its explanation failed
-            yield return End(false);
-            yield break;
-        }
+        var view = _manager.ExplainView;
 
         ShowPodium();
         GameManager.ActiveSupportCard = _card;
@@ -160,7 +155,7 @@ public sealed class Explain : GameStateBase
         }
 
         SetFlagArgument(PanelArgumentSize);
-        _manager.NeedInstructionBanner()?.SetNewLocalizedKey(InterfaceKeys.ExplainEvent);
+        _manager.InstructionBanner.SetNewLocalizedKey(InterfaceKeys.ExplainEvent);
         view.ExplainButtonDisplay(false);
         view.VOButtonDisplay(false);
         view.CarouselSelectionActive(false);
@@ -197,9 +192,9 @@ public sealed class Explain : GameStateBase
         if (_podium is { PodiumFlag: { } flag, PodiumFlagMount: { } home })
         {
             flag.Transform.SetParent(home, keepWorldPose: true);
-            _manager.PodiumView?.SetLayer(FlagHomeLayer, FlagHomeOrder);
+            _manager.PodiumView.SetLayer(FlagHomeLayer, FlagHomeOrder);
             yield return _podium.ZeroOutFlag(timings.FlagMovement.ToTweenSettings());
-            _manager.PodiumView?.ResetLayer();
+            _manager.PodiumView.ResetLayer();
             flag.SetFlagExplainStateFlag(false);
         }
 

@@ -75,12 +75,8 @@ public abstract class ExplainSelectSupport : GameStateBase
     /// <summary>The hand reset is withdrawn and the tooltip goes off; the area opens wide, then <see cref="ExplainExpanded"/>.</summary>
     public override void Init()
     {
-        _manager.NeedResetFunction()?.ResetActive(false);
-        if (_manager.NeedPlayCardView() is not { } area)
-        {
-            return;
-        }
-
+        _manager.CardManager.ResetFunction.ResetActive(false);
+        var area = _manager.PlayCardView;
         area.SetTooltip(false);
         _routines.Start(Expand(area));
     }

@@ -48,7 +48,7 @@ public partial class HandSelectCard
         _ismobile = isMobile;
         // the decision tool is reached through the slot's button in every case; the flag changes nothing
         _ = magnify;
-        _area = manager.NeedPlayCardView();
+        _area = manager.PlayCardView;
 
         hand.SetActive(true);
         if (isMobile)

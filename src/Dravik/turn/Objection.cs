@@ -119,7 +119,7 @@ public abstract class Objection : GameStateBase
     protected bool SupportCorrect => _supportCard.Data.correct;
 
     /// <summary>The reset button is withdrawn: nobody resets a hand during an objection.</summary>
-    public override void Init() => _manager.NeedResetFunction()?.ResetActive(false);
+    public override void Init() => _manager.CardManager.ResetFunction.ResetActive(false);
 
     public override void Update()
     {
@@ -129,7 +129,7 @@ public abstract class Objection : GameStateBase
     public override void Cleanup()
     {
         _routines.StopAll();
-        _manager.PlayCardView?.SetHover(false);
+        _manager.PlayCardView.SetHover(false);
         _handHover?.Cleanup();
         _handHover = null;
     }
@@ -142,7 +142,7 @@ public abstract class Objection : GameStateBase
             return;
         }
 
-        _manager.PodiumView?.SpeechBubbleOff();
+        _manager.PodiumView.SpeechBubbleOff();
         _routines.Start(Accept());
     }
 
@@ -154,7 +154,7 @@ public abstract class Objection : GameStateBase
             return;
         }
 
-        _manager.PodiumView?.SpeechBubbleOff();
+        _manager.PodiumView.SpeechBubbleOff();
         _routines.Start(DismissRoutine());
     }
 
@@ -214,10 +214,8 @@ public abstract class Objection : GameStateBase
         var card = _objectionCard;
         card.CanAutoTilt(true);
         var settings = GameManager.AnimationValues?.CardsToScore.ObjectionCorrect ?? new CardsToScore().ObjectionCorrect;
-        if (_manager.NeedBottomPanel() is { } panel)
-        {
-            yield return LeftSide ? panel.CardToLeftSide(card, settings) : panel.CardToRightSide(card, settings);
-        }
+        var panel = _manager.BottomPanel;
+        yield return LeftSide ? panel.CardToLeftSide(card, settings) : panel.CardToRightSide(card, settings);
 
         AddScore(points);
         yield return card.FeedbackPositive();
@@ -229,7 +227,7 @@ public abstract class Objection : GameStateBase
     {
         _handHover?.Cleanup();
         _handHover = null;
-        _manager.PodiumView?.DisplaySidePodium(false, !LeftSide);
+        _manager.PodiumView.DisplaySidePodium(false, !LeftSide);
     }
 
     /// <summary>The objector lets the card pass, at once and without showing anything (the AI's silent pass).</summary>
@@ -258,10 +256,10 @@ public abstract class Objection : GameStateBase
         card.SetDisabledAppearance(0);
         yield return new WaitForSeconds(RevealSeconds);
 
-        var area = _manager.NeedPlayCardView();
-        var mount = area?.MountThreeTransform;
+        var area = _manager.PlayCardView;
+        var mount = area.MountThreeTransform;
         card.CanAutoTilt(true);
-        if (area is not null && mount is not null)
+        if (mount is not null)
         {
             // the area's objection wing opens under mount three for the card to land on
             _routines.Start(area.ExpandObjection(true));
@@ -272,7 +270,7 @@ public abstract class Objection : GameStateBase
         card.CanAutoTilt(false);
         card.ObjectCard();
         _manager.PlaySFX(ObjectionClip);
-        area?.Shake();
+        area.Shake();
         _activeHand.RemoveCard(card);
         if (mount is not null)
         {

@@ -77,18 +77,13 @@ public abstract class PlayStateBase : GameStateBase
     protected bool CardChosen => _played is not null;
 
     /// <summary>The side's played cards on the play area this turn: none means the first card is being played.</summary>
-    protected List<Card> _myPlayedCards =>
-        _manager.PlayCardView is { } area ? (LeftSide ? area.LeftPlayerCards : area.RightPlayerCards) : [];
+    protected List<Card> _myPlayedCards => LeftSide ? _manager.PlayCardView.LeftPlayerCards : _manager.PlayCardView.RightPlayerCards;
 
     /// <summary>The play area takes input and shows its header; once it is up the hand input opens.</summary>
     public override void Init()
     {
         RequireCardManager().SetDragColliderDrawMode(false);
-        if (_manager.NeedPlayCardView() is not { } area)
-        {
-            return;
-        }
-
+        var area = _manager.PlayCardView;
         area.SetInteraction();
         area.SetHeaderTextActive(true);
         StartRoutine(OpenArea(area));
@@ -102,7 +97,7 @@ public abstract class PlayStateBase : GameStateBase
     public override void Cleanup()
     {
         _routines.StopAll();
-        _manager.PlayCardView?.RemoveInteraction();
+        _manager.PlayCardView.RemoveInteraction();
         WithdrawReset();
         CleanUpInput();
         _hand.RemoveInteractionsFromhand();
@@ -130,7 +125,7 @@ public abstract class PlayStateBase : GameStateBase
             return;
         }
 
-        _manager.PlayCardView?.RemoveInteraction();
+        _manager.PlayCardView.RemoveInteraction();
         WithdrawReset();
         CleanUpInput();
         _hand.RemoveInteractionsFromhand();
@@ -159,11 +154,11 @@ public abstract class PlayStateBase : GameStateBase
             return;
         }
 
-        var area = _manager.PlayCardView!;
+        var area = _manager.PlayCardView;
         var mount = area.MountOneTransform!;
         _played = card;
         (card as SupportCard)?.DesisionMarkOff();
-        _manager.NeedResetFunction()?.StartOff();
+        _manager.CardManager.ResetFunction.StartOff();
         card.SetFaceUp(true, true);
         card.SetDisabledAppearance(0);
         if (LeftSide)
@@ -214,7 +209,7 @@ public abstract class PlayStateBase : GameStateBase
     protected Routine StartRoutine(IEnumerator routine) => _routines.Start(routine);
 
     /// <summary>Offers the reset button while the turn's reset is unused, with <see cref="Reset"/> subscribed.</summary>
-    protected void OfferReset() => _manager.NeedResetFunction()?.Offer(Reset, _manager.CanReset);
+    protected void OfferReset() => _manager.CardManager.ResetFunction.Offer(Reset, _manager.CanReset);
 
     /// <summary>
     /// The greyed, examine-only look of the hand's action cards that may not be played now: the Objection cards for the
@@ -224,8 +219,7 @@ public abstract class PlayStateBase : GameStateBase
         new(firstCard ? _hand.GetCardType(FirstCardIgnored) : _hand.GetCardType(CardType.Action));
 
     /// <summary>The card manager of the board (the play step cannot run without one).</summary>
-    protected CardManager RequireCardManager() => _manager.CardManager ?? throw new InvalidOperationException(
-        $"The state {GetType().Name} needs the board's CardManager, but the match scene has none.");
+    protected CardManager RequireCardManager() => _manager.CardManager;
 
     private IEnumerator OpenArea(IPlayCardView area)
     {
@@ -260,7 +254,7 @@ public abstract class PlayStateBase : GameStateBase
         _manager.NewState(_stateToLoad);
     }
 
-    private void WithdrawReset() => _manager.CardManager?.ResetFunction?.Withdraw(Reset);
+    private void WithdrawReset() => _manager.CardManager.ResetFunction.Withdraw(Reset);
 
     private void CleanUpInput()
     {

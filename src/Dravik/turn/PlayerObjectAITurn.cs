@@ -69,14 +69,14 @@ public sealed class PlayerObjectAITurn : Objection
     public void PlayerSuccessObjectionAchievement()
     {
         RestoreSupportCard();
-        var history = _manager.CardManager?._playerObjectionHistory;
+        var history = _manager.CardManager._playerObjectionHistory;
         if (SupportCorrect)
         {
-            history?.Add(false);
+            history.Add(false);
             return;
         }
 
-        history?.Add(true);
+        history.Add(true);
         _manager.SetAndCommitStat(ObjectionsCorrectStat, 1);
     }
 

@@ -49,7 +49,7 @@ public sealed class PlayerPlay : PlayStateBase
     {
         if (!CardChosen)
         {
-            _manager.PlayCardView?.SetTooltip(false);
+            _manager.PlayCardView.SetTooltip(false);
         }
 
         base.CardSelected(card, dragged);
@@ -57,7 +57,7 @@ public sealed class PlayerPlay : PlayStateBase
 
     public override void Cleanup()
     {
-        _manager.PlayCardView?.SetTooltip(false);
+        _manager.PlayCardView.SetTooltip(false);
         base.Cleanup();
     }
 

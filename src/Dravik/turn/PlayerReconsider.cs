@@ -35,11 +35,8 @@ public sealed class PlayerReconsider : Reconsider
             kept.HandSlot?.SetDiscardButton(false);
         }
 
-        if (_manager.NeedPlayCardView() is { } area)
-        {
-            area.CancelButton(true);
-            area.CancelAction = () => Cancel(_reconsiderCard, _hand, false);
-        }
+        _manager.PlayCardView.CancelButton(true);
+        _manager.PlayCardView.CancelAction = () => Cancel(_reconsiderCard, _hand, false);
 
         _reconsiderCard.SetInteraction();
         _reconsiderCard.SetDraggable();

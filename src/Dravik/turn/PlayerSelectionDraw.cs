@@ -47,7 +47,7 @@ public sealed class PlayerSelectionDraw : DrawBase
     /// <summary>The piles have dropped: the reset is offered, the pile buttons come up and, once they are, input opens.</summary>
     public override void Setup()
     {
-        _manager.NeedResetFunction()?.Offer(Reset, _manager.CanReset);
+        _manager.CardManager.ResetFunction.Offer(Reset, _manager.CanReset);
 
         if (_drawCardsView is { } mat)
         {

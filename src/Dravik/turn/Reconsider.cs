@@ -85,8 +85,8 @@ public abstract partial class Reconsider : GameStateBase
     /// <summary>The play area's header goes off and the reset button is withdrawn: no hand is reset while a card goes back.</summary>
     public override void Init()
     {
-        _manager.PlayCardView?.SetHeaderTextActive(false);
-        _manager.NeedResetFunction()?.ResetActive(false);
+        _manager.PlayCardView.SetHeaderTextActive(false);
+        _manager.CardManager.ResetFunction.ResetActive(false);
     }
 
     public override void Update()
@@ -170,7 +170,7 @@ public abstract partial class Reconsider : GameStateBase
         _decided = true;
         card.RemoveInteraction();
         TurnAreaOff();
-        _manager.PlayCardView?.RemoveCard(card);
+        _manager.PlayCardView.RemoveCard(card);
         hand.AddCard(card, 0);
         if (dragged)
         {
@@ -233,12 +233,12 @@ public abstract partial class Reconsider : GameStateBase
     private IEnumerator UseReconsiderCard()
     {
         yield return _reconsiderCard.UseActionCard();
-        _manager.PlayCardView?.TurnCardsOff();
+        _manager.PlayCardView.TurnCardsOff();
     }
 
     private IEnumerator FlyBackThenLoad(Card card)
     {
-        if (_manager.PlayCardView?.MountOneTransform is { } mount && card.HandSlot is { } slot)
+        if (_manager.PlayCardView.MountOneTransform is { } mount && card.HandSlot is { } slot)
         {
             yield return card.AddCardHandAnimation(mount, slot.Transform, _manager);
         }
@@ -287,13 +287,11 @@ public abstract partial class Reconsider : GameStateBase
     {
         greatCatch.CanAutoTilt(true);
         var settings = GameManager.AnimationValues?.CardsToScore.ReconsiderCorrect ?? new CardsToScore().ReconsiderCorrect;
-        if (_manager.NeedBottomPanel() is { } panel)
-        {
-            yield return LeftSide ? panel.CardToLeftSide(greatCatch, settings) : panel.CardToRightSide(greatCatch, settings);
-        }
+        var panel = _manager.BottomPanel;
+        yield return LeftSide ? panel.CardToLeftSide(greatCatch, settings) : panel.CardToRightSide(greatCatch, settings);
 
         greatCatch.CanAutoTilt(false);
-        var points = _manager.ScoreManager?.GetActionCardScore(_reconsiderCard, true) ?? 0;
+        var points = _manager.ScoreManager.GetActionCardScore(_reconsiderCard, true);
         if (LeftSide)
         {
             _manager.AddLeftScore(points);
@@ -309,6 +307,5 @@ public abstract partial class Reconsider : GameStateBase
         greatCatch.SetActiveAnimatorBool(false);
     }
 
-    private CardManager RequireCards() => _manager.CardManager ?? throw new InvalidOperationException(
-        $"The state {GetType().Name} needs the board's CardManager, but the match scene has none.");
+    private CardManager RequireCards() => _manager.CardManager;
 }

@@ -37,7 +37,7 @@ public abstract partial class SelectOneDraw
     private IEnumerator UseStrategizeCard(ActionCard strategize)
     {
         yield return strategize.UseActionCard();
-        _manager.PlayCardView?.TurnCardsOff();
+        _manager.PlayCardView.TurnCardsOff();
     }
 
     private IEnumerator CloseAreaThenRaiseMat()
@@ -70,7 +70,7 @@ public abstract partial class SelectOneDraw
     {
         Log.Warning($"The {SideName} side's support pile has no card left, so its Strategize card offers nothing; the turn goes on.", _manager);
         _drawCardsView?.SupportPositionLeft();
-        _manager.NeedInstructionBanner()?.SetNewLocalizedKey(InterfaceKeys.InstructionBanner(InterfaceKeys.NoCardToTake));
+        _manager.InstructionBanner.SetNewLocalizedKey(InterfaceKeys.InstructionBanner(InterfaceKeys.NoCardToTake));
         yield return new WaitForSeconds(NothingToTakeSeconds);
         _manager.NewState(_stateToLoad);
     }

@@ -113,7 +113,7 @@ public abstract partial class SelectOneDraw : GameStateBase
     /// </summary>
     public override void Init()
     {
-        _manager.CardManager?.SetDragColliderDrawMode(true);
+        _manager.CardManager.SetDragColliderDrawMode(true);
         if (_strategizeCard is { } strategize)
         {
             StartRoutine(UseStrategizeCard(strategize));
@@ -160,7 +160,7 @@ public abstract partial class SelectOneDraw : GameStateBase
         _hand.SetHandSlotHighlight(false);
         _hand.RemoveClickCollider();
         _hand.SetClickColliderHitboxActive(false, 0);
-        _manager.NeedInstructionBanner()?.EmptyText();
+        _manager.InstructionBanner.EmptyText();
     }
 
     /// <summary>
@@ -183,7 +183,7 @@ public abstract partial class SelectOneDraw : GameStateBase
     public virtual void ThirdInit()
     {
         Offering = true;
-        _manager.NeedInstructionBanner()?.SetNewLocalizedKey(InterfaceKeys.InstructionBanner(BannerWord(_cards.Length)));
+        _manager.InstructionBanner.SetNewLocalizedKey(InterfaceKeys.InstructionBanner(BannerWord(_cards.Length)));
         _hand.SetClickColliderHitboxActive(false, 0);
     }
 

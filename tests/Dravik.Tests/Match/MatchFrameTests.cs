@@ -121,14 +121,14 @@ public sealed class MatchFrameTests : MatchTestBase
     }
 
     [Fact]
-    public void Scores_without_a_bottom_panel_end_at_once_and_no_dead_manager_stays_registered()
+    public void Scores_without_a_bottom_panel_fail_naming_it_and_no_dead_manager_stays_registered()
     {
         var manager = BeginMatch();
         manager._bottomPanel = null;
 
-        var count = manager.AddLeftScore(50);
+        var missing = Assert.Throws<InvalidOperationException>(() => manager.AddLeftScore(50));
 
-        Assert.True(count.IsDone);
+        Assert.Contains(nameof(GameManager._bottomPanel), missing.Message, StringComparison.Ordinal);
         GameObject.Destroy(manager.GameObject);
         Assert.Null(GameManager.Instance);
         Assert.False(GameManager.Pause);

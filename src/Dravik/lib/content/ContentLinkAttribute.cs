@@ -2,7 +2,7 @@ namespace Dravik.Lib.Content;
 
 /// <summary>
 /// Describes a field that refers to another asset for the offline content importer: the source column and the name
-/// of the asset used when the source names none. Descriptive only; no field of the game carries it today.
+/// of the asset used when the source names none. Descriptive only: the game's own loader never reads it.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field, Inherited = true)]
 public sealed class ContentLinkAttribute : Attribute

@@ -7,9 +7,9 @@ namespace Dravik.Scenes.Saves;
 
 /// <summary>
 /// The scene data of the save service: the one <see cref="SaveManager"/> of the run, made the first time a scene
-/// needs it on an object that survives scene loads (the start-up's core scene will hold it once there is one), with
-/// the match record registered as the record a new game creates, and joined to the scene's web facade so that a
-/// logged-in player's saves reach the portal. Scenes ask for it while they are built.
+/// needs it, on an object that survives scene loads, with the match record registered as the record a new game
+/// creates, and joined to the scene's web facade so that a logged-in player's saves reach the portal. Scenes ask for
+/// it while they are built.
 /// </summary>
 public static class SaveObjects
 {

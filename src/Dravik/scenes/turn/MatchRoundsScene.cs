@@ -5,8 +5,8 @@ namespace Dravik.Scenes.Turn;
 
 /// <summary>
 /// A development scene: the match scene "CardGameScene" opened straight into its rounds, with its dialogue skipped,
-/// so the player's turns can be played in the window (and tested) before the opening, the basis phase and the
-/// courtroom's dialogue exist. Opened with <c>--scene MatchRounds</c>; the match plays the development case.
+/// so the player's turns can be played in the window (and tested) without going through the opening, the basis phase
+/// and the courtroom's dialogue. Opened with <c>--scene MatchRounds</c>; the match plays the development case.
 /// </summary>
 public static class MatchRoundsScene
 {

@@ -45,7 +45,7 @@ public sealed class ConstitutionalBasisView : Behaviour, IBasisView
     [RequiredReference]
     internal Button? _select;
 
-    /// <summary>The voice-over the buttons silence; none while the game has no voice-over manager.</summary>
+    /// <summary>The voice-over the buttons silence; absent in scenes without a voice-over player: nothing is playing to silence.</summary>
     internal IVoiceOver? _voiceOver;
 
     private List<AddressableResult<Sprite>> _sprites = [];

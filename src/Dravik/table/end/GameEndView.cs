@@ -33,12 +33,13 @@ public sealed class GameEndView : Behaviour, IGameEndView
     internal GameObject? _opponentStars;
 
     /// <summary>The save service the finished match is uploaded through.</summary>
+    [RequiredReference]
     internal IMatchUpload? _upload;
 
-    /// <summary>The certificate screen filled with the view; none while the game has no certificate screen.</summary>
+    /// <summary>The certificate screen filled with the view; absent in scenes without one: no certificate is filled.</summary>
     internal ICertificateScreen? _certificate;
 
-    /// <summary>The dialog that offers a retry when the upload fails; none while the game has no such dialog.</summary>
+    /// <summary>The dialog that offers a retry when the upload fails; absent in scenes without one: a failed upload is logged, not retried.</summary>
     internal IUploadFailureDialog? _uploadFailure;
 
     private (IUploadFailureDialog Dialog, Action Reconnected, Action Logout)? _waiting;

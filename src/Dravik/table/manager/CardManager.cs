@@ -76,7 +76,7 @@ public sealed partial class CardManager : Behaviour
     public DrawCardsView? DrawCardsView => _drawCardsView;
 
     /// <summary>The hand-reset button with its prompt.</summary>
-    public ResetFunction? ResetFunction => _resetFunction;
+    public ResetFunction ResetFunction => _resetFunction ?? throw MissingReference(nameof(_resetFunction));
 
     /// <summary>The great-catch card, made by <see cref="SetupGame"/>.</summary>
     public Card? GreatCatchCard => _greatCatchCard;

@@ -31,6 +31,7 @@ public abstract partial class DrawPile : Deck
     internal Transform? _inactiveCardMount;
     [RequiredReference]
     internal FakeDeckView? _fakeCardDeck;
+    [RequiredReference]
     internal Button? _select;
 
     private Vector3 _originalPosition;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dravik.Engine;
 using Dravik.Table.Gestures;
 
 namespace Dravik.Table.Piles;
@@ -11,6 +12,7 @@ public sealed partial class LawyerHand
     /// <summary>Click-zone size and offset otherwise.</summary>
     public static readonly (Vector2 Size, Vector2 Offset) OtherZone = (new Vector2(3f, 4f), new Vector2(5f, 4f));
 
+    [RequiredReference]
     internal ClickableCollider? _clickCollider;
 
     /// <summary>The hand's click zone.</summary>

@@ -10,8 +10,11 @@ public sealed partial class LawyerHandSlot
 {
     [AnimatorParameters("Light", "DiscardButton")]
     internal Animator? _animator;
+    [RequiredReference]
     internal Button? _discardButton;
+    [RequiredReference]
     internal Button? _voButton;
+    [RequiredReference]
     internal Button? _decisionButton;
 
     /// <summary>

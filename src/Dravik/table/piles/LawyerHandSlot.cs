@@ -21,6 +21,7 @@ public sealed partial class LawyerHandSlot : Behaviour
 
     [RequiredReference]
     internal Transform? _examineMount;
+    [RequiredReference]
     internal Transform? _buttonRaycaster;
 
     private Card? _myCard;

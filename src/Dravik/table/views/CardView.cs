@@ -15,10 +15,13 @@ public partial class CardView : InteractableView<CardView>
 {
     internal GameObject? _frontHighlight;
     internal GameObject? _backHighlight;
+    [RequiredReference]
     internal BoxCollider2D? _excessCollider;
+    [RequiredReference]
     internal BoxCollider2D? _drawPileCollider;
     [RequiredReference]
     internal Transform? _container;
+    [RequiredReference]
     internal GameObject? _buttonRaycaster;
 
     /// <summary>1 face up, 0 face down.</summary>
