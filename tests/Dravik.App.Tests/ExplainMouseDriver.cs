@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Explain;
 using Dravik.Table.Manager;

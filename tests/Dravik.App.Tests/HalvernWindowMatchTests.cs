@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Tests.Window;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Manager;
 using Dravik.Turn;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;

@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Table.Manager;
 
 namespace Dravik.Match;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
 using Dravik.Table.Panel;

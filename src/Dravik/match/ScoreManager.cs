@@ -1,6 +1,6 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
 
 namespace Dravik.Match;

@@ -1,7 +1,7 @@
 using static Dravik.Match.GameStateBase;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Panel;
 using Dravik.Table.Piles;

@@ -1,6 +1,6 @@
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Content.Rules;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using Dravik.Engine.Assets;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Courtroom;
 using Dravik.Table.Characters;
 

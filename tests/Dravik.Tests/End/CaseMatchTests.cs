@@ -1,8 +1,8 @@
 using Xunit.Abstractions;
 using Dravik.Benchmarks;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Tests.AI;
 using Dravik.Tests.Content;
 using Dravik.Turn;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using static Dravik.Match.GameStateBase;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
 using Dravik.Table.Gestures;

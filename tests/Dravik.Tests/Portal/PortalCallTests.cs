@@ -1,5 +1,5 @@
 using static Dravik.Services.Portal.OrvaneConnector;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Tests.Portal.Peer;
 
 namespace Dravik.Tests.Portal;

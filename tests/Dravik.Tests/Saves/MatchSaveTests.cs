@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Scenes.Saves;
 using Dravik.Services;

@@ -2,8 +2,8 @@ using Xunit.Abstractions;
 using static Dravik.Match.GameStateBase;
 using Dravik.Benchmarks;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Tests.AI;
 using Dravik.Turn;
 

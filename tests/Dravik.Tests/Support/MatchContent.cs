@@ -1,5 +1,5 @@
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Table.Cards;
 

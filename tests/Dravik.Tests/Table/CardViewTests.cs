@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Scenes.Board;
 using Dravik.Table.Views;
 using Dravik.Turn;

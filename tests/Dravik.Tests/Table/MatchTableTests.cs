@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dravik.Benchmarks;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Scenes.Board;
 using Dravik.Table;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using static Dravik.Match.GameStateBase;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 using Dravik.Table.Piles;

@@ -1,6 +1,6 @@
 using System.Collections;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 
 namespace Dravik.Match.Wiring;

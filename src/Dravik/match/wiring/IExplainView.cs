@@ -1,5 +1,5 @@
 using System.Collections;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
 using Dravik.Turn;

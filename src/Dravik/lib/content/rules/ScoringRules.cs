@@ -1,6 +1,6 @@
 using Dravik.Engine.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Turn;
 

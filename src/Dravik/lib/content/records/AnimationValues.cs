@@ -2,7 +2,7 @@ using System.ComponentModel;
 using Dravik.Engine.Assets;
 using Dravik.Turn;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// The timings of card motion in the match, edited by hand rather than imported. Every group and every value is

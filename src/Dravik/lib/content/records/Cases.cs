@@ -1,4 +1,4 @@
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// The court cases of the content pack by identifier; a case record's <see cref="Case.id"/> is one of these names and

@@ -1,7 +1,7 @@
 using Dravik.Table.Characters;
 using Dravik.Table.Panel;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// The interface text keys the game's code asks for by name, and the words it builds keys from. Every one of them

@@ -1,4 +1,6 @@
-namespace Dravik.Match.Content;
+using Dravik.Match;
+
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>The ids of the scoring entries the content provides (<see cref="PointValues.id"/>).</summary>
 public static class PointValueIds

@@ -1,6 +1,6 @@
 using Dravik.Engine.Assets;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>Timings of cards flying to a side's score: a correct support card, the great-catch card, a successful objection.</summary>
 public sealed class CardsToScore

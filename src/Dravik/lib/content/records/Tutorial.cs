@@ -1,4 +1,4 @@
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// The first-time hints of one match, each true until its hint has been shown; saved with the match and restored when

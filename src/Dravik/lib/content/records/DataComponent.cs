@@ -1,6 +1,6 @@
 using Dravik.Engine;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// A scene component that holds cases and support cards set in the scene and finds them by case identifier

@@ -1,6 +1,4 @@
-using Dravik.Lib.Content;
-
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// One scoring entry: "EventConstBasis" for the basis choice, "Support" + a support kind for support cards, and an id

@@ -1,10 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Dravik.Engine;
-using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
 using Dravik.Table.Characters;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// The record types of the content pack by the type name the catalog gives them. Other record types (pictures,

@@ -1,7 +1,8 @@
 using System.Text;
+using Dravik.Match;
 using Dravik.Turn;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// The names of the dialogue series and line groups the match asks for, the placeholders lines may carry, and which

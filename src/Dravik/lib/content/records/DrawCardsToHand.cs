@@ -1,6 +1,6 @@
 using Dravik.Engine.Assets;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>Timings of a drawn card's move into a hand slot: lift, travel, a pause, and the lowering into the slot.</summary>
 public sealed class DrawCardsToHand

@@ -1,4 +1,4 @@
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// The roles of the courtroom as dialogue lines name them (<see cref="DialogueEvent.speaker"/>,

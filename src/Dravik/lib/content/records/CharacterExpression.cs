@@ -1,4 +1,4 @@
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>The faces a character can show; the animator integer "Face" takes these values.</summary>
 public enum CharacterExpression

@@ -1,6 +1,6 @@
 using Dravik.Turn;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// The four action cards. The values are negative so that card lists in saves and played lists can hold a support

@@ -3,7 +3,7 @@ using Dravik.Engine.Assets;
 using Dravik.Table.Cards;
 using Dravik.Turn;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>The timing groups of the Reconsider, Strategize and Explain steps, as held by <see cref="AnimationValues"/>.</summary>
 public static class AnimationData

@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>The timing of one tween: a duration in seconds and an easing curve (linear unless content names another).</summary>
 public sealed class TweenSetting

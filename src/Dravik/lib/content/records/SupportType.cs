@@ -1,4 +1,4 @@
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>The four kinds of support card; <see cref="SupportCards.supportTypeID"/> holds one of these names exactly.</summary>
 public enum SupportType

@@ -1,6 +1,4 @@
-using Dravik.Lib.Content;
-
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// One support card of a case: which party's pile it belongs to, its kind, whether it truly supports that party in

@@ -1,6 +1,4 @@
-using Dravik.Lib.Content;
-
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// One court case: its identity, names and year, the historical outcome, both parties with their argument texts, and

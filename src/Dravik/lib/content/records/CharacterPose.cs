@@ -1,4 +1,4 @@
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// The eleven podium poses, numbered from 1; the animator integer "Pose" takes these values. The name gives the mood

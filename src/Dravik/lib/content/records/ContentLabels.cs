@@ -1,6 +1,6 @@
 using Dravik.Table.Cards;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>The labels by which the match and the menus load content.</summary>
 public static class ContentLabels

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using Dravik.Engine.Assets;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>How card views tilt while they move. The editor hints of the values are carried as <see cref="DescriptionAttribute"/>.</summary>
 public sealed class CardTiltValues

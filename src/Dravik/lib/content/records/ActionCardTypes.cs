@@ -1,6 +1,4 @@
-using Dravik.Lib.Content;
-
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// The texts of one action-card kind ("Explain", "Objection", "Reconsider", "Strategize"): the localisation keys of

@@ -1,6 +1,6 @@
 using Dravik.Table.Cards;
 
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>The addresses of the single content assets the game refers to.</summary>
 public static class ContentAddresses

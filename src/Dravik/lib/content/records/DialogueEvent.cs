@@ -1,6 +1,4 @@
-using Dravik.Lib.Content;
-
-namespace Dravik.Match.Content;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// One spoken line of the match. Lines belong to a series (<see cref="_event"/>) and are played in order of
