@@ -1,6 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Engine.Assets;
+using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
 
 namespace Dravik.Match;

@@ -20,7 +20,7 @@ public static partial class CardGameScene
     public const string Name = "CardGameScene";
 
     /// <summary>The language tables of the scene's own language manager; the first is current at start.</summary>
-    public static readonly string[] LanguageAddresses = ["Languages/en.asset", "Languages/es.asset"];
+    public static readonly IReadOnlyList<string> LanguageAddresses = ContentAddresses.Languages;
 
     /// <summary>The AI settings of the opponent strengths "Normal" and "Hard".</summary>
     public const string NormalAIAddress = "AI/Normal.asset";

@@ -1,8 +1,8 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Shared;
 using Dravik.Match;
 using Dravik.Match.Wiring;
-using Dravik.Shell;
 
 namespace Dravik.Services;
 

@@ -1,8 +1,9 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
+using Dravik.Lib.Shared;
 using Dravik.Match;
-using Dravik.Shell;
 using Dravik.Table.Characters;
 
 namespace Dravik.Services;

@@ -1,5 +1,4 @@
 using Dravik.Lib.Content.Records;
-using Dravik.Match;
 
 namespace Dravik.Tests.AI;
 

@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
+using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
-using Dravik.Match;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.AssetHandles;

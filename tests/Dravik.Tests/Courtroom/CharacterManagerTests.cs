@@ -1,6 +1,6 @@
 using Dravik.Engine;
+using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
-using Dravik.Match;
 using Dravik.Match.Wiring;
 using Dravik.Scenes.Courtroom;
 using Dravik.Table.Characters;

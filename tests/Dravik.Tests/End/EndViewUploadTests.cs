@@ -1,6 +1,6 @@
 using System.Collections;
+using Dravik.Lib.Shared;
 using Dravik.Match.Wiring;
-using Dravik.Shell;
 using Dravik.Table.End;
 using Dravik.Tests.Rounds;
 

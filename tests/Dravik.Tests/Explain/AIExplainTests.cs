@@ -1,3 +1,4 @@
+using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Tests.AI;

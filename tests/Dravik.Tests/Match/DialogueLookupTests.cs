@@ -1,5 +1,6 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
+using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Tests.Support;

@@ -1,4 +1,5 @@
 using Dravik.Engine;
+using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Scenes;

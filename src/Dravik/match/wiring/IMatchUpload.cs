@@ -1,5 +1,5 @@
 using System.Collections;
-using Dravik.Shell;
+using Dravik.Lib.Shared;
 
 namespace Dravik.Match.Wiring;
 

@@ -1,4 +1,4 @@
-using static Dravik.Table.Characters.JusticePreset.JusticeNames;
+using static Dravik.Lib.Content.Records.JusticeNames;
 using Dravik.Table.Characters;
 
 namespace Dravik.Scenes.Courtroom;

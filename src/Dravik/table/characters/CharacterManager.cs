@@ -1,6 +1,7 @@
 using Dravik.Engine;
+using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
-using Dravik.Match;
+using Dravik.Lib.Shared;
 using Dravik.Match.Wiring;
 
 namespace Dravik.Table.Characters;

@@ -2,9 +2,9 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
+using Dravik.Lib.Shared;
 using Dravik.Match;
 using Dravik.Match.Wiring;
-using Dravik.Shell;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.End;

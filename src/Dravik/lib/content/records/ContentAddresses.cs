@@ -19,6 +19,9 @@ public static class ContentAddresses
     /// <summary>A language table: "Languages/" + code + ".asset".</summary>
     public static string Language(string code) => "Languages/" + code + ".asset";
 
+    /// <summary>The game's language tables, English first.</summary>
+    public static IReadOnlyList<string> Languages { get; } = [Language("en"), Language("es")];
+
     /// <summary>The AI settings of an opponent strength: "Normal" gives the normal settings, anything else the hard ones.</summary>
     public static string AI(string strength) => strength == "Normal" ? NormalAI : HardAI;
 }

@@ -1,4 +1,3 @@
-using Dravik.Table.Characters;
 using Dravik.Table.Panel;
 
 namespace Dravik.Lib.Content.Records;
@@ -108,10 +107,10 @@ public static class InterfaceKeys
 
     /// <summary>
     /// The speech-bubble headers of the bench, by the justice's object name: each justice template is named after
-    /// its justice (<see cref="Table.Characters.JusticePreset.JusticeNames"/>).
+    /// its justice (<see cref="JusticeNames"/>).
     /// </summary>
     public static readonly IReadOnlyList<string> JusticeLabels =
-        [.. Enum.GetNames<Table.Characters.JusticePreset.JusticeNames>().Select(name => LabelPrefix + name)];
+        [.. Enum.GetNames<JusticeNames>().Select(name => LabelPrefix + name)];
 
     /// <summary>Every key above, with the patterns filled in with each of their words.</summary>
     public static IReadOnlyList<string> All { get; } =

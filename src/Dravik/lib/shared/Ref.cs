@@ -1,4 +1,4 @@
-namespace Dravik.Shell;
+namespace Dravik.Lib.Shared;
 
 /// <summary>
 /// Operations on a reference to a disposable object, taken by address so the holder's field changes with them: a

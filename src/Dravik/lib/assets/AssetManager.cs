@@ -1,6 +1,6 @@
 using Dravik.Engine;
 
-namespace Dravik.Match;
+namespace Dravik.Lib.Assets;
 
 /// <summary>
 /// A registry from asset type to a list of typed handles, for code that wants to keep its handles by type outside

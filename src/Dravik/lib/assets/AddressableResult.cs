@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 
-namespace Dravik.Match;
+namespace Dravik.Lib.Assets;
 
 /// <summary>
 /// The handle of one asset of type <typeparamref name="T"/> loaded by address through the engine's asset system.

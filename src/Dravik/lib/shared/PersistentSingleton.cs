@@ -1,6 +1,6 @@
 using Dravik.Engine;
 
-namespace Dravik.Match;
+namespace Dravik.Lib.Shared;
 
 /// <summary>
 /// The rule of the persistent content managers: the first one created registers itself and its scene object

@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 
-namespace Dravik.Match;
+namespace Dravik.Lib.Assets;
 
 /// <summary>
 /// Component base of the managers that load content of one type (dialogue lines, point values, cases, support

@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 
-namespace Dravik.Match;
+namespace Dravik.Lib.Assets;
 
 /// <summary>
 /// The handle of one bulk load of every asset of <typeparamref name="T"/> that a set of labels selects (or of a list

@@ -1,4 +1,4 @@
-namespace Dravik.Shell;
+namespace Dravik.Lib.Shared;
 
 /// <summary>
 /// A result box: the caller of a long operation (a routine) makes one, hands it over, and reads <see cref="Value"/>

@@ -1,6 +1,4 @@
-using Dravik.Lib.Content.Records;
-
-namespace Dravik.Match;
+namespace Dravik.Lib.Content.Records;
 
 /// <summary>
 /// Anything that stands for one support card by its content record: the brain judges cards only by the record's card

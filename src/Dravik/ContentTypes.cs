@@ -1,9 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
 using Dravik.Engine;
+using Dravik.Lib.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Table.Characters;
 
-namespace Dravik.Lib.Content.Records;
+namespace Dravik;
 
 /// <summary>
 /// The record types of the content pack by the type name the catalog gives them. Other record types (pictures,

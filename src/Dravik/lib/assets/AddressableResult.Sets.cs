@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 
-namespace Dravik.Match;
+namespace Dravik.Lib.Assets;
 
 public sealed partial class AddressableResult<T>
 {

@@ -1,6 +1,6 @@
 using Dravik.Engine;
 
-namespace Dravik.Match;
+namespace Dravik.Lib.Assets;
 
 /// <summary>
 /// Base of every typed asset handle. It counts the loads in flight over all asset types, so that the match and the
