@@ -1,5 +1,6 @@
 using Dravik.Engine;
 using Dravik.Engine.Raylib;
+using Dravik.Match;
 
 namespace Dravik.App;
 

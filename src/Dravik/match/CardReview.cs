@@ -1,7 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
-using Dravik.Match.Wiring;
 using Dravik.Table.Cards;
 using Dravik.Table.Panel;
 using Dravik.Table.Piles;

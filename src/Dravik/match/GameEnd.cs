@@ -104,7 +104,13 @@ public sealed class GameEnd : GameStateBase
         panel?.SetButtonClicks(Certificate, Exit);
 
         var view = _manager.NeedGameEndView();
-        view?.SetContent(_manager);
+        if (view is not null)
+        {
+            // the certificate is filled with the end view, and first
+            _manager.FillCertificate();
+            view.SetContent(_manager.Case);
+        }
+
         view?.SetActive(true);
         view?.SetStarsActive(wins);
 

@@ -17,7 +17,7 @@ public sealed partial class GameManager
     /// <summary>The creation of the manager, when the scene wakes (the scene's references are set by then).</summary>
     private void Create()
     {
-        _instance = this;
+        Register(this);
         _gameState = new Nothing(this);
 
         _languageManager = LanguageManager.Instance;

@@ -1,6 +1,9 @@
 using Dravik.Engine;
 using Dravik.Match.Wiring;
+using Dravik.Services;
+using Dravik.Table.Basis;
 using Dravik.Table.End;
+using Dravik.Table.Panel;
 
 namespace Dravik.Match;
 
@@ -30,6 +33,10 @@ public sealed partial class GameManager
     /// <summary>The bottom panel, or null after one log line.</summary>
     internal IBottomPanel? NeedBottomPanel() =>
         Need(_bottomPanel, nameof(_bottomPanel), "the card tray does not move and scores are not shown");
+
+    /// <summary>Fills the certificate screen from the finished match, or says once that there is none yet.</summary>
+    internal void FillCertificate() =>
+        Need(_certificateScreen, nameof(_certificateScreen), "the certificate is not filled")?.SetContent(this);
 
     /// <summary>Opens the certificate screen, or says once that there is none yet.</summary>
     internal void OpenCertificate() =>

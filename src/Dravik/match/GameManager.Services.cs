@@ -1,5 +1,6 @@
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
+using Dravik.Services;
 
 namespace Dravik.Match;
 

@@ -1,7 +1,7 @@
 using Dravik.Lib.Content.Records;
-using Dravik.Match.Wiring;
 using Dravik.Table.Manager;
-using Dravik.Turn;
+using Dravik.Table.Panel;
+using Dravik.Table.PlayArea;
 
 namespace Dravik.Match;
 

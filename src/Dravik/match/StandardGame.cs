@@ -1,7 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
-using Dravik.Match.Wiring;
 using Dravik.Table.Courtroom;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;

@@ -1,3 +1,5 @@
+using Dravik.Match;
+
 namespace Dravik.Services;
 
 /// <summary>

@@ -2,7 +2,7 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Shared;
 using Dravik.Match;
-using Dravik.Match.Wiring;
+using Dravik.Table.End;
 
 namespace Dravik.Services;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Shared;
+using Dravik.Match;
 using Dravik.Services.Portal;
 
 namespace Dravik.Services;

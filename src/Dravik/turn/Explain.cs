@@ -3,7 +3,6 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Wiring;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
 using Dravik.Table.Explain;

@@ -4,7 +4,7 @@ using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Wiring;
+using Dravik.Table;
 using Dravik.Table.Basis;
 using Dravik.Tests.Content;
 using Dravik.Tests.Courtroom;

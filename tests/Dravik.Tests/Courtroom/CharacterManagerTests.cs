@@ -1,7 +1,6 @@
 using Dravik.Engine;
 using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
-using Dravik.Match.Wiring;
 using Dravik.Scenes.Courtroom;
 using Dravik.Table.Characters;
 using Dravik.Tests.Support;

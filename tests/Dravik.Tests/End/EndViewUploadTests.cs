@@ -1,6 +1,5 @@
 using System.Collections;
 using Dravik.Lib.Shared;
-using Dravik.Match.Wiring;
 using Dravik.Table.End;
 using Dravik.Tests.Rounds;
 

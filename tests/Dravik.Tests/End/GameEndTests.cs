@@ -112,7 +112,6 @@ public sealed class GameEndTests : RoundsTestBase
         var certificate = new RecordingCertificate();
         OpenAtEnd();
         Manager._certificateScreen = certificate;
-        View._certificate = certificate;
         var end = new GameEnd(Manager);
         Manager.NewState(end);
         Game.StepUntil(() => end.SetupDone, 30 * 5, "The end's set-up");

@@ -1,6 +1,7 @@
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
+using Dravik.Services;
 using Dravik.Table.Panel;
 using Dravik.Tests.Support;
 

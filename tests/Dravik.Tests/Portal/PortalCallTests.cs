@@ -1,5 +1,6 @@
 using static Dravik.Services.Portal.OrvaneConnector;
 using Dravik.Lib.Content.Records;
+using Dravik.Match;
 using Dravik.Tests.Portal.Peer;
 
 namespace Dravik.Tests.Portal;

@@ -3,6 +3,7 @@ using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
+using Dravik.Shell;
 
 namespace Dravik.Tests.Portal;
 

@@ -1,5 +1,4 @@
 using Dravik.Match;
-using Dravik.Match.Wiring;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Tests.Rounds;

@@ -1,4 +1,5 @@
 using Dravik.Lib.Shared;
+using Dravik.Match;
 using Dravik.Services;
 using Dravik.Tests.Portal.Peer;
 

@@ -1,5 +1,6 @@
 using Dravik.Engine;
 using Dravik.Lib.Shared;
+using Dravik.Match;
 using Dravik.Services;
 using Dravik.Services.Portal;
 using Dravik.Tests.Portal.Peer;

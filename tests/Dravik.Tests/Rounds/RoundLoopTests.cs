@@ -3,6 +3,7 @@ using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Scenes;
+using Dravik.Services;
 using Dravik.Table.Cards;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;

@@ -1,8 +1,8 @@
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Wiring;
 using Dravik.Scenes;
+using Dravik.Services;
 using Dravik.Table;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;

@@ -81,10 +81,10 @@ public sealed class MatchSaveTests : IDisposable
         var cards = manager.CardManager!;
         // the continue steps of the round loop
         cards.AddCardsToPiles(false);
-        cards.Load(CardTableSave.Of(GameSetup.LoadedData!));
+        cards.Load(GameSetup.LoadedData!.ReadTable());
 
         var table = CardTableSave.Read(cards);
-        var expected = CardTableSave.Of(saved);
+        var expected = saved.ReadTable();
         Assert.Equal(expected.LeftHand, table.LeftHand);
         Assert.Equal(expected.RightHand, table.RightHand);
         Assert.Equal(expected.LeftSupportDeck, table.LeftSupportDeck);

@@ -23,7 +23,6 @@ public static class MatchPhases
 
         var end = EndViewBuilder.Build(EndViewLayout.Board, palette);
         end._upload = SaveObjects.SaveService();
-        end._certificate = manager._certificateScreen;
         manager._gameEndView = end;
         manager._portalStats ??= new PortalStatsLink();
     }

@@ -3,7 +3,6 @@ using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
 using Dravik.Table.Manager;
-using Dravik.Turn;
 
 namespace Dravik.Scenes.Turn;
 

@@ -3,7 +3,6 @@ using Dravik.Engine.Assets;
 using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Wiring;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.Basis;

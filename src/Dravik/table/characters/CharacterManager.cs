@@ -2,7 +2,6 @@ using Dravik.Engine;
 using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Shared;
-using Dravik.Match.Wiring;
 
 namespace Dravik.Table.Characters;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Match;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.Courtroom;

@@ -3,15 +3,13 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Lib.Shared;
-using Dravik.Match;
-using Dravik.Match.Wiring;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.End;
 
 /// <summary>
 /// The board's end-of-match panel: stars on the winner's side, the case's winner line and its historical outcome.
-/// When the match's end state has decided the verdict it fills the view (and, first, the certificate screen), shows
+/// When the match's end state has decided the verdict it fills the view (the match fills the certificate first), shows
 /// it, and asks it to upload the finished match: a last save to the portal and then the completion of the game. When
 /// either fails the reconnect dialog opens; a reconnect runs the whole upload again, a log-out gives it up. Hidden
 /// during the match, shown once at its end; the upload runs on the view's own host.
@@ -35,9 +33,6 @@ public sealed class GameEndView : Behaviour, IGameEndView
     /// <summary>The save service the finished match is uploaded through.</summary>
     internal IMatchUpload? _upload;
 
-    /// <summary>The certificate screen filled with the view; none while the game has no certificate screen.</summary>
-    internal ICertificateScreen? _certificate;
-
     /// <summary>The dialog that offers a retry when the upload fails; none while the game has no such dialog.</summary>
     internal IUploadFailureDialog? _uploadFailure;
 
@@ -53,20 +48,10 @@ public sealed class GameEndView : Behaviour, IGameEndView
     /// <summary>How many times the upload has started (the first time and every reconnect).</summary>
     public int Uploads { get; private set; }
 
-    /// <summary>Fills the certificate screen first, then the historical outcome and the winner line from the match's case.</summary>
-    public void SetContent(GameManager manager)
+    /// <summary>Fills the historical outcome and the winner line from the match's case.</summary>
+    public void SetContent(Case? playedCase)
     {
-        ArgumentNullException.ThrowIfNull(manager);
-        if (Live(_certificate) is { } certificate)
-        {
-            certificate.SetContent(manager);
-        }
-        else
-        {
-            Missing(nameof(_certificate), "The match scene has no certificate screen (\"PrintCertificate\") yet; the certificate is not filled.");
-        }
-
-        if (manager.Case is not { } c)
+        if (playedCase is not { } c)
         {
             Log.Error("The match has no case, so the end view shows no winner line and no historical outcome.", this);
             return;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
-using Dravik.Match.Wiring;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
 using Dravik.Table.Views;

@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Wiring;
+using Dravik.Match;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.Panel;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Wiring;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.Panel;

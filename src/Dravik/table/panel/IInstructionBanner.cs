@@ -1,4 +1,4 @@
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table.Panel;
 
 /// <summary>
 /// What the match needs of the instruction banner: the draw instructions, clearing it and lifting it over the case

@@ -1,4 +1,4 @@
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table.Characters;
 
 /// <summary>
 /// What the match needs of the character manager: loading the justices and lawyers, releasing them, and the

@@ -1,4 +1,4 @@
-namespace Dravik.Match.Wiring;
+namespace Dravik.Services;
 
 /// <summary>The portal's statistics as the match uses them: set one statistic, then commit what was set.</summary>
 public interface IPortalStats

@@ -3,7 +3,7 @@ using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Table.Cards;
 
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table.Panel;
 
 /// <summary>
 /// What the match needs of the bottom panel: the card tray, the two animated scores, the mounts scored cards fly to,

@@ -1,4 +1,4 @@
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table.Panel;
 
 /// <summary>
 /// What the round loop needs of the turn banner that slides in at the start of every turn: showing and hiding it,

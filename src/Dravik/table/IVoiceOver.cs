@@ -1,4 +1,4 @@
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table;
 
 /// <summary>
 /// The voice-over player as the match uses it: stopping every voice when the match pauses, and playing the narration

@@ -2,9 +2,8 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Table.Characters;
-using Dravik.Table.Courtroom;
 
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table.Courtroom;
 
 /// <summary>
 /// What the match needs of the courtroom strip (the two podiums and the shared speech bubble): showing it, hiding

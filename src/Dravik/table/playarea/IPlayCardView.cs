@@ -3,9 +3,8 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
-using Dravik.Table.PlayArea;
 
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table.PlayArea;
 
 /// <summary>
 /// What the match needs of the play area: the cards each side has on it in the current turn, the flag that keeps an

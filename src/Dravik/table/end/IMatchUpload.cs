@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Lib.Shared;
 
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table.End;
 
 /// <summary>
 /// The save service's two operations the end of the match uploads through: the last save of the match to the portal

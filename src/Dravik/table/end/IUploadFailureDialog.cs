@@ -1,4 +1,4 @@
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table.End;
 
 /// <summary>
 /// The dialog shown when the finished match cannot be uploaded ("DisconnectedUpload"): opened by the end view, it

@@ -4,7 +4,7 @@ using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
 using Dravik.Turn;
 
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table.Explain;
 
 /// <summary>
 /// What the Explain step needs of the Explain panel: switching it on and off, bringing the explained card and the

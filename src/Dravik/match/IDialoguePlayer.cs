@@ -1,6 +1,6 @@
 using Dravik.Lib.Content.Records;
 
-namespace Dravik.Match.Wiring;
+namespace Dravik.Match;
 
 /// <summary>
 /// Plays dialogue lines as one sequence on the podiums (one sequence is current at a time; a new one replaces it).

@@ -1,14 +1,16 @@
-namespace Dravik.Match.Wiring;
+using Dravik.Lib.Content.Records;
+
+namespace Dravik.Table.End;
 
 /// <summary>
-/// What the end of the match needs of the end view: filling it (and the certificate) from the match, showing it with
+/// What the end of the match needs of the end view: filling it from the case played, showing it with
 /// the stars on the winner's side, and the final upload of the finished match. The end view implements it; the scene
 /// builder sets it on the match manager.
 /// </summary>
 public interface IGameEndView
 {
-    /// <summary>Fills the certificate and the view's winner line and historical outcome from the match's case.</summary>
-    void SetContent(GameManager manager);
+    /// <summary>Fills the view's winner line and historical outcome from the case played (none: the match has no case).</summary>
+    void SetContent(Case? playedCase);
 
     /// <summary>Shows (true) or hides the view.</summary>
     void SetActive(bool value);

@@ -4,9 +4,10 @@ using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Shared;
 using Dravik.Match;
+using Dravik.Services;
 using Dravik.Table.Characters;
 
-namespace Dravik.Services;
+namespace Dravik.Shell;
 
 /// <summary>
 /// Continues the saved match when the game is started to continue (the program's continue flag, until the title

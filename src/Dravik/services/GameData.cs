@@ -1,15 +1,12 @@
-using Dravik.Lib.Content.Records;
-using Dravik.Services;
 using Dravik.Table.Manager;
-using Dravik.Table.Panel;
 
-namespace Dravik.Match;
+namespace Dravik.Services;
 
 /// <summary>
 /// The save record of a match: the base save record extended with everything a continued match resumes from (the
 /// piles, hands and played cards, the round and scores, the case, characters and phase, the opponent's strength, the
 /// first-time hint flags and the player's histories). It is the save manager's live record during play: the match
-/// copies itself into it (<see cref="Save"/>) when the opening and the basis phase start and before every left turn,
+/// copies itself into it when the opening and the basis phase start and before every left turn,
 /// and counts its play time into it as it goes. A record made for a new game has every match field at its default
 /// (arrays and strings none, numbers 0, flags false) until the match first saves. Cards are held in the card
 /// model's encoding: a support card by its card id (0 or more), an action card by its negative kind.
@@ -129,51 +126,45 @@ public class GameData : SaveState
         _state = FinishedPhase;
     }
 
-    /// <summary>
-    /// Copies the running match into the record: the table (piles, hands, played lists, histories) from the card
-    /// manager, the round, phase and left-finished flag, both final scores from the bottom panel, the case, both
-    /// lawyers and the justice preset, the set-up's side and strength, the basis result and the hint flags. A part
-    /// the scene does not have yet (no bottom panel, no character manager) keeps what the record held.
-    /// </summary>
-    public void Save(GameManager manager)
+    /// <summary>The match's fields after the base fields, in their stored order (which differs from the declared one).</summary>
+    /// <summary>The table's part of the record; a list the record does not hold (a new game's) is empty.</summary>
+    public CardTableSave ReadTable()
     {
-        ArgumentNullException.ThrowIfNull(manager);
-        if (manager.CardManager is { } cards)
+        return new CardTableSave
         {
-            CardTableSave.Read(cards).WriteTo(this);
-        }
-
-        _currentRound = manager.Round;
-        _state = manager.State;
-        _leftIsFinished = manager.LeftIsFinished;
-        if (manager.BottomPanel is { } panel)
-        {
-            _leftScore = panel.PlayerScoreFinal;
-            _rightScore = panel.OpponentScoreFinal;
-        }
-
-        if (manager.Case is { } playing)
-        {
-            _caseName = playing.id;
-        }
-
-        if (manager.Characters is { } characters)
-        {
-            _leftCharacter = characters.PlayerCharacterOrderIndex ?? _leftCharacter;
-            _rightCharacter = characters.OpponentCharacterOrderIndex ?? _rightCharacter;
-            _judgePreset = characters.SelectedPresetIndex;
-        }
-
-        _leftIsPlaintiff = GameSetup.leftIsPlaintiff;
-        _basisCorrect = manager.CorrectBasis;
-        _aiType = GameSetup.AIType;
-        var tutorial = manager.TutorialInfo;
-        _drawCard = tutorial.DrawCard;
-        _playActionCard = tutorial.PlayActionCard;
-        _playSupportCard = tutorial.PlaySupportCard;
+            LeftSupportDeck = _leftSupportDeck ?? [],
+            RightSupportDeck = _rightSupportDeck ?? [],
+            ActionOneDeck = _actionOneDeck ?? [],
+            ActionTwoDeck = _actionTwoDeck ?? [],
+            ActionDeckBatch = _actionDeckBatch ?? [],
+            LeftHand = _leftHand ?? [],
+            RightHand = _rightHand ?? [],
+            LeftPlayed = _leftPlayed ?? [],
+            RightPlayed = _rightPlayed ?? [],
+            PlayerObjectionHistory = _playerObjectionHistory ?? [],
+            PlayerExplainHistory = _playerExplainHistory ?? [],
+            PlayerStrategizesPlayed = _playerStrategizesPlayed,
+        };
     }
 
-    /// <summary>The match's fields after the base fields, in their stored order (which differs from the declared one).</summary>
+    /// <summary>Puts the table into the record (copies, so later play does not change the record).</summary>
+    public void WriteTable(CardTableSave table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        _leftSupportDeck = [.. table.LeftSupportDeck];
+        _rightSupportDeck = [.. table.RightSupportDeck];
+        _actionOneDeck = [.. table.ActionOneDeck];
+        _actionTwoDeck = [.. table.ActionTwoDeck];
+        _actionDeckBatch = [.. table.ActionDeckBatch];
+        _leftHand = [.. table.LeftHand];
+        _rightHand = [.. table.RightHand];
+        _leftPlayed = [.. table.LeftPlayed];
+        _rightPlayed = [.. table.RightPlayed];
+        _playerObjectionHistory = [.. table.PlayerObjectionHistory];
+        _playerExplainHistory = [.. table.PlayerExplainHistory];
+        _playerStrategizesPlayed = table.PlayerStrategizesPlayed;
+    }
+
     protected override void OnSerialize(ISaveSerializer serializer)
     {
         ArgumentNullException.ThrowIfNull(serializer);

@@ -1,10 +1,9 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match;
-using Dravik.Table;
+using Dravik.Table.Board;
 using Dravik.Table.Views;
 
-namespace Dravik.Turn;
+namespace Dravik.Table.Manager;
 
 /// <summary>
 /// The hand-reset button of the board with its yes/no prompt. The card manager holds it and sets it up once when the
@@ -57,7 +56,7 @@ public sealed class ResetFunction : Behaviour
     /// </summary>
     public void Setup()
     {
-        _voButtonContainer?.SetActive(GameSetup._selectedCase is { includesVO: true });
+        _voButtonContainer?.SetActive(BoardSetup.SelectedCase is { includesVO: true });
         if (_setUp)
         {
             return;

@@ -1,4 +1,4 @@
-namespace Dravik.Match.Wiring;
+namespace Dravik.Table.Basis;
 
 /// <summary>
 /// What the match needs of the constitutional-basis chooser: loading and releasing its pictures at the start and the

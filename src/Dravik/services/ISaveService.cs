@@ -1,4 +1,4 @@
-namespace Dravik.Match.Wiring;
+namespace Dravik.Services;
 
 /// <summary>The save manager as the match uses it: the one live save record and the request to store it.</summary>
 public interface ISaveService

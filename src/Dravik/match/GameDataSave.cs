@@ -1,0 +1,55 @@
+using Dravik.Lib.Content.Records;
+using Dravik.Services;
+using Dravik.Table.Manager;
+using Dravik.Table.Panel;
+
+namespace Dravik.Match;
+
+/// <summary>The match's side of its save record: copying the running match into it.</summary>
+public static class GameDataSave
+{
+    /// <summary>
+    /// Copies the running match into the record: the table (piles, hands, played lists, histories) from the card
+    /// manager, the round, phase and left-finished flag, both final scores from the bottom panel, the case, both
+    /// lawyers and the justice preset, the set-up's side and strength, the basis result and the hint flags. A part
+    /// the scene does not have yet (no bottom panel, no character manager) keeps what the record held.
+    /// </summary>
+    public static void Save(this GameData data, GameManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(manager);
+        if (manager.CardManager is { } cards)
+        {
+            data.WriteTable(CardTableSave.Read(cards));
+        }
+
+        data._currentRound = manager.Round;
+        data._state = manager.State;
+        data._leftIsFinished = manager.LeftIsFinished;
+        if (manager.BottomPanel is { } panel)
+        {
+            data._leftScore = panel.PlayerScoreFinal;
+            data._rightScore = panel.OpponentScoreFinal;
+        }
+
+        if (manager.Case is { } playing)
+        {
+            data._caseName = playing.id;
+        }
+
+        if (manager.Characters is { } characters)
+        {
+            data._leftCharacter = characters.PlayerCharacterOrderIndex ?? data._leftCharacter;
+            data._rightCharacter = characters.OpponentCharacterOrderIndex ?? data._rightCharacter;
+            data._judgePreset = characters.SelectedPresetIndex;
+        }
+
+        data._leftIsPlaintiff = GameSetup.leftIsPlaintiff;
+        data._basisCorrect = manager.CorrectBasis;
+        data._aiType = GameSetup.AIType;
+        var tutorial = manager.TutorialInfo;
+        data._drawCard = tutorial.DrawCard;
+        data._playActionCard = tutorial.PlayActionCard;
+        data._playSupportCard = tutorial.PlaySupportCard;
+    }
+}
