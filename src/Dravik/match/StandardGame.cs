@@ -90,9 +90,9 @@ public sealed class StandardGame : GameStateBase
     /// <summary>The right side's automatic draw, followed by the right side's dispatcher (the mat stays).</summary>
     public GameStateBase RightAutoDraw() => AutoDraw(false);
 
-    private SupportDeckAutoDraw AutoDraw(bool left) => IsPerson(left)
-        ? new PlayerAutoDraw(_manager, left, false, PlayRound.For(_manager, left))
-        : new AIAutoDraw(_manager, left, false, PlayRound.For(_manager, left));
+    private GameStateBase AutoDraw(bool left) =>
+        TurnStates.Make(IsPerson(left) ? StateType.PlayerAutoDraw : StateType.AIAutoDraw,
+            new TurnStateRequest(_manager, left) { Next = PlayRound.For(_manager, left) });
 
     private static bool IsPerson(bool left) => left ? GameSetup.leftIsPlayer : GameSetup.rightIsPlayer;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
 
-namespace Dravik.Turn;
+namespace Dravik.Match;
 
 /// <summary>
 /// The routines one game state of a turn runs on the match manager. The state stops them all in its <c>Cleanup</c>,
