@@ -5,6 +5,7 @@ using Dravik.Engine.Tests.Window;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Scenes;
+using Dravik.Scenes.Board;
 
 namespace Dravik.App.Tests;
 

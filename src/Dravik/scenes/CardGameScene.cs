@@ -2,6 +2,7 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
+using Dravik.Scenes.Board;
 using Dravik.Scenes.Courtroom;
 using Dravik.Scenes.Portal;
 using Dravik.Scenes.Saves;

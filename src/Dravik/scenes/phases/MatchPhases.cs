@@ -1,4 +1,5 @@
 using Dravik.Match;
+using Dravik.Scenes.Board;
 using Dravik.Scenes.Saves;
 
 namespace Dravik.Scenes.Phases;

@@ -4,7 +4,7 @@ using Dravik.Lib.Content;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 /// <summary>
 /// What the builders of the match scene share while "CardGameScene" is being built: the scene, the match manager

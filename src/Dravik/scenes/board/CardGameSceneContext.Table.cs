@@ -1,6 +1,4 @@
-using Dravik.Scenes.Board;
-
-namespace Dravik.Scenes;
+namespace Dravik.Scenes.Board;
 
 public sealed partial class CardGameSceneContext
 {

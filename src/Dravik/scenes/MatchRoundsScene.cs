@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Match;
 
-namespace Dravik.Scenes.Turn;
+namespace Dravik.Scenes;
 
 /// <summary>
 /// A development scene: the match scene "CardGameScene" opened straight into its rounds, with its dialogue skipped,

@@ -1,8 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Dravik.Lib.Localisation;
 
-namespace Dravik.Lib.Content;
+namespace Dravik.Lib.Localisation;
 
 /// <summary>
 /// Reads and writes a <see cref="LanguageCode"/> as its code text ("en"); the hash is computed when the code is read.
