@@ -3,7 +3,6 @@ using Dravik.Engine;
 using Dravik.Lib.Content;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Table.Characters;
 
 namespace Dravik;
 

@@ -1,18 +1,16 @@
 using Dravik.Engine;
 using Dravik.Scenes;
 using Dravik.Scenes.Saves;
-using Dravik.Turn;
 
 namespace Dravik;
 
 /// <summary>The game's scenes as the program sees them: <see cref="Register"/> adds every scene builder of the game to the engine at start-up.</summary>
 public static class GameScenes
 {
-    /// <summary>Registers the builder of every game scene, and the makers of the turn states its match asks for.</summary>
+    /// <summary>Registers the builder of every game scene.</summary>
     public static void Register(SceneSystem scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        TurnStateMakers.Register();
         scenes.Register(CardGameScene.Name, CardGameScene.Build);
         scenes.Register(ContinueScene.Name, ContinueScene.Build);
         scenes.Register(MatchRoundsScene.Name, MatchRoundsScene.Build);

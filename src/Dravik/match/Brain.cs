@@ -1,6 +1,5 @@
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
-using Dravik.Table.Cards;
 
 namespace Dravik.Match;
 

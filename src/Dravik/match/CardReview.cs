@@ -2,10 +2,8 @@ using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
-using Dravik.Table.Panel;
 using Dravik.Table.Piles;
 using Dravik.Table.PlayArea;
-using Dravik.Turn;
 
 namespace Dravik.Match;
 

@@ -1,7 +1,5 @@
-using Dravik.Lib.Content.Records;
 using Dravik.Services;
 using Dravik.Table.Manager;
-using Dravik.Table.Panel;
 
 namespace Dravik.Match;
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Table.Manager;
 
 namespace Dravik.Match;
 

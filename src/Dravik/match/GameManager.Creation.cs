@@ -2,7 +2,6 @@ using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Table.Manager;
 
 namespace Dravik.Match;
 

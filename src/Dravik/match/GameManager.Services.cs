@@ -1,4 +1,3 @@
-using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Services;
 

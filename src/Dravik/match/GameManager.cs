@@ -4,8 +4,6 @@ using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Table.Board;
 using Dravik.Table.Cards;
-using Dravik.Table.Courtroom;
-using Dravik.Table.Panel;
 
 namespace Dravik.Match;
 

@@ -1,10 +1,7 @@
 using System.Collections;
 using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
-using Dravik.Table.Manager;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
-using Dravik.Turn;
 
 namespace Dravik.Match;
 

@@ -1,11 +1,9 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
-using Dravik.Table.Courtroom;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Table.Piles;
-using Dravik.Turn;
 
 namespace Dravik.Match;
 

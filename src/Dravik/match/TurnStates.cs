@@ -1,11 +1,12 @@
+using Dravik.Engine;
+
 namespace Dravik.Match;
 
 /// <summary>
 /// The makers of the turn states, by the kind of state they make. The match asks here for the draws, the play step,
 /// the action cards' steps, the objection decisions and the Explain steps, so it names none of their classes; the
-/// turn states register their makers when the game starts (the game's scene registration does it), before any match
-/// runs. The makers are code, not match state: registering again replaces a maker with the same one, and no reset
-/// between tests forgets them.
+/// turn states register their makers when a match scene is built, before its match runs. Registering again replaces
+/// a maker with the same one.
 /// </summary>
 public static class TurnStates
 {
@@ -35,7 +36,17 @@ public static class TurnStates
         }
 
         return maker is null
-            ? throw new InvalidOperationException($"No maker of the turn state {kind} is registered; the game registers the turn states' makers with its scenes when it starts (GameScenes.Register).")
+            ? throw new InvalidOperationException($"No maker of the turn state {kind} is registered; the match scene's builder registers the turn states' makers (TurnStateMakers.Register) before its match runs.")
             : maker(request);
+    }
+
+    /// <summary>Forgets every maker (between tests; the next match scene registers them again).</summary>
+    [StaticReset]
+    internal static void Reset()
+    {
+        lock (Gate)
+        {
+            Makers.Clear();
+        }
     }
 }

@@ -4,8 +4,8 @@ using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Courtroom;
-using Dravik.Scenes.Portal;
 using Dravik.Scenes.Saves;
+using Dravik.Turn;
 
 namespace Dravik.Scenes;
 
@@ -35,6 +35,8 @@ public static partial class CardGameScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        // the match asks for its turn states by kind; their makers are the turn states' own
+        TurnStateMakers.Register();
         new GameObject(nameof(CaseManager)).AddComponent<CaseManager>();
         new GameObject(nameof(SupportCardManager)).AddComponent<SupportCardManager>();
         new GameObject(nameof(DialogueManager)).AddComponent<DialogueManager>();

@@ -25,7 +25,7 @@ public class GameData : SaveState
     /// </summary>
     public const string FinishedPhase = "End";
 
-    /// <summary>Seconds of real time played; counted into the cached record by the match, not by <see cref="Save"/>.</summary>
+    /// <summary>Seconds of real time played; counted into the cached record by the match as it plays, not when the match is copied into it.</summary>
     public float Playtime;
 
     /// <summary>The left side's support pile, bottom first.</summary>

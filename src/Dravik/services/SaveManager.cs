@@ -1,7 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Shared;
-using Dravik.Match;
 using Dravik.Table.End;
 
 namespace Dravik.Services;

@@ -2,7 +2,6 @@ using System.Collections;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Table.Cards;
-using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;
 

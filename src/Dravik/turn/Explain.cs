@@ -6,7 +6,6 @@ using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
 using Dravik.Table.Explain;
-using Dravik.Table.Manager;
 using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;

@@ -3,9 +3,7 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Table.Cards;
-using Dravik.Table.Courtroom;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;
 

@@ -3,8 +3,6 @@ using System.Numerics;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Table.Cards;
-using Dravik.Table.Courtroom;
-using Dravik.Table.Manager;
 
 namespace Dravik.Turn;
 

@@ -2,7 +2,6 @@ using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Table.Cards;
-using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;
 

@@ -5,7 +5,6 @@ using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
 using Dravik.Table.Views;
 
 namespace Dravik.Turn;

@@ -5,7 +5,6 @@ using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;
 

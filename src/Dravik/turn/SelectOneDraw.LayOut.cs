@@ -3,10 +3,7 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
-using Dravik.Table.Panel;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
-using Dravik.Table.Views;
 
 namespace Dravik.Turn;
 

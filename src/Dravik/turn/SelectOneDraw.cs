@@ -5,9 +5,7 @@ using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Manager;
-using Dravik.Table.Panel;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
 using Dravik.Table.Views;
 
 namespace Dravik.Turn;

@@ -1,10 +1,9 @@
 using static Dravik.Match.GameStateBase;
 using Dravik.Match;
-using Dravik.Table.Cards;
 
 namespace Dravik.Turn;
 
-/// <summary>The turn states' makers, registered with the match's <see cref="TurnStates"/> when the game starts.</summary>
+/// <summary>The turn states' makers, registered with the match's <see cref="TurnStates"/> when a match scene is built.</summary>
 public static class TurnStateMakers
 {
     /// <summary>Registers the maker of every turn state the match asks for; calling it again changes nothing.</summary>

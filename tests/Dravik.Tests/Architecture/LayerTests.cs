@@ -3,8 +3,8 @@ using ArchUnitNET.Domain;
 using ArchUnitNET.Fluent;
 using ArchUnitNET.Loader;
 using ArchUnitNET.xUnit;
-using Dravik.Engine;
 using static ArchUnitNET.Fluent.ArchRuleDefinition;
+using Dravik.Engine;
 
 namespace Dravik.Tests.Architecture;
 

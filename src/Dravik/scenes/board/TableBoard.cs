@@ -7,7 +7,6 @@ using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Table.Views;
-using Dravik.Turn;
 
 namespace Dravik.Scenes.Board;
 

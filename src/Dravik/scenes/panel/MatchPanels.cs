@@ -1,7 +1,6 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Scenes.Board;
-using Dravik.Table.Manager;
 
 namespace Dravik.Scenes.Panel;
 

@@ -1,4 +1,3 @@
-using Dravik.Match;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Saves;
 

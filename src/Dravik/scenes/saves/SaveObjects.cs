@@ -1,5 +1,4 @@
 using Dravik.Engine;
-using Dravik.Lib.Shared;
 using Dravik.Match;
 using Dravik.Services;
 

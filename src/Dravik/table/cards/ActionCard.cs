@@ -1,5 +1,4 @@
 using Dravik.Lib.Content.Records;
-using Dravik.Lib.Localisation;
 using Dravik.Table.Manager;
 using Dravik.Table.Views;
 

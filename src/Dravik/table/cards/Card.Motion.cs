@@ -4,7 +4,6 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Table.Board;
 using Dravik.Table.Gestures;
-using Dravik.Table.Views;
 
 namespace Dravik.Table.Cards;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
-using Dravik.Match;
 using Dravik.Table.Characters;
 using Dravik.Table.Views;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.Courtroom;

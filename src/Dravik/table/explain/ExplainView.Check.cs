@@ -1,7 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
-using Dravik.Turn;
 
 namespace Dravik.Table.Explain;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
-using Dravik.Turn;
 
 namespace Dravik.Table.Explain;
 

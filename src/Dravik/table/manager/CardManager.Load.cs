@@ -1,5 +1,4 @@
 using Dravik.Engine;
-using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 

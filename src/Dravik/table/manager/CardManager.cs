@@ -4,7 +4,6 @@ using Dravik.Table.Board;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 using Dravik.Table.Views;
-using Dravik.Turn;
 
 namespace Dravik.Table.Manager;
 

@@ -1,7 +1,6 @@
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.Panel;

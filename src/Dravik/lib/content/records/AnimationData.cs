@@ -1,7 +1,5 @@
 using System.ComponentModel;
 using Dravik.Engine.Assets;
-using Dravik.Table.Cards;
-using Dravik.Turn;
 
 namespace Dravik.Lib.Content.Records;
 

@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using Dravik.Engine.Assets;
-using Dravik.Turn;
 
 namespace Dravik.Lib.Content.Records;
 

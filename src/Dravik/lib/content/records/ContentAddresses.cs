@@ -1,5 +1,3 @@
-using Dravik.Table.Cards;
-
 namespace Dravik.Lib.Content.Records;
 
 /// <summary>The addresses of the single content assets the game refers to.</summary>

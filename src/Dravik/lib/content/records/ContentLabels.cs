@@ -1,5 +1,3 @@
-using Dravik.Table.Cards;
-
 namespace Dravik.Lib.Content.Records;
 
 /// <summary>The labels by which the match and the menus load content.</summary>

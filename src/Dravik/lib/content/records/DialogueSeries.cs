@@ -1,6 +1,4 @@
 using System.Text;
-using Dravik.Match;
-using Dravik.Turn;
 
 namespace Dravik.Lib.Content.Records;
 

@@ -1,5 +1,3 @@
-using Dravik.Table.Panel;
-
 namespace Dravik.Lib.Content.Records;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Dravik.Match;
-
 namespace Dravik.Lib.Content.Records;
 
 /// <summary>The ids of the scoring entries the content provides (<see cref="PointValues.id"/>).</summary>

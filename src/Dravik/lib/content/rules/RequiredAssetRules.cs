@@ -1,7 +1,6 @@
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Table.Cards;
 
 namespace Dravik.Lib.Content.Rules;
 

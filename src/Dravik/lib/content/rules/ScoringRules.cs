@@ -1,8 +1,5 @@
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content.Records;
-using Dravik.Match;
-using Dravik.Table.Cards;
-using Dravik.Turn;
 
 namespace Dravik.Lib.Content.Rules;
 
