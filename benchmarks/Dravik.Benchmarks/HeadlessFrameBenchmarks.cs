@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.MatchRunner;
 

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Dravik.Match;
 using Dravik.Services;
 
 namespace Dravik.Benchmarks;

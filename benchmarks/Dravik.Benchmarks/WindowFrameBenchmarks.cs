@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Dravik.Engine;
 using Dravik.Engine.Assets;

@@ -1,6 +1,5 @@
 using Dravik.Engine;
 using Dravik.Scenes;
-using Dravik.Scenes.Saves;
 
 namespace Dravik.App;
 

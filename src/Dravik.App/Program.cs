@@ -1,7 +1,5 @@
 using Dravik.Engine.Assets;
 using Dravik.Engine.Raylib;
-using Dravik.Scenes.Saves;
-using Dravik.Services.Portal;
 
 namespace Dravik.App;
 

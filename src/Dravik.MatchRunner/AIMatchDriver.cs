@@ -1,9 +1,7 @@
-using static Dravik.Match.GameStateBase;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Scenes;
-using Dravik.Table.Manager;
-using Dravik.Table.Panel;
+using static Dravik.Match.GameStateBase;
 
 namespace Dravik.MatchRunner;
 

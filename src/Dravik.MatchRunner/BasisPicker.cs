@@ -1,5 +1,5 @@
-using static Dravik.Match.GameStateBase;
 using Dravik.Match;
+using static Dravik.Match.GameStateBase;
 
 namespace Dravik.MatchRunner;
 

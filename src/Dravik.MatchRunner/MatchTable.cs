@@ -3,7 +3,6 @@ using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Match;
 using Dravik.Scenes;
-using Dravik.Table.Manager;
 
 namespace Dravik.MatchRunner;
 

@@ -1,11 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Manager;
-using Dravik.Table.Panel;
 using Dravik.Table.Piles;
-using Dravik.Table.Views;
 
 namespace Dravik.MatchRunner;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
+using Dravik.Lib.Content.Records;
+using Dravik.Match;
 
 namespace Dravik.MatchRunner;
 

@@ -1,8 +1,8 @@
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Content.Rules;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Table.Characters;
 
 namespace Dravik;

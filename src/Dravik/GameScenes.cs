@@ -1,7 +1,6 @@
 using Dravik.Engine;
 using Dravik.Scenes;
 using Dravik.Scenes.Saves;
-using Dravik.Scenes.Turn;
 
 namespace Dravik;
 

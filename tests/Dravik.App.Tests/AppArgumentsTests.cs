@@ -1,4 +1,3 @@
-using Dravik.App;
 using Dravik.Engine.Assets;
 
 namespace Dravik.App.Tests;

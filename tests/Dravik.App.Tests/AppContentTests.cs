@@ -1,5 +1,5 @@
-using Mono.Unix.Native;
 using Dravik.Engine.Tests.Assets;
+using Mono.Unix.Native;
 
 namespace Dravik.App.Tests;
 

@@ -1,6 +1,4 @@
 using Dravik.Engine;
-using Dravik.Engine.Headless;
-using Dravik.Engine.Raylib;
 using Dravik.Engine.Tests.Window;
 using Dravik.Match;
 using Dravik.Services;

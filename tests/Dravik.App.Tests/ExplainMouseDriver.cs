@@ -1,12 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
-using Dravik.Lib.Localisation;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Explain;
-using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Table.PlayArea;
 using Dravik.Turn;

@@ -1,7 +1,4 @@
-using Dravik.Engine;
-using Dravik.Engine.Tests.Window;
 using Dravik.Match;
-using Dravik.Table.Manager;
 
 namespace Dravik.App.Tests;
 

@@ -1,10 +1,10 @@
 using Dravik.Engine;
 using Dravik.Engine.Headless;
-using Dravik.Engine.Raylib;
 using Dravik.Engine.Tests.Window;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Scenes;
+using Dravik.Scenes.Board;
 
 namespace Dravik.App.Tests;
 

@@ -1,9 +1,5 @@
-using Dravik.Engine;
-using Dravik.Engine.Tests.Window;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Table.Manager;
-using Dravik.Turn;
 
 namespace Dravik.App.Tests;
 

@@ -1,15 +1,12 @@
 using System.Numerics;
-using static Dravik.Match.GameStateBase;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Basis;
 using Dravik.Table.Cards;
 using Dravik.Table.Characters;
 using Dravik.Table.Courtroom;
-using Dravik.Table.Gestures;
-using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Table.PlayArea;
 using Dravik.Turn;

@@ -1,12 +1,7 @@
-using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
-using Dravik.Table.Manager;
-using Dravik.Table.Panel;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
-using Dravik.Turn;
 
 namespace Dravik.App.Tests;
 

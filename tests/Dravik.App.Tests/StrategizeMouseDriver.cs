@@ -1,9 +1,7 @@
-using Dravik.Engine;
 using Dravik.Engine.Headless;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
-using Dravik.Table.Manager;
 using Dravik.Table.PlayArea;
 using Dravik.Turn;
 

@@ -1,10 +1,4 @@
-using Dravik.Engine;
-using Dravik.Engine.Tests.Window;
 using Dravik.Match;
-using Dravik.Table.Cards;
-using Dravik.Table.Manager;
-using Dravik.Table.PlayArea;
-using Dravik.Turn;
 
 namespace Dravik.App.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using RlBlendMode = Raylib_cs.BlendMode;
-using RlImage = Raylib_cs.Image;
 using Rlgl = Raylib_cs.Rlgl;
 
 namespace Dravik.Engine.Raylib;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Match;
 

@@ -1,4 +1,4 @@
-using Dravik.Table.Cards;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Match;
 

@@ -1,12 +1,9 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
-using Dravik.Table.Panel;
 using Dravik.Table.Piles;
 using Dravik.Table.PlayArea;
-using Dravik.Turn;
 
 namespace Dravik.Match;
 

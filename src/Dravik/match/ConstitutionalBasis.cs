@@ -1,8 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
-using Dravik.Turn;
+using Dravik.Lib.Content.Records;
+using Dravik.Table.Basis;
 
 namespace Dravik.Match;
 
@@ -47,7 +46,7 @@ public sealed class ConstitutionalBasis : GameStateBase
     private readonly CBasisArgument _wrong02;
     private readonly CBasisArgument? _wrong03;
     private readonly List<CBasisArgument> _args = [];
-    private readonly Turn.StateRoutines _routines;
+    private readonly StateRoutines _routines;
     private int index;
     private int _selected = -1;
     private IBasisView? _view;
@@ -60,7 +59,7 @@ public sealed class ConstitutionalBasis : GameStateBase
     {
         _case = c ?? throw new ArgumentNullException(nameof(c));
         _leftSide = true;
-        _routines = new Turn.StateRoutines(manager);
+        _routines = new StateRoutines(manager);
         _correct01 = new CBasisArgument(c._basisCorrect01_header, c._basisCorrect01_subheader, c._basisCorrect01_description, true);
         if (!string.IsNullOrEmpty(c._basisCorrect02_header))
         {

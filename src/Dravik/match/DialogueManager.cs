@@ -1,5 +1,7 @@
 using Dravik.Engine;
-using Dravik.Match.Content;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
+using Dravik.Lib.Shared;
 
 namespace Dravik.Match;
 

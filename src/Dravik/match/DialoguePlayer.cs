@@ -1,6 +1,5 @@
 using Dravik.Engine;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Match;
 

@@ -1,4 +1,4 @@
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Characters;
 
 namespace Dravik.Match;

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
-using Dravik.Table.Manager;
 
 namespace Dravik.Match;
 
@@ -101,7 +100,9 @@ public sealed class GameEnd : GameStateBase
         panel.SetButtonClicks(Certificate, Exit);
 
         var view = _manager.GameEndView;
-        view.SetContent(_manager);
+        // the certificate is filled with the end view, and first
+        _manager.FillCertificate();
+        view.SetContent(_manager.Case);
         view.SetActive(true);
         view.SetStarsActive(wins);
 

@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Table.Manager;
 
 namespace Dravik.Match;
@@ -17,7 +17,7 @@ public sealed partial class GameManager
     /// <summary>The creation of the manager, when the scene wakes (the scene's references are set by then).</summary>
     private void Create()
     {
-        _instance = this;
+        Register(this);
         _gameState = new Nothing(this);
 
         _languageManager = LanguageManager.Instance;

@@ -1,6 +1,5 @@
 using Dravik.Engine;
-using Dravik.Match.Wiring;
-using Dravik.Table.End;
+using Dravik.Services;
 
 namespace Dravik.Match;
 
@@ -10,6 +9,10 @@ public sealed partial class GameManager
     public const string EndMusic = "End";
 
     public const float EndMusicVolume = 0.5f;
+
+    /// <summary>Fills the certificate screen from the finished match, or says once that the scene has none.</summary>
+    internal void FillCertificate() =>
+        Optional(_certificateScreen, nameof(_certificateScreen), "the certificate is not filled")?.SetContent(this);
 
     /// <summary>Opens the certificate screen, or says once that the scene has none.</summary>
     internal void OpenCertificate() =>

@@ -1,9 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Manager;
-using Dravik.Table.Panel;
 
 namespace Dravik.Match;
 
@@ -100,7 +98,7 @@ public sealed partial class GameManager
             return;
         }
 
-        cards.Load(CardTableSave.Of(data));
+        cards.Load(data.ReadTable());
 
         // a match resumes at a left turn, before which the closing of the round has put the right hand away; left
         // showing, the opponent's cards would lie on the tray over the player's

@@ -1,6 +1,5 @@
-using Dravik.Engine;
-using Dravik.Match.Content;
 using Dravik.Match.Wiring;
+using Dravik.Services;
 
 namespace Dravik.Match;
 

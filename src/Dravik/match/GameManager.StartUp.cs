@@ -1,7 +1,8 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Engine.Assets;
-using Dravik.Match.Content;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Match;
 

@@ -1,7 +1,4 @@
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
-using Dravik.Table.Manager;
-using Dravik.Turn;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Match;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Match.Wiring;
+using Dravik.Services;
+using Dravik.Table;
+using Dravik.Table.Basis;
+using Dravik.Table.Characters;
 using Dravik.Table.Courtroom;
+using Dravik.Table.End;
 using Dravik.Table.Explain;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;

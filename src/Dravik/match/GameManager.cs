@@ -1,9 +1,8 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
+using Dravik.Table.Board;
 using Dravik.Table.Cards;
-using Dravik.Table.Courtroom;
-using Dravik.Table.Panel;
 
 namespace Dravik.Match;
 
@@ -57,8 +56,12 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The running manager; none before a match scene is created and after the player quits.</summary>
     public static GameManager? Instance => _instance;
 
-    /// <summary>The left side argues for the plaintiff (copied from the set-up when the manager is created).</summary>
-    public static bool LeftIsPlaintiff { get; private set; }
+    /// <summary>The left side argues for the plaintiff (copied from the set-up when the manager is created; the board reads it too).</summary>
+    public static bool LeftIsPlaintiff
+    {
+        get => BoardMatch.LeftIsPlaintiff;
+        private set => BoardMatch.LeftIsPlaintiff = value;
+    }
 
     /// <summary>The support card now being judged (objection, Explain, review).</summary>
     public static SupportCard? ActiveSupportCard { get; set; }
@@ -69,8 +72,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>True while the pause counter is above zero.</summary>
     public static bool Pause { get; private set; }
 
-    /// <summary>The card-motion timings of the running match.</summary>
-    public static AnimationValues? AnimationValues => _instance?._animationValues;
+    /// <summary>The card-motion timings of the running match (which the board's cards read as well).</summary>
+    public static AnimationValues? AnimationValues => BoardMatch.Timings;
 
     /// <summary>The left side of the running match has finished its turn in this round.</summary>
     public static bool LeftDone => _instance?._playerFinished ?? false;
@@ -238,7 +241,7 @@ public sealed partial class GameManager : Behaviour
         ReleaseMatchSounds();
         if (_instance == this)
         {
-            _instance = null;
+            Register(null);
         }
 
         StopAllRoutines();
@@ -263,7 +266,7 @@ public sealed partial class GameManager : Behaviour
         // A scene unloaded without quitting must not leave a dead manager registered or the match paused.
         if (_instance == this)
         {
-            _instance = null;
+            Register(null);
             Pause = false;
         }
     }
@@ -272,12 +275,19 @@ public sealed partial class GameManager : Behaviour
     [StaticReset]
     internal static void ResetStatics()
     {
-        _instance = null;
+        Register(null);
         LeftIsPlaintiff = false;
         ActiveSupportCard = null;
         AIDebug = false;
         Pause = false;
         PauseAction = null;
+    }
+
+    /// <summary>Makes a manager the running one (none: no match runs), and gives the board its card-motion timings.</summary>
+    private static void Register(GameManager? manager)
+    {
+        _instance = manager;
+        BoardMatch.Timings = manager?._animationValues;
     }
 
     private Routine StartScore(bool left, int points)

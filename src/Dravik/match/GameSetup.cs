@@ -1,6 +1,8 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
+using Dravik.Services;
+using Dravik.Table.Board;
 
 namespace Dravik.Match;
 
@@ -11,11 +13,19 @@ namespace Dravik.Match;
 /// </summary>
 public static class GameSetup
 {
-    /// <summary>The case to play; none until the menus pick one.</summary>
-    public static Case? _selectedCase;
+    /// <summary>The case to play; none until the menus pick one (kept on the board's set-up, which its views read).</summary>
+    public static Case? _selectedCase
+    {
+        get => BoardSetup.SelectedCase;
+        set => BoardSetup.SelectedCase = value;
+    }
 
-    /// <summary>The left (player's) side argues for the plaintiff.</summary>
-    public static bool leftIsPlaintiff;
+    /// <summary>The left (player's) side argues for the plaintiff (kept on the board's set-up).</summary>
+    public static bool leftIsPlaintiff
+    {
+        get => BoardSetup.LeftIsPlaintiff;
+        set => BoardSetup.LeftIsPlaintiff = value;
+    }
 
     /// <summary>The language chosen in the menus; the match switches to it when it starts.</summary>
     public static LocalizationLanguage? SelectedLanguage;
@@ -41,8 +51,12 @@ public static class GameSetup
     /// <summary>The save record being resumed.</summary>
     public static GameData? LoadedData;
 
-    /// <summary>Touch device: the hand hover, hand slots and selection steps use tap-and-release input.</summary>
-    public static bool _isMobile = true;
+    /// <summary>Touch device: the hand hover, hand slots and selection steps use tap-and-release input (kept on the board's set-up).</summary>
+    public static bool _isMobile
+    {
+        get => BoardSetup.IsMobile;
+        set => BoardSetup.IsMobile = value;
+    }
 
     /// <summary>Puts every field back to its start-up value (a new run, or between tests).</summary>
     [StaticReset]

@@ -1,5 +1,3 @@
-using Dravik.Turn;
-
 namespace Dravik.Match;
 
 /// <summary>

@@ -1,5 +1,4 @@
-using Dravik.Match.Content;
-using Dravik.Table.Characters;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Match;
 

@@ -1,10 +1,7 @@
 using System.Collections;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
-using Dravik.Table.Manager;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
-using Dravik.Turn;
 
 namespace Dravik.Match;
 
@@ -150,11 +147,11 @@ public abstract class PlayRound : GameStateBase
 
     /// <summary>The side draws cards of its choice until its hand is full, then decides again.</summary>
     protected virtual void LoadSelectionDraw() =>
-        _manager.NewState(_isPlayer ? new PlayerSelectionDraw(_manager, LeftSide, Next()) : new AISelectionDraw(_manager, LeftSide, Next()));
+        _manager.NewState(Step(StateType.PlayerSelectionDraw, StateType.AISelectionDraw, Request() with { Next = Next() }));
 
     /// <summary>The side plays a card (or resets its hand), then decides again.</summary>
     protected virtual void LoadPlayCard() =>
-        _manager.NewState(_isPlayer ? new PlayerPlay(_manager, LeftSide, Next()) : new AIPlay(_manager, LeftSide, Next()));
+        _manager.NewState(Step(StateType.PlayerPlay, StateType.AIPlay, Request() with { Next = Next() }));
 
     /// <summary>
     /// One card played and the hand not full: an action card not yet acted on starts its step (Strategize's
@@ -180,13 +177,13 @@ public abstract class PlayRound : GameStateBase
                     _manager.SetAndCommitStat(StrategizeStat, cards._playerStrategizesPlayed);
                 }
 
-                _manager.NewState(_isPlayer ? new PlayerSelectOneDraw(_manager, LeftSide, Next()) : new AISelectOneDraw(_manager, LeftSide, Next()));
+                _manager.NewState(Step(StateType.PlayerSelectOneDraw, StateType.AISelectOneDraw, Request() with { Next = Next() }));
                 break;
             case ActionType.Reconsider:
-                _manager.NewState(Turn.Reconsider.For(_manager, LeftSide, _isPlayer, action, Next()));
+                _manager.NewState(Step(StateType.PlayerReconsider, StateType.AIReconsider, Request() with { Action = action, Next = Next() }));
                 break;
             case ActionType.Explain:
-                _manager.NewState(_isPlayer ? new PlayerExplainSelect(_manager, LeftSide, action, Next()) : new AIExplainSelect(_manager, LeftSide, action, Next()));
+                _manager.NewState(Step(StateType.PlayerExplainSelect, StateType.AIExplainSelect, Request() with { Action = action, Next = Next() }));
                 break;
             default:
                 LoadPlayCard();
@@ -247,12 +244,26 @@ public abstract class PlayRound : GameStateBase
 
     /// <summary>The side's Explain step for a correct support card: a person's or the AI's.</summary>
     private GameStateBase ExplainStep(SupportCard support) =>
-        _isPlayer ? new Explain(_manager, LeftSide, support) : new AIExplain(_manager, LeftSide, support);
+        Step(StateType.Explain, StateType.AIExplain, Request() with { Support = support });
 
     /// <summary>A fresh dispatcher of this side.</summary>
     protected PlayRound Next() => For(_manager, LeftSide);
 
     /// <summary>The opponent's objection decision, of the kind the opponent's person flag chooses.</summary>
-    private Turn.Objection Decision(SupportCard support, Card objection, GameStateBase[] successors, bool explain) =>
-        Turn.Objection.For(_manager, !LeftSide, _opponentIsPlayer, support, (ActionCard)objection, successors, explain);
+    private GameStateBase Decision(SupportCard support, Card objection, GameStateBase[] successors, bool explain) =>
+        TurnStates.Make(_opponentIsPlayer ? StateType.PlayerObjectAITurn : StateType.AIObjectPlayerTurn,
+            new TurnStateRequest(_manager, !LeftSide)
+            {
+                Support = support,
+                Action = (ActionCard)objection,
+                Successors = successors,
+                OnExplain = explain,
+            });
+
+    /// <summary>A step of this side: the person's kind or the AI's, as the side is driven.</summary>
+    private GameStateBase Step(StateType person, StateType ai, TurnStateRequest request) =>
+        TurnStates.Make(_isPlayer ? person : ai, request);
+
+    /// <summary>A request for a state of this side.</summary>
+    private TurnStateRequest Request() => new(_manager, LeftSide);
 }

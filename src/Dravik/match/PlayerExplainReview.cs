@@ -1,5 +1,5 @@
 using System.Collections;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Match;
 

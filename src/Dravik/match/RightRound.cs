@@ -1,5 +1,4 @@
 using Dravik.Table.Cards;
-using Dravik.Table.PlayArea;
 
 namespace Dravik.Match;
 

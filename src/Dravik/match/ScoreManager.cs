@@ -1,6 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
-using Dravik.Match.Content;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
 
 namespace Dravik.Match;

@@ -1,12 +1,9 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
-using Dravik.Table.Courtroom;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Table.Piles;
-using Dravik.Turn;
 
 namespace Dravik.Match;
 
@@ -89,9 +86,9 @@ public sealed class StandardGame : GameStateBase
     /// <summary>The right side's automatic draw, followed by the right side's dispatcher (the mat stays).</summary>
     public GameStateBase RightAutoDraw() => AutoDraw(false);
 
-    private SupportDeckAutoDraw AutoDraw(bool left) => IsPerson(left)
-        ? new PlayerAutoDraw(_manager, left, false, PlayRound.For(_manager, left))
-        : new AIAutoDraw(_manager, left, false, PlayRound.For(_manager, left));
+    private GameStateBase AutoDraw(bool left) =>
+        TurnStates.Make(IsPerson(left) ? StateType.PlayerAutoDraw : StateType.AIAutoDraw,
+            new TurnStateRequest(_manager, left) { Next = PlayRound.For(_manager, left) });
 
     private static bool IsPerson(bool left) => left ? GameSetup.leftIsPlayer : GameSetup.rightIsPlayer;
 

@@ -1,11 +1,9 @@
-using Dravik.Match;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Explain;
 using Dravik.Scenes.Panel;
 using Dravik.Scenes.Phases;
 using Dravik.Scenes.Turn;
-using Dravik.Table.Manager;
 
 namespace Dravik.Scenes;
 

@@ -1,10 +1,11 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
+using Dravik.Scenes.Board;
 using Dravik.Scenes.Courtroom;
-using Dravik.Scenes.Portal;
 using Dravik.Scenes.Saves;
+using Dravik.Turn;
 
 namespace Dravik.Scenes;
 
@@ -20,7 +21,7 @@ public static partial class CardGameScene
     public const string Name = "CardGameScene";
 
     /// <summary>The language tables of the scene's own language manager; the first is current at start.</summary>
-    public static readonly string[] LanguageAddresses = ["Languages/en.asset", "Languages/es.asset"];
+    public static readonly IReadOnlyList<string> LanguageAddresses = ContentAddresses.Languages;
 
     /// <summary>The AI settings of the opponent strengths "Normal" and "Hard".</summary>
     public const string NormalAIAddress = "AI/Normal.asset";
@@ -34,6 +35,8 @@ public static partial class CardGameScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        // the match asks for its turn states by kind; their makers are the turn states' own
+        TurnStateMakers.Register();
         new GameObject(nameof(CaseManager)).AddComponent<CaseManager>();
         new GameObject(nameof(SupportCardManager)).AddComponent<SupportCardManager>();
         new GameObject(nameof(DialogueManager)).AddComponent<DialogueManager>();

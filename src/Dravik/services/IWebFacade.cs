@@ -1,5 +1,5 @@
 using Dravik.Engine;
-using Dravik.Shell;
+using Dravik.Lib.Shared;
 
 namespace Dravik.Services;
 

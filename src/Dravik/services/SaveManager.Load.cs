@@ -1,6 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Shell;
+using Dravik.Lib.Shared;
 
 namespace Dravik.Services;
 

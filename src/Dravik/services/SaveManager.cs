@@ -1,8 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match;
-using Dravik.Match.Wiring;
-using Dravik.Shell;
+using Dravik.Lib.Shared;
+using Dravik.Table.End;
 
 namespace Dravik.Services;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Dravik.Match;
 
 namespace Dravik.Services;
 

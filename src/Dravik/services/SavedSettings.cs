@@ -1,5 +1,3 @@
-using Dravik.Lib.Localisation;
-
 namespace Dravik.Services;
 
 /// <summary>

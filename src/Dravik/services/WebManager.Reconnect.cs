@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Dravik.Engine;
+using Dravik.Lib.Shared;
 using Dravik.Services.Portal;
-using Dravik.Shell;
 
 namespace Dravik.Services;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Shared;
 using Dravik.Services.Portal;
-using Dravik.Shell;
 
 namespace Dravik.Services;
 

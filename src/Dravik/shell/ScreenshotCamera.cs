@@ -1,5 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Shared;
 
 namespace Dravik.Shell;
 

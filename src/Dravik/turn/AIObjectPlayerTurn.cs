@@ -1,7 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 
 namespace Dravik.Turn;

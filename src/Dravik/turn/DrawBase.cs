@@ -4,7 +4,6 @@ using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
-using Dravik.Table.Views;
 
 namespace Dravik.Turn;
 

@@ -1,13 +1,11 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
 using Dravik.Table.Explain;
-using Dravik.Table.Manager;
 using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;

@@ -1,6 +1,5 @@
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 using Dravik.Table.Piles;

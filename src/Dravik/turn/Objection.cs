@@ -1,11 +1,9 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
-using Dravik.Table.Courtroom;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;
 

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
-using Dravik.Table.Courtroom;
-using Dravik.Table.Manager;
 
 namespace Dravik.Turn;
 

@@ -1,11 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
 using Dravik.Table.Views;
 
 namespace Dravik.Turn;

@@ -1,12 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
-using Dravik.Table.Panel;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
-using Dravik.Table.Views;
 
 namespace Dravik.Turn;
 

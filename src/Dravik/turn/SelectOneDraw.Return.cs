@@ -1,7 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Table.Cards;
-using Dravik.Table.Views;
 
 namespace Dravik.Turn;
 

@@ -1,5 +1,5 @@
-using Dravik.Engine.Headless;
 using Dravik.Engine.Assets;
+using Dravik.Engine.Headless;
 
 namespace Dravik.Engine.Tests.Assets;
 

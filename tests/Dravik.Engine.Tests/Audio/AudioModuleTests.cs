@@ -1,5 +1,3 @@
-using Dravik.Engine.Assets;
-
 namespace Dravik.Engine.Tests.Audio;
 
 public sealed class AudioModuleTests

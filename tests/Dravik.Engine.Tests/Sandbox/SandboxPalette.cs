@@ -1,5 +1,3 @@
-using Dravik.Engine;
-
 namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>The colours of the sandbox scene: a calm slate board and one strong colour per card kind.</summary>

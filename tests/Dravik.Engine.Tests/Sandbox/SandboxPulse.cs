@@ -1,5 +1,4 @@
 using System.Collections;
-using Dravik.Engine;
 
 namespace Dravik.Engine.Tests.Sandbox;
 

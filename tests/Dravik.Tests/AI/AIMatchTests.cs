@@ -1,9 +1,7 @@
-using Xunit.Abstractions;
-using static Dravik.Match.GameStateBase;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.MatchRunner;
-using Dravik.Table.Panel;
+using Xunit.Abstractions;
 
 namespace Dravik.Tests.AI;
 

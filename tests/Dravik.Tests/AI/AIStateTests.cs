@@ -1,12 +1,11 @@
-using static Dravik.Match.GameStateBase;
-using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Panel;
 using Dravik.Table.Piles;
 using Dravik.Tests.Rounds;
 using Dravik.Turn;
+using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.AI;
 

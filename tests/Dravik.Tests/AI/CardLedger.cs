@@ -1,10 +1,7 @@
-using Dravik.Lib.Content.Rules;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
-using Dravik.Table.PlayArea;
 
 namespace Dravik.Tests.AI;
 

@@ -1,5 +1,4 @@
-using Dravik.Match;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Tests.AI;
 

@@ -1,15 +1,14 @@
 using System.Numerics;
-using Xunit.Abstractions;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.Engine.Raylib;
 using Dravik.Match;
 using Dravik.MatchRunner;
-using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Table.PlayArea;
 using Dravik.Turn;
+using Xunit.Abstractions;
 
 namespace Dravik.Tests.AI;
 

@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
-using Dravik.Match;
-using Dravik.Match.Content;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.AssetHandles;

@@ -1,9 +1,10 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
+using Dravik.Table;
 using Dravik.Table.Basis;
 using Dravik.Tests.Content;
 using Dravik.Tests.Courtroom;

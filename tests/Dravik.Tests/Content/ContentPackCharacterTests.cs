@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using Dravik.Engine.Assets;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Courtroom;
 using Dravik.Table.Characters;
 
@@ -24,7 +24,7 @@ public sealed class ContentPackCharacterTests(ContentPackFixture pack)
         Assert.Contains(lawyers, l => l.gender == Character.GenderTypes.Male);
         Assert.Contains(lawyers, l => l.gender == Character.GenderTypes.Female);
 
-        foreach (var name in Enum.GetNames<JusticePreset.JusticeNames>())
+        foreach (var name in Enum.GetNames<JusticeNames>())
         {
             var address = JusticePreset.AddressPrefix + name + JusticePreset.TemplateSuffix;
             var justice = pack.Single<CharacterTemplate>(address);

@@ -1,6 +1,4 @@
-using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Table.Cards;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Tests.Content;
 

@@ -1,7 +1,7 @@
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 
 namespace Dravik.Tests.Content;
 

@@ -1,8 +1,6 @@
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
-using Dravik.Match.Content;
-using Dravik.Table.Cards;
-using Dravik.Turn;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Tests.Content;
 

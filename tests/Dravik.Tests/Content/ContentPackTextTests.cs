@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 
 namespace Dravik.Tests.Content;
 

@@ -2,9 +2,7 @@ using System.Reflection;
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
-using Dravik.Match.Content;
-using Dravik.Table.Cards;
-using Dravik.Turn;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Tests.Content;
 

@@ -1,8 +1,6 @@
 using Dravik.Engine;
-using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
-using Dravik.Scenes.Courtroom;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Characters;
 using Dravik.Tests.Support;
 

@@ -1,11 +1,9 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Characters;
-using Dravik.Table.Courtroom;
-using Dravik.Table.Manager;
 
 namespace Dravik.Tests.Courtroom;
 

@@ -1,6 +1,6 @@
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Characters;
 
 namespace Dravik.Tests.Courtroom;
@@ -40,7 +40,7 @@ public sealed class OpeningDialogueTests : IDisposable
         _court.Game.Host.StepSeconds(0.5);
 
         // the justice opens, then each party's lawyer speaks from its own side
-        Assert.Contains(seen[0].Speaker, Enum.GetNames<JusticePreset.JusticeNames>());
+        Assert.Contains(seen[0].Speaker, Enum.GetNames<JusticeNames>());
         Assert.Equal(seen.Count, seen.Select(s => s.Text).Distinct().Count());
         Assert.Contains(seen, s => s.Speaker == CharacterManager.PlayerCharacter!.Name && s.Left);
         Assert.Contains(seen, s => s.Speaker == CharacterManager.OpponentCharacter!.Name && !s.Left);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table;
 using Dravik.Table.Characters;
 using Dravik.Table.Courtroom;

@@ -1,7 +1,7 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Characters;
 using Dravik.Table.Courtroom;
 

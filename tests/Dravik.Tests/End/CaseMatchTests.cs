@@ -1,11 +1,10 @@
-using Xunit.Abstractions;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.MatchRunner;
 using Dravik.Tests.AI;
 using Dravik.Tests.Content;
-using Dravik.Turn;
+using Xunit.Abstractions;
 
 namespace Dravik.Tests.End;
 

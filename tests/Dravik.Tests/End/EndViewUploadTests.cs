@@ -1,6 +1,5 @@
 using System.Collections;
-using Dravik.Match.Wiring;
-using Dravik.Shell;
+using Dravik.Lib.Shared;
 using Dravik.Table.End;
 using Dravik.Tests.Rounds;
 

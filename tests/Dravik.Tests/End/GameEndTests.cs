@@ -1,12 +1,10 @@
-using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Match.Wiring;
 using Dravik.Table.End;
 using Dravik.Table.Panel;
 using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
-using Dravik.Turn;
 
 namespace Dravik.Tests.End;
 
@@ -112,7 +110,6 @@ public sealed class GameEndTests : RoundsTestBase
         var certificate = new RecordingCertificate();
         OpenAtEnd();
         Manager._certificateScreen = certificate;
-        View._certificate = certificate;
         var end = new GameEnd(Manager);
         Manager.NewState(end);
         Game.StepUntil(() => end.SetupDone, 30 * 5, "The end's set-up");

@@ -1,5 +1,6 @@
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Tests.AI;
 using Dravik.Turn;
 

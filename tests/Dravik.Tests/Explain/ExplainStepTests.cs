@@ -1,6 +1,5 @@
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Table.Courtroom;
 using Dravik.Table.Panel;
 using Dravik.Turn;
 

@@ -1,11 +1,10 @@
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Explain;
 using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Explain;
 

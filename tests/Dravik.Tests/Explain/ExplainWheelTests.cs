@@ -1,9 +1,7 @@
 using Dravik.Engine;
-using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
 using Dravik.Table.Explain;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Explain;
 

@@ -1,13 +1,13 @@
-using static Dravik.Match.GameStateBase;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.MatchRunner;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 using Dravik.Tests.AI;
 using Dravik.Tests.Rounds;
 using Dravik.Turn;
+using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.ExplainSelect;
 

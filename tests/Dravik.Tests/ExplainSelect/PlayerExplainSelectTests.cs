@@ -1,8 +1,7 @@
 using System.Numerics;
-using static Dravik.Match.GameStateBase;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 using Dravik.Turn;

@@ -1,8 +1,6 @@
 using Dravik.Engine;
 using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Table.Panel;
-using Dravik.Tests.Support;
+using Dravik.Services;
 
 namespace Dravik.Tests.Match;
 

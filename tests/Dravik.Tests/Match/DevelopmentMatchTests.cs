@@ -1,7 +1,8 @@
 using Dravik.Engine;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Tests.Support;
 

@@ -1,7 +1,8 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Match;

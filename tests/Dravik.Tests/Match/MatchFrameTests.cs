@@ -1,8 +1,7 @@
 using Dravik.Engine;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Table.Characters;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Match;
 

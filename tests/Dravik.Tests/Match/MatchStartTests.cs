@@ -1,9 +1,9 @@
 using Dravik.Engine;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Tests.Support;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Match;
 

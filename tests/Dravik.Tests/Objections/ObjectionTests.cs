@@ -1,15 +1,13 @@
 using System.Numerics;
-using static Dravik.Match.GameStateBase;
-using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
 using Dravik.Table.Gestures;
-using Dravik.Table.Views;
 using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
 using Dravik.Turn;
+using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.Objections;
 

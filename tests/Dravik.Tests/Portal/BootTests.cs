@@ -1,7 +1,6 @@
 using Dravik.Engine;
 using Dravik.Services;
 using Dravik.Services.Portal;
-using Dravik.Shell;
 using Dravik.Tests.Portal.Peer;
 
 namespace Dravik.Tests.Portal;
@@ -49,7 +48,7 @@ public sealed class BootTests
         using var rig = new PortalRig();
         rig.RememberLogin();
         var web = rig.Build();
-        var created = new Dravik.Shell.Ref<bool>();
+        var created = new Dravik.Lib.Shared.Ref<bool>();
 
         var boot = web.Boot();
         var creating = web.NewData(PortalRecords.Of("opening"), created);
@@ -99,7 +98,7 @@ public sealed class BootTests
         Assert.Equal(LoginStatus.NotLoggedIn, web.UserStatus);
 
         // the anonymous player's saves stay on the device, not in the remembered account
-        var saved = new Dravik.Shell.Ref<bool>();
+        var saved = new Dravik.Lib.Shared.Ref<bool>();
         rig.Run(web.SaveData(PortalRecords.Of("anonymous game"), saved), "the save");
         Assert.True(saved.Value);
         Assert.Equal(["system/connect"], rig.Peer.Methods);

@@ -1,6 +1,5 @@
-using static Dravik.Services.Portal.OrvaneConnector;
-using Dravik.Match.Content;
 using Dravik.Tests.Portal.Peer;
+using static Dravik.Services.Portal.OrvaneConnector;
 
 namespace Dravik.Tests.Portal;
 

@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
-using static Dravik.Services.Portal.OrvaneConnector;
-using static Dravik.Tests.Portal.PortalCallTests;
 using Dravik.Engine;
 using Dravik.Services.Portal;
 using Dravik.Tests.Portal.Peer;
+using static Dravik.Services.Portal.OrvaneConnector;
+using static Dravik.Tests.Portal.PortalCallTests;
 
 namespace Dravik.Tests.Portal;
 

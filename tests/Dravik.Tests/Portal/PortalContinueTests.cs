@@ -1,8 +1,9 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
+using Dravik.Shell;
 
 namespace Dravik.Tests.Portal;
 

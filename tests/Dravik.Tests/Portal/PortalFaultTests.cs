@@ -1,4 +1,3 @@
-using Dravik.Match;
 using Dravik.Services;
 using Dravik.Tests.Portal.Peer;
 

@@ -1,7 +1,5 @@
 using Dravik.Match;
-using Dravik.Match.Wiring;
 using Dravik.MatchRunner;
-using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Tests.Rounds;
 

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using Dravik.Engine;
 using Dravik.Scenes.Portal;
-using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Services.Portal;
-using Dravik.Shell;
 using Dravik.Tests.Portal.Peer;
 using Dravik.Tests.Support;
 
@@ -88,9 +86,9 @@ internal sealed class PortalRig : IDisposable
     }
 
     /// <summary>Runs an operation of the save manager to its end and returns its result box.</summary>
-    public Dravik.Shell.Ref<bool> Run(SaveManager saves, Func<Dravik.Shell.Ref<bool>, System.Collections.IEnumerator> operation, string what)
+    public Dravik.Lib.Shared.Ref<bool> Run(SaveManager saves, Func<Dravik.Lib.Shared.Ref<bool>, System.Collections.IEnumerator> operation, string what)
     {
-        var result = new Dravik.Shell.Ref<bool>();
+        var result = new Dravik.Lib.Shared.Ref<bool>();
         Run(saves.StartRoutine(operation(result)), what);
         return result;
     }
@@ -107,7 +105,7 @@ internal sealed class PortalRig : IDisposable
     public WebManager BootLoggedIn(bool confirm = true, double timeoutSeconds = 30)
     {
         Boot(timeoutSeconds: timeoutSeconds);
-        var status = new Dravik.Shell.Ref<LoginStatus>();
+        var status = new Dravik.Lib.Shared.Ref<LoginStatus>();
         Run(Web.AttemptLogin(status, User.Username, User.Password), "the login");
         Assert.Equal(LoginStatus.LoggedIn, status.Value);
         if (confirm)

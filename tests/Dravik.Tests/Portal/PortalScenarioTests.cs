@@ -1,5 +1,5 @@
+using Dravik.Lib.Shared;
 using Dravik.Services;
-using Dravik.Shell;
 using Dravik.Tests.Portal.Peer;
 
 namespace Dravik.Tests.Portal;

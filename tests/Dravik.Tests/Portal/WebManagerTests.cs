@@ -1,7 +1,6 @@
 using Dravik.Engine;
+using Dravik.Lib.Shared;
 using Dravik.Services;
-using Dravik.Services.Portal;
-using Dravik.Shell;
 using Dravik.Tests.Portal.Peer;
 
 namespace Dravik.Tests.Portal;

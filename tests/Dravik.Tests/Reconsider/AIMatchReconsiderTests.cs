@@ -1,11 +1,10 @@
-using Xunit.Abstractions;
-using static Dravik.Match.GameStateBase;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.MatchRunner;
 using Dravik.Tests.AI;
-using Dravik.Turn;
+using Xunit.Abstractions;
+using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.Reconsider;
 

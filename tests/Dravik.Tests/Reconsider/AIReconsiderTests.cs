@@ -1,6 +1,6 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Tests.AI;
 using Dravik.Turn;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Table.Gestures;
 using Dravik.Table.Panel;
 using Dravik.Table.PlayArea;

@@ -1,6 +1,5 @@
 using Dravik.Engine;
-using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Panel;
 
 namespace Dravik.Tests.Rounds;

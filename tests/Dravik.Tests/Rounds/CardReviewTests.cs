@@ -1,9 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Rounds;
 

@@ -1,4 +1,3 @@
-using Dravik.Engine;
 using Dravik.Table.Cards;
 using Dravik.Table.Views;
 

@@ -1,5 +1,6 @@
-using Dravik.Match;
 using Dravik.Match.Wiring;
+using Dravik.Services;
+using Dravik.Table;
 
 namespace Dravik.Tests.Rounds;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Characters;
 using Dravik.Table.Courtroom;
 

@@ -1,13 +1,11 @@
 using Dravik.Engine;
-using Dravik.Lib.Localisation;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Scenes;
+using Dravik.Services;
 using Dravik.Table.Cards;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Tests.Content;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Rounds;
 

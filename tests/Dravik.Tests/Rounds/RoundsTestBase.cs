@@ -1,11 +1,9 @@
-using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
 using Dravik.Scenes;
+using Dravik.Services;
 using Dravik.Table;
 using Dravik.Table.Cards;
-using Dravik.Table.Courtroom;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Table.Piles;

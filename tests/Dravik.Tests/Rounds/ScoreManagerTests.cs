@@ -1,10 +1,10 @@
 using Dravik.Engine;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Tests.Content;
 using Dravik.Tests.Support;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Rounds;
 

@@ -1,5 +1,5 @@
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
+using Dravik.Lib.Content.Records;
+using Dravik.Match;
 
 namespace Dravik.Tests.Rounds;
 

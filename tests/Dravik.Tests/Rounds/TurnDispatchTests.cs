@@ -1,10 +1,8 @@
-using static Dravik.Match.GameStateBase;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
-using Dravik.Tests.Objections;
-using Dravik.Turn;
+using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.Rounds;
 

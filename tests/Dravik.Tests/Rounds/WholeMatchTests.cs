@@ -1,9 +1,7 @@
-using static Dravik.Match.GameStateBase;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Tests.Turn;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Rounds;
 

@@ -1,4 +1,4 @@
-using Dravik.Match.Wiring;
+using Dravik.Table.Characters;
 
 namespace Dravik.Tests.Saves;
 

@@ -1,8 +1,8 @@
 using Dravik.Engine;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
+using Dravik.Shell;
 
 namespace Dravik.Tests.Saves;
 
@@ -28,7 +28,7 @@ public sealed class ContinueLaunchTests : SaveManagerTestBase
         Assert.Contains("[SavedMatchLauncher] No unfinished match is saved; a new match starts.", Game.Log.Entries.Select(e => e.Text));
         Game.StepUntil(() => GameManager.Instance!.MatchBegun, 600, "The new match beginning");
         Assert.Equal("Opening", Saves.CachedMatch!._state);
-        Assert.Equal(nameof(Dravik.Match.Content.Cases.Corvale), Saves.CachedMatch._caseName);
+        Assert.Equal(nameof(Dravik.Lib.Content.Records.Cases.Corvale), Saves.CachedMatch._caseName);
     }
 
     [Theory]

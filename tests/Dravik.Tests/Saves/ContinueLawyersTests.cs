@@ -1,7 +1,7 @@
 using Dravik.Engine;
-using Dravik.Match;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
+using Dravik.Shell;
 using Dravik.Table.Characters;
 
 namespace Dravik.Tests.Saves;

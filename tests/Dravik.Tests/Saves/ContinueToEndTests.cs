@@ -3,6 +3,7 @@ using Dravik.MatchRunner;
 using Dravik.Scenes;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
+using Dravik.Shell;
 using Dravik.Table.Cards;
 using Dravik.Table.Characters;
 using Dravik.Table.Gestures;
@@ -37,7 +38,7 @@ public sealed class ContinueToEndTests : IDisposable
     {
         var (saved, table, speakers, hands) = PlayUntilSavedInRoundThree();
         // the save holds the table exactly as it stood when the match saved
-        AssertSameTable(table, CardTableSave.Of(saved));
+        AssertSameTable(table, saved.ReadTable());
         Assert.True(saved._leftScore != 0 || saved._rightScore != 0, "Two rounds were played, yet neither side has points.");
 
         // the game is started again on the same data folder, to continue

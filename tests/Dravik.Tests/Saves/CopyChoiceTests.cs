@@ -1,4 +1,3 @@
-using Dravik.Match;
 using Dravik.Services;
 
 namespace Dravik.Tests.Saves;

@@ -1,4 +1,3 @@
-using System.Text;
 using Dravik.Services;
 
 namespace Dravik.Tests.Saves;

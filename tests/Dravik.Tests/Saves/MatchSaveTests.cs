@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
-using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
@@ -10,9 +9,7 @@ using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Table.Piles;
-using Dravik.Tests.Content;
 using Dravik.Tests.Support;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Saves;
 
@@ -81,10 +78,10 @@ public sealed class MatchSaveTests : IDisposable
         var cards = manager.CardManager!;
         // the continue steps of the round loop
         cards.AddCardsToPiles(false);
-        cards.Load(CardTableSave.Of(GameSetup.LoadedData!));
+        cards.Load(GameSetup.LoadedData!.ReadTable());
 
         var table = CardTableSave.Read(cards);
-        var expected = CardTableSave.Of(saved);
+        var expected = saved.ReadTable();
         Assert.Equal(expected.LeftHand, table.LeftHand);
         Assert.Equal(expected.RightHand, table.RightHand);
         Assert.Equal(expected.LeftSupportDeck, table.LeftSupportDeck);

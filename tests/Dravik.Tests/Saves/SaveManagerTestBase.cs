@@ -1,8 +1,7 @@
 using System.Collections;
-using Dravik.Engine;
+using Dravik.Lib.Shared;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
-using Dravik.Shell;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Saves;

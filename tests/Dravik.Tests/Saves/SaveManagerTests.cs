@@ -1,7 +1,5 @@
 using Dravik.Engine;
-using Dravik.Match;
 using Dravik.Services;
-using Dravik.Shell;
 
 namespace Dravik.Tests.Saves;
 
@@ -142,7 +140,7 @@ public sealed class SaveManagerTests : SaveManagerTestBase
     {
         var web = new ScriptedPortal { DelayFrames = 5, Copy = new GameData { Id = Guid.NewGuid(), _state = "Basis" }, Answer = PortalSaveAnswer.Save };
         Saves._webManager = web;
-        var (settled, saved) = (new Dravik.Shell.Ref<bool>(), new Dravik.Shell.Ref<bool>());
+        var (settled, saved) = (new Dravik.Lib.Shared.Ref<bool>(), new Dravik.Lib.Shared.Ref<bool>());
 
         var settling = Saves.StartRoutine(first == "new game" ? Saves.NewGame(settled) : Saves.LoadGame(settled));
         var saving = Saves.StartRoutine(Saves.SaveGame(saved));
@@ -218,7 +216,7 @@ public sealed class SaveManagerTests : SaveManagerTestBase
         GameObject.DontDestroyOnLoad(second.GameObject);
 
         second.SaveGame();
-        var result = new Dravik.Shell.Ref<bool>(true);
+        var result = new Dravik.Lib.Shared.Ref<bool>(true);
         var routine = second.StartRoutine(second.NewGame(result));
         Game.Step();
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Dravik.Match;
 using Dravik.Services;
 
 namespace Dravik.Tests.Saves;
@@ -207,7 +206,7 @@ public sealed class SaveTextFuzzTests
     private static string Shorten(string text) => text.Length <= 120 ? text : text[..120] + "…";
 
     /// <summary>A record with longer lists, so mutations meet arrays of some size.</summary>
-    private static Dravik.Match.GameData LongRecord()
+    private static Dravik.Services.GameData LongRecord()
     {
         var record = SaveRecords.Filled();
         record._leftSupportDeck = [.. Enumerable.Range(0, 40)];

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Dravik.Match;
 using Dravik.Services;
 
 namespace Dravik.Tests.Saves;

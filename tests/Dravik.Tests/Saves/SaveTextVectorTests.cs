@@ -1,5 +1,4 @@
 using System.Text;
-using Dravik.Match;
 using Dravik.Services;
 
 namespace Dravik.Tests.Saves;

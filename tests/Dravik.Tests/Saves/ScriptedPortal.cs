@@ -1,6 +1,6 @@
 using Dravik.Engine;
+using Dravik.Lib.Shared;
 using Dravik.Services;
-using Dravik.Shell;
 
 namespace Dravik.Tests.Saves;
 

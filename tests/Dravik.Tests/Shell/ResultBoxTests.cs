@@ -1,3 +1,4 @@
+using Dravik.Lib.Shared;
 using Dravik.Shell;
 
 namespace Dravik.Tests.Shell;

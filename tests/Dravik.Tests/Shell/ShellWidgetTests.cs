@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
+using Dravik.Lib.Shared;
 using Dravik.Shell;
 
 namespace Dravik.Tests.Shell;

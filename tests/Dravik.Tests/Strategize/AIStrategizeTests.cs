@@ -1,7 +1,5 @@
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
-using Dravik.Table.Gestures;
-using Dravik.Table.Panel;
 using Dravik.Turn;
 
 namespace Dravik.Tests.Strategize;

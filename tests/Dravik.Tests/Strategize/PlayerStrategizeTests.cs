@@ -1,9 +1,7 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
-using Dravik.Table.Gestures;
-using Dravik.Table.Panel;
 using Dravik.Turn;
 
 namespace Dravik.Tests.Strategize;

@@ -1,7 +1,6 @@
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Scenes;
-using Dravik.Table.Cards;
 
 namespace Dravik.Tests.Support;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 using Dravik.Table.Views;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Table;
 

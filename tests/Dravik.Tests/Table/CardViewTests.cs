@@ -1,10 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
 using Dravik.Table.Views;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Table;
 

@@ -1,8 +1,7 @@
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Table;
 

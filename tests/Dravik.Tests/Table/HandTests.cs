@@ -1,11 +1,10 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Scenes.Board;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
-using Dravik.Turn;
 
 namespace Dravik.Tests.Table;
 

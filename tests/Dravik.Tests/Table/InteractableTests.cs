@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.MatchRunner;
 using Dravik.Scenes;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
-using Dravik.Table.Manager;
 using Dravik.Table.Piles;
-using Dravik.Tests.Content;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Table;

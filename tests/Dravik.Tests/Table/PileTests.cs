@@ -1,10 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
-using Dravik.Table.Gestures;
 using Dravik.Table.Piles;
-using Dravik.Table.Views;
 
 namespace Dravik.Tests.Table;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Scenes.Board;
 using Dravik.Table;
@@ -10,7 +10,6 @@ using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
-using Dravik.Table.Views;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Table;

@@ -1,7 +1,6 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Table.Views;
 using Dravik.Turn;
 
 namespace Dravik.Tests.Turn;

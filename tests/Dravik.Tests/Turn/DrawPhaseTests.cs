@@ -1,10 +1,9 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Panel;
 using Dravik.Table.Piles;
-using Dravik.Table.Views;
 using Dravik.Turn;
 
 namespace Dravik.Tests.Turn;

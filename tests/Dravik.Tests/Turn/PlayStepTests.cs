@@ -1,14 +1,13 @@
 using System.Numerics;
-using static Dravik.Match.GameStateBase;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 using Dravik.Table.Piles;
-using Dravik.Table.Views;
 using Dravik.Turn;
+using static Dravik.Match.GameStateBase;
 
 namespace Dravik.Tests.Turn;
 

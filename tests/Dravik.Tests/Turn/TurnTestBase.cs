@@ -1,8 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
-using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Tests.Rounds;
@@ -58,7 +56,7 @@ public abstract class TurnTestBase : RoundsTestBase
     /// Opens the match on a dealt table with the card tray up (as a turn has it) and the left hand holding the given
     /// supports and action cards; nothing runs yet.
     /// </summary>
-    private protected void TableWithHand(int supports, params Dravik.Match.Content.ActionType[] actions)
+    private protected void TableWithHand(int supports, params Dravik.Lib.Content.Records.ActionType[] actions)
     {
         Open();
         Cards.AddCardsToPiles(true);

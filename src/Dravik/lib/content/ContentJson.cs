@@ -31,7 +31,6 @@ public static class ContentJson
 
     private static bool RegisterWithRecords()
     {
-        JsonRecords.AddConverter(new LanguageCodeJsonConverter());
         JsonRecords.AddConverter(new SerializableDictionaryJsonConverterFactory());
         JsonRecords.AddConverter(new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false));
         JsonRecords.AddOptionalRule(ContentValueDefaults);

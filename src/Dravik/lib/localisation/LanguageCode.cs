@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace Dravik.Lib.Localisation;
 
 /// <summary>
 /// A two-letter language code ("en", "es") with its hash, computed once when the code is made from a text and stored
-/// with it. Codes compare by their stored hashes only, so comparing two codes is one integer comparison.
+/// with it. Codes compare by their stored hashes only, so comparing two codes is one integer comparison. In JSON a
+/// code is its text (<see cref="LanguageCodeJsonConverter"/>).
 /// </summary>
+[JsonConverter(typeof(LanguageCodeJsonConverter))]
 public readonly struct LanguageCode : IEquatable<LanguageCode>
 {
     private readonly string? m_value;

@@ -1,4 +1,4 @@
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Match.Wiring;
 

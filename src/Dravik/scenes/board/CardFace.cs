@@ -1,5 +1,3 @@
-using Dravik.Turn;
-
 namespace Dravik.Scenes.Board;
 
 /// <summary>The kinds of card face the board draws.</summary>

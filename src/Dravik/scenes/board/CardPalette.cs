@@ -1,5 +1,4 @@
 using Dravik.Engine;
-using Dravik.Turn;
 
 namespace Dravik.Scenes.Board;
 

@@ -2,10 +2,8 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Table.Board;
-using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 using Dravik.Table.Views;
-using Dravik.Turn;
 
 namespace Dravik.Scenes.Board;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Turn;
 
 namespace Dravik.Scenes.Board;
 

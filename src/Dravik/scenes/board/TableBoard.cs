@@ -1,13 +1,12 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Table.Views;
-using Dravik.Turn;
 
 namespace Dravik.Scenes.Board;
 

@@ -1,5 +1,5 @@
-using static Dravik.Table.Characters.JusticePreset.JusticeNames;
 using Dravik.Table.Characters;
+using static Dravik.Lib.Content.Records.JusticeNames;
 
 namespace Dravik.Scenes.Courtroom;
 

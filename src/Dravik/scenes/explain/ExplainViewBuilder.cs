@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
 using Dravik.Table.Explain;

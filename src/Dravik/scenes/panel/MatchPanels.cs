@@ -1,6 +1,6 @@
 using Dravik.Engine;
 using Dravik.Match;
-using Dravik.Table.Manager;
+using Dravik.Scenes.Board;
 
 namespace Dravik.Scenes.Panel;
 

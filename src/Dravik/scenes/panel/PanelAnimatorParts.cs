@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dravik.Engine;
 
 namespace Dravik.Scenes.Panel;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
 using Dravik.Table.PlayArea;
 

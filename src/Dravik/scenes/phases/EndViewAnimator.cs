@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Scenes.Panel;
-using Dravik.Table.Cards;
 
 namespace Dravik.Scenes.Phases;
 

@@ -1,4 +1,4 @@
-using Dravik.Match;
+using Dravik.Scenes.Board;
 using Dravik.Scenes.Saves;
 
 namespace Dravik.Scenes.Phases;
@@ -23,7 +23,6 @@ public static class MatchPhases
 
         var end = EndViewBuilder.Build(EndViewLayout.Board, palette);
         end._upload = SaveObjects.SaveService();
-        end._certificate = manager._certificateScreen;
         manager._gameEndView = end;
         manager._portalStats ??= new PortalStatsLink();
     }

@@ -1,4 +1,3 @@
-using Dravik.Match.Wiring;
 using Dravik.Services;
 
 namespace Dravik.Scenes.Phases;

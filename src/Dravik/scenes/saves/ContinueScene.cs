@@ -1,7 +1,7 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Scenes.Portal;
-using Dravik.Services;
+using Dravik.Shell;
 
 namespace Dravik.Scenes.Saves;
 

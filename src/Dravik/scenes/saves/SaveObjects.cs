@@ -1,7 +1,6 @@
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Services;
-using Dravik.Shell;
 
 namespace Dravik.Scenes.Saves;
 
@@ -37,7 +36,7 @@ public static class SaveObjects
         if (!GameSetup.Continue && saves.CachedMatch is not { IsFinished: false })
         {
             Log.Info("[SaveManager] The match starts without a save record; a new game record is made for it.", saves);
-            saves.StartRoutine(saves.NewGame(new Shell.Ref<bool>(false)));
+            saves.StartRoutine(saves.NewGame(new Lib.Shared.Ref<bool>(false)));
         }
 
         return saves;

@@ -1,9 +1,8 @@
 using Dravik.Engine;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
 using Dravik.Table.Manager;
-using Dravik.Turn;
 
 namespace Dravik.Scenes.Turn;
 

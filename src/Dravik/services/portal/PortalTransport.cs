@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net.Http.Headers;
-using Dravik.Engine;
 
 namespace Dravik.Services.Portal;
 

@@ -1,6 +1,7 @@
 using Dravik.Engine;
+using Dravik.Lib.Assets;
 using Dravik.Lib.Content;
-using Dravik.Match;
+using Dravik.Lib.Shared;
 
 namespace Dravik.Shell.Sound;
 

@@ -1,9 +1,8 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.Basis;

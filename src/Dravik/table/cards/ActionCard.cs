@@ -1,5 +1,4 @@
-using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Manager;
 using Dravik.Table.Views;
 

@@ -1,6 +1,5 @@
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Manager;
-using Dravik.Turn;
 
 namespace Dravik.Table.Cards;
 

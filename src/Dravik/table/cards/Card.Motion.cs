@@ -1,10 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
+using Dravik.Table.Board;
 using Dravik.Table.Gestures;
-using Dravik.Table.Views;
 
 namespace Dravik.Table.Cards;
 
@@ -18,7 +17,7 @@ public partial class Card
     private Routine? _dragRoutine;
 
     /// <summary>The match's card-motion timings (the defaults outside a match).</summary>
-    protected static AnimationValues Timings => GameManager.AnimationValues ?? DefaultAnimationValues;
+    protected static AnimationValues Timings => BoardMatch.Timings ?? DefaultAnimationValues;
 
     /// <summary>Lets the card be dragged: the interaction's draggable flag, and the drag routine on drag start.</summary>
     public void SetDraggable()

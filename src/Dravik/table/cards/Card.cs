@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;

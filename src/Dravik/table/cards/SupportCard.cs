@@ -1,6 +1,5 @@
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Table.Manager;
 using Dravik.Table.Views;
 

@@ -1,6 +1,6 @@
 using Dravik.Engine;
 using Dravik.Engine.Assets;
-using Dravik.Match;
+using Dravik.Lib.Assets;
 
 namespace Dravik.Table.Characters;
 

@@ -1,7 +1,7 @@
 using Dravik.Engine;
-using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
+using Dravik.Lib.Shared;
 
 namespace Dravik.Table.Characters;
 

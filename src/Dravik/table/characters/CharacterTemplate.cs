@@ -1,6 +1,6 @@
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Table.Characters;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Table.Characters;
 

@@ -1,6 +1,6 @@
 using Dravik.Engine;
-using Dravik.Match;
-using Dravik.Match.Content;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Table.Characters;
 
@@ -35,20 +35,6 @@ public sealed class JusticePreset
     public JusticePreset(params JusticeNames[] names)
     {
         _names = names ?? throw new ArgumentNullException(nameof(names));
-    }
-
-    /// <summary>The nine justice templates, by the names of their templates (and of their speech-bubble headers).</summary>
-    public enum JusticeNames
-    {
-        Ardmore = 0,
-        Calloway = 1,
-        Ferreira = 2,
-        Lindqvist = 3,
-        Nakashima = 4,
-        Oyelaran = 5,
-        Brannagh = 6,
-        Castellanos = 7,
-        Whitfield = 8,
     }
 
     /// <summary>Its justices are loaded.</summary>

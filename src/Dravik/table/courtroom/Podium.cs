@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Characters;
 using Dravik.Table.Views;
 

@@ -1,7 +1,7 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
-using Dravik.Match.Content;
+using Dravik.Table.Board;
 using Dravik.Table.Characters;
 
 namespace Dravik.Table.Courtroom;
@@ -140,7 +140,7 @@ public sealed partial class PodiumView
     /// </summary>
     private void PlayVoiceLater()
     {
-        if (GameSetup._selectedCase is not { includesVO: true })
+        if (BoardSetup.SelectedCase is not { includesVO: true })
         {
             return;
         }

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
+using Dravik.Table.Board;
 using Dravik.Table.Characters;
 
 namespace Dravik.Table.Courtroom;
@@ -127,8 +126,8 @@ public sealed partial class PodiumView : Behaviour, IPodiumView
     /// <summary>Plaintiff and defendant as the board's sides: the left side is the player's.</summary>
     public static CharacterType MapRole(CharacterType character) => character switch
     {
-        CharacterType.plaintiff => GameSetup.leftIsPlaintiff ? CharacterType.player : CharacterType.opponent,
-        CharacterType.defendant => GameSetup.leftIsPlaintiff ? CharacterType.opponent : CharacterType.player,
+        CharacterType.plaintiff => BoardSetup.LeftIsPlaintiff ? CharacterType.player : CharacterType.opponent,
+        CharacterType.defendant => BoardSetup.LeftIsPlaintiff ? CharacterType.opponent : CharacterType.player,
         _ => character,
     };
 

@@ -1,17 +1,15 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
-using Dravik.Shell;
+using Dravik.Lib.Shared;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.End;
 
 /// <summary>
 /// The board's end-of-match panel: stars on the winner's side, the case's winner line and its historical outcome.
-/// When the match's end state has decided the verdict it fills the view (and, first, the certificate screen), shows
+/// When the match's end state has decided the verdict it fills the view (the match fills the certificate first), shows
 /// it, and asks it to upload the finished match: a last save to the portal and then the completion of the game. When
 /// either fails the reconnect dialog opens; a reconnect runs the whole upload again, a log-out gives it up. Hidden
 /// during the match, shown once at its end; the upload runs on the view's own host.
@@ -36,9 +34,6 @@ public sealed class GameEndView : Behaviour, IGameEndView
     [RequiredReference]
     internal IMatchUpload? _upload;
 
-    /// <summary>The certificate screen filled with the view; absent in scenes without one: no certificate is filled.</summary>
-    internal ICertificateScreen? _certificate;
-
     /// <summary>The dialog that offers a retry when the upload fails; absent in scenes without one: a failed upload is logged, not retried.</summary>
     internal IUploadFailureDialog? _uploadFailure;
 
@@ -54,20 +49,10 @@ public sealed class GameEndView : Behaviour, IGameEndView
     /// <summary>How many times the upload has started (the first time and every reconnect).</summary>
     public int Uploads { get; private set; }
 
-    /// <summary>Fills the certificate screen first, then the historical outcome and the winner line from the match's case.</summary>
-    public void SetContent(GameManager manager)
+    /// <summary>Fills the historical outcome and the winner line from the match's case.</summary>
+    public void SetContent(Case? playedCase)
     {
-        ArgumentNullException.ThrowIfNull(manager);
-        if (Live(_certificate) is { } certificate)
-        {
-            certificate.SetContent(manager);
-        }
-        else
-        {
-            Missing(nameof(_certificate), "The match scene has no certificate screen (\"PrintCertificate\") yet; the certificate is not filled.");
-        }
-
-        if (manager.Case is not { } c)
+        if (playedCase is not { } c)
         {
             Log.Error("The match has no case, so the end view shows no winner line and no historical outcome.", this);
             return;

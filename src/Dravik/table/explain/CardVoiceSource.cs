@@ -1,5 +1,4 @@
 using Dravik.Engine;
-using Dravik.Match.Wiring;
 
 namespace Dravik.Table.Explain;
 

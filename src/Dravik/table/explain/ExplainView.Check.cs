@@ -1,7 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
-using Dravik.Match.Content;
-using Dravik.Turn;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Table.Explain;
 

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
 using Dravik.Table.Views;

@@ -1,5 +1,4 @@
 using Dravik.Engine;
-using Dravik.Table.Piles;
 
 namespace Dravik.Table.Gestures;
 

@@ -1,5 +1,4 @@
 using Dravik.Engine;
-using Dravik.Match.Content;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 

@@ -1,5 +1,5 @@
 using Dravik.Engine;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 

@@ -1,10 +1,9 @@
 using Dravik.Engine;
-using Dravik.Match;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
+using Dravik.Table.Board;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 using Dravik.Table.Views;
-using Dravik.Turn;
 
 namespace Dravik.Table.Manager;
 
@@ -118,8 +117,8 @@ public sealed partial class CardManager : Behaviour
 
     public LawyerHand DefendantHand => _defendantHand ?? throw MissingReference(nameof(_defendantHand));
 
-    /// <summary>The left side argues for the plaintiff (<see cref="GameManager.LeftIsPlaintiff"/>).</summary>
-    public bool _leftIsPlaintiff => GameManager.LeftIsPlaintiff;
+    /// <summary>The left side argues for the plaintiff (as the running match has it).</summary>
+    public bool _leftIsPlaintiff => BoardMatch.LeftIsPlaintiff;
 
     /// <summary>A copy of the queue of action kinds, front first.</summary>
     public int[] ActionDeckTypesToInt => _actionDeckTypes.Select(t => (int)t).ToArray();

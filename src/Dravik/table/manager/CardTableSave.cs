@@ -1,4 +1,3 @@
-using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Piles;
 
@@ -8,8 +7,8 @@ namespace Dravik.Table.Manager;
 /// The table's part of a saved match: each side's hand, played cards and support pile (bottom first) and the two
 /// shared action piles, in card-id encoding (a support card by its card id, an action card by its negative kind),
 /// the queue of action kinds, and the player's histories. <see cref="Read"/> takes it from the card manager when the
-/// match saves and <see cref="WriteTo"/> puts it into the save record; <see cref="Of"/> takes it back out of a loaded
-/// record for <see cref="CardManager.Load"/>, which rebuilds the table of a continued match from it.
+/// match saves, and the save record keeps it; taken back out of a loaded record it goes to
+/// <see cref="CardManager.Load"/>, which rebuilds the table of a continued match from it.
 /// </summary>
 public sealed class CardTableSave
 {
@@ -75,44 +74,6 @@ public sealed class CardTableSave
         };
     }
 
-    /// <summary>The table's part of a loaded record; a list the record does not hold (a new game's) is empty.</summary>
-    public static CardTableSave Of(GameData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        return new CardTableSave
-        {
-            LeftSupportDeck = data._leftSupportDeck ?? [],
-            RightSupportDeck = data._rightSupportDeck ?? [],
-            ActionOneDeck = data._actionOneDeck ?? [],
-            ActionTwoDeck = data._actionTwoDeck ?? [],
-            ActionDeckBatch = data._actionDeckBatch ?? [],
-            LeftHand = data._leftHand ?? [],
-            RightHand = data._rightHand ?? [],
-            LeftPlayed = data._leftPlayed ?? [],
-            RightPlayed = data._rightPlayed ?? [],
-            PlayerObjectionHistory = data._playerObjectionHistory ?? [],
-            PlayerExplainHistory = data._playerExplainHistory ?? [],
-            PlayerStrategizesPlayed = data._playerStrategizesPlayed,
-        };
-    }
-
-    /// <summary>Puts the table into a save record (copies, so later play does not change the record).</summary>
-    public void WriteTo(GameData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        data._leftSupportDeck = [.. LeftSupportDeck];
-        data._rightSupportDeck = [.. RightSupportDeck];
-        data._actionOneDeck = [.. ActionOneDeck];
-        data._actionTwoDeck = [.. ActionTwoDeck];
-        data._actionDeckBatch = [.. ActionDeckBatch];
-        data._leftHand = [.. LeftHand];
-        data._rightHand = [.. RightHand];
-        data._leftPlayed = [.. LeftPlayed];
-        data._rightPlayed = [.. RightPlayed];
-        data._playerObjectionHistory = [.. PlayerObjectionHistory];
-        data._playerExplainHistory = [.. PlayerExplainHistory];
-        data._playerStrategizesPlayed = PlayerStrategizesPlayed;
-    }
 
     private static int[] Values(IEnumerable<Card>? cards) =>
         cards is null ? [] : [.. cards.Select(ValueOf).OfType<int>()];

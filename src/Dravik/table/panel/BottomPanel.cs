@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
 using Dravik.Table.Cards;
 using Dravik.Table.Views;
 

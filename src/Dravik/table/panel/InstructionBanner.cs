@@ -1,7 +1,6 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
-using Dravik.Match.Wiring;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.Panel;

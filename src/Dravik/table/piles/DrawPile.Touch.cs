@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match;
+using Dravik.Table.Board;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 
@@ -18,7 +18,7 @@ public abstract partial class DrawPile
             card.SetGlossedTextsActive(false);
         }
 
-        if (GameSetup._isMobile)
+        if (BoardSetup.IsMobile)
         {
             StopLongHover();
             _hoverRoutine = StartRoutine(MobileDelay(card));
@@ -72,7 +72,7 @@ public abstract partial class DrawPile
     /// <summary>The touch on the next card ended.</summary>
     public void Release(Card card)
     {
-        if (GameSetup._isMobile)
+        if (BoardSetup.IsMobile)
         {
             StopLongHover();
         }
@@ -91,7 +91,7 @@ public abstract partial class DrawPile
         card.ExitAction -= ExitStart;
         if (!_hover)
         {
-            if (GameSetup._isMobile)
+            if (BoardSetup.IsMobile)
             {
                 Lift(card);
                 var local = card.LocalPosition;

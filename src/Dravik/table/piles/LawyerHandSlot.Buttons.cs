@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
-using Dravik.Match;
+using Dravik.Table.Board;
 using Dravik.Table.Cards;
 using Dravik.Table.Views;
 
@@ -80,7 +80,7 @@ public sealed partial class LawyerHandSlot
         _voAction = null;
         _decisionAction = null;
         var showVO = voAction is not null
-            && GameSetup._selectedCase is { includesVO: true }
+            && BoardSetup.SelectedCase is { includesVO: true }
             && (VoiceOverAvailable?.Invoke() ?? false);
         if (showVO)
         {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
+using Dravik.Table.Board;
 using Dravik.Table.Cards;
 
 namespace Dravik.Table.Piles;
@@ -87,7 +87,7 @@ public sealed partial class LawyerHandSlot : Behaviour
         }
 
         Log.Info("VO: Exit");
-        if (GameSetup._isMobile && IsActiveAndEnabled)
+        if (BoardSetup.IsMobile && IsActiveAndEnabled)
         {
             // a release in this same frame must still see the button as hovered
             StartRoutine(ClearAtEndOfFrame(() => _isVOHovered = false));
@@ -120,7 +120,7 @@ public sealed partial class LawyerHandSlot : Behaviour
             return;
         }
 
-        if (GameSetup._isMobile && IsActiveAndEnabled)
+        if (BoardSetup.IsMobile && IsActiveAndEnabled)
         {
             StartRoutine(ClearAtEndOfFrame(() => _isDecisionHovered = false));
         }

@@ -2,8 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
-using Dravik.Match.Wiring;
+using Dravik.Table.Board;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 using Dravik.Table.Views;
@@ -85,7 +84,7 @@ public sealed class PlayCardView : InteractableView<PlayCardView>, IPlayCardView
     public bool CardUsed { get; set; }
 
     /// <summary>The left side argues for the plaintiff.</summary>
-    public bool _playerIsPlaintiff => GameManager.LeftIsPlaintiff;
+    public bool _playerIsPlaintiff => BoardMatch.LeftIsPlaintiff;
 
     protected override void Awake()
     {

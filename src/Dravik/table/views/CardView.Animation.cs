@@ -1,8 +1,8 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match;
-using Dravik.Match.Content;
+using Dravik.Table.Board;
 
 namespace Dravik.Table.Views;
 
@@ -54,7 +54,7 @@ public partial class CardView
         var current = new System.Numerics.Vector2(position.X, position.Y);
         if (_canTilt)
         {
-            var tuning = GameManager.AnimationValues?.CardTilt ?? DefaultTilt;
+            var tuning = BoardMatch.Timings?.CardTilt ?? DefaultTilt;
             var delta = current - lastPosition;
             xTiltNew = delta.X * tuning._movementMultiplierX;
             yTiltNew = delta.Y * tuning._movementMultiplierY;

@@ -1,11 +1,11 @@
 using System.Net;
+using Dravik.Services.Portal;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using Dravik.Services.Portal;
 
 namespace Dravik.Tests.Portal.Peer;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Dravik.Services;
 
 namespace Dravik.Tests.Portal.Peer;
 

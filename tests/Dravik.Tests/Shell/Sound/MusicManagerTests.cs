@@ -1,5 +1,5 @@
 using Dravik.Engine;
-using Dravik.Match;
+using Dravik.Lib.Assets;
 using Dravik.Shell.Sound;
 
 namespace Dravik.Tests.Shell.Sound;

@@ -1,6 +1,6 @@
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Match;
-using Dravik.Match.Content;
 using Dravik.Match.Wiring;
 using Dravik.Shell.Sound;
 using Dravik.Shell.Voiceover;

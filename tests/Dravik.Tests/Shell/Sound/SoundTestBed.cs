@@ -1,6 +1,6 @@
 using Dravik.Engine;
 using Dravik.Engine.Headless;
-using Dravik.Match;
+using Dravik.Lib.Assets;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Shell.Sound;

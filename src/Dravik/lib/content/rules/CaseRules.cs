@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Dravik.Engine.Assets;
-using Dravik.Match.Content;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Lib.Content.Rules;
 

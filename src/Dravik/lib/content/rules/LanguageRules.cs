@@ -1,7 +1,7 @@
 using System.Reflection;
 using Dravik.Engine.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
 
 namespace Dravik.Lib.Content.Rules;
 

@@ -1,8 +1,6 @@
 using Dravik.Engine.Assets;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
-using Dravik.Match.Content;
-using Dravik.Scenes;
-using Dravik.Table.Cards;
 
 namespace Dravik.Lib.Content.Rules;
 
@@ -25,7 +23,7 @@ internal static class RequiredAssetRules
         Require(report, ContentAddresses.HardAI, nameof(AIConfig), null);
         Require(report, ContentAddresses.AnimationValues, nameof(AnimationValues), null);
         Require(report, ContentAddresses.Credits, nameof(CreditList), null);
-        foreach (var address in CardGameScene.LanguageAddresses)
+        foreach (var address in ContentAddresses.Languages)
         {
             Require(report, address, nameof(LocalizationLanguage), null);
         }

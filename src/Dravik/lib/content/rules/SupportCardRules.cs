@@ -1,6 +1,5 @@
 using Dravik.Engine.Assets;
-using Dravik.Match.Content;
-using Dravik.Table.Cards;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Lib.Content.Rules;
 
