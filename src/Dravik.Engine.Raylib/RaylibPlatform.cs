@@ -35,6 +35,9 @@ public sealed class RaylibPlatform : IDisposable
 
     public RaylibInputSource Input { get; } = new();
 
+    /// <summary>The desktop's clipboard, which the engine's text fields paste from and copy to.</summary>
+    public RaylibClipboard Clipboard { get; } = new();
+
     /// <summary>The sound device the engine got: raylib's, or the silent one.</summary>
     public IAudioDevice? AudioDevice { get; private set; }
 
@@ -107,7 +110,7 @@ public sealed class RaylibPlatform : IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         IAudioDevice sound = _options.Audio ? new RaylibAudioDevice() : new SilentAudioDevice();
-        var modules = PlatformSetup.AddModules(engine, new PlatformDevices(Input, Renderer, sound), assets);
+        var modules = PlatformSetup.AddModules(engine, new PlatformDevices(Input, Renderer, sound) { Clipboard = Clipboard }, assets);
         AudioDevice = modules.Audio.Device;
         return modules;
     }

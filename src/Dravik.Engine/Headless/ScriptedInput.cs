@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Dravik.Engine.Headless;
 
 /// <summary>
-/// The input device of the headless host: a queue of frame states that tests fill with taps, drags, holds and key
-/// presses. Each polled frame takes the next queued state; when the queue is empty the last state repeats (the
+/// The input device of the headless host: a queue of frame states that tests fill with taps, drags, holds, key
+/// presses (with modifiers and auto-repeats) and typed text. Each polled frame takes the next queued state; when the queue is empty the last state repeats (the
 /// pointer stays where it was, held keys and buttons stay held), without typed text or scrolling.
 /// Positions are window pixels from the bottom-left corner, like <see cref="Touch.Position"/>.
 /// Every method appends frames after those already queued and returns this object, so steps chain.
@@ -230,6 +230,55 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>
+    /// A shortcut: one frame with the modifiers (such as <see cref="Key.LeftControl"/>) and the key held together, then
+    /// one frame with them released again (keys that were already held stay held).
+    /// </summary>
+    public ScriptedInput Chord(Key key, params Key[] modifiers)
+    {
+        ArgumentNullException.ThrowIfNull(modifiers);
+        var added = new List<Key>(modifiers.Length + 1);
+        foreach (var k in modifiers.Append(key))
+        {
+            if (_keys.Add(k))
+            {
+                added.Add(k);
+            }
+        }
+
+        Queue();
+        foreach (var k in added)
+        {
+            _keys.Remove(k);
+        }
+
+        Queue();
+        return this;
+    }
+
+    /// <summary>
+    /// Holds a key as the operating system repeats it: one frame with the press, then <paramref name="repeats"/> frames
+    /// that each report one auto-repeat, then the release.
+    /// </summary>
+    public ScriptedInput Repeat(Key key, int repeats)
+    {
+        RequireFrames(repeats, nameof(repeats));
+        var wasHeld = !_keys.Add(key);
+        Queue();
+        for (var i = 0; i < repeats; i++)
+        {
+            Queue(repeated: key);
+        }
+
+        if (!wasHeld)
+        {
+            _keys.Remove(key);
+        }
+
+        Queue();
+        return this;
+    }
+
     /// <summary>One frame whose typed text is <paramref name="text"/>.</summary>
     public ScriptedInput Type(string text)
     {
@@ -271,18 +320,19 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
-    private void Queue(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false)
+    private void Queue(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false, Key repeated = Key.None)
     {
-        _frames.Enqueue(Snapshot(text, scroll, hasFocus, captureLost));
+        _frames.Enqueue(Snapshot(text, scroll, hasFocus, captureLost, repeated));
         _repeat = null;
     }
 
-    private InputSnapshot Snapshot(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false) => new()
+    private InputSnapshot Snapshot(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false, Key repeated = Key.None) => new()
     {
         PointerPosition = _pointer,
         PointerOrigin = PointerOrigin.BottomLeft,
         ButtonsHeld = _buttons,
         KeysHeld = [.. _keys],
+        KeysRepeated = repeated == Key.None ? [] : [repeated],
         TypedText = text,
         ScrollDelta = scroll,
         WindowWidth = Width,
