@@ -158,8 +158,10 @@ public sealed partial class InputField
         var barHeight = Math.Min(lineHeight, view.Y);
         if (CaretGraphic is { IsDestroyed: false } caret)
         {
-            caret.Enabled = IsFocused && !_editor.HasSelection && CaretBlinkOn();
-            caret.Color = CaretColor ?? label.Color;
+            // the blink fades the bar rather than switching it, which would have the pointer's passes gathered again
+            caret.Enabled = IsFocused && !_editor.HasSelection;
+            var colour = CaretColor ?? label.Color;
+            caret.Color = CaretBlinkOn() ? colour : colour with { A = 0f };
             Place(caret.RectTransform, Math.Clamp(caretX - _scroll, 0f, Math.Max(0f, view.X - caretWidth)), new Vector2(caretWidth, barHeight));
         }
 

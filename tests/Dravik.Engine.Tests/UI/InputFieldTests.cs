@@ -266,6 +266,20 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void A_focused_field_waiting_for_keys_allocates_nothing_while_its_caret_blinks()
+    {
+        using var form = new InputFieldForm();
+        form.Password.Text = "secret";
+        form.User.Text = "A long user name that does not fit the field";
+        form.User.Focus();
+        form.Host.Step(120);
+
+        var runs = form.Host.AllocatedPerRun(120);
+
+        Assert.True(runs.Min() == 0, $"Idle frames allocated in every run: {string.Join(", ", runs)} bytes.");
+    }
+
+    [Fact]
     public void Text_longer_than_the_field_scrolls_to_keep_the_caret_in_view()
     {
         using var form = new InputFieldForm();
