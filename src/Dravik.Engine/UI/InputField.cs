@@ -5,9 +5,9 @@ namespace Dravik.Engine;
 /// <see cref="UIEventSystem"/> and puts the caret under the pointer (dragging selects); a press anywhere else takes the
 /// focus away. While focused it takes the typed characters (any Unicode text the platform delivers) and the editing
 /// keys: Left, Right, Home and End move the caret (with Shift they select, with Control they go by words), Backspace
-/// and Delete delete (by words with Control), Control+A selects all, Control+C and Control+X copy and cut,
-/// Control+V and Shift+Insert paste from the <see cref="UIEventSystem.Clipboard"/> (on macOS Command stands for
-/// Control and Option for the word keys). Held keys repeat as the platform repeats them. Enter raises
+/// and Delete delete (by words with Control), Control+A selects all, Control+C (or Control+Insert) and Control+X (or
+/// Shift+Delete) copy and cut, Control+V and Shift+Insert paste from the <see cref="UIEventSystem.Clipboard"/> (on
+/// macOS Command stands for Control and Option for the word keys); Up and Down go to the start and the end. Held keys repeat as the platform repeats them. Enter raises
 /// <see cref="OnSubmit"/>, Escape <see cref="OnCancel"/> (and ends the editing), Tab and Shift+Tab hand the focus to
 /// the next or previous interactable field of the same canvas, in hierarchy order, selecting its text.
 /// <para>

@@ -311,6 +311,25 @@ public class InputFieldTests
         AssertCaretVisible(form, field);
     }
 
+    [Fact]
+    public void A_copied_field_has_its_own_parts_text_and_listeners()
+    {
+        using var form = new InputFieldForm();
+        form.User.Text = "original";
+        var copy = GameObject.Instantiate(form.User, form.Canvas.Transform);
+        ((RectTransform)copy.Transform).AnchoredPosition = new Vector2(0f, -400f);
+        form.Events.Clear();
+
+        form.Input.Tap(new Vector2(960, 140)).Type(" copy");
+        form.Run();
+
+        Assert.Equal(("original", "original copy"), (form.User.Text, copy.Text));
+        Assert.NotSame(form.User.TextComponent, copy.TextComponent);
+        Assert.True(copy.TextComponent!.Transform.IsChildOf(copy.Transform));
+        Assert.Equal("original copy", form.Bed.Renderer.TextOf(copy.TextComponent.GameObject));
+        Assert.Empty(form.Events);
+    }
+
     private static DrawCommand AssertCaretVisible(InputFieldForm form, InputField field)
     {
         // the caret blinks: look at the frame right after a change, when it shows
