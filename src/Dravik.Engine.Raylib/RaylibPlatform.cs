@@ -36,6 +36,9 @@ public sealed class RaylibPlatform : IDisposable
 
     public RaylibInputSource Input { get; }
 
+    /// <summary>The desktop's clipboard, which the engine's text fields paste from and copy to.</summary>
+    public RaylibClipboard Clipboard { get; } = new();
+
     /// <summary>The sound device the engine got: raylib's, or the silent one.</summary>
     public IAudioDevice? AudioDevice { get; private set; }
 
@@ -108,7 +111,7 @@ public sealed class RaylibPlatform : IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         IAudioDevice sound = _options.Audio ? new RaylibAudioDevice() : new SilentAudioDevice();
-        var modules = PlatformSetup.AddModules(engine, new PlatformDevices(Input, Renderer, sound), assets);
+        var modules = PlatformSetup.AddModules(engine, new PlatformDevices(Input, Renderer, sound) { Clipboard = Clipboard }, assets);
         AudioDevice = modules.Audio.Device;
         return modules;
     }

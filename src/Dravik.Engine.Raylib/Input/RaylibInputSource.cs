@@ -9,7 +9,8 @@ namespace Dravik.Engine.Raylib;
 /// The window's keyboard and mouse as an <see cref="IInputSource"/>. The mouse is the pointer (and so touch 0),
 /// reported from the bottom-left corner of the window; keys held, key repeats and typed characters come from
 /// raylib's event queue, which <c>EndDrawing</c> fills once per frame. The presses and releases of the mouse buttons
-/// come one by one from the <see cref="MouseButtonHook"/>, so a click shorter than a frame still clicks.
+/// come one by one from the <see cref="MouseButtonHook"/>, so a click shorter than a frame still clicks; keys pressed
+/// and let go within one frame are kept for it (see <see cref="KeyBursts"/>).
 /// </summary>
 public sealed class RaylibInputSource : IInputSource, IDisposable
 {
@@ -18,6 +19,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private readonly StringBuilder _typed = new();
     private readonly List<Key> _held = new(8);
     private readonly List<Key> _repeated = new(4);
+    private readonly KeyBursts _bursts = new();
 
     // the snapshot of the last poll and its keys: a frame in which nothing changed gets it again instead of a new one
     private readonly List<Key> _lastHeld = new(8);
@@ -56,6 +58,8 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
                 }
             }
         }
+
+        _bursts.Poll(_held);
 
         _typed.Clear();
         for (var codepoint = Raylib_cs.Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib_cs.Raylib.GetCharPressed())

@@ -10,8 +10,9 @@ namespace Dravik.Engine;
 /// <item><see cref="InputModule"/>: reads the devices at <see cref="FrameStage.Input"/>, before anything asks for input.</item>
 /// <item><see cref="AssetSystem"/>: completes finished loads at <see cref="FrameStage.EarlyUpdate"/>, so what they
 /// bring into the scene is there before the pointer is tested against it.</item>
-/// <item><see cref="UIEventSystem"/>: pointer events at <see cref="FrameStage.EarlyUpdate"/>, after the loads and
-/// before the behaviours' updates.</item>
+/// <item><see cref="UIEventSystem"/>: pointer events, then the keys of the focused text field, at
+/// <see cref="FrameStage.EarlyUpdate"/>, after the loads and before the behaviours' updates; it holds the platform's
+/// clipboard.</item>
 /// <item><see cref="AnimationModule"/>: animators at <see cref="FrameStage.Animation"/>.</item>
 /// <item><see cref="PhysicsModule"/>: trigger enter and exit at <see cref="FrameStage.Physics"/>.</item>
 /// <item><see cref="RenderModule"/>: draws at <see cref="FrameStage.Render"/> and hands out captures at
@@ -50,7 +51,7 @@ public static class PlatformSetup
         return new PlatformModules(
             engine.AddModule(new InputModule(devices.Input)),
             engine.AddModule(assets ?? new AssetSystem()),
-            engine.AddModule(new UIEventSystem()),
+            engine.AddModule(new UIEventSystem { Clipboard = devices.Clipboard }),
             engine.AddModule(new AnimationModule()),
             engine.AddModule(new PhysicsModule()),
             engine.AddModule(new RenderModule(devices.Renderer)),

@@ -7,4 +7,7 @@ public sealed partial class HeadlessHost
 
     /// <summary>The engine's input module, which reads <see cref="Input"/> at the start of each frame.</summary>
     public InputModule InputModule { get; }
+
+    /// <summary>The clipboard the text fields paste from and copy to; a test puts text on it and reads what was copied.</summary>
+    public MemoryClipboard Clipboard { get; } = new();
 }

@@ -33,7 +33,7 @@ public sealed partial class HeadlessHost : IDisposable
         Input = new ScriptedInput(1920, 1080, () => Clock.StepSeconds);
         Renderer = new RecordingRenderer(PixelSize.Design) { Fonts = fonts ?? HeadlessFonts.Shared };
         var sound = new SilentAudioDevice();
-        var modules = PlatformSetup.AddModules(Engine, new PlatformDevices(Input, Renderer, sound));
+        var modules = PlatformSetup.AddModules(Engine, new PlatformDevices(Input, Renderer, sound) { Clipboard = Clipboard });
         InputModule = modules.Input;
         Assets = modules.Assets;
         UIEvents = modules.UIEvents;

@@ -4,9 +4,9 @@ namespace Dravik.Engine.Headless;
 
 /// <summary>
 /// The input device of the headless host: a queue of frame states that tests fill with taps (quick ones too, pressed
-/// and released between two frames), drags, holds and key presses. Each polled frame takes the next queued state;
-/// when the queue is empty the last state repeats (the pointer stays where it was, held keys and buttons stay held),
-/// without typed text, scrolling or button edges.
+/// and released between two frames), drags, holds, key presses (with modifiers and auto-repeats) and typed text. Each
+/// polled frame takes the next queued state; when the queue is empty the last state repeats (the pointer stays where
+/// it was, held keys and buttons stay held), without typed text, scrolling or button edges.
 /// Positions are window pixels from the bottom-left corner, like <see cref="Touch.Position"/>.
 /// Every method appends frames after those already queued and returns this object, so steps chain.
 /// </summary>
@@ -251,6 +251,55 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>
+    /// A shortcut: one frame with the modifiers (such as <see cref="Key.LeftControl"/>) and the key held together, then
+    /// one frame with them released again (keys that were already held stay held).
+    /// </summary>
+    public ScriptedInput Chord(Key key, params Key[] modifiers)
+    {
+        ArgumentNullException.ThrowIfNull(modifiers);
+        var added = new List<Key>(modifiers.Length + 1);
+        foreach (var k in modifiers.Append(key))
+        {
+            if (_keys.Add(k))
+            {
+                added.Add(k);
+            }
+        }
+
+        Queue();
+        foreach (var k in added)
+        {
+            _keys.Remove(k);
+        }
+
+        Queue();
+        return this;
+    }
+
+    /// <summary>
+    /// Holds a key as the operating system repeats it: one frame with the press, then <paramref name="repeats"/> frames
+    /// that each report one auto-repeat, then the release.
+    /// </summary>
+    public ScriptedInput Repeat(Key key, int repeats)
+    {
+        RequireFrames(repeats, nameof(repeats));
+        var wasHeld = !_keys.Add(key);
+        Queue();
+        for (var i = 0; i < repeats; i++)
+        {
+            Queue(repeated: key);
+        }
+
+        if (!wasHeld)
+        {
+            _keys.Remove(key);
+        }
+
+        Queue();
+        return this;
+    }
+
     /// <summary>One frame whose typed text is <paramref name="text"/>.</summary>
     public ScriptedInput Type(string text)
     {
@@ -292,19 +341,20 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
-    private void Queue(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false, MouseButtonEdge[]? edges = null)
+    private void Queue(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false, MouseButtonEdge[]? edges = null, Key repeated = Key.None)
     {
-        _frames.Enqueue(Snapshot(text, scroll, hasFocus, captureLost, edges));
+        _frames.Enqueue(Snapshot(text, scroll, hasFocus, captureLost, edges, repeated));
         _repeat = null;
     }
 
-    private InputSnapshot Snapshot(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false, MouseButtonEdge[]? edges = null) => new()
+    private InputSnapshot Snapshot(string text = "", Vector2 scroll = default, bool hasFocus = true, bool captureLost = false, MouseButtonEdge[]? edges = null, Key repeated = Key.None) => new()
     {
         PointerPosition = _pointer,
         PointerOrigin = PointerOrigin.BottomLeft,
         ButtonsHeld = _buttons,
         ButtonEdges = edges ?? [],
         KeysHeld = [.. _keys],
+        KeysRepeated = repeated == Key.None ? [] : [repeated],
         TypedText = text,
         ScrollDelta = scroll,
         WindowWidth = Width,

@@ -6,7 +6,9 @@ namespace Dravik.Engine;
 /// no new commands. When the look changed (a moving card), the slot's spare is filled and handed out instead, if it
 /// was last handed out two or more frames ago: the render module and the recording renderer keep a frame's commands
 /// for exactly one more frame, so no kept frame changes, and a moving scene makes no new commands either. A command
-/// is new only when its spare is still in a kept frame.
+/// is new only when its spare is still in a kept frame. Slots an owner stops filling (a graphic faded out, a caret
+/// between blinks, a shorter text) keep their commands for when it fills them again, so showing and hiding makes no
+/// new commands either.
 /// </summary>
 internal sealed class DrawCommandCache
 {
@@ -40,8 +42,6 @@ internal sealed class DrawCommandCache
     {
         private readonly List<DrawCommand> _current = [];
         private readonly List<DrawCommand?> _spare = [];
-
-        public int Count => _current.Count;
 
         /// <summary>
         /// The command to hand out for a slot in the frame <paramref name="frame"/>: the cached one when it draws the
@@ -80,16 +80,6 @@ internal sealed class DrawCommandCache
             }
 
             return made;
-        }
-
-        /// <summary>Forgets the slots from <paramref name="count"/> on (the owner makes fewer commands now).</summary>
-        public void Trim(int count)
-        {
-            if (count < _current.Count)
-            {
-                _current.RemoveRange(count, _current.Count - count);
-                _spare.RemoveRange(count, _spare.Count - count);
-            }
         }
     }
 }

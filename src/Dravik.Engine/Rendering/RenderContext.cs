@@ -216,12 +216,8 @@ public sealed class RenderContext
         _itemSlot = 0;
     }
 
-    /// <summary>Ends the current item, forgetting cached commands it no longer makes.</summary>
-    internal void EndItem()
-    {
-        _itemCache?.Trim(_itemSlot);
-        _itemCache = null;
-    }
+    /// <summary>Ends the current item (slots it did not fill this time keep their commands for a later pass).</summary>
+    internal void EndItem() => _itemCache = null;
 
     private DrawCommand Settle(DrawCommand scratch) =>
         _itemCache is { } cache ? cache.Settle(_itemSlot++, scratch, Frame) : scratch.Clone();

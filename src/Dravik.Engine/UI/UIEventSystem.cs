@@ -16,6 +16,7 @@ namespace Dravik.Engine;
 /// </list>
 /// Handlers are the enabled components implementing <see cref="IPointerEnterHandler"/> and its siblings
 /// (<see cref="Button"/>, <see cref="PointerEventTrigger"/>). The pointer is read from <see cref="Pointer"/>.
+/// After the pointer, the component holding the keyboard <see cref="Focus"/> (a text field) reads the keys.
 /// </summary>
 public sealed class UIEventSystem : IEngineModule
 {
@@ -26,6 +27,7 @@ public sealed class UIEventSystem : IEngineModule
     private GameObject? _clickCandidate;
     private bool _hasSample;
     private List<GameObject> _path = [];
+    private IClipboard _clipboard = new MemoryClipboard();
 
     // masks are tested in a context of their own, kept (one per thread, as engines are) so a hit test makes none
     [ThreadStatic]
@@ -54,6 +56,16 @@ public sealed class UIEventSystem : IEngineModule
 
     /// <summary>Clicks sent so far (a test can tell a click went nowhere).</summary>
     public int ClicksSent { get; private set; }
+
+    /// <summary>Which component takes the keyboard (a text field being typed in), if any.</summary>
+    public KeyboardFocus Focus { get; } = new();
+
+    /// <summary>The clipboard text fields paste from and copy to (the platform's; one of the process only by default).</summary>
+    public IClipboard Clipboard
+    {
+        get => _clipboard;
+        set => _clipboard = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public void OnFrameStage(Engine engine, FrameStage stage)
     {
@@ -204,6 +216,7 @@ public sealed class UIEventSystem : IEngineModule
             _clickCandidate = FindHandler<IPointerClickHandler>(hit);
             _downReceiver = down ?? _clickCandidate;
             _data.PressedObject = _downReceiver;
+            Focus.PressBegan(hit);
             Send<IPointerDownHandler>(down, h => h.OnPointerDown);
         }
         else if (!sample.Held && _held)
@@ -223,6 +236,10 @@ public sealed class UIEventSystem : IEngineModule
         }
 
         _held = sample.Held;
+        if (Enabled)
+        {
+            Focus.Update();
+        }
     }
 
     private void UpdateHover(Graphic? hit)

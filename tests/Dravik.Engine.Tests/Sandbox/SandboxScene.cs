@@ -4,9 +4,9 @@ namespace Dravik.Engine.Tests.Sandbox;
 
 /// <summary>
 /// A test scene that works the engine as a whole, headless: a 16:9 board with a play area, a hand of four cards that
-/// lift when hovered and can be dragged onto the play area, a pulsing turn marker, and a button that switches the
-/// texts between Spanish and English. It uses only the engine (shapes, text, camera, colliders, input, tweens), so
-/// engine changes can be checked on a whole scene without the game. The world is laid out in units of 100 design
+/// lift when hovered and can be dragged onto the play area, a pulsing turn marker, a player-name text field, and a
+/// button that switches the texts between Spanish and English. It uses only the engine (shapes, text, camera, colliders,
+/// input, tweens, interface widgets), so engine changes can be checked on a whole scene without the game. The world is laid out in units of 100 design
 /// pixels: the view spans 19.2 × 10.8 units around the origin.
 /// </summary>
 public static class SandboxScene
@@ -47,6 +47,7 @@ public static class SandboxScene
         var score = BuildScore(language);
         BuildLanguageButton(language);
         BuildLegend(language);
+        SandboxNameField.Build(language);
 
         for (var i = 0; i < Cards.Length; i++)
         {

@@ -53,6 +53,24 @@ public sealed class SandboxSceneTests : IDisposable
         Assert.Equal(missed.HandSlot, missed.Transform.Position);
     }
 
+    [Fact]
+    public void The_name_field_takes_Spanish_letters_and_a_copy_and_paste_while_the_board_keeps_still()
+    {
+        var field = Single<InputField>();
+        var cards = GameObject.FindObjectsOfType<SandboxCard>().Select(c => c.Transform.Position).ToArray();
+        Assert.Contains("Ana, Íñigo…", _host.Renderer.TextRuns.Select(r => r.Text));
+
+        _host.Input.Tap(SandboxNameField.Centre).Type("Íñigo").Chord(Key.A, Key.LeftControl).Chord(Key.C, Key.LeftControl)
+            .Press(Key.End).Type(" y ").Chord(Key.V, Key.LeftControl);
+        _host.StepUntil(() => _host.Input.IsIdle, 60, "The typing");
+        _host.Step();
+
+        Assert.Equal("Íñigo y Íñigo", field.Text);
+        Assert.Equal("Íñigo y Íñigo", _host.Renderer.TextOf(field.TextComponent!.GameObject));
+        Assert.True(field.FocusIndicator!.ActiveSelf);
+        Assert.Equal(cards, GameObject.FindObjectsOfType<SandboxCard>().Select(c => c.Transform.Position));
+    }
+
     private void AssertEveryTextFits(string language)
     {
         var cut = GameObject.FindObjectsOfType<TextRenderer>()

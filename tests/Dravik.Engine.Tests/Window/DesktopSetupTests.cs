@@ -17,6 +17,7 @@ public sealed class DesktopSetupTests(RaylibSession session)
             using var engine = new Engine(new EngineOptions { Clock = new FixedStepClock() });
             var modules = platform.Attach(engine);
             Assert.Same(platform.Renderer, modules.Rendering.Backend);
+            Assert.Same(platform.Clipboard, modules.UIEvents.Clipboard);
             Assert.Contains(".ogg", modules.Assets.AudioFiles.Extensions);
             // a frame runs through every stage on the window's devices
             engine.Frame();
