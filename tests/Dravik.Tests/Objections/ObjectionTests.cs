@@ -246,7 +246,7 @@ public sealed class ObjectionTests : RoundsTestBase
         StepUntilAsked();
         var mount = support.Transform.Parent!;
         var (position, scale) = (mount.LocalPosition, mount.LocalScale);
-        var camera = MainCamera.Camera!;
+        var camera = Camera.Main!;
         var at = camera.WorldToScreenPoint(support.Transform.Position);
 
         Game.Host.Input.PointerDown(new Vector2(at.X, at.Y));

@@ -5,7 +5,6 @@ using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Table.Cards;
 using Dravik.Table.Characters;
-using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Tests.Support;
@@ -197,7 +196,6 @@ public sealed class ContinueToEndTests : IDisposable
 
     private static void Fresh()
     {
-        MainCamera.ResetStatics();
         CardFactory.ResetInstance();
     }
 }

@@ -3,6 +3,7 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Content;
 using Dravik.Scenes.Board;
+using Dravik.Table.Gestures;
 using Dravik.Table.Views;
 using Dravik.Turn;
 
@@ -34,7 +35,7 @@ public sealed class CardViewTests : IDisposable
         var faults = new List<string>();
         foreach (var face in Enum.GetValues<CardFace>())
         {
-            var front = CardTemplates.Build(face).Transform.Find(CardAnimator.Front)!;
+            var front = CardTemplates.Build(face, _table.Board.MainCamera).Transform.Find(CardAnimator.Front)!;
             var parts = front.Children.OfType<RectTransform>().ToDictionary(r => r.GameObject.Name, Box);
             var band = parts["Band"];
             var header = parts["Header"];

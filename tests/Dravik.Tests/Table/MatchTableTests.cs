@@ -5,7 +5,6 @@ using Dravik.Match;
 using Dravik.Match.Content;
 using Dravik.Scenes;
 using Dravik.Table.Cards;
-using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Tests.Content;
@@ -20,7 +19,6 @@ public sealed class MatchTableTests : IDisposable
 
     public MatchTableTests()
     {
-        MainCamera.ResetStatics();
         CardFactory.ResetInstance();
         _game = new GameTestHost();
     }
@@ -28,7 +26,6 @@ public sealed class MatchTableTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        MainCamera.ResetStatics();
         CardFactory.ResetInstance();
     }
 

@@ -148,7 +148,6 @@ internal sealed class TableTestHost : IDisposable
 
     private static void ResetBoardStatics()
     {
-        MainCamera.ResetStatics();
         CardFactory.ResetInstance();
     }
 }
