@@ -21,6 +21,7 @@ public abstract class InteractableView<T> : ViewComponent where T : Interactable
     protected DragHitBoxLocation? _currentLocation;
 
     /// <summary>The board's input that the view's interactions take their touches from; set by the scene builder.</summary>
+    [RequiredReference]
     internal MainCamera? _boardInput;
 
     private bool _toldNoInput;
