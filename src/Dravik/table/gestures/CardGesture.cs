@@ -31,7 +31,7 @@ public sealed class CardGesture<T>
     private object? _pendingSource;
     private T? _dragged;
     private bool _overTarget;
-    private bool _disposed;
+    private bool _closed;
 
     /// <summary>
     /// A gesture whose cards go to the drop zone of kind <paramref name="target"/>. With
@@ -84,12 +84,6 @@ public sealed class CardGesture<T>
     /// <summary>The source of the waiting card.</summary>
     public object? PendingSource => _pendingSource;
 
-    /// <summary>The card being dragged, or none.</summary>
-    public T? Dragged => _dragged;
-
-    /// <summary>The cards taking part, with their sources.</summary>
-    public IReadOnlyDictionary<T, object?> Watched => _watched;
-
     /// <summary>
     /// The card takes part, offered from <paramref name="source"/>: its taps, drags and drop zones come to the
     /// gesture. Call it after the card's interaction is set (setting it again drops the gesture with every other
@@ -99,7 +93,7 @@ public sealed class CardGesture<T>
     public void Watch(T card, object? source = null, float dragBand = 0f)
     {
         ArgumentNullException.ThrowIfNull(card);
-        if (_disposed)
+        if (_closed)
         {
             return;
         }
@@ -185,7 +179,7 @@ public sealed class CardGesture<T>
     public void Press(T card, object? source)
     {
         ArgumentNullException.ThrowIfNull(card);
-        if (_disposed)
+        if (_closed)
         {
             return;
         }
@@ -209,13 +203,13 @@ public sealed class CardGesture<T>
     /// <summary>Lets go of every card and place; a waiting card stops waiting first.</summary>
     public void Close()
     {
-        if (_disposed)
+        if (_closed)
         {
             return;
         }
 
         Cancel();
-        _disposed = true;
+        _closed = true;
         foreach (var card in _watched.Keys)
         {
             Unsubscribe(card);
