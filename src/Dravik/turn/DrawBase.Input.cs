@@ -6,125 +6,129 @@ namespace Dravik.Turn;
 
 public abstract partial class DrawBase
 {
-    /// <summary>Wires a pile's take, drag, hand-zone and tap events to the state.</summary>
+    /// <summary>A person's choice of pile cards while the draw takes input (none for the AI).</summary>
+    protected CardGesture<Card>? _gesture;
+
+    /// <summary>A person's choice of pile cards while the draw takes input.</summary>
+    public CardGesture<Card>? Gesture => _gesture;
+
+    /// <summary>
+    /// Opens a person's input: the piles offer their revealed cards to one gesture whose place is the hand, and the
+    /// hand's click zone is that place's tap target (switched on only while a tapped card waits for it).
+    /// </summary>
+    protected void OpenGesture()
+    {
+        CloseGesture();
+        var gesture = new CardGesture<Card>(DragHitBoxLocation.LocationTypeEnum.Hand);
+        gesture.SelectAction += Select;
+        gesture.CancelAction += Deselect;
+        gesture.DropAction += Drop;
+        gesture.PressAction += Press;
+        gesture.TargetHoverAction += OverHand;
+        _gesture = gesture;
+        _hand.SetupClickCollider(gesture);
+        _hand.SetClickColliderHitboxActive(false, 0);
+    }
+
+    /// <summary>The pile offers its revealed card to the person's gesture.</summary>
     protected void WirePile(DrawPile pile)
     {
         ArgumentNullException.ThrowIfNull(pile);
-        UnwirePile(pile, withLongHover: true);
-        pile.DragStartAction -= DragStart;
-        pile.CardSelectedAction += CardSelectedFromDrawPile;
-        pile.DragStartAction += DragStart;
-        pile.CardEnterHandAction += EnterHand;
-        pile.CardExitHandAction += ExitHand;
-        pile.CardReleaseAction += Release;
-        pile.LongHover += LongHover;
+        pile.OfferTo(_gesture);
     }
 
-    /// <summary>A drag of a pile card began: a pending tap selection is dropped.</summary>
-    protected virtual void DragStart() => DropSelection();
-
-    /// <summary>A card being taken came over the hand: the next open slot lights.</summary>
+    /// <summary>A card being taken came over the hand (or a pile button): the next open slot lights.</summary>
     protected void EnterHand() => _hand.SetHandSlotHighlight(true);
 
     /// <summary>It left the hand again: the slot's light goes off.</summary>
     protected void ExitHand() => _hand.SetHandSlotHighlight(false);
 
     /// <summary>
-    /// A tap on a pile's revealed card: it becomes the pending card (back highlight on, the hand's click zone covering
-    /// the open slots), or, tapped again, stops being pending. A card being dragged never becomes pending.
+    /// A tapped pile card waits for a tap on the hand: its back lights and the hand's click zone covers the open slots.
+    /// Once the hand-over has begun nothing waits.
     /// </summary>
-    protected void Release(DrawPile pile, Card card)
+    private void Select(Card card, object? pile)
     {
         card.SelectSFX();
-        if (_selected is { } pending && pending != card)
+        if (_handingOver)
         {
-            pending.SetBackHighlight(false);
-        }
-
-        _hand.SetClickColliderHitboxActive(false, 0);
-        if (card == _selected)
-        {
-            card.SetBackHighlight(false);
-            _selected = null;
-            _selectedPile = null;
-            return;
-        }
-
-        _selected = null;
-        _selectedPile = null;
-        if (card.IsDragging || _handingOver)
-        {
+            _gesture?.Cancel();
             return;
         }
 
         card.SetBackHighlight(true);
-        _selected = card;
-        _selectedPile = pile;
         _hand.SetClickColliderHitboxActive(true, _hand.EmptySlots);
     }
 
-    /// <summary>A touch rested on a pile card: the hand's click zone goes off, and a pending selection of another card is dropped.</summary>
-    protected void LongHover(Card card) => PendingCard.LongHover(_hand, _selected, card, DropSelection);
-
-    /// <summary>The touch came onto the hand's click zone: with a pending card the next open slot lights.</summary>
-    protected void LawyerHandHover(ClickableCollider zone) => PendingCard.LightNextSlot(_hand, _selected, true);
-
-    /// <summary>The touch left the click zone: the slot's light goes off.</summary>
-    protected void LawyerHandeExit(ClickableCollider zone) => PendingCard.LightNextSlot(_hand, _selected, false);
-
-    /// <summary>A tap on the click zone with a pending card takes the card into the hand.</summary>
-    protected void LawyerHandRelease(ClickableCollider zone)
+    /// <summary>The waiting card stops waiting: its back light and the hand's click zone go off.</summary>
+    private void Deselect(Card card, bool tapped)
     {
-        if (_selected is not { } card || _selectedPile is not { } pile)
+        if (tapped)
+        {
+            card.SelectSFX();
+        }
+
+        card.SetBackHighlight(false);
+        _hand.SetClickColliderHitboxActive(false, 0);
+    }
+
+    /// <summary>The card goes into the hand: dropped there, or waiting and the hand tapped (the slot's light goes off first).</summary>
+    private void Drop(Card card, object? pile, bool dragged)
+    {
+        if (pile is not DrawPile drawPile)
         {
             return;
         }
 
-        _hand.NextOpenSlot?.Highlight(false);
-        CardSelectedFromDrawPile(pile, card, false);
-        card.SetBackHighlight(false);
-        _selected = null;
-        _selectedPile = null;
-        _hand.SetClickColliderHitboxActive(false, 0);
+        if (!dragged)
+        {
+            _hand.NextOpenSlot?.Highlight(false);
+        }
+
+        CardSelectedFromDrawPile(drawPile, card, dragged);
     }
 
-    /// <summary>Drops the pending tap selection (its back highlight off, the hand's click zone off).</summary>
-    protected void DropSelection()
+    /// <summary>A pile's select button takes its card.</summary>
+    private void Press(Card card, object? pile)
     {
-        _selected?.SetBackHighlight(false);
-        _selected = null;
-        _selectedPile = null;
-        _hand.SetClickColliderHitboxActive(false, 0);
+        if (pile is DrawPile drawPile)
+        {
+            CardSelectedFromDrawPile(drawPile, card, false);
+        }
     }
+
+    /// <summary>A card would go into the hand (dragged over it, or waiting with the touch on the hand): the next open slot lights.</summary>
+    private void OverHand(Card card, bool over, bool dragged) => _hand.SetHandSlotHighlight(over);
 
     /// <summary>
-    /// No card is taken any more: the reset button is withdrawn, every pile stops offering its card and loses the
-    /// state's handlers, and the hand's click zone is removed.
+    /// No card is taken any more: the reset button is withdrawn, every pile stops offering its card, and the hand's
+    /// click zone is removed.
     /// </summary>
-    protected void StopTaking(bool withLongHover)
+    protected void StopTaking()
     {
         _manager.CardManager.ResetFunction.Withdraw(Reset);
         foreach (var pile in DrawPiles)
         {
             pile.CanSelectMoreCards(false);
-            UnwirePile(pile, withLongHover);
+            pile.OfferTo(null);
         }
 
         _hand.RemoveClickCollider();
         _hand.SetClickColliderHitboxActive(false, 0);
     }
 
-    /// <summary>The pile loses the selected, enter-hand, exit-hand and release handlers (and, when asked, the long hover).</summary>
-    protected void UnwirePile(DrawPile pile, bool withLongHover)
+    /// <summary>The person's gesture lets go of the piles and the hand; a waiting card stops waiting.</summary>
+    protected void CloseGesture()
     {
-        ArgumentNullException.ThrowIfNull(pile);
-        pile.CardSelectedAction -= CardSelectedFromDrawPile;
-        pile.CardEnterHandAction -= EnterHand;
-        pile.CardExitHandAction -= ExitHand;
-        pile.CardReleaseAction -= Release;
-        if (withLongHover)
+        foreach (var pile in DrawPiles)
         {
-            pile.LongHover -= LongHover;
+            if (pile.Gesture == _gesture)
+            {
+                pile.OfferTo(null);
+            }
         }
+
+        _gesture?.Close();
+        _gesture = null;
     }
 }

@@ -40,11 +40,6 @@ public abstract partial class DrawBase : GameStateBase
     /// <summary>Whether leaving the state lowers the draw mat (a reset keeps it up for the redraw).</summary>
     protected bool _removeMat = true;
 
-    /// <summary>The pile card tapped and not yet placed, and its pile.</summary>
-    protected Card? _selected;
-
-    protected DrawPile? _selectedPile;
-
     /// <summary>The state's routines on the match manager, stopped when the state ends.</summary>
     protected readonly StateRoutines _routines;
 
@@ -69,7 +64,10 @@ public abstract partial class DrawBase : GameStateBase
     public GameStateBase StateToLoad => _stateToLoad;
 
     /// <summary>The pile card waiting for a tap on the hand, or none.</summary>
-    public Card? Selected => _selected;
+    public Card? Selected => _gesture?.Pending;
+
+    /// <summary>The pile of the waiting card.</summary>
+    public DrawPile? SelectedPile => _gesture?.PendingSource as DrawPile;
 
     /// <summary>The hand has filled and the hand-over has begun: no card is taken any more.</summary>
     public bool HandingOver => _handingOver;
@@ -97,7 +95,7 @@ public abstract partial class DrawBase : GameStateBase
     public override void Cleanup()
     {
         _routines.StopAll();
-        _selected?.SetBackHighlight(false);
+        CloseGesture();
         foreach (var pile in DrawPiles)
         {
             pile.UnflipNextCard();
@@ -111,12 +109,6 @@ public abstract partial class DrawBase : GameStateBase
 
         _handHover?.Cleanup();
         _handHover = null;
-        foreach (var pile in DrawPiles)
-        {
-            UnwirePile(pile, withLongHover: true);
-            pile.DragStartAction -= DragStart;
-        }
-
         if (_drawCardsView?.DrawPileButtons is { } buttons)
         {
             buttons.HoverAction -= EnterHand;
@@ -152,7 +144,8 @@ public abstract partial class DrawBase : GameStateBase
     /// </summary>
     public virtual void Reset()
     {
-        StopTaking(withLongHover: true);
+        StopTaking();
+        CloseGesture();
         _manager.CanReset = false;
         // an examined card carries its slot's buttons; they go back to the slot before the card leaves the hand
         _handHover?.Cleanup();
@@ -199,13 +192,7 @@ public abstract partial class DrawBase : GameStateBase
             return;
         }
 
-        if (_selected is { } pending)
-        {
-            pending.SetBackHighlight(false);
-        }
-
-        _selected = null;
-        _selectedPile = null;
+        _gesture?.Cancel();
         card.SetBackHighlight(false);
         card.SetFrontHighlight(false);
         card.SetContainerActive(true);
@@ -263,7 +250,7 @@ public abstract partial class DrawBase : GameStateBase
         }
 
         _handingOver = true;
-        StopTaking(withLongHover: false);
+        StopTaking();
         _manager.InstructionBanner.EmptyText();
         _handOver = StartRoutine(NewState(flight, HandOverSeconds));
     }

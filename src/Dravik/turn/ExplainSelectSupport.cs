@@ -3,7 +3,6 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Table.Cards;
-using Dravik.Table.Gestures;
 using Dravik.Table.Piles;
 using Dravik.Table.PlayArea;
 
@@ -84,11 +83,12 @@ public abstract class ExplainSelectSupport : GameStateBase
     {
     }
 
-    /// <summary>The state's routines stop and the hand input, when open, is cleaned up.</summary>
+    /// <summary>The state's routines stop, the hand input, when open, is cleaned up, and the Explain card can no longer be dragged back.</summary>
     public override void Cleanup()
     {
         _routines.StopAll();
         CloseHandInput();
+        _handZone.Close();
     }
 
     /// <summary>The play area has finished opening.</summary>
@@ -213,15 +213,6 @@ public abstract class ExplainSelectSupport : GameStateBase
         card.CanAutoTilt(true);
         _routines.Start(FlyBack(card, hand));
     }
-
-    /// <summary>The Explain card was let go: over the hand it goes back; anywhere else it stays and the choice stays open.</summary>
-    public void ReleaseAction(Card card) => _handZone.Release(card);
-
-    /// <summary>The dragged Explain card came over the hand: the slot it would take lights.</summary>
-    public void CardLocationEnter(DragHitBoxLocation.LocationTypeEnum zone) => _handZone.Enter(zone);
-
-    /// <summary>It left the hand: the slot's light goes off.</summary>
-    public void CardLocationExit(DragHitBoxLocation.LocationTypeEnum zone) => _handZone.Exit(zone);
 
     /// <summary>The side's "PlaySupport" line of <paramref name="group"/>, clearing the podiums; then the dispatcher.</summary>
     protected void PlaySupportLine(string group) =>

@@ -1,92 +1,44 @@
-using System.Numerics;
-using Dravik.Engine;
 using Dravik.Table.Cards;
-using Dravik.Table.Gestures;
 
 namespace Dravik.Turn;
 
 public partial class HandSelectCard
 {
-    /// <summary>Touch: drags are armed while the finger is above the hand's band, disarmed inside it.</summary>
-    internal void EveryFrameForMobile(Vector2 screenPosition)
+    /// <summary>A hand card began to be dragged: it tilts, lights its slot and the other hand cards stop taking touches.</summary>
+    protected void CardDragStart(Card card, object? hand)
     {
-        var above = screenPosition.Y / Screen.Height > DragBand;
-        if (above && !_dragActive)
-        {
-            foreach (var card in Draggable())
-            {
-                card.DragStartAction -= CardDragStart;
-                card.DragStartAction += CardDragStart;
-                card.SetDraggable();
-            }
-
-            _dragActive = true;
-        }
-        else if (!above && _dragActive)
-        {
-            DisarmDrags();
-        }
-    }
-
-    /// <summary>A hand card began to be dragged: it tilts, lights its slot and listens for the play area's drop zone.</summary>
-    protected void CardDragStart(Card card)
-    {
-        if (_ismobile)
-        {
-            MainCamera.InputEveryFrame -= EveryFrameForMobile;
-        }
-
         _hand.SetHandSlotButtons(card, null, null);
         card.CanAutoTilt(true);
-        card.LocationEnterAction -= CardLocationEnter;
-        card.LocationExitAction -= CardLocationExit;
-        card.LocationEnterAction += CardLocationEnter;
-        card.LocationExitAction += CardLocationExit;
         card.HandSlot?.Highlight(true);
         _held = card;
-        if (_selected is not null)
-        {
-            SetSelected(null);
-        }
-
         _area?.SetHover(false);
         _hand.SetCardHitbox(false, card);
-        if (card.CurentLocation is { LocationType: DragHitBoxLocation.LocationTypeEnum.Play })
-        {
-            CardLocationEnter(DragHitBoxLocation.LocationTypeEnum.Play);
-        }
     }
 
-    /// <summary>
-    /// The drag ended: dropped on the play area with the pointer on the screen, the card is chosen; anywhere else it
-    /// goes back into its slot.
-    /// </summary>
-    protected void CardDragEnd(Card card)
+    /// <summary>The card was dropped on the play area with the touch on the screen: it is chosen.</summary>
+    private void Dropped(Card card, object? source, bool dragged)
     {
-        if (_ismobile)
+        if (!dragged)
         {
-            MainCamera.InputEveryFrame -= EveryFrameForMobile;
-            MainCamera.InputEveryFrame += EveryFrameForMobile;
-        }
-
-        card.CanAutoTilt(false);
-        card.LocationEnterAction -= CardLocationEnter;
-        card.LocationExitAction -= CardLocationExit;
-        _area?.SetHover(false);
-        card.HandSlot?.Highlight(false);
-        var onScreen = OnScreen(MainCamera.CurrentPosition);
-        if (card.CurentLocation is { LocationType: DragHitBoxLocation.LocationTypeEnum.Play } && onScreen)
-        {
-            CardSelected(card, true);
+            // a selected card and a tap on the area
+            _manager.PlaySFX(TapPlayClip);
+            CardSelected(card, false);
             return;
         }
 
-        if (_ismobile)
-        {
-            PutBack(card);
-            DisarmDrags();
-        }
-        else if (!onScreen)
+        EndDragLooks(card);
+        CardSelected(card, true);
+        _held = null;
+    }
+
+    /// <summary>
+    /// The drag ended anywhere but on the play area: with touch the card goes back into its slot; with a pointer off
+    /// the screen too, on the screen it keeps its place under the pointer. The other hand cards take touches again.
+    /// </summary>
+    protected void CardDragEnd(Card card, object? hand, bool onScreen)
+    {
+        EndDragLooks(card);
+        if (_ismobile || !onScreen)
         {
             PutBack(card);
         }
@@ -97,56 +49,43 @@ public partial class HandSelectCard
 
         _hand.SetCardHitbox(true, null);
         card.SetGlossedTextsActive(!_ismobile);
+        _held = null;
     }
 
-    /// <summary>The dragged card came over a drop zone: over the play area its slot's light goes off and the area lights.</summary>
-    protected void CardLocationEnter(DragHitBoxLocation.LocationTypeEnum type)
+    /// <summary>
+    /// Whether the card would go to the play area. A selected card with the touch on the area: the area plays its
+    /// sound, lights and the card rises to show where it would go (unless a card is held); off the area it goes back.
+    /// A dragged card over the area's drop zone: its slot's light goes off and the area lights; away, the reverse.
+    /// </summary>
+    private void OverArea(Card card, bool over, bool dragged)
     {
-        if (type != DragHitBoxLocation.LocationTypeEnum.Play)
+        if (dragged)
         {
+            _held?.HandSlot?.Highlight(!over);
+            _area?.SetHover(over);
             return;
         }
 
-        _held?.HandSlot?.Highlight(false);
-        _area?.SetHover(true);
-    }
-
-    /// <summary>It left the play area: the slot lights again and the area's light goes off.</summary>
-    protected void CardLocationExit(DragHitBoxLocation.LocationTypeEnum type)
-    {
-        if (type != DragHitBoxLocation.LocationTypeEnum.Play)
+        if (over)
         {
-            // leaving the hand's zone while still over the play area puts the card over the area again
-            if (_held?.CurentLocation is { LocationType: DragHitBoxLocation.LocationTypeEnum.Play })
+            _manager.PlaySFX(PlayHoverClip);
+            _area?.SetHover(true);
+            if (_held is null)
             {
-                CardLocationEnter(DragHitBoxLocation.LocationTypeEnum.Play);
+                Lift(card);
             }
-
-            return;
         }
-
-        _held?.HandSlot?.Highlight(true);
-        _area?.SetHover(false);
+        else
+        {
+            _area?.SetHover(false);
+            PutBack(card);
+        }
     }
 
-    private void DisarmDrags()
+    private void EndDragLooks(Card card)
     {
-        if (!_dragActive)
-        {
-            return;
-        }
-
-        foreach (var card in Draggable())
-        {
-            card.DragStartAction -= CardDragStart;
-            card.RemoveDraggable();
-        }
-
-        _dragActive = false;
+        card.CanAutoTilt(false);
+        _area?.SetHover(false);
+        card.HandSlot?.Highlight(false);
     }
-
-    private IEnumerable<Card> Draggable() => _hand.Cards.Where(c => !_ignoreCards.Contains(c));
-
-    private static bool OnScreen(Vector2 position) =>
-        position.X >= 0 && position.X <= Screen.Width && position.Y >= 0 && position.Y <= Screen.Height;
 }

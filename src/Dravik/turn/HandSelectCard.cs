@@ -10,10 +10,11 @@ namespace Dravik.Turn;
 /// <summary>
 /// The hand input of a human side while it chooses a card to play: touching or pointing at a hand card lifts it and
 /// offers its voice-over and decision-tool buttons; a card is chosen by a tap on it and a tap on the play area, or by
-/// dragging it onto the play area. It reports the choice through <see cref="CardSelectedAction"/> and the decision
-/// button through <see cref="MagnifyAction"/>, and decides nothing else. With touch a card becomes draggable only once
-/// the finger has left the bottom band of the screen where the hand lies, and the cards of the ignored action kinds
-/// never do. Made by a play state when its play area is up; cleaned up when a card is chosen or the state ends.
+/// dragging it onto the play area, through one <see cref="CardGesture{T}"/> whose place is the play area. It reports
+/// the choice through <see cref="CardSelectedAction"/> and the decision button through <see cref="MagnifyAction"/>, and
+/// decides nothing else. With touch a card drags only once the finger has left the bottom band of the screen where the
+/// hand lies, and the cards of the ignored action kinds never do. Made by a play state when its play area is up;
+/// cleaned up when a card is chosen or the state ends.
 /// </summary>
 public partial class HandSelectCard
 {
@@ -30,11 +31,12 @@ public partial class HandSelectCard
     protected readonly LawyerHand _hand;
     protected Card? _held;
     protected Card? _mobileLast;
-    protected Card? _selected;
     protected readonly bool _ismobile;
-    protected bool _dragActive;
     protected readonly List<Card> _ignoreCards = [];
     protected bool _flagRelease;
+
+    /// <summary>The choice of a hand card for the play area: taps, drags and the area's touches become intents here.</summary>
+    protected readonly CardGesture<Card> _gesture;
 
     private readonly IPlayCardView? _area;
     private bool _cleanedUp;
@@ -49,15 +51,30 @@ public partial class HandSelectCard
         _ = magnify;
         _area = manager.PlayCardView;
 
+        // with touch a resting finger examines a card, so only a short tap chooses it
+        _gesture = new CardGesture<Card>(DragHitBoxLocation.LocationTypeEnum.Play, longPressSelects: !isMobile);
+        _gesture.SelectAction += SelectionMade;
+        _gesture.CancelAction += SelectionDropped;
+        _gesture.DropAction += Dropped;
+        _gesture.TargetHoverAction += OverArea;
+        _gesture.DragStartAction += CardDragStart;
+        _gesture.DragEndAction += CardDragEnd;
+
         hand.SetActive(true);
         if (isMobile)
         {
             _ignoreCards.AddRange(hand.GetCardType(ignoreActionTypes));
-            hand.SetHandSelection(CardTapped, CardRelease, CardHover, CardExit, null);
         }
-        else
+
+        hand.SetHandSelection(CardTapped, CardRelease, CardHover, CardExit, null);
+        foreach (var card in hand.Cards)
         {
-            hand.SetHandSelection(CardTapped, CardRelease, CardHover, CardExit, CardDragStart);
+            if (!_ignoreCards.Contains(card))
+            {
+                card.SetDraggable();
+            }
+
+            _gesture.Watch(card, hand, isMobile ? DragBand : 0f);
         }
 
         if (_area is not null)
@@ -68,10 +85,6 @@ public partial class HandSelectCard
         }
 
         FullBackgroundView.ReleaseStaticAction += BackgroundRelease;
-        if (isMobile)
-        {
-            MainCamera.InputEveryFrame += EveryFrameForMobile;
-        }
     }
 
     /// <summary>A card is chosen for the play area: dragged onto it (true) or chosen by taps (false).</summary>
@@ -81,13 +94,16 @@ public partial class HandSelectCard
     public event Action<SupportCard>? MagnifyAction;
 
     /// <summary>The card chosen by a tap and waiting for a tap on the play area.</summary>
-    public Card? Selected => _selected;
+    public Card? Selected => _gesture.Pending;
 
     /// <summary>The card being dragged.</summary>
     public Card? Held => _held;
 
-    /// <summary>Touch: the hand's cards may be dragged right now.</summary>
-    public bool DragActive => _dragActive;
+    /// <summary>The choice of a hand card for the play area.</summary>
+    public CardGesture<Card> Gesture => _gesture;
+
+    /// <summary>Touch: a hand card pressed now would drag (the finger is above the hand's band).</summary>
+    public bool DragActive => _ismobile && _hand.Cards.Any(c => c.Interaction is TouchInteraction { DragReady: true });
 
     /// <summary>Touch: the hand cards that never become draggable.</summary>
     public IReadOnlyList<Card> IgnoreCards => _ignoreCards;
@@ -103,7 +119,7 @@ public partial class HandSelectCard
             return;
         }
 
-        if (_selected is { } selected)
+        if (_gesture.Pending is { } selected)
         {
             _hand.SetHandSlotButtons(selected, null, null);
         }
@@ -115,7 +131,6 @@ public partial class HandSelectCard
                 _hand.SetHandSlotButtons(last, null, null);
             }
 
-            DisarmDrags();
             if (_mobileLast is { } previous && previous != card)
             {
                 PutBack(previous);
@@ -142,7 +157,7 @@ public partial class HandSelectCard
             return;
         }
 
-        if (_flagRelease && card == _selected)
+        if (_flagRelease && card == _gesture.Pending)
         {
             _flagRelease = false;
             return;
@@ -157,9 +172,9 @@ public partial class HandSelectCard
         }
 
         _hand.SetHandSlotButtons(card, null, null);
-        if (_ismobile && _selected is not null)
+        if (_ismobile)
         {
-            SetSelected(null);
+            _gesture.Cancel();
         }
     }
 
@@ -172,7 +187,8 @@ public partial class HandSelectCard
         }
 
         _cleanedUp = true;
-        _selected?.SetFrontHighlight(false);
+        _gesture.Pending?.SetFrontHighlight(false);
+        _gesture.Close();
         _hand.RemoveInteractionsFromhand();
         if (_area is not null)
         {
@@ -184,28 +200,18 @@ public partial class HandSelectCard
         }
 
         FullBackgroundView.ReleaseStaticAction -= BackgroundRelease;
-        MainCamera.InputEveryFrame -= EveryFrameForMobile;
         CardSelectedAction = null;
         MagnifyAction = null;
     }
 
-    /// <summary>A card other than the selected one becomes selected; the selected one, or none, unselects.</summary>
-    protected void SetSelected(Card? card)
+    /// <summary>
+    /// A tap beside the play area, as on the Explain card during its support choice: the area's look for the selected
+    /// card goes off and the selection is dropped.
+    /// </summary>
+    public void DropSelection()
     {
-        if (card is not null && card != _selected)
-        {
-            _selected?.SetFrontHighlight(false);
-            _selected = card;
-            card.SetFrontHighlight(true);
-        }
-        else
-        {
-            _selected?.SetFrontHighlight(false);
-            _selected = null;
-        }
-
-        card?.SelectSFX();
-        _area?.SetHover(false);
+        _gesture.TargetLeft();
+        BackgroundRelease();
     }
 
     /// <summary>A tap on a hand card does nothing by itself (the release decides).</summary>
@@ -213,7 +219,10 @@ public partial class HandSelectCard
     {
     }
 
-    /// <summary>The touch on a hand card ended: a short tap toggles its selection; a drag ends.</summary>
+    /// <summary>
+    /// The touch on a hand card ended. With touch its slot's hovered button fires and the card goes back into its slot;
+    /// a short tap also takes its buttons away. The gesture then says what the release chose.
+    /// </summary>
     protected void CardRelease(Card card)
     {
         var dragging = card == _held || card.IsDragging;
@@ -227,78 +236,61 @@ public partial class HandSelectCard
                 card.SetGlossedTextsActive(false);
             }
 
-            if (!dragging)
+            if (!dragging && card.ShortTap)
             {
-                if (card.ShortTap)
-                {
-                    _hand.SetHandSlotButtons(card, null, null);
-                    SetSelected(card);
-                }
-                else if (card == _selected)
-                {
-                    SetSelected(null);
-                }
+                _hand.SetHandSlotButtons(card, null, null);
             }
         }
 
         if (dragging)
         {
             card.SetGlossedTextsActive(false);
-            CardDragEnd(card);
         }
-        else if (!_ismobile)
+        else
         {
-            card.SetGlossedTextsActive(card.IsHovering);
-            SetSelected(card.IsHovering ? card : null);
+            if (!_ismobile)
+            {
+                card.SetGlossedTextsActive(card.IsHovering);
+            }
+
+            _held = null;
         }
 
-        _held = null;
         _mobileLast = null;
     }
 
-    /// <summary>The touch came onto the play area: a selected card rises to show where it would go.</summary>
-    protected void PlayCardViewHover(PlayCardView area)
+    /// <summary>A tapped card waits for a tap on the play area: its front lights.</summary>
+    private void SelectionMade(Card card, object? source)
     {
-        if (_selected is not { } card)
-        {
-            return;
-        }
-
-        _manager.PlaySFX(PlayHoverClip);
-        _area?.SetHover(true);
-        if (_held is null)
-        {
-            Lift(card);
-        }
+        card.SetFrontHighlight(true);
+        card.SelectSFX();
+        _area?.SetHover(false);
     }
 
-    protected internal void PlayCardViewExit(PlayCardView area)
+    /// <summary>The waiting card stops waiting: its light goes off (a tap on it plays its select effect).</summary>
+    private void SelectionDropped(Card card, bool tapped)
     {
-        if (_selected is not { } card)
+        card.SetFrontHighlight(false);
+        if (tapped)
         {
-            return;
+            card.SelectSFX();
         }
 
         _area?.SetHover(false);
-        PutBack(card);
     }
+
+    /// <summary>The touch came onto the play area: a selected card rises to show where it would go.</summary>
+    protected void PlayCardViewHover(PlayCardView area) => _gesture.TargetEntered();
+
+    protected internal void PlayCardViewExit(PlayCardView area) => _gesture.TargetLeft();
 
     /// <summary>A tap on the play area sends the selected card there.</summary>
-    protected void PlayCardViewRelease(PlayCardView area)
-    {
-        if (_selected is not { } card)
-        {
-            return;
-        }
-
-        _manager.PlaySFX(TapPlayClip);
-        CardSelected(card, false);
-    }
+    protected void PlayCardViewRelease(PlayCardView area) => _gesture.TargetReleased();
 
     /// <summary>A release on the background drops the selection (with touch the card also goes back and loses its buttons).</summary>
     protected internal void BackgroundRelease()
     {
-        if (_selected is not { } card)
+        if (_gesture.Pending is not { } card)
         {
             return;
         }
@@ -309,7 +301,7 @@ public partial class HandSelectCard
             _hand.SetHandSlotButtons(card, null, null);
         }
 
-        SetSelected(null);
+        _gesture.Cancel();
     }
 
     /// <summary>Plays the card's voice-over.</summary>

@@ -2,7 +2,6 @@ using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Table.Cards;
-using Dravik.Table.PlayArea;
 
 namespace Dravik.Turn;
 
@@ -57,9 +56,8 @@ public sealed class PlayerExplainSelect : ExplainSelectSupport
         _explainCard.SetInteraction();
         _explainCard.SetDraggable();
         _explainCard.TappedAction += ExplainTapped;
-        _explainCard.ReleaseAction += ReleaseAction;
-        _explainCard.LocationEnterAction += CardLocationEnter;
-        _explainCard.LocationExitAction += CardLocationExit;
+        // dragged back onto the hand and let go there, it goes back (the choice is cancelled)
+        _handZone.Watch(_explainCard);
     }
 
     /// <summary>The first time in a match the area, now open, explains good and bad supports; the hint is not shown again.</summary>
@@ -100,18 +98,5 @@ public sealed class PlayerExplainSelect : ExplainSelectSupport
     }
 
     /// <summary>A tap on the Explain card drops a pending selection, as a tap beside the area would.</summary>
-    private void ExplainTapped(Card card)
-    {
-        if (_handSelectCard is not { } input)
-        {
-            return;
-        }
-
-        if (_playCardView is PlayCardView view)
-        {
-            input.PlayCardViewExit(view);
-        }
-
-        input.BackgroundRelease();
-    }
+    private void ExplainTapped(Card card) => _handSelectCard?.DropSelection();
 }

@@ -40,9 +40,7 @@ public sealed class PlayerReconsider : Reconsider
 
         _reconsiderCard.SetInteraction();
         _reconsiderCard.SetDraggable();
-        _reconsiderCard.LocationEnterAction += _handZone.Enter;
-        _reconsiderCard.LocationExitAction += _handZone.Exit;
-        _reconsiderCard.ReleaseAction += _handZone.Release;
+        _handZone.Watch(_reconsiderCard);
         base.Init();
         _manager.SetTurnCharacter(LeftSide, CharacterType.player);
     }
@@ -74,9 +72,7 @@ public sealed class PlayerReconsider : Reconsider
     /// <summary>The Reconsider card lets go of the state's handlers, then the base clean-up.</summary>
     public override void Cleanup()
     {
-        _reconsiderCard.LocationEnterAction -= _handZone.Enter;
-        _reconsiderCard.LocationExitAction -= _handZone.Exit;
-        _reconsiderCard.ReleaseAction -= _handZone.Release;
+        _handZone.Unwatch(_reconsiderCard);
         if (!Decided)
         {
             // replaced from outside (a quit, a developer command): nothing of this step keeps taking input

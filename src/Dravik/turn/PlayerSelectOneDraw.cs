@@ -35,21 +35,16 @@ public sealed class PlayerSelectOneDraw : SelectOneDraw
         }
     }
 
-    /// <summary>The banner, then every pile with an offered card offers it to taps, long touches, drags and its button; the hand's click zone listens.</summary>
+    /// <summary>The banner, then every pile with an offered card offers it to the person's gesture (taps, drags and its button); the hand's click zone is the place it goes.</summary>
     public override void ThirdInit()
     {
         base.ThirdInit();
+        OpenGesture();
         foreach (var pile in DrawPiles)
         {
             var offers = pile.GetNextCard is { } shown && _cards.Contains(shown);
+            pile.OfferTo(offers ? _gesture : null);
             pile.CanSelectMoreCards(offers);
-            if (offers)
-            {
-                pile.CardReleaseAction -= Release;
-                pile.LongHover -= LongHover;
-                pile.CardReleaseAction += Release;
-                pile.LongHover += LongHover;
-            }
         }
 
         if (_drawCardsView?.DrawPileButtons is { } buttons)
@@ -59,9 +54,5 @@ public sealed class PlayerSelectOneDraw : SelectOneDraw
             buttons.HoverAction += EnterHand;
             buttons.ExitAction += ExitHand;
         }
-
-        _hand.SetupClickCollider(LawyerHandHover, LawyerHandeExit, LawyerHandRelease);
-        // the zone takes touches only while a tapped card waits for it
-        _hand.SetClickColliderHitboxActive(false, 0);
     }
 }

@@ -92,9 +92,7 @@ public sealed class PlayerSelectionDraw : DrawBase
         _drawCardsView?.SetTutorial(tutorial.DrawCard);
         tutorial.DrawCard = false;
 
-        _hand.SetupClickCollider(LawyerHandHover, LawyerHandeExit, LawyerHandRelease);
-        // the zone takes touches only while a tapped pile card waits for it
-        _hand.SetClickColliderHitboxActive(false, 0);
+        OpenGesture();
         foreach (var pile in DrawPiles)
         {
             pile.NextCard(true, true);

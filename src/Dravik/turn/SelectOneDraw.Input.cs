@@ -7,34 +7,65 @@ namespace Dravik.Turn;
 
 public abstract partial class SelectOneDraw
 {
-    /// <summary>A drag of an offered card began: a pending tap selection is dropped.</summary>
-    protected virtual void DragStart() => DropSelection();
+    /// <summary>A person's choice among the offered cards while they may be taken (none for the AI).</summary>
+    protected CardGesture<Card>? _gesture;
 
-    /// <summary>A card being taken came over the hand: the next open slot lights.</summary>
+    /// <summary>A person's choice among the offered cards while they may be taken.</summary>
+    public CardGesture<Card>? Gesture => _gesture;
+
+    /// <summary>
+    /// Opens a person's choice: one gesture whose place is the hand, with the hand's click zone as that place's tap
+    /// target (switched on only while a tapped card waits for it). The piles offer their cards to it.
+    /// </summary>
+    protected void OpenGesture()
+    {
+        CloseGesture();
+        var gesture = new CardGesture<Card>(DragHitBoxLocation.LocationTypeEnum.Hand);
+        gesture.SelectAction += Select;
+        gesture.CancelAction += Deselect;
+        gesture.DropAction += Drop;
+        gesture.PressAction += Press;
+        gesture.TargetHoverAction += OverHand;
+        _gesture = gesture;
+        _hand.SetupClickCollider(gesture);
+        _hand.SetClickColliderHitboxActive(false, 0);
+    }
+
+    /// <summary>The person's gesture lets go of the piles and the hand; a waiting card stops waiting.</summary>
+    protected void CloseGesture()
+    {
+        foreach (var pile in DrawPiles)
+        {
+            if (pile.Gesture == _gesture)
+            {
+                pile.OfferTo(null);
+            }
+        }
+
+        _gesture?.Close();
+        _gesture = null;
+    }
+
+    /// <summary>A card being taken came over the hand (or a pile button): the next open slot lights.</summary>
     protected void EnterHand() => _hand.SetHandSlotHighlight(true);
 
     /// <summary>It left the hand again: the slot's light goes off.</summary>
     protected void ExitHand() => _hand.SetHandSlotHighlight(false);
 
     /// <summary>
-    /// A tap on an offered card: it becomes the pending card (front highlight on, as it lies face up; the hand's click
-    /// zone covering the open slots; with a pointer its glossary texts stay shown), or, tapped again, stops being
-    /// pending. A card being dragged never becomes pending.
+    /// A tapped offered card waits for a tap on the hand: its front lights (it lies face up), the hand's click zone
+    /// covers the open slots and, with a pointer, its glossary texts stay shown. Nothing waits once no card is offered.
     /// </summary>
-    protected void Release(DrawPile pile, Card card)
+    private void Select(Card card, object? pile)
     {
-        ArgumentNullException.ThrowIfNull(card);
         card.SelectSFX();
-        var wasPending = card == _selected;
-        DropSelection();
-        if (wasPending || card.IsDragging || !Offering)
+        if (!Offering)
         {
+            _gesture?.Cancel();
             return;
         }
 
         card.SetFrontHighlight(true);
-        _selected = card;
-        _selectedPile = pile;
         if (!GameSetup._isMobile)
         {
             card.SetGlossedTextsActive(true);
@@ -44,46 +75,52 @@ public abstract partial class SelectOneDraw
         _hand.SetClickColliderHitboxActive(true, _hand.EmptySlots);
     }
 
-    /// <summary>A touch rested on an offered card: the hand's click zone goes off, and a pending selection of another card is dropped.</summary>
-    protected void LongHover(Card card) => PendingCard.LongHover(_hand, _selected, card, DropSelection);
-
-    /// <summary>The touch came onto the hand's click zone: with a pending card the next open slot lights.</summary>
-    protected void LawyerHandHover(ClickableCollider zone) => PendingCard.LightNextSlot(_hand, _selected, true);
-
-    /// <summary>The touch left the click zone: the slot's light goes off.</summary>
-    protected void LawyerHandeExit(ClickableCollider zone) => PendingCard.LightNextSlot(_hand, _selected, false);
-
-    /// <summary>A tap on the click zone with a pending card takes the card into the hand.</summary>
-    protected void LawyerHandRelease(ClickableCollider zone)
+    /// <summary>The waiting card stops waiting: its highlight and glossary texts go off, and the hand's click zone.</summary>
+    private void Deselect(Card card, bool tapped)
     {
-        if (_selected is not { } card || _selectedPile is not { } pile)
+        if (tapped)
+        {
+            card.SelectSFX();
+        }
+
+        card.SetFrontHighlight(false);
+        card.ExitAction -= KeepGlossary;
+        card.SetGlossedTextsActive(false);
+        _hand.SetClickColliderHitboxActive(false, 0);
+    }
+
+    /// <summary>The card goes into the hand: dropped there, or waiting and the hand tapped (the slot's light goes off first).</summary>
+    private void Drop(Card card, object? pile, bool dragged)
+    {
+        if (pile is not DrawPile drawPile)
         {
             return;
         }
 
-        _hand.NextOpenSlot?.Highlight(false);
-        CardSelectedFromDrawPile(pile, card, false);
-    }
-
-    /// <summary>Drops the pending selection: its highlight and glossary texts off, the hand's click zone off.</summary>
-    protected void DropSelection()
-    {
-        if (_selected is { } pending)
+        if (!dragged)
         {
-            pending.SetFrontHighlight(false);
-            pending.ExitAction -= KeepGlossary;
-            pending.SetGlossedTextsActive(false);
+            _hand.NextOpenSlot?.Highlight(false);
         }
 
-        _selected = null;
-        _selectedPile = null;
-        _hand.SetClickColliderHitboxActive(false, 0);
+        CardSelectedFromDrawPile(drawPile, card, dragged);
     }
 
-    // the pile hides a card's glossary texts when the pointer leaves it; a pending card keeps them
+    /// <summary>A pile's select button takes its card.</summary>
+    private void Press(Card card, object? pile)
+    {
+        if (pile is DrawPile drawPile)
+        {
+            CardSelectedFromDrawPile(drawPile, card, false);
+        }
+    }
+
+    /// <summary>A card would go into the hand (dragged over it, or waiting with the touch on the hand): the next open slot lights.</summary>
+    private void OverHand(Card card, bool over, bool dragged) => _hand.SetHandSlotHighlight(over);
+
+    // the pile hides a card's glossary texts when the pointer leaves it; a waiting card keeps them
     private void KeepGlossary(Card card)
     {
-        if (card == _selected)
+        if (card == _gesture?.Pending)
         {
             card.SetGlossedTextsActive(true);
         }

@@ -11,19 +11,13 @@ public abstract partial class SelectOneDraw
 {
     /// <summary>
     /// Lays an offered card on a pile's mat slot: the pile shows it as its next card (face up after the reveal, not
-    /// yet to be taken) and reports takes, drags and the hand to the state; the card slides out right, then settles
-    /// onto the slot.
+    /// yet to be taken); the card slides out right, then settles onto the slot.
     /// </summary>
     public virtual IEnumerator Flip(DrawPile pile, Card card)
     {
         ArgumentNullException.ThrowIfNull(pile);
         ArgumentNullException.ThrowIfNull(card);
         pile.NextCardOnMat(false, card);
-        UnwirePile(pile);
-        pile.CardSelectedAction += CardSelectedFromDrawPile;
-        pile.CardEnterHandAction += EnterHand;
-        pile.CardExitHandAction += ExitHand;
-        pile.DragStartAction += DragStart;
         card.CanAutoTilt(true);
         yield return Tween.Move(card.Transform, card.Transform.Position + new Vector3(FlipSlide, 0f, 0f), new TweenSettings(FlipSlideSeconds), _manager);
         card.CanAutoTilt(false);

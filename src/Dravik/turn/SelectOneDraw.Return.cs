@@ -137,12 +137,12 @@ public abstract partial class SelectOneDraw
         _manager.NewState(_stateToLoad);
     }
 
-    /// <summary>No pile offers its shown card any more: each loses the tap handler, hides what it shows and stops offering.</summary>
+    /// <summary>No pile offers its shown card any more: each stops offering to the person, hides what it shows and stops offering.</summary>
     private void StopOffering()
     {
         foreach (var pile in DrawPiles)
         {
-            pile.CardReleaseAction -= Release;
+            pile.OfferTo(null);
             pile.UnflipNextCard();
             pile.CanSelectMoreCards(false);
         }

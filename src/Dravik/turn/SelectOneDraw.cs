@@ -59,11 +59,6 @@ public abstract partial class SelectOneDraw : GameStateBase
     /// <summary>The side's first played card: the Strategize card.</summary>
     protected readonly ActionCard? _strategizeCard;
 
-    /// <summary>The offered card the person has tapped, and the pile whose slot holds it.</summary>
-    protected Card? _selected;
-
-    protected DrawPile? _selectedPile;
-
     /// <summary>The state's routines on the match manager, stopped when the state ends.</summary>
     protected readonly StateRoutines _routines;
 
@@ -97,7 +92,7 @@ public abstract partial class SelectOneDraw : GameStateBase
     public Card? Taken => _taken;
 
     /// <summary>The offered card a person has tapped and not yet placed, or none.</summary>
-    public Card? Selected => _selected;
+    public Card? Selected => _gesture?.Pending;
 
     /// <summary>The offered cards lie on the mat and may be taken.</summary>
     public bool Offering { get; private set; }
@@ -148,9 +143,9 @@ public abstract partial class SelectOneDraw : GameStateBase
             buttons.ExitAction -= ExitHand;
         }
 
+        CloseGesture();
         foreach (var pile in DrawPiles)
         {
-            UnwirePile(pile);
             pile.CanSelectMoreCards(false);
             pile.UnflipNextCard();
         }
@@ -211,7 +206,7 @@ public abstract partial class SelectOneDraw : GameStateBase
         }
 
         Offering = false;
-        DropSelection();
+        _gesture?.Cancel();
         foreach (var offered in _cards)
         {
             offered.RemoveInteraction();
@@ -252,18 +247,6 @@ public abstract partial class SelectOneDraw : GameStateBase
 
     /// <summary>Starts a routine of the state on the match manager; it is stopped when the state ends.</summary>
     protected Routine StartRoutine(IEnumerator routine) => _routines.Start(routine);
-
-    /// <summary>The pile no longer reports takes, drags, the hand, taps or long touches to the state.</summary>
-    protected void UnwirePile(DrawPile pile)
-    {
-        ArgumentNullException.ThrowIfNull(pile);
-        pile.CardSelectedAction -= CardSelectedFromDrawPile;
-        pile.CardEnterHandAction -= EnterHand;
-        pile.CardExitHandAction -= ExitHand;
-        pile.DragStartAction -= DragStart;
-        pile.CardReleaseAction -= Release;
-        pile.LongHover -= LongHover;
-    }
 
     /// <summary>"left" or "right", for the log.</summary>
     protected string SideName => LeftSide ? "left" : "right";

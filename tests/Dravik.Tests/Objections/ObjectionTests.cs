@@ -1,9 +1,9 @@
 using System.Numerics;
+using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Courtroom;
-using Dravik.Table.Gestures;
 using Dravik.Tests.Courtroom;
 using Dravik.Tests.Rounds;
 using Dravik.Turn;
@@ -244,7 +244,7 @@ public sealed class ObjectionTests : RoundsTestBase
         StepUntilAsked();
         var mount = support.Transform.Parent!;
         var (position, scale) = (mount.LocalPosition, mount.LocalScale);
-        var camera = MainCamera.Camera!;
+        var camera = Camera.Main!;
         var at = camera.WorldToScreenPoint(support.Transform.Position);
 
         Game.Host.Input.PointerDown(new Vector2(at.X, at.Y));

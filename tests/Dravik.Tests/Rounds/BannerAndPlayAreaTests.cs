@@ -178,7 +178,7 @@ public sealed class BannerAndPlayAreaTests : RoundsTestBase
         Open();
         var taps = 0;
         FullBackgroundView.TappedStaticAction = () => taps++;
-        var corner = MainCamera.Camera!.WorldToScreenPoint(new Vector3(-9f, 4.9f, 0f));
+        var corner = Camera.Main!.WorldToScreenPoint(new Vector3(-9f, 4.9f, 0f));
 
         Game.Host.Input.PointerDown(new Vector2(corner.X, corner.Y)).PointerUp();
         Game.StepUntil(() => Game.Host.Input.IsIdle, 60);

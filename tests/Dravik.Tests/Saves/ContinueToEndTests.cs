@@ -6,7 +6,6 @@ using Dravik.Services;
 using Dravik.Shell;
 using Dravik.Table.Cards;
 using Dravik.Table.Characters;
-using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Tests.Support;
@@ -198,7 +197,6 @@ public sealed class ContinueToEndTests : IDisposable
 
     private static void Fresh()
     {
-        MainCamera.ResetStatics();
         CardFactory.ResetInstance();
     }
 }

@@ -5,7 +5,6 @@ using Dravik.Scenes;
 using Dravik.Scenes.Saves;
 using Dravik.Services;
 using Dravik.Table.Cards;
-using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Table.Piles;
@@ -212,7 +211,6 @@ public sealed class MatchSaveTests : IDisposable
 
     private static void Fresh()
     {
-        MainCamera.ResetStatics();
         CardFactory.ResetInstance();
     }
 }

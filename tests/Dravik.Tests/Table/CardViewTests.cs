@@ -32,7 +32,7 @@ public sealed class CardViewTests : IDisposable
         var faults = new List<string>();
         foreach (var face in Enum.GetValues<CardFace>())
         {
-            var front = CardTemplates.Build(face).Transform.Find(CardAnimator.Front)!;
+            var front = CardTemplates.Build(face, _table.Board.MainCamera).Transform.Find(CardAnimator.Front)!;
             var parts = front.Children.OfType<RectTransform>().ToDictionary(r => r.GameObject.Name, Box);
             var band = parts["Band"];
             var header = parts["Header"];

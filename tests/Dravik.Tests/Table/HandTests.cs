@@ -4,6 +4,7 @@ using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Scenes.Board;
 using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
 using Dravik.Table.Piles;
 
 namespace Dravik.Tests.Table;
@@ -180,7 +181,8 @@ public sealed class HandTests : IDisposable
         }
 
         var released = 0;
-        hand.SetupClickCollider(null, null, _ => released++);
+        hand.SetupClickCollider(new CardGesture<Card>(DragHitBoxLocation.LocationTypeEnum.Hand));
+        hand.ClickCollider!.ReleaseAction += _ => released++;
         hand.SetClickColliderHitboxActive(true, hand.EmptySlots);
         var box = hand.ClickCollider!.BoxCollider!;
         Assert.True(box.Enabled);

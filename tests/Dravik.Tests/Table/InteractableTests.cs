@@ -80,17 +80,18 @@ public sealed class InteractableTests : IDisposable
         var hovers = 0;
         card.View.HoverAction += _ => hovers++;
         var at = _table.Screen(card.Transform);
-        var hits = new List<GameObject?>();
-        MainCamera.InputBegan += (_, hit) => hits.Add(hit);
 
         card.RemoveInteraction();
-        _table.Input.Tap(at);
+        _table.Input.PointerDown(at);
+        _table.Step(2);
+        var pressed = _table.Board.MainCamera.Pressed;
+        _table.Input.PointerUp();
         _table.Play();
 
         Assert.False(card.View.BoxCollider!.Enabled);
         Assert.Null(card.Interaction);
         Assert.Equal(0, hovers);
-        Assert.DoesNotContain(card.View.GameObject, hits);
+        Assert.NotSame(card.View.GameObject, pressed);
     }
 
     [Fact]

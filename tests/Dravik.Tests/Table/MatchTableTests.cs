@@ -5,7 +5,6 @@ using Dravik.Match;
 using Dravik.MatchRunner;
 using Dravik.Scenes;
 using Dravik.Table.Cards;
-using Dravik.Table.Gestures;
 using Dravik.Table.Piles;
 using Dravik.Tests.Support;
 
@@ -18,7 +17,6 @@ public sealed class MatchTableTests : IDisposable
 
     public MatchTableTests()
     {
-        MainCamera.ResetStatics();
         CardFactory.ResetInstance();
         _game = new GameTestHost();
     }
@@ -26,7 +24,6 @@ public sealed class MatchTableTests : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        MainCamera.ResetStatics();
         CardFactory.ResetInstance();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
 using Dravik.Table.Piles;
 
 namespace Dravik.Tests.Table;
@@ -25,6 +26,14 @@ public sealed class PileTests : IDisposable
         action.NextCard(true, true);
         _table.StepSeconds(0.6);
         return action;
+    }
+
+    /// <summary>A gesture whose place is the hand, offered the pile's card as a person's draw would.</summary>
+    private static CardGesture<Card> OfferedToHand(DrawPile pile)
+    {
+        var gesture = new CardGesture<Card>(DragHitBoxLocation.LocationTypeEnum.Hand);
+        pile.OfferTo(gesture);
+        return gesture;
     }
 
     private static GameObject Back(Card card) => card.View.Transform.Find("Container/Motion/Pose/Canvas/Flip/Back/Panel")!.GameObject;
@@ -160,7 +169,10 @@ public sealed class PileTests : IDisposable
         var longHovers = new List<Card>();
         var releases = new List<Card>();
         action.LongHover += longHovers.Add;
-        action.CardReleaseAction += (_, card) => releases.Add(card);
+        // every release on a pile card that did not drag it is a tap: it selects the card, then unselects it
+        var gesture = OfferedToHand(action);
+        gesture.SelectAction += (card, _) => releases.Add(card);
+        gesture.CancelAction += (card, _) => releases.Add(card);
         var at = _table.Screen(action.GetNextCard!.Transform);
 
         _table.Input.Tap(at);
@@ -188,10 +200,11 @@ public sealed class PileTests : IDisposable
     {
         var action = RevealedActionPile();
         var log = new List<string>();
-        action.DragStartAction += () => log.Add("drag");
-        action.CardEnterHandAction += () => log.Add("enter hand");
-        action.CardExitHandAction += () => log.Add("exit hand");
-        action.CardSelectedAction += (_, card, dragged) => log.Add(dragged ? "taken by drop" : "taken by button");
+        var gesture = OfferedToHand(action);
+        gesture.DragStartAction += (_, _) => log.Add("drag");
+        gesture.TargetHoverAction += (_, over, _) => log.Add(over ? "enter hand" : "exit hand");
+        gesture.DropAction += (_, pile, dragged) => log.Add(pile == action && dragged ? "taken by drop" : "taken by taps");
+        gesture.PressAction += (_, _) => log.Add("taken by button");
         var card = action.GetNextCard!;
         var from = _table.Screen(card.Transform);
         var overHand = _table.Screen(new Vector3(0f, -4f, 0f));
@@ -225,7 +238,8 @@ public sealed class PileTests : IDisposable
         _table.StepSeconds(0.6);
         _table.Host.StepUntil(() => show.IsDone, 60);
         var taken = new List<bool>();
-        action.CardSelectedAction += (_, _, dragged) => taken.Add(dragged);
+        var gesture = OfferedToHand(action);
+        gesture.PressAction += (_, pile) => taken.Add(pile == action);
         var button = action.Select!;
         var at = _table.Screen(button.Transform);
 
@@ -234,7 +248,7 @@ public sealed class PileTests : IDisposable
         _table.Input.Tap(at);
         _table.Play();
 
-        Assert.Equal([false], taken);
+        Assert.Equal([true], taken);
         Assert.False(button.Interactable);
     }
 

@@ -7,7 +7,6 @@ using Dravik.Scenes;
 using Dravik.Scenes.Board;
 using Dravik.Table;
 using Dravik.Table.Cards;
-using Dravik.Table.Gestures;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Tests.Support;
@@ -147,7 +146,6 @@ internal sealed class TableTestHost : IDisposable
 
     private static void ResetBoardStatics()
     {
-        MainCamera.ResetStatics();
         CardFactory.ResetInstance();
     }
 }

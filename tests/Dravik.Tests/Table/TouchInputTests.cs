@@ -99,6 +99,7 @@ public sealed class TouchInputTests : IDisposable
         var parent = new GameObject("Parent");
         parent.Transform.Position = parentSpot;
         var interaction = parent.AddComponent<TouchInteraction>();
+        interaction.Attach(_table.Board.MainCamera);
         var hovered = 0;
         interaction.HoverAction += () => hovered++;
         var child = new GameObject("ChildHitbox") { Layer = MainCamera.BoardLayer };
@@ -136,8 +137,6 @@ public sealed class TouchInputTests : IDisposable
     {
         var dragged = new TouchProbe("Dragged", Spot, new Vector2(4f, 4f), draggable: true);
         var hoveredOnly = new TouchProbe("Hovered", Spot + new Vector3(5f, 0f, 0f));
-        var ended = new List<GameObject?>();
-        MainCamera.InputEnded += (_, hit) => ended.Add(hit);
         var start = _table.Screen(Spot);
 
         _table.Input.PointerDown(start).PointerMove(start + new Vector2(60f, 0f), 6).Cancel();
@@ -146,7 +145,7 @@ public sealed class TouchInputTests : IDisposable
         Assert.Equal(["hover", "tap", "drag", "release", "exit"], dragged.Events);
         Assert.False(dragged.Interaction.IsDragging);
         Assert.False(_table.Board.MainCamera.TouchActive);
-        Assert.Equal([null], ended);
+        Assert.Null(_table.Board.MainCamera.Pressed);
 
         _table.Input.PointerDown(_table.Screen(hoveredOnly.Position)).Cancel();
         _table.Play();
@@ -185,13 +184,13 @@ public sealed class TouchInputTests : IDisposable
         _table.Play();
         Assert.True(probe.Interaction.IsDragging);
         var last = probe.Interaction.WorldPosition;
-        var hitPoint = MainCamera.HitPoint;
+        var hitPoint = _table.Board.MainCamera.HitPoint;
 
         _table.Input.PointerMove(_table.Screen(new Vector3(0f, 4.5f, 0f)), 3);
         _table.Play();
 
         Assert.True(probe.Interaction.IsDragging);
-        Assert.Equal(hitPoint, MainCamera.HitPoint);
+        Assert.Equal(hitPoint, _table.Board.MainCamera.HitPoint);
         Assert.Equal(last, probe.Interaction.WorldPosition);
     }
 }

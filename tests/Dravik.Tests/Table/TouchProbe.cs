@@ -4,7 +4,7 @@ using Dravik.Table.Gestures;
 
 namespace Dravik.Tests.Table;
 
-/// <summary>A board object for input tests: a box collider on the board layer with a touch interaction whose events are logged by name.</summary>
+/// <summary>A board object for input tests: a box collider on the board layer with a touch interaction (attached to the board's input) whose events are logged by name.</summary>
 internal sealed class TouchProbe
 {
     public TouchProbe(string name, Vector3 position, Vector2? size = null, bool draggable = false, int layer = MainCamera.BoardLayer)
@@ -14,6 +14,7 @@ internal sealed class TouchProbe
         Collider = Object.AddComponent<BoxCollider2D>();
         Collider.Size = size ?? new Vector2(2f, 2f);
         Interaction = Object.AddComponent<TouchInteraction>();
+        Interaction.Attach(GameObject.FindObjectOfType<MainCamera>() ?? throw new InvalidOperationException("A touch probe needs the board's input: open the board scene first."));
         Interaction.IsDraggable = draggable;
         Interaction.HoverAction += () => Events.Add("hover");
         Interaction.TappedAction += () => Events.Add("tap");

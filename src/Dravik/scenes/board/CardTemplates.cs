@@ -26,16 +26,16 @@ internal static class CardTemplates
     /// <summary>Whether a face is one of the four action cards.</summary>
     public static bool IsAction(CardFace face) => face is CardFace.Explain or CardFace.Objection or CardFace.Reconsider or CardFace.Strategize;
 
-    /// <summary>Makes the template of a card view of the given face.</summary>
-    public static GameObject Build(CardFace face)
+    /// <summary>Makes the template of a card view of the given face; its copies take their touches from <paramref name="input"/>.</summary>
+    public static GameObject Build(CardFace face, MainCamera input)
     {
         var root = GameObject.CreateTemplate(face + "Card");
-        BuildInto(root, face);
+        BuildInto(root, face, input);
         return root;
     }
 
-    /// <summary>Builds a card view of the given face on an existing object (a template or a scene object).</summary>
-    public static CardView BuildInto(GameObject root, CardFace face)
+    /// <summary>Builds a card view of the given face on an existing object (a template or a scene object), taking its touches from <paramref name="input"/>.</summary>
+    public static CardView BuildInto(GameObject root, CardFace face, MainCamera input)
     {
         root.Layer = MainCamera.BoardLayer;
         CardView view = face switch
@@ -44,6 +44,7 @@ internal static class CardTemplates
             CardFace.GreatCatch or CardFace.Generic => root.AddComponent<CardView>(),
             _ => root.AddComponent<SupportCardView>(),
         };
+        view._boardInput = input;
         view._boxCollider = BoardParts.Collider(root, HitboxSize, enabled: false);
 
         var excess = BoardParts.Child(root, "ExamineHitbox");

@@ -19,7 +19,7 @@ internal static class HandBuilder
 
     private static HandPalette Colours => HandPalette.Default;
 
-    public static Result Build(GameObject board, string name)
+    public static Result Build(GameObject board, string name, MainCamera input)
     {
         var root = BoardParts.Child(board, name, BoardLayout.Default.HandPosition);
         var hand = root.AddComponent<LawyerHand>();
@@ -34,6 +34,7 @@ internal static class HandBuilder
         var zone = BoardParts.Child(root, "ClickZone", Layout.ClickZonePosition);
         zone.Transform.LocalScale = new Vector3(Layout.ClickZoneScale, 1f);
         var clickable = zone.AddComponent<ClickableCollider>();
+        clickable._boardInput = input;
         clickable._boxCollider = BoardParts.Collider(zone, LawyerHand.OtherZone.Size, LawyerHand.OtherZone.Offset, enabled: false);
         hand._clickCollider = clickable;
         return new Result(hand, zone);

@@ -11,7 +11,7 @@ using Dravik.Table.Views;
 namespace Dravik.Scenes.Board;
 
 /// <summary>
-/// Builds the board part of the match scene: the board camera with its touch dispatcher, the table, the draw mat
+/// Builds the board part of the match scene: the board camera with the board's touch input, the table, the draw mat
 /// with its piles, both parties' hands and card sets, the card manager with its drag collider and discard mount,
 /// the drop zones of the hand and the play area, the card factory with its eleven view templates and the
 /// great-catch card. Runs while the match scene is built; where things lie and how they look is read from the records
@@ -42,10 +42,10 @@ public static class TableBoard
         var board = new GameObject("Board");
         BoardBackground.Build(board);
 
-        var factory = BuildFactory(board, actionTexts);
+        var factory = BuildFactory(board, actionTexts, camera);
         var mat = DrawMatBuilder.Build(board);
-        var plaintiffHand = HandBuilder.Build(board, "PlaintiffHand");
-        var defendantHand = HandBuilder.Build(board, "DefendantHand");
+        var plaintiffHand = HandBuilder.Build(board, "PlaintiffHand", camera);
+        var defendantHand = HandBuilder.Build(board, "DefendantHand", camera);
 
         var cards = BoardParts.Child(board, "CardManager").AddComponent<CardManager>();
         cards._drawCardsView = mat.View;
@@ -61,7 +61,7 @@ public static class TableBoard
         var playZone = Zone(board, "PlayArea", layout.PlayAreaPosition, layout.PlayZoneSize, layout.PlayZoneOffset, DragHitBoxLocation.LocationTypeEnum.Play);
 
         var greatCatch = BoardParts.Child(board, "GreatCatchCard", layout.DiscardPosition);
-        var greatCatchView = CardTemplates.BuildInto(greatCatch, CardFace.GreatCatch);
+        var greatCatchView = CardTemplates.BuildInto(greatCatch, CardFace.GreatCatch, camera);
         greatCatchView._container!.GameObject.SetActive(false);
         // it only ever shows its front, in front of the tray and behind the hand card it appears under
         greatCatchView._facing = 1;
@@ -89,20 +89,20 @@ public static class TableBoard
         return dispatcher;
     }
 
-    private static CardFactory BuildFactory(GameObject board, IReadOnlyList<ActionCardTypes> actionTexts)
+    private static CardFactory BuildFactory(GameObject board, IReadOnlyList<ActionCardTypes> actionTexts, MainCamera input)
     {
         var factory = BoardParts.Child(board, "CardFactory").AddComponent<CardFactory>();
-        factory._actionExplainObj = CardTemplates.Build(CardFace.Explain);
-        factory._actionObjectionObj = CardTemplates.Build(CardFace.Objection);
-        factory._actionReconsider = CardTemplates.Build(CardFace.Reconsider);
-        factory._actionStrategize = CardTemplates.Build(CardFace.Strategize);
-        factory._supportConstitutionObj = CardTemplates.Build(CardFace.Constitution);
-        factory._supportFactObj = CardTemplates.Build(CardFace.Fact);
-        factory._supportIdeaObj = CardTemplates.Build(CardFace.Idea);
-        factory._supportSupremeObj = CardTemplates.Build(CardFace.Supreme);
-        factory._cardObj = CardTemplates.Build(CardFace.Generic);
-        factory._actionCardObj = CardTemplates.Build(CardFace.Explain);
-        factory._supportCardObj = CardTemplates.Build(CardFace.Fact);
+        factory._actionExplainObj = CardTemplates.Build(CardFace.Explain, input);
+        factory._actionObjectionObj = CardTemplates.Build(CardFace.Objection, input);
+        factory._actionReconsider = CardTemplates.Build(CardFace.Reconsider, input);
+        factory._actionStrategize = CardTemplates.Build(CardFace.Strategize, input);
+        factory._supportConstitutionObj = CardTemplates.Build(CardFace.Constitution, input);
+        factory._supportFactObj = CardTemplates.Build(CardFace.Fact, input);
+        factory._supportIdeaObj = CardTemplates.Build(CardFace.Idea, input);
+        factory._supportSupremeObj = CardTemplates.Build(CardFace.Supreme, input);
+        factory._cardObj = CardTemplates.Build(CardFace.Generic, input);
+        factory._actionCardObj = CardTemplates.Build(CardFace.Explain, input);
+        factory._supportCardObj = CardTemplates.Build(CardFace.Fact, input);
         factory._explainActionData = Texts(actionTexts, ActionType.Explain);
         factory._objectionActionData = Texts(actionTexts, ActionType.Objection);
         factory._reconsiderActionData = Texts(actionTexts, ActionType.Reconsider);

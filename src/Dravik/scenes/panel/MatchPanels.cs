@@ -26,6 +26,6 @@ public static class MatchPanels
         manager._turnBanner = BannerBuilder.BuildTurnBanner(banners, palette);
         manager._instructionBanner = BannerBuilder.BuildInstructionBanner(banners, palette);
         manager._playCardView = PlayAreaBuilder.Build(table, PlayAreaLayout.Board, palette);
-        PlayAreaBuilder.BuildBackground();
+        PlayAreaBuilder.BuildBackground(table);
     }
 }

@@ -21,6 +21,7 @@ internal static class PlayAreaBuilder
         root.Transform.LocalPosition = zone.Transform.Position;
         root.Layer = zone.GameObject.Layer;
         var view = root.AddComponent<PlayCardView>();
+        view._boardInput = table.MainCamera;
 
         // the board's drop zone is the area's hit box; its centre stays where it was
         var hitbox = zone.GetComponent<BoxCollider2D>()!;
@@ -43,12 +44,14 @@ internal static class PlayAreaBuilder
     }
 
     /// <summary>A surface behind everything on the board that turns taps and releases on the background into notifications.</summary>
-    public static FullBackgroundView BuildBackground()
+    public static FullBackgroundView BuildBackground(TableBoard.Result table)
     {
         var go = new GameObject("FullBackground");
         go.Transform.LocalPosition = new Vector3(0f, 0f, 15f);
         BoardParts.Collider(go, new Vector2(19.2f, 10.8f));
-        return go.AddComponent<FullBackgroundView>();
+        var view = go.AddComponent<FullBackgroundView>();
+        view._boardInput = table.MainCamera;
+        return view;
     }
 
     private static void BuildArea(GameObject root, PlayCardView view, PlayAreaLayout layout, PanelPalette palette)

@@ -62,7 +62,9 @@ public partial class Card
     /// </summary>
     public IEnumerator Drag()
     {
-        MainCamera.SetNonCardRaycastersActive(false);
+        // the interaction is replaced when the card is wired again; the board's input is the one it had at the start
+        var board = (Interaction as TouchInteraction)?.BoardInput;
+        board?.SetNonCardRaycastersActive(false);
         _cardManager.EnableDragCollider = true;
         _cardManager.DrawCardsView?.SetCanvasGroupActive(false);
         BoardSound.Play("cardUp");
@@ -79,7 +81,7 @@ public partial class Card
         {
             _cardManager.EnableDragCollider = false;
             _cardManager.DrawCardsView?.SetCanvasGroupActive(true);
-            MainCamera.SetNonCardRaycastersActive(true);
+            board?.SetNonCardRaycastersActive(true);
             if (!_cardView.IsDestroyed)
             {
                 _cardView.RestoreSorting(sorting, DragSortingLayer, DragSortingOrder);

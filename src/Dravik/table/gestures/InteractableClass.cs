@@ -7,7 +7,7 @@ namespace Dravik.Table.Gestures;
 /// the same events typed with the model (<typeparamref name="T"/>). The view subscribes to the interaction first,
 /// so a view's event always comes before the model's.
 /// </summary>
-public abstract class InteractableClass<T, V>
+public abstract class InteractableClass<T, V> : IInteractable<T>
     where T : InteractableClass<T, V>
     where V : InteractableView<V>
 {

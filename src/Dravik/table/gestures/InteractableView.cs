@@ -4,9 +4,10 @@ namespace Dravik.Table.Gestures;
 
 /// <summary>
 /// A board view that can take touch. <see cref="SetInteraction"/> gives its object a fresh
-/// <see cref="TouchInteraction"/>, enables its hitbox and re-raises the interaction's events typed with the view
-/// (<typeparamref name="T"/> is the deriving view class itself), plus drop-zone entry and exit.
-/// <see cref="RemoveInteraction"/> drops every subscriber and the interaction.
+/// <see cref="TouchInteraction"/> attached to the board's input (<see cref="BoardInput"/>, given by the scene builder),
+/// enables its hitbox and re-raises the interaction's events typed with the view (<typeparamref name="T"/> is the
+/// deriving view class itself), plus drop-zone entry and exit. <see cref="RemoveInteraction"/> drops every subscriber
+/// and the interaction.
 /// </summary>
 public abstract class InteractableView<T> : ViewComponent where T : InteractableView<T>
 {
@@ -18,6 +19,12 @@ public abstract class InteractableView<T> : ViewComponent where T : Interactable
 
     /// <summary>The drop zone the view's collider is in.</summary>
     protected DragHitBoxLocation? _currentLocation;
+
+    /// <summary>The board's input that the view's interactions take their touches from; set by the scene builder.</summary>
+    [RequiredReference]
+    internal MainCamera? _boardInput;
+
+    private bool _toldNoInput;
 
     private InteractionEvents<T> _events = new();
 
@@ -47,6 +54,9 @@ public abstract class InteractableView<T> : ViewComponent where T : Interactable
     /// <summary>The view's hitbox.</summary>
     public BoxCollider2D? BoxCollider => _boxCollider;
 
+    /// <summary>The board's input the view takes its touches from.</summary>
+    public MainCamera? BoardInput => _boardInput;
+
     private T Self => (T)this;
 
     protected override void Awake()
@@ -73,6 +83,16 @@ public abstract class InteractableView<T> : ViewComponent where T : Interactable
         }
 
         var interaction = GameObject.AddComponent<TouchInteraction>();
+        if (_boardInput is { IsDestroyed: false } board)
+        {
+            interaction.Attach(board);
+        }
+        else if (!_toldNoInput)
+        {
+            _toldNoInput = true;
+            Log.Error($"The view '{Name}' has no board input, so touches on it are not seen; the scene builder must give it the board's {nameof(MainCamera)}.", this);
+        }
+
         _interaction = interaction;
         _events.Listen(interaction, Self, TriggerEnter2D, TriggerExit2D);
         return interaction;

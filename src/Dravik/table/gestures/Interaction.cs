@@ -4,8 +4,8 @@ using Dravik.Engine;
 namespace Dravik.Table.Gestures;
 
 /// <summary>
-/// Base of the per-object input components of the board. It turns the board's input stream into tap, hover, exit,
-/// release and drag-start events of its own object, keeps the world point a dragged object should follow, and
+/// Base of the per-object input components of the board. It turns the touches on its own object into tap, hover,
+/// exit, release and drag-start events, keeps the world point a dragged object should follow, and
 /// passes on the 2D trigger overlaps of its object.
 /// </summary>
 public abstract class Interaction : Behaviour
@@ -57,6 +57,9 @@ public abstract class Interaction : Behaviour
 
     /// <summary>The touch began on the object and has not left it.</summary>
     public bool StartTapped => _startTapped;
+
+    /// <summary>Where the pointer was last seen moving, in screen pixels from the bottom left (where a drag was let go).</summary>
+    public abstract Vector2 PointerPosition { get; }
 
     protected void RaiseTapped() => TappedAction?.Invoke();
 

@@ -51,8 +51,9 @@ internal sealed class InteractionEvents<T>
         {
             _overlapped.Remove(location);
             _overlapped.Add(location);
-            LocationEnter?.Invoke(location.LocationType);
+            // the zone is current before it is reported, so a listener that asks where the view is hears the answer
             current = location;
+            LocationEnter?.Invoke(location.LocationType);
         }
     }
 
@@ -70,10 +71,11 @@ internal sealed class InteractionEvents<T>
 
         _overlapped.Remove(location);
         _overlapped.RemoveAll(z => z.IsDestroyed);
-        LocationExit?.Invoke(location.LocationType);
         if (current == location)
         {
             current = _overlapped.Count > 0 ? _overlapped[^1] : null;
         }
+
+        LocationExit?.Invoke(location.LocationType);
     }
 }

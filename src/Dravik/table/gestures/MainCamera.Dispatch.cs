@@ -22,8 +22,8 @@ public sealed partial class MainCamera
     /// <summary>The last ray's intersections, nearest first.</summary>
     internal RaycastHit2D[] _hits = [];
 
-    /// <summary>The registered dispatcher's camera.</summary>
-    public static Camera? Camera => Instance._camera;
+    /// <summary>The board camera.</summary>
+    public Camera? Camera => _camera;
 
     /// <summary>A touch is being followed.</summary>
     public bool TouchActive => _touchActive;
@@ -52,8 +52,9 @@ public sealed partial class MainCamera
             _touch = Input.GetTouch(0);
             _touchActive = true;
             _lastPosition = _touch.Position;
-            var hit = Cast(_touch.Position, updateHitPoint: false);
-            RaiseBegan(_touch.Position, hit);
+            Cast(_touch.Position, updateHitPoint: false);
+            _pressed = _hits.Length > 0 ? LoopObject(_hits[0].GameObject) : null;
+            Owner()?.Began(_touch.Position);
         }
     }
 
@@ -62,68 +63,91 @@ public sealed partial class MainCamera
         if (Input.TouchCount == 0)
         {
             // the touch vanished without an end: finish it where it was last seen, over nothing
-            _touchActive = false;
-            RaiseEnded(_lastPosition, null);
+            End(_lastPosition, over: false);
             return;
         }
 
         _touch = Input.GetTouch(0);
         var position = _touch.Position;
         _lastPosition = position;
-        var hit = Cast(position, updateHitPoint: true);
+        Cast(position, updateHitPoint: true);
         switch (_touch.Phase)
         {
             case TouchPhase.Ended:
-                _touchActive = false;
-                RaiseEnded(position, hit);
+                End(position, OverPressed());
                 return;
             case TouchPhase.Canceled:
-                // the platform took the touch away: it ends, but over nothing, so no object takes it as its release
-                _touchActive = false;
-                RaiseEnded(position, null);
+                // the platform took the touch away: it ends, but over nothing, so the object does not take it as its release
+                End(position, over: false);
                 return;
             case TouchPhase.Moved:
                 CurrentPosition = position;
-                RaiseMove(position, hit);
+                Owner()?.Moved(position, OverPressed());
                 break;
         }
 
-        RaiseEveryFrame(position);
+        Owner()?.EveryFrame(position);
     }
 
-    /// <summary>Casts the screen point into the board layer; the nearest hit, resolved to its interactive object.</summary>
-    private GameObject? Cast(Vector2 position, bool updateHitPoint)
+    private void End(Vector2 position, bool over)
+    {
+        var owner = Owner();
+        _touchActive = false;
+        _pressed = null;
+        owner?.Ended(position, over);
+    }
+
+    /// <summary>The interaction of the pressed object, while it has one.</summary>
+    private TouchInteraction? Owner() => _touchActive ? Registered(_pressed) : null;
+
+    /// <summary>
+    /// Whether the touch is over the pressed object: any of the ray's hits belongs to it, so a lifted card's larger
+    /// examine hitbox keeps the touch even where the card overlaps a neighbour.
+    /// </summary>
+    private bool OverPressed()
+    {
+        if (_pressed is null)
+        {
+            return false;
+        }
+
+        foreach (var hit in _hits)
+        {
+            if (LoopObject(hit.GameObject) == _pressed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Casts the screen point into the board layer; the hits are kept nearest first.</summary>
+    private void Cast(Vector2 position, bool updateHitPoint)
     {
         if (_camera is null || _camera.IsDestroyed)
         {
             _hits = [];
-            return null;
+            return;
         }
 
         ray = _camera.ScreenPointToRay(position);
         _hits = Physics2D.GetRayIntersectionAll(ray, RayDistance, BoardLayerMask);
-        if (_hits.Length == 0)
-        {
-            return null;
-        }
-
-        if (updateHitPoint)
+        if (_hits.Length > 0 && updateHitPoint)
         {
             HitPoint = new Vector3(_hits[0].Point, 0f);
         }
-
-        return LoopObject(_hits[0].GameObject);
     }
 
     /// <summary>Switches every UI raycaster found at the start (that still exists) on or off.</summary>
-    public static void SetNonCardRaycastersActive(bool value) => SetNonCardRaycastersActive(value, []);
+    public void SetNonCardRaycastersActive(bool value) => SetNonCardRaycastersActive(value, []);
 
     /// <summary>As <see cref="SetNonCardRaycastersActive(bool)"/>, leaving the <paramref name="exceptions"/> as they are.</summary>
-    public static void SetNonCardRaycastersActive(bool value, GraphicRaycaster[] exceptions)
+    public void SetNonCardRaycastersActive(bool value, GraphicRaycaster[] exceptions)
     {
-        var dispatcher = Instance;
-        dispatcher._otherRaycasters.RemoveAll(r => r is null || r.IsDestroyed);
-        foreach (var raycaster in dispatcher._otherRaycasters)
+        ArgumentNullException.ThrowIfNull(exceptions);
+        _otherRaycasters.RemoveAll(r => r is null || r.IsDestroyed);
+        foreach (var raycaster in _otherRaycasters)
         {
             if (!exceptions.Contains(raycaster))
             {

@@ -4,10 +4,11 @@ using Dravik.Engine;
 namespace Dravik.Table.Gestures;
 
 /// <summary>
-/// The board's touch dispatcher, on the board camera. It follows the first touch on the screen, casts it every frame
-/// into the 2D colliders of the board layer (9) and raises static events with the touch's screen position (pixels,
-/// origin bottom left) and the interactive object that was hit. Each <see cref="TouchInteraction"/> filters these
-/// events by its own object.
+/// The board's touch input, on the board camera. The scene builder makes one per board and hands it to every
+/// interactive view it builds; each view's <see cref="TouchInteraction"/> registers with it. It follows the first touch
+/// on the screen and casts it every frame into the 2D colliders of the board layer (9). The object the touch began on
+/// owns the touch until it ends: only that object hears of it (hover, tap, exit, release, drag), so a drag always
+/// belongs to the object that was pressed, whatever the finger passes over on its way.
 /// </summary>
 public sealed partial class MainCamera : Behaviour
 {
@@ -20,63 +21,45 @@ public sealed partial class MainCamera : Behaviour
     /// <summary>How far the input ray reaches.</summary>
     public const float RayDistance = 100f;
 
-    private static MainCamera? _instance;
-
     /// <summary>Drag threshold in pixels of the pointer variant (<see cref="MouseInteraction"/>).</summary>
     internal int _dragThreshold = 15;
 
-    /// <summary>A touch began: its position and the interactive object under it (or none).</summary>
-    public static event Action<Vector2, GameObject?>? InputBegan;
+    // every live touch interaction of the board, in the order they registered
+    private readonly List<TouchInteraction> _interactions = [];
 
-    /// <summary>The followed touch moved.</summary>
-    public static event Action<Vector2, GameObject?>? InputMove;
+    // the object the followed touch began on; it alone hears of the touch
+    private GameObject? _pressed;
 
-    /// <summary>The followed touch ended (or was cancelled by the platform).</summary>
-    public static event Action<Vector2, GameObject?>? InputEnded;
+    /// <summary>The touch's screen position at its last move (pixels, origin bottom left).</summary>
+    public Vector2 CurrentPosition { get; private set; }
 
-    /// <summary>Every frame of a followed touch except the frame it ends.</summary>
-    public static event Action<Vector2>? InputEveryFrame;
+    /// <summary>The world point of the last ray hit while a touch is followed (z always 0).</summary>
+    public Vector3 HitPoint { get; private set; }
 
-    /// <summary>Objects carrying a touch interaction; hits are resolved to them.</summary>
-    public static readonly List<GameObject> InteractionObjects = [];
+    public int DragThreshold => _dragThreshold;
 
-    /// <summary>The touch's screen position at its last move.</summary>
-    public static Vector2 CurrentPosition { get; internal set; }
+    /// <summary>The object the followed touch began on, or none (a touch that began on nothing interactive).</summary>
+    public GameObject? Pressed => _touchActive ? _pressed : null;
 
-    /// <summary>The world point of the last ray hit (z always 0).</summary>
-    public static Vector3 HitPoint { get; internal set; }
-
-    /// <summary>The registered dispatcher; when none exists one is made on a new scene object.</summary>
-    public static MainCamera Instance
+    /// <summary>Adds an interaction to the board's input; its object can be touched from now on.</summary>
+    internal void Register(TouchInteraction interaction)
     {
-        get
+        if (!_interactions.Contains(interaction))
         {
-            if (_instance is null || _instance.IsDestroyed)
-            {
-                new GameObject("MainCamera").AddComponent<MainCamera>();
-            }
-
-            return _instance!;
+            _interactions.Add(interaction);
         }
     }
 
-    /// <summary>The registered dispatcher's transform.</summary>
-    public static new Transform Transform => Instance.GameObject.Transform;
-
-    public static int DragThreshold => Instance._dragThreshold;
+    /// <summary>Takes an interaction out of the board's input.</summary>
+    internal void Unregister(TouchInteraction interaction) => _interactions.Remove(interaction);
 
     /// <summary>Climbs from <paramref name="obj"/> to the first ancestor (or itself) that carries an interaction; else the root.</summary>
-    internal static GameObject LoopObject(GameObject obj)
+    internal GameObject LoopObject(GameObject obj)
     {
         var current = obj.Transform;
         while (true)
         {
-            if (InteractionObjects.Contains(current.GameObject))
-            {
-                return current.GameObject;
-            }
-
-            if (current.Parent is null)
+            if (Registered(current.GameObject) is not null || current.Parent is null)
             {
                 return current.GameObject;
             }
@@ -85,39 +68,28 @@ public sealed partial class MainCamera : Behaviour
         }
     }
 
-    /// <summary>Forgets the static state of the dispatcher (between matches and tests).</summary>
-    [StaticReset]
-    internal static void ResetStatics()
+    /// <summary>The live interaction of an object (the one registered last), or none.</summary>
+    private TouchInteraction? Registered(GameObject? obj)
     {
-        InputBegan = null;
-        InputMove = null;
-        InputEnded = null;
-        InputEveryFrame = null;
-        InteractionObjects.Clear();
-        CurrentPosition = Vector2.Zero;
-        HitPoint = Vector3.Zero;
-        _instance = null;
+        if (obj is null)
+        {
+            return null;
+        }
+
+        for (var i = _interactions.Count - 1; i >= 0; i--)
+        {
+            var interaction = _interactions[i];
+            if (!interaction.IsDestroyed && interaction.GameObject == obj)
+            {
+                return interaction;
+            }
+        }
+
+        return null;
     }
-
-    private static void RaiseBegan(Vector2 position, GameObject? hit) => InputBegan?.Invoke(position, hit);
-
-    private static void RaiseMove(Vector2 position, GameObject? hit) => InputMove?.Invoke(position, hit);
-
-    private static void RaiseEnded(Vector2 position, GameObject? hit) => InputEnded?.Invoke(position, hit);
-
-    private static void RaiseEveryFrame(Vector2 position) => InputEveryFrame?.Invoke(position);
 
     protected override void Awake()
     {
-        _instance = this;
-        _camera = GetComponent<Camera>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        _camera ??= GetComponent<Camera>();
     }
 }

@@ -6,13 +6,22 @@ namespace Dravik.Table.Gestures;
 /// <summary>
 /// The pointer-device variant of <see cref="Interaction"/>, driven by the engine's pointer events on the object's
 /// graphics (enter, exit, press and release with the primary button) instead of the board's touch dispatch. A drag
-/// starts once the press has moved more than <see cref="MainCamera.DragThreshold"/> pixels. The board adds only
-/// <see cref="TouchInteraction"/>; this one is for objects a pointer should drive directly.
+/// starts once the press has moved more than the board input's <see cref="MainCamera.DragThreshold"/> pixels (15
+/// without one), and the drag follows the board under the pointer. The board adds only <see cref="TouchInteraction"/>;
+/// this one is for objects a pointer should drive directly.
 /// </summary>
 public sealed class MouseInteraction : Interaction, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>The drag threshold in pixels when no board input is given.</summary>
+    public const int DefaultDragThreshold = 15;
+
     /// <summary>The pointer event of the press, while the button is held.</summary>
     private PointerEventData? _eventDownData;
+
+    /// <summary>The board's input, for its drag threshold and its camera; none keeps the default threshold and no drag position.</summary>
+    public MainCamera? BoardInput { get; set; }
+
+    public override Vector2 PointerPosition => Input.MousePosition;
 
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -50,7 +59,7 @@ public sealed class MouseInteraction : Interaction, IPointerDownHandler, IPointe
         }
 
         var pointer = Input.MousePosition;
-        if (!_isDragging && _isHovered && Vector2.Distance(pointer, _initialTapPosition) > MainCamera.DragThreshold)
+        if (!_isDragging && _isHovered && Vector2.Distance(pointer, _initialTapPosition) > (BoardInput?.DragThreshold ?? DefaultDragThreshold))
         {
             _isDragging = true;
             RaiseDragStart();
@@ -74,9 +83,9 @@ public sealed class MouseInteraction : Interaction, IPointerDownHandler, IPointe
     }
 
     /// <summary>The nearest board hit under the pointer, or zero when nothing is hit.</summary>
-    private static Vector3 PointerWorldHit(Vector2 pixel)
+    private Vector3 PointerWorldHit(Vector2 pixel)
     {
-        if (MainCamera.Camera is not { IsDestroyed: false } camera)
+        if (BoardInput?.Camera is not { IsDestroyed: false } camera)
         {
             return Vector3.Zero;
         }

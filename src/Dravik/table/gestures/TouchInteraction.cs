@@ -5,10 +5,12 @@ using Dravik.Engine;
 namespace Dravik.Table.Gestures;
 
 /// <summary>
-/// The touch variant of <see cref="Interaction"/>, the one the board uses. It listens to the static input events of
-/// <see cref="MainCamera"/> and keeps only what concerns its own object: hover and tap when a touch begins on it,
-/// exit and hover again as the finger leaves and returns, release at the end, and the start of a drag once the last
-/// five screen samples span more than 25 pixels on either axis.
+/// The touch variant of <see cref="Interaction"/>, the one the board uses. It is attached to the board's input
+/// (<see cref="MainCamera"/>), which hands it the touches that began on its object: hover and tap when the touch
+/// begins, exit and hover again as the finger leaves the object and comes back, release at the end, and the start of a
+/// drag once the last five screen samples span more than 25 pixels on either axis. The drag test runs for as long as
+/// the touch lasts, wherever the finger is, so the object pressed is the one dragged; <see cref="DragBand"/> keeps a
+/// drag from starting while the finger is in the bottom band of the screen.
 /// </summary>
 public sealed class TouchInteraction : Interaction
 {
@@ -22,45 +24,63 @@ public sealed class TouchInteraction : Interaction
     public const float ShortTapSeconds = 0.2f;
 
     private readonly List<Vector2> _positions = [];
+    private MainCamera? _board;
     private bool _frameDelay;
-    private bool _subscribed;
 
-    protected override void Awake()
-    {
-        MainCamera.InputBegan += OnInputBegan;
-        MainCamera.InputEnded += OnInputEnded;
-        MainCamera.InputMove += OnInputMove;
-        MainCamera.InputEveryFrame += OnInputEveryFrame;
-        MainCamera.InteractionObjects.Add(GameObject);
-        _subscribed = true;
-    }
+    // the finger's last screen position while the touch lasts
+    private Vector2 _lastSample;
 
-    protected override void OnDestroy()
-    {
-        if (!_subscribed)
-        {
-            return;
-        }
+    /// <summary>The board's input this interaction takes its touches from.</summary>
+    public MainCamera? BoardInput => _board is { IsDestroyed: false } ? _board : null;
 
-        _subscribed = false;
-        MainCamera.InputBegan -= OnInputBegan;
-        MainCamera.InputEnded -= OnInputEnded;
-        MainCamera.InputMove -= OnInputMove;
-        MainCamera.InputEveryFrame -= OnInputEveryFrame;
-        MainCamera.InteractionObjects.Remove(GameObject);
-    }
+    /// <summary>
+    /// A share of the screen height (from the bottom): while the finger is at or below it, no drag starts (0: a drag
+    /// may start anywhere). A hand card on a touch screen uses it so that a finger moving inside the hand examines
+    /// the cards rather than dragging one.
+    /// </summary>
+    public float DragBand { get; set; }
 
     /// <summary>The touch began on this object and is still shorter than a short tap.</summary>
     public bool IsShortTap => _startTapped && _tapLength < ShortTapSeconds;
 
-    private void OnInputBegan(Vector2 position, GameObject? hit)
+    /// <summary>Whether a drag could start now: the object is draggable and the finger is above <see cref="DragBand"/>.</summary>
+    public bool DragReady => IsDraggable && !_isDragging && _board is { TouchActive: true } board && board.Pressed == GameObject && AboveBand(_lastSample);
+
+    /// <summary>The touch's screen position at its last move, from the board's input.</summary>
+    public override Vector2 PointerPosition => BoardInput?.CurrentPosition ?? Vector2.Zero;
+
+    /// <summary>Takes the touches of <paramref name="board"/> from now on.</summary>
+    public void Attach(MainCamera board)
     {
-        if (hit != GameObject || IsDestroyed)
+        ArgumentNullException.ThrowIfNull(board);
+        if (_board == board)
+        {
+            return;
+        }
+
+        _board?.Unregister(this);
+        _board = board;
+        if (!IsDestroyed)
+        {
+            board.Register(this);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _board?.Unregister(this);
+    }
+
+    /// <summary>A touch began on this object.</summary>
+    internal void Began(Vector2 position)
+    {
+        if (IsDestroyed)
         {
             return;
         }
 
         _positions.Clear();
+        _lastSample = position;
         _isHovered = true;
         WorldPosition = Transform.Position;
         _tapLength = 0f;
@@ -84,7 +104,8 @@ public sealed class TouchInteraction : Interaction
         _frameDelay = false;
     }
 
-    private void OnInputMove(Vector2 position, GameObject? hit)
+    /// <summary>The touch this object owns moved; <paramref name="over"/> tells whether it is over the object.</summary>
+    internal void Moved(Vector2 position, bool over)
     {
         if (IsDestroyed)
         {
@@ -102,41 +123,40 @@ public sealed class TouchInteraction : Interaction
             return;
         }
 
-        if (_isHovered && hit != GameObject)
+        if (_isHovered && !over)
         {
             _startTapped = false;
             _isHovered = false;
             RaiseExit();
         }
-        else if (!_isHovered && hit == GameObject)
+        else if (!_isHovered && over)
         {
             WorldPosition = Transform.Position;
-            _positions.Clear();
             _isHovered = true;
             _startTapped = false;
             RaiseHover();
         }
     }
 
-    private void OnInputEnded(Vector2 position, GameObject? hit)
+    /// <summary>The touch this object owns ended; over the object (or during a drag) it is a release.</summary>
+    internal void Ended(Vector2 position, bool over)
     {
         if (IsDestroyed)
         {
             return;
         }
 
-        if (!_isDragging && hit != GameObject)
+        if (!_isDragging && !over)
         {
-            // A touch that ends elsewhere still ends this object's hover, so that a stale hover cannot collect
-            // samples during the next touch and start a drag that the finger never made.
+            // a touch that ends off the object ends its hover without a release
             if (_isHovered)
             {
                 _isHovered = false;
                 _startTapped = false;
-                _positions.Clear();
                 RaiseExit();
             }
 
+            _positions.Clear();
             return;
         }
 
@@ -148,7 +168,8 @@ public sealed class TouchInteraction : Interaction
         _positions.Clear();
     }
 
-    private void OnInputEveryFrame(Vector2 position)
+    /// <summary>Every frame of the touch this object owns except the one it ends: the drag test, or the drag's position.</summary>
+    internal void EveryFrame(Vector2 position)
     {
         if (IsDestroyed)
         {
@@ -156,6 +177,7 @@ public sealed class TouchInteraction : Interaction
         }
 
         _tapLength += Time.DeltaTime;
+        _lastSample = position;
         if (!IsDraggable)
         {
             return;
@@ -163,7 +185,7 @@ public sealed class TouchInteraction : Interaction
 
         if (_isDragging)
         {
-            var hitPoint = MainCamera.HitPoint;
+            var hitPoint = BoardInput?.HitPoint ?? Vector3.Zero;
             if (hitPoint == Vector3.Zero)
             {
                 WorldPosition = _lastWorldPosition;
@@ -177,7 +199,7 @@ public sealed class TouchInteraction : Interaction
             return;
         }
 
-        if (!_isHovered)
+        if (!AboveBand(position))
         {
             return;
         }
@@ -197,4 +219,6 @@ public sealed class TouchInteraction : Interaction
             RaiseDragStart();
         }
     }
+
+    private bool AboveBand(Vector2 position) => DragBand <= 0f || position.Y / Screen.Height > DragBand;
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Dravik.Engine;
 using Dravik.Table.Board;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
@@ -50,6 +49,7 @@ public abstract partial class DrawPile
                 card.SetGlossedTextsActive(false);
                 _hoverRoutine = null;
                 LongHover?.Invoke(card);
+                _gesture?.LongPress(card);
                 yield break;
             }
 
@@ -69,24 +69,41 @@ public abstract partial class DrawPile
         }
     }
 
-    /// <summary>The touch on the next card ended.</summary>
+    /// <summary>
+    /// The touch on the next card ended. After a drag the card plays its select effect, stops tilting and listening
+    /// for the hand, and drops back onto its mount; whether the drag took it is the gesture's to say.
+    /// </summary>
     public void Release(Card card)
     {
+        ArgumentNullException.ThrowIfNull(card);
         if (BoardSetup.IsMobile)
         {
             StopLongHover();
         }
 
-        CardReleaseAction?.Invoke(this, card);
+        if (!card.IsDragging)
+        {
+            return;
+        }
+
+        // a tap plays the select effect with the choice it makes
+        card.SelectSFX();
+        card.CanAutoTilt(false);
+        card.LocationEnterAction -= EnterLocation;
+        card.HoverAction -= HoverStart;
+        card.ExitAction -= ExitStart;
+        card.HoverAction += HoverStart;
+        card.ExitAction += ExitStart;
+        ExitStart(card);
     }
 
-    /// <summary>The next card began to be dragged: it tilts, listens for the hand's drop zone and ends the drag on release.</summary>
+    /// <summary>The next card began to be dragged: it tilts, is lifted when it was not, and plays a sound over the hand.</summary>
     public void CardDragStart(Card card)
     {
+        ArgumentNullException.ThrowIfNull(card);
         card.CanAutoTilt(true);
+        card.LocationEnterAction -= EnterLocation;
         card.LocationEnterAction += EnterLocation;
-        card.LocationExitAction += ExitLocation;
-        card.ReleaseAction += CardDragEnd;
         card.HoverAction -= HoverStart;
         card.ExitAction -= ExitStart;
         if (!_hover)
@@ -106,7 +123,6 @@ public abstract partial class DrawPile
             }
         }
 
-        DragStartAction?.Invoke();
         card.SetGlossedTextsActive(false);
     }
 
@@ -116,40 +132,7 @@ public abstract partial class DrawPile
         if (type == DragHitBoxLocation.LocationTypeEnum.Hand)
         {
             BoardSound.Play("handHover");
-            CardEnterHandAction?.Invoke();
         }
-    }
-
-    public void ExitLocation(DragHitBoxLocation.LocationTypeEnum type)
-    {
-        if (type == DragHitBoxLocation.LocationTypeEnum.Hand)
-        {
-            CardExitHandAction?.Invoke();
-        }
-    }
-
-    /// <summary>The drag ended: a drop on the hand (with the touch on the screen) takes the card; otherwise it goes back.</summary>
-    public void CardDragEnd(Card card)
-    {
-        card.CanAutoTilt(false);
-        card.LocationEnterAction -= EnterLocation;
-        card.LocationExitAction -= ExitLocation;
-        if (card.CurentLocation is { LocationType: DragHitBoxLocation.LocationTypeEnum.Hand })
-        {
-            var position = MainCamera.CurrentPosition;
-            if (position.X >= 0 && position.X <= Screen.Width && position.Y >= 0 && position.Y <= Screen.Height)
-            {
-                CardSelected(card, true);
-                return;
-            }
-
-            CardExitHandAction?.Invoke();
-        }
-
-        card.HoverAction += HoverStart;
-        card.ExitAction += ExitStart;
-        card.ReleaseAction -= CardDragEnd;
-        ExitStart(card);
     }
 
     private void Lift(Card card)

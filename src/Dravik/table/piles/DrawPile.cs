@@ -2,14 +2,17 @@ using System.Collections;
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Table.Cards;
+using Dravik.Table.Gestures;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.Piles;
 
 /// <summary>
 /// A pile on the draw mat. While idle its cards lie hidden under the inactive mount. A draw sets out the top three
-/// cards on the top, middle and bottom mounts, reveals the next card after half a second and turns touches on it
-/// (tap, hover, long hover, a drag into the hand, the pile's select button) into events for the draw states.
+/// cards on the top, middle and bottom mounts and reveals the next card after half a second. While the pile offers its
+/// card to a person's <see cref="CardGesture{T}"/> (<see cref="OfferTo"/>), the revealed card takes part in it (a tap, a
+/// drag into the hand) and the pile's select button presses it; the pile itself lifts the card under a touch and
+/// reports a touch that rests on it (<see cref="LongHover"/>).
 /// </summary>
 public abstract partial class DrawPile : Deck
 {
@@ -42,19 +45,7 @@ public abstract partial class DrawPile : Deck
     private bool _hover;
     private Routine? _hoverRoutine;
     private Routine? _revealRoutine;
-
-    /// <summary>A card was taken: by the select button (dragged false) or by a drop on the hand (dragged true).</summary>
-    public event Action<DrawPile, Card, bool>? CardSelectedAction;
-
-    /// <summary>The next card began to be dragged.</summary>
-    public event Action? DragStartAction;
-
-    public event Action? CardEnterHandAction;
-
-    public event Action? CardExitHandAction;
-
-    /// <summary>The touch on the next card ended.</summary>
-    public event Action<DrawPile, Card>? CardReleaseAction;
+    private CardGesture<Card>? _gesture;
 
     /// <summary>A touch rested on the next card past a short tap.</summary>
     public event Action<Card>? LongHover;
@@ -80,6 +71,9 @@ public abstract partial class DrawPile : Deck
 
     /// <summary>The pile's select button.</summary>
     public Button? Select => _select;
+
+    /// <summary>The gesture the pile offers its revealed card to, or none.</summary>
+    public CardGesture<Card>? Gesture => _gesture;
 
     public abstract Type DrawPileType { get; }
 
@@ -240,8 +234,28 @@ public abstract partial class DrawPile : Deck
     {
     }
 
-    /// <summary>Raises <see cref="CardSelectedAction"/>.</summary>
-    public void CardSelected(Card card, bool dragged) => CardSelectedAction?.Invoke(this, card, dragged);
+    /// <summary>
+    /// Offers the revealed card to <paramref name="gesture"/> from now on (none: to no one): the card takes part in it
+    /// whenever it may be taken, and the select button presses it.
+    /// </summary>
+    public void OfferTo(CardGesture<Card>? gesture)
+    {
+        if (_gesture == gesture)
+        {
+            return;
+        }
+
+        if (_nextCard is { } shown)
+        {
+            _gesture?.Unwatch(shown);
+        }
+
+        _gesture = gesture;
+        if (_nextCard is { Interaction: not null } offered)
+        {
+            gesture?.Watch(offered, this);
+        }
+    }
 
     /// <summary>Shows or hides the middle and top mounts.</summary>
     public void ShowTopCard(bool value)
@@ -306,6 +320,7 @@ public abstract partial class DrawPile : Deck
         card.HoverAction += HoverStart;
         card.ExitAction += ExitStart;
         card.SetDraggable();
+        _gesture?.Watch(card, this);
     }
 
     private void RestoreParentMount()
@@ -332,13 +347,13 @@ public abstract partial class DrawPile : Deck
         }
     }
 
-    /// <summary>The select button was pressed: the next card is taken when the button allows it.</summary>
+    /// <summary>The select button was pressed: when the button allows it, the gesture the pile offers to takes the next card.</summary>
     public void SelectButton()
     {
         if (_nextCard is not null && _select is { Interactable: true })
         {
             SetSelectInteractable(false);
-            CardSelected(_nextCard, false);
+            _gesture?.Press(_nextCard, this);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
 
 namespace Dravik.Table.Piles;
@@ -18,18 +19,17 @@ public sealed partial class LawyerHand
     /// <summary>The hand's click zone.</summary>
     public ClickableCollider? ClickCollider => _clickCollider;
 
-    /// <summary>Gives the click zone an interaction with the three handlers.</summary>
-    public void SetupClickCollider(Action<ClickableCollider>? hover, Action<ClickableCollider>? exit, Action<ClickableCollider>? release)
+    /// <summary>Gives the click zone an interaction that reports to <paramref name="gesture"/> as the place its cards go.</summary>
+    public void SetupClickCollider(CardGesture<Card> gesture)
     {
+        ArgumentNullException.ThrowIfNull(gesture);
         if (_clickCollider is null)
         {
             return;
         }
 
         _clickCollider.SetInteraction();
-        _clickCollider.HoverAction += hover;
-        _clickCollider.ExitAction += exit;
-        _clickCollider.ReleaseAction += release;
+        gesture.WatchTarget(_clickCollider);
     }
 
     /// <summary>Takes the click zone's interaction away.</summary>
