@@ -4,6 +4,8 @@ using AnalyticsService = Dravik.Services.Analytics.Analytics;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Services.Analytics;
+using Dravik.Services.Portal;
+using Dravik.Tests.Content;
 
 namespace Dravik.Tests.Services.Analytics;
 
@@ -171,6 +173,20 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void The_portal_settings_file_names_the_collector_without_a_portal()
+    {
+        using var folder = new TempFolder();
+        folder.Write("portal.json", "{\"analyticsEndpoint\": \" https://collector.school.example:4317 \"}");
+
+        var settings = PortalSettingsReader.Read(_ => null, Path.Combine(folder.Root, "portal.json"));
+        var collector = AnalyticsCollector.Find(_ => null, settings.AnalyticsEndpoint, out _);
+
+        Assert.False(settings.IsConfigured);
+        Assert.Equal(new Uri("https://collector.school.example:4317"), collector?.Endpoint);
+        Assert.Throws<PortalSettingsException>(() => PortalSettingsReader.Read(_ => null, Write(folder, "{\"analyticsEndpoint\": 4317}")));
+    }
+
+    [Fact]
     public void A_collector_address_that_cannot_be_used_keeps_the_events_on_the_machine_with_a_warning()
     {
         using var rig = new AnalyticsRig();
@@ -250,5 +266,11 @@ public sealed class AnalyticsTests
         Assert.Same(service, AnalyticsService.Instance);
         Assert.Equal(1, rig.Spans.Count);
         Assert.False(service.KeepAliveRoutine!.IsDone);
+    }
+
+    private static string Write(TempFolder folder, string json)
+    {
+        folder.Write("other.json", json);
+        return Path.Combine(folder.Root, "other.json");
     }
 }
