@@ -1,5 +1,3 @@
-using Dravik.Match;
-
 namespace Dravik.Services.Analytics;
 
 /// <summary>

@@ -113,10 +113,16 @@ public static class CredentialStores
         return null;
     }
 
+    /// <summary>What went wrong, in one line: the exception's kind and the message of its first cause (the platform's own words).</summary>
     private static string Reason(Exception ex)
     {
-        var text = string.Join(' ', (ex.Message + (ex.InnerException is { } inner ? " " + inner.Message : string.Empty))
-            .Split(['\r', '\n', '\t'], StringSplitOptions.RemoveEmptyEntries)).Trim();
+        var cause = ex;
+        while (cause.InnerException is { } inner)
+        {
+            cause = inner;
+        }
+
+        var text = string.Join(' ', cause.Message.Split(['\r', '\n', '\t'], StringSplitOptions.RemoveEmptyEntries)).Trim();
         text = ex.GetType().Name + (text.Length > 0 ? ": " + text : string.Empty);
         return text.Length > MaximumReasonLength ? text[..MaximumReasonLength] + "…" : text;
     }

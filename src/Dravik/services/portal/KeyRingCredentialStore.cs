@@ -57,6 +57,17 @@ public sealed class KeyRingCredentialStore : ICredentialStore
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var folder = Path.GetFullPath(dataFolder);
+
+        // the library keeps its file (the record itself on Windows) in the data folder, which a first run has yet to make
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
         var properties = new StorageCreationPropertiesBuilder(FileName, folder)
             .WithLinuxKeyring(SchemaName, MsalCacheHelper.LinuxKeyRingDefaultCollection, Label,
                 new KeyValuePair<string, string>(ApplicationAttribute, ApplicationName),

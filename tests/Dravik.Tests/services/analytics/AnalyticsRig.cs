@@ -1,7 +1,7 @@
-using AnalyticsService = Dravik.Services.Analytics.Analytics;
 using Dravik.Engine;
 using Dravik.Engine.Headless;
 using Dravik.Tests.Support;
+using AnalyticsService = Dravik.Services.Analytics.Analytics;
 
 namespace Dravik.Tests.Services.Analytics;
 

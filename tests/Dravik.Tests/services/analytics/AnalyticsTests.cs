@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Text;
-using AnalyticsService = Dravik.Services.Analytics.Analytics;
 using Dravik.Engine;
-using Dravik.Match;
 using Dravik.Services.Analytics;
 using Dravik.Services.Portal;
 using Dravik.Tests.Content;
+using AnalyticsService = Dravik.Services.Analytics.Analytics;
 
 namespace Dravik.Tests.Services.Analytics;
 

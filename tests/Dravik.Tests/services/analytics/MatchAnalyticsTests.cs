@@ -1,9 +1,9 @@
-using AnalyticsService = Dravik.Services.Analytics.Analytics;
 using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Services.Analytics;
 using Dravik.Table.Panel;
 using Dravik.Tests.Rounds;
+using AnalyticsService = Dravik.Services.Analytics.Analytics;
 
 namespace Dravik.Tests.Services.Analytics;
 

@@ -1,11 +1,12 @@
+using System.Runtime.Versioning;
 using System.Text;
 using System.Text.RegularExpressions;
-using System.Runtime.Versioning;
 using Dravik.Engine;
 using Dravik.Services;
 using Dravik.Services.Portal;
 using Dravik.Tests.Content;
 using Dravik.Tests.Portal;
+using Dravik.Tests.Portal.Peer;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Services.Portal;
