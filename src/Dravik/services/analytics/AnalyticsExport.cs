@@ -79,12 +79,20 @@ public static class AnalyticsExport
         Log.Info("[AnalyticsCtrl] Events are exported to the collector at " + collector + ".");
     }
 
-    /// <summary>Sends what is queued and switches the export off.</summary>
+    /// <summary>How long switching the export off may wait for the queued events to reach the collector.</summary>
+    public const int StopMilliseconds = 3000;
+
+    /// <summary>Sends what is queued (waiting at most <see cref="StopMilliseconds"/>) and switches the export off.</summary>
     public static void Stop()
     {
         var exporter = Interlocked.Exchange(ref _exporter, null);
         Collector = null;
-        exporter?.Dispose();
+        if (exporter is not null)
+        {
+            // a collector that is down must not hold the program's exit for long
+            exporter.Shutdown(StopMilliseconds);
+            exporter.Dispose();
+        }
     }
 
     /// <summary>

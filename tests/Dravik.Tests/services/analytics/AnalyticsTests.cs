@@ -133,6 +133,29 @@ public sealed class AnalyticsTests
         Assert.True(rig.Log.Contains("[AnalyticsCtrl] Events are exported to the collector at " + collector.Address + "v1/traces over http/protobuf (the environment variable OTEL_EXPORTER_OTLP_ENDPOINT)", LogKind.Info));
     }
 
+    [Fact]
+    public void A_collector_that_is_down_costs_the_game_nothing_and_the_exit_waits_only_briefly()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        using var rig = new AnalyticsRig();
+        var analytics = rig.Make(new Dictionary<string, string>
+        {
+            [AnalyticsCollector.EndpointVariable] = $"http://127.0.0.1:{port}",
+            [AnalyticsCollector.ProtocolVariable] = AnalyticsCollector.HttpProtobufProtocol,
+        });
+
+        analytics.LogEvent(AnalyticsEvents.GameEnd, AnalyticsEvents.EndImpactPointsParameter, 10);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        AnalyticsExport.Stop();
+
+        Assert.InRange(clock.ElapsedMilliseconds, 0, AnalyticsExport.StopMilliseconds + 2000);
+        Assert.Equal(["[AnalyticsCtrl] Event: 'Dravik_Game_End' ('End_Impact_Points'='10')"], rig.EventLines);
+        Assert.DoesNotContain(rig.Log.Entries, e => e.Kind is LogKind.Error or LogKind.Exception);
+    }
+
     public static TheoryData<string?, string?, string?, string, string?> Collectors => new()
     {
         // standard variable, protocol variable, settings file key → endpoint (or "none"), problem fragment
