@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Runs every test of the solution, the window test included, under a virtual X display.
 # Installs what the tests need (a virtual display, OpenGL in software, X libraries, a font with
-# Spanish letters, xdotool to click the real window) when it is missing. Works as root, and through
+# Spanish letters, xdotool to click the real window, a D-Bus session bus, GNOME Keyring and libsecret for the test
+# that keeps the portal login in a key ring of its own) when it is missing. Works as root, and through
 # sudo for other users.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
@@ -21,6 +22,10 @@ required=(
   "libxinerama1:/usr/lib/x86_64-linux-gnu/libXinerama.so.1"
   "libxi6:/usr/lib/x86_64-linux-gnu/libXi.so.6"
   "xdotool:/usr/bin/xdotool"
+  "dbus:/usr/bin/dbus-daemon"
+  "dbus:/usr/bin/dbus-send"
+  "gnome-keyring:/usr/bin/gnome-keyring-daemon"
+  "libsecret-1-0:/usr/lib/x86_64-linux-gnu/libsecret-1.so.0"
 )
 
 missing=()

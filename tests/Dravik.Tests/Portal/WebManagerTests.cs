@@ -56,7 +56,7 @@ public sealed class WebManagerTests
         web.LogOut();
 
         Assert.Equal(("anon", LoginStatus.NotLoggedIn, false, false), (web.UserID, web.UserStatus, web.UserConfirmed, rig.Orvane.IsHeartbeating));
-        Assert.Null(new Services.Portal.FileCredentialStore(rig.Game.Host.DataFolder).Get("orvane.persistentdata"));
+        Assert.Null(new FileCredentialStore(rig.Game.Host.DataFolder).Get("orvane.persistentdata"));
         rig.StepFrames(40 * 60);
         Assert.Equal(sent, rig.Peer.Requests.Count);
     }

@@ -7,7 +7,8 @@ namespace Dravik.Scenes.Portal;
 /// <summary>
 /// Builds the online services: one object "WebServices" with the portal client <see cref="OrvaneConnector"/> and the
 /// web facade <see cref="WebManager"/>, set up from the portal settings of the run (<see cref="PortalConfiguration"/>),
-/// with the login record kept in the game's data folder. With no portal configured the facade plays offline.
+/// with the login record kept in the desktop's key ring when the program runs with one, else in the game's data folder
+/// (<see cref="CredentialStores"/>). With no portal configured the facade plays offline.
 /// </summary>
 public static class WebServicesBuilder
 {
@@ -34,7 +35,8 @@ public static class WebServicesBuilder
         orvane._liveURL = settings.RestAddress;
         orvane._requestTimeout = settings.RequestTimeoutSeconds;
         orvane._statDefinitions = PortalStatistics.Definitions;
-        orvane._credentials = new FileCredentialStore(dataFolder);
+        // without a portal nothing is logged in: the desktop's key ring is not asked (it may prompt its owner)
+        orvane._credentials = CredentialStores.Open(dataFolder, PortalConfiguration.UsesKeyRing && settings.IsConfigured);
 
         var web = services.AddComponent<WebManager>();
         web.m_Orvane = orvane;

@@ -30,6 +30,9 @@ public sealed class FileCredentialStore : ICredentialStore
     /// <summary>The file the credentials are kept in.</summary>
     public string FilePath => Path.Combine(_folder, FileName);
 
+    /// <summary>The keys that hold a value.</summary>
+    public IReadOnlyCollection<string> Keys => [.. Values.Keys];
+
     public string? Get(string key) => Values.TryGetValue(key, out var value) ? value : null;
 
     public void Set(string key, string value)
@@ -67,6 +70,13 @@ public sealed class FileCredentialStore : ICredentialStore
 
         File.Move(temporary, FilePath, overwrite: true);
         _dirty = false;
+    }
+
+    /// <summary>Removes the file (and a part file left by a crash) from the device; the values in memory stay.</summary>
+    public void DeleteFile()
+    {
+        File.Delete(FilePath + ".part");
+        File.Delete(FilePath);
     }
 
     private Dictionary<string, string> Values => _values ??= Load();

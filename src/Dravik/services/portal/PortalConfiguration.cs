@@ -14,6 +14,13 @@ public static class PortalConfiguration
     /// <summary>Why the portal is off although settings were given (they could not be used); null otherwise.</summary>
     public static string? Problem { get; private set; }
 
+    /// <summary>
+    /// Whether the login record goes to the desktop's key ring when one answers (<see cref="CredentialStores"/>): set
+    /// for the program's own runs by <see cref="Load"/>. Runs that hand over their settings with <see cref="Use"/>
+    /// (tests, tools) keep it in the owner-only file of their data folder and never touch the desktop's key ring.
+    /// </summary>
+    public static bool UsesKeyRing { get; private set; }
+
     /// <summary>Uses these settings.</summary>
     public static void Use(PortalSettings settings)
     {
@@ -28,6 +35,7 @@ public static class PortalConfiguration
     /// </summary>
     public static void Load()
     {
+        UsesKeyRing = true;
         try
         {
             Use(PortalSettingsReader.ReadFromEnvironment());
@@ -45,5 +53,6 @@ public static class PortalConfiguration
     {
         Current = PortalSettings.Offline;
         Problem = null;
+        UsesKeyRing = false;
     }
 }

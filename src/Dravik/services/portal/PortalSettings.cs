@@ -30,6 +30,13 @@ public sealed class PortalSettings
     /// <summary>Seconds one request may take before it counts as failed.</summary>
     public double RequestTimeoutSeconds { get; init; } = DefaultRequestTimeoutSeconds;
 
+    /// <summary>
+    /// The address of an OpenTelemetry collector that receives the game's usage events (the file's key
+    /// "analyticsEndpoint"; the standard variable OTEL_EXPORTER_OTLP_ENDPOINT wins over it); empty: events stay on
+    /// the machine. It needs no portal.
+    /// </summary>
+    public string AnalyticsEndpoint { get; init; } = string.Empty;
+
     public bool IsConfigured => Address.Length > 0;
 
     /// <summary>The base address of every call: the address followed by <see cref="RestPath"/>.</summary>

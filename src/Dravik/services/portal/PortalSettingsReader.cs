@@ -5,7 +5,7 @@ namespace Dravik.Services.Portal;
 
 /// <summary>
 /// Reads the portal settings of a deployment at start-up: first the settings file (JSON with the keys "address",
-/// "key", "domain" and "timeoutSeconds"; <see cref="ConfigFileVariable"/> names it, else it is "Dravik/portal.json" in
+/// "key", "domain", "timeoutSeconds" and "analyticsEndpoint"; <see cref="ConfigFileVariable"/> names it, else it is "Dravik/portal.json" in
 /// the user's configuration folder and may be absent), then the environment variables, which win over the file. Every
 /// problem is a <see cref="PortalSettingsException"/> naming where it is; a secret is never part of the message.
 /// </summary>
@@ -20,7 +20,7 @@ public static class PortalSettingsReader
     public const double MinimumTimeoutSeconds = 1;
     public const double MaximumTimeoutSeconds = 600;
 
-    private static readonly string[] FileKeys = ["address", "key", "domain", "timeoutSeconds"];
+    private static readonly string[] FileKeys = ["address", "key", "domain", "timeoutSeconds", "analyticsEndpoint"];
 
     /// <summary>The settings file read when <see cref="ConfigFileVariable"/> names none.</summary>
     public static string DefaultConfigFile =>
@@ -113,7 +113,9 @@ public static class PortalSettingsReader
         var key = values.TryGetValue("key", out var k) ? CheckAscii(k.Value, k.Source, "signing key") : string.Empty;
         var domain = values.TryGetValue("domain", out var d) ? CheckAscii(d.Value, d.Source, "domain name") : string.Empty;
         var timeout = values.TryGetValue("timeoutSeconds", out var t) ? CheckTimeout(t.Value, t.Source) : PortalSettings.DefaultRequestTimeoutSeconds;
-        return new PortalSettings { Address = address, ApiKey = key, Domain = domain, RequestTimeoutSeconds = timeout };
+        // the analytics check their collector address themselves: a bad one keeps events on the machine, not the portal off
+        var analytics = values.TryGetValue("analyticsEndpoint", out var e) ? e.Value.Trim() : string.Empty;
+        return new PortalSettings { Address = address, ApiKey = key, Domain = domain, RequestTimeoutSeconds = timeout, AnalyticsEndpoint = analytics };
     }
 
     private static string CheckAddress(string text, string source)
