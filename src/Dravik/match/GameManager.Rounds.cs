@@ -63,7 +63,7 @@ public sealed partial class GameManager
 
     /// <summary>Sends an analytics event with one integer parameter.</summary>
     internal void LogAnalyticsEvent(string eventName, string parameterName, int value) =>
-        Optional(_analytics, nameof(_analytics), "no usage events are sent")?.LogEvent(eventName, parameterName, value);
+        Required(_analytics, nameof(_analytics)).LogEvent(eventName, parameterName, value);
 
     /// <summary>Sets a portal statistic and commits the statistics.</summary>
     internal void SetAndCommitStat(string name, int value)

@@ -90,7 +90,8 @@ public sealed partial class GameManager
     /// <summary>Absent in scenes without a voice-over player: cards and lines are read, not heard.</summary>
     internal IVoiceOver? _voiceOver;
 
-    /// <summary>Absent in scenes without an analytics service: the match's usage events are not sent.</summary>
+    /// <summary>The usage events of the match (each turn, the end), set by the scene builder.</summary>
+    [RequiredReference]
     internal IAnalytics? _analytics;
 
     /// <summary>Absent in scenes without the certificate screen ("PrintCertificate"): the verdict's certificate button opens nothing.</summary>

@@ -5,6 +5,7 @@ using Dravik.Match;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Courtroom;
 using Dravik.Scenes.Saves;
+using Dravik.Services.Analytics;
 using Dravik.Turn;
 
 namespace Dravik.Scenes;
@@ -49,6 +50,7 @@ public static partial class CardGameScene
         manager._hard = CardGameSceneContext.LoadContent<AIConfig>(HardAIAddress);
         manager._animationValues = CardGameSceneContext.LoadContent<AnimationValues>(AnimationValuesAddress) ?? new AnimationValues();
         manager._saves = SaveObjects.ForMatch(web);
+        manager._analytics = Analytics.EnsureRunning();
 
         var context = new CardGameSceneContext(scene, manager, languages);
         BuildTable(context);

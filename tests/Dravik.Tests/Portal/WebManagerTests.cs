@@ -1,6 +1,7 @@
 using Dravik.Engine;
 using Dravik.Lib.Shared;
 using Dravik.Services;
+using Dravik.Services.Portal;
 using Dravik.Tests.Portal.Peer;
 
 namespace Dravik.Tests.Portal;

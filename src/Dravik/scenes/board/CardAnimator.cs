@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Table.Views;
 
 namespace Dravik.Scenes.Board;
 

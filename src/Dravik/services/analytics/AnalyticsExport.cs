@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Reflection;
+using Dravik.Engine;
 using OpenTelemetry;
 using OpenTelemetry.Exporter;
 using OpenTelemetry.Resources;
 using OpenTelemetry.Trace;
-using Dravik.Engine;
 
 namespace Dravik.Services.Analytics;
 

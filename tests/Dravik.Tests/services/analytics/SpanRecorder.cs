@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using Dravik.Services.Analytics;
 using OpenTelemetry;
 using OpenTelemetry.Trace;
-using Dravik.Services.Analytics;
 
 namespace Dravik.Tests.Services.Analytics;
 
