@@ -3,6 +3,7 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Match.Wiring;
 using Dravik.Services;
+using Dravik.Services.Analytics;
 using Dravik.Table;
 using Dravik.Table.Basis;
 using Dravik.Table.Characters;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Dravik.Engine;
-using Dravik.Match.Wiring;
 using Dravik.Services.Portal;
 
 namespace Dravik.Services.Analytics;

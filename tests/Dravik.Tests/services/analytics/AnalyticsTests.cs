@@ -3,7 +3,7 @@ using System.Text;
 using Dravik.Engine;
 using Dravik.Services.Analytics;
 using Dravik.Services.Portal;
-using Dravik.Tests.Content;
+using Dravik.Tests.Support;
 using AnalyticsService = Dravik.Services.Analytics.Analytics;
 
 namespace Dravik.Tests.Services.Analytics;

@@ -2,7 +2,7 @@ using Dravik.Engine;
 using Dravik.Match;
 using Dravik.Services.Analytics;
 using Dravik.Table.Panel;
-using Dravik.Tests.Rounds;
+using Dravik.Tests.Match;
 using AnalyticsService = Dravik.Services.Analytics.Analytics;
 
 namespace Dravik.Tests.Services.Analytics;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Dravik.Services.Portal;
-using Dravik.Tests.Portal;
 
 namespace Dravik.Tests.Services.Portal;
 

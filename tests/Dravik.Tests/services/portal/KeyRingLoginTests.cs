@@ -4,9 +4,7 @@ using System.Text.RegularExpressions;
 using Dravik.Engine;
 using Dravik.Services;
 using Dravik.Services.Portal;
-using Dravik.Tests.Content;
-using Dravik.Tests.Portal;
-using Dravik.Tests.Portal.Peer;
+using Dravik.Tests.Services.Portal.Peer;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Services.Portal;

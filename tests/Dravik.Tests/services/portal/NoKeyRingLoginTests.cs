@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Runtime.Versioning;
 using Dravik.Engine;
 using Dravik.Services.Portal;
-using Dravik.Tests.Content;
-using Dravik.Tests.Portal;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Services.Portal;

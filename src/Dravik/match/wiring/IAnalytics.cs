@@ -1,8 +1,0 @@
-namespace Dravik.Match.Wiring;
-
-/// <summary>The usage-analytics service as the match uses it: one event with one integer parameter.</summary>
-public interface IAnalytics
-{
-    /// <summary>Sends an event with one integer parameter.</summary>
-    void LogEvent(string eventName, string parameterName, int value);
-}

@@ -1,4 +1,0 @@
-namespace Dravik.Tests.Portal.Peer;
-
-/// <summary>A user account of the fake portal.</summary>
-internal sealed record PeerUser(int Uid, string Name, string Username, string Password, bool Verified = true);

@@ -1,0 +1,98 @@
+using Dravik.Engine;
+using Dravik.Match;
+using Dravik.MatchRunner;
+using Dravik.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Dravik.Tests.Match;
+
+/// <summary>
+/// Whole headless matches of AI against AI, from the match scene to the end of the match: each reaches the end with
+/// both scores and every card in one place, a seed repeats its match exactly, and the "Hard" brain beats the
+/// "Normal" one more often than it loses from either side of the table.
+/// </summary>
+public sealed class AIMatchTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly bool _consoleSink = Log.ConsoleSink;
+
+    public void Dispose() => Log.ConsoleSink = _consoleSink;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(2024)]
+    public void A_seeded_match_reaches_the_end_with_both_scores_and_every_card_in_exactly_one_place(int seed)
+    {
+        using var log = new LogRecorder();
+        using var match = new HeadlessAIMatch(new AIMatchOptions { Seed = seed });
+
+        var result = match.Play();
+
+        var manager = match.Manager!;
+        output.WriteLine($"seed {seed}: {result.Summary} in {result.GameSeconds:0} s of game time; stood in for {string.Join(", ", result.StoodIn.Distinct())}");
+        Assert.IsType<GameEnd>(manager.CurrentState);
+        Assert.Equal(4, result.RoundsPlayed);
+        // every turn ends with exactly one reviewed support card, whatever action cards came before it
+        Assert.Equal(4, result.LeftPlayed.Count(v => v >= 0));
+        Assert.Equal(4, result.RightPlayed.Count(v => v >= 0));
+        var panel = manager.BottomPanel!;
+        Assert.False(panel.ScoreChanging);
+        Assert.Equal((result.LeftScore, result.RightScore), (panel.PlayerScore, panel.OpponentScore));
+        Assert.Empty(new CardLedger(manager).Problems());
+        Assert.Empty(log.Entries.Where(e => e.Kind is LogKind.Error or LogKind.Exception).Select(e => e.Text));
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_match_with_the_same_decisions_and_scores()
+    {
+        var first = PlayRecorded(31);
+        var again = PlayRecorded(31);
+        var other = PlayRecorded(32);
+
+        Assert.Equal(first.Result.Summary, again.Result.Summary);
+        Assert.Equal(first.Result.Frames, again.Result.Frames);
+        Assert.Equal(first.Decisions, again.Decisions);
+        Assert.Contains("AI: Draw Phase START", first.Decisions);
+        Assert.NotEqual(first.Decisions, other.Decisions);
+    }
+
+    [Fact]
+    public void Over_a_hundred_seeded_matches_the_hard_brain_beats_the_normal_one_more_often_than_it_loses_from_either_side()
+    {
+        Log.ConsoleSink = false;
+        foreach (var hardLeft in new[] { true, false })
+        {
+            var (won, lost, tied) = (0, 0, 0);
+            for (var seed = 1; seed <= 150; seed++)
+            {
+                // the strength is all that is measured here: the clock steps coarsely, lines end at once and nothing is drawn
+                using var match = new HeadlessAIMatch(new AIMatchOptions
+                {
+                    Drawn = false,
+                    Seed = seed,
+                    LeftStrength = hardLeft ? "Hard" : "Normal",
+                    RightStrength = hardLeft ? "Normal" : "Hard",
+                    StepSeconds = 0.1,
+                    LineSeconds = 0f,
+                });
+                var hardSide = match.Play().Winner * (hardLeft ? 1 : -1);
+                won += hardSide > 0 ? 1 : 0;
+                lost += hardSide < 0 ? 1 : 0;
+                tied += hardSide == 0 ? 1 : 0;
+            }
+
+            output.WriteLine($"Hard on the {(hardLeft ? "left" : "right")} against Normal: {won} won, {lost} lost, {tied} tied");
+            Assert.True(won > lost, $"Hard on the {(hardLeft ? "left" : "right")} won {won} and lost {lost} of 150 matches.");
+        }
+    }
+
+    /// <summary>Plays a match with the AI's decision lines logged and returns them with the result.</summary>
+    private static (AIMatchResult Result, List<string> Decisions) PlayRecorded(int seed)
+    {
+        using var log = new LogRecorder();
+        using var match = new HeadlessAIMatch(new AIMatchOptions { Seed = seed, AIDebug = true });
+        var result = match.Play();
+        var decisions = log.Entries.Select(e => e.Text).Where(t => t.StartsWith(Brain.DebugPrefix, StringComparison.Ordinal)).ToList();
+        return (result, decisions);
+    }
+}
