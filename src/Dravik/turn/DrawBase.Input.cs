@@ -19,15 +19,12 @@ public abstract partial class DrawBase
     protected void OpenGesture()
     {
         CloseGesture();
-        var gesture = new CardGesture<Card>(DragHitBoxLocation.LocationTypeEnum.Hand);
+        var gesture = HandTakeGesture.Open(_hand);
         gesture.SelectAction += Select;
         gesture.CancelAction += Deselect;
         gesture.DropAction += Drop;
         gesture.PressAction += Press;
-        gesture.TargetHoverAction += OverHand;
         _gesture = gesture;
-        _hand.SetupClickCollider(gesture);
-        _hand.SetClickColliderHitboxActive(false, 0);
     }
 
     /// <summary>The pile offers its revealed card to the person's gesture.</summary>
@@ -98,7 +95,6 @@ public abstract partial class DrawBase
     }
 
     /// <summary>A card would go into the hand (dragged over it, or waiting with the touch on the hand): the next open slot lights.</summary>
-    private void OverHand(Card card, bool over, bool dragged) => _hand.SetHandSlotHighlight(over);
 
     /// <summary>
     /// No card is taken any more: the reset button is withdrawn, every pile stops offering its card, and the hand's

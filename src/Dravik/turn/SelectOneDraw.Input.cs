@@ -20,15 +20,12 @@ public abstract partial class SelectOneDraw
     protected void OpenGesture()
     {
         CloseGesture();
-        var gesture = new CardGesture<Card>(DragHitBoxLocation.LocationTypeEnum.Hand);
+        var gesture = HandTakeGesture.Open(_hand);
         gesture.SelectAction += Select;
         gesture.CancelAction += Deselect;
         gesture.DropAction += Drop;
         gesture.PressAction += Press;
-        gesture.TargetHoverAction += OverHand;
         _gesture = gesture;
-        _hand.SetupClickCollider(gesture);
-        _hand.SetClickColliderHitboxActive(false, 0);
     }
 
     /// <summary>The person's gesture lets go of the piles and the hand; a waiting card stops waiting.</summary>
@@ -115,7 +112,6 @@ public abstract partial class SelectOneDraw
     }
 
     /// <summary>A card would go into the hand (dragged over it, or waiting with the touch on the hand): the next open slot lights.</summary>
-    private void OverHand(Card card, bool over, bool dragged) => _hand.SetHandSlotHighlight(over);
 
     // the pile hides a card's glossary texts when the pointer leaves it; a waiting card keeps them
     private void KeepGlossary(Card card)
