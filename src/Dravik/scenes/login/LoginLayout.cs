@@ -20,10 +20,10 @@ internal sealed record LoginLayout
     public float PaperOutline { get; init; } = 4f;
 
     /// <summary>The prompt: the question, then log in and play without an account.</summary>
-    public Vector2 PromptSize { get; init; } = new(820f, 460f);
-    public LabelBox PromptText { get; init; } = new(new Vector2(0f, 95f), new Vector2(700f, 170f), 32f);
-    public Vector2 PromptLoginCentre { get; init; } = new(0f, -60f);
-    public Vector2 PromptSkipCentre { get; init; } = new(0f, -165f);
+    public Vector2 PromptSize { get; init; } = new(820f, 480f);
+    public LabelBox PromptText { get; init; } = new(new Vector2(0f, 110f), new Vector2(700f, 170f), 32f);
+    public Vector2 PromptLoginCentre { get; init; } = new(0f, -45f);
+    public Vector2 PromptSkipCentre { get; init; } = new(0f, -150f);
 
     /// <summary>The credentials: heading, user name and password with their captions, the error line, cancel and log in.</summary>
     public Vector2 CredentialsSize { get; init; } = new(820f, 660f);
@@ -33,24 +33,24 @@ internal sealed record LoginLayout
     public LabelBox PasswordCaption { get; init; } = new(new Vector2(0f, 76f), new Vector2(660f, 36f), 26f);
     public Vector2 PasswordCentre { get; init; } = new(0f, 24f);
     public Vector2 FieldSize { get; init; } = new(660f, 76f);
-    public LabelBox ErrorText { get; init; } = new(new Vector2(0f, -72f), new Vector2(700f, 90f), 24f);
-    public Vector2 CancelCentre { get; init; } = new(-170f, -230f);
-    public Vector2 SubmitCentre { get; init; } = new(170f, -230f);
+    public LabelBox ErrorText { get; init; } = new(new Vector2(0f, -80f), new Vector2(700f, 90f), 26f);
+    public Vector2 CancelCentre { get; init; } = new(-170f, -220f);
+    public Vector2 SubmitCentre { get; init; } = new(170f, -220f);
     public Vector2 PairButtonSize { get; init; } = new(300f, 80f);
 
     /// <summary>The change-user panel: who is logged in, then continue and log out.</summary>
-    public Vector2 ChangeUserSize { get; init; } = new(820f, 460f);
-    public LabelBox UserLine { get; init; } = new(new Vector2(0f, 100f), new Vector2(700f, 150f), 34f);
-    public Vector2 ContinueCentre { get; init; } = new(0f, -50f);
-    public Vector2 LogoutCentre { get; init; } = new(0f, -155f);
+    public Vector2 ChangeUserSize { get; init; } = new(820f, 480f);
+    public LabelBox UserLine { get; init; } = new(new Vector2(0f, 110f), new Vector2(700f, 150f), 34f);
+    public Vector2 ContinueCentre { get; init; } = new(0f, -45f);
+    public Vector2 LogoutCentre { get; init; } = new(0f, -150f);
 
     /// <summary>The web build's panel: log in, register, play without an account.</summary>
-    public Vector2 WebSize { get; init; } = new(820f, 460f);
+    public Vector2 WebSize { get; init; } = new(820f, 480f);
     public Vector2 WebLoginCentre { get; init; } = new(0f, 105f);
     public Vector2 WebRegisterCentre { get; init; } = new(0f, 0f);
     public Vector2 WebSkipCentre { get; init; } = new(0f, -105f);
 
-    public Vector2 WideButtonSize { get; init; } = new(460f, 84f);
+    public Vector2 WideButtonSize { get; init; } = new(520f, 84f);
 
     /// <summary>The text fields: a rounded white box, its text inset, and a gold ring around it while it has the keyboard.</summary>
     public float FieldRadius { get; init; } = 14f;
