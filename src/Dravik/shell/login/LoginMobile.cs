@@ -227,7 +227,7 @@ public sealed partial class LoginMobile : UIRoot
 
     private void Skip()
     {
-        if (!_working)
+        if (!_working && !_switching)
         {
             Close();
         }

@@ -106,7 +106,7 @@ public class Startup : Behaviour
         yield return WaitForEndOfFrame.Instance;
 
         Step = 3;
-        // the analytics service's keep-alive starts here, in that service's keep-alive routine slot
+        // the step of the analytics keep-alive, which the analytics service runs in its keep-alive routine slot
 
         Step = 4;
         HandleInitialize();
