@@ -1,4 +1,3 @@
-using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Services;
