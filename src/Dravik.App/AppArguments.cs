@@ -47,7 +47,7 @@ public sealed class AppArguments
         DRAVIK_CONTENT names the content folder; DRAVIK_DATA names the data folder. The education portal is set by DRAVIK_PORTAL_ADDRESS,
         DRAVIK_PORTAL_KEY, DRAVIK_PORTAL_DOMAIN and DRAVIK_PORTAL_TIMEOUT, or by the file DRAVIK_PORTAL_CONFIG
         names (default: Dravik/portal.json in the user's configuration folder); without them the game plays offline.
-        Exit codes: 0 done, 1 the scene or the screenshot failed, 2 bad arguments or an unknown scene,
+        Exit codes: 0 done, 1 the scene, the start-up or the screenshot failed, 2 bad arguments or an unknown scene,
         3 the content pack failed its checks (every error is listed), 4 the window could not be opened.
         """;
 

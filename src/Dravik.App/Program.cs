@@ -77,12 +77,18 @@ public static class Program
                 screenshot.CaptureFrame(platform.Renderer);
             }
 
-            return !load.IsDone || load.Succeeded;
+            return (!load.IsDone || load.Succeeded) && !Shell.Startup.Startup.HasFailed;
         });
 
         if (load.IsDone && !load.Succeeded)
         {
             Console.Error.WriteLine($"Dravik: the scene '{sceneName}' could not be opened; see the log above.");
+            return 1;
+        }
+
+        if (Shell.Startup.Startup.HasFailed)
+        {
+            Console.Error.WriteLine("Dravik: the game did not start; see the log above.");
             return 1;
         }
 

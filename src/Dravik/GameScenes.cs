@@ -1,6 +1,8 @@
 using Dravik.Engine;
 using Dravik.Scenes;
+using Dravik.Scenes.Core;
 using Dravik.Scenes.Saves;
+using Dravik.Scenes.Startup;
 
 namespace Dravik;
 
@@ -11,6 +13,8 @@ public static class GameScenes
     public static void Register(SceneSystem scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(StartupScene.Name, StartupScene.Build);
+        scenes.Register(CoreScene.Name, CoreScene.Build);
         scenes.Register(CardGameScene.Name, CardGameScene.Build);
         scenes.Register(ContinueScene.Name, ContinueScene.Build);
         scenes.Register(MatchRoundsScene.Name, MatchRoundsScene.Build);

@@ -42,6 +42,9 @@ CODE_KEYS = {
     "UI/Game/InstructionBanner/DrawOne": ("Draw one card", "Roba una carta"),
     "UI/Game/InstructionBanner/DrawTwo": ("Draw cards to fill your hand", "Roba cartas hasta llenar tu mano"),
     "UI/Game/InstructionBanner/TakeCard": ("Take one of the three cards", "Toma una de las tres cartas"),
+    "UI/Game/InstructionBanner/TakeOneOfTwo": ("Take one of the two cards", "Toma una de las dos cartas"),
+    "UI/Game/InstructionBanner/TakeLastCard": ("Take the one card left", "Toma la única carta que queda"),
+    "UI/Game/InstructionBanner/NoCardToTake": ("No support cards are left to take", "No quedan cartas de apoyo para tomar"),
     "UI/Game/InstructionBanner/ExplainEvent": (
         "Build your explanation: choose a phrase on each wheel", "Construye tu explicación: elige una frase en cada rueda"),
     "UI/Game/Objection/Prompt": ("Do you want to object to this support?", "¿Quieres protestar contra este apoyo?"),
@@ -126,6 +129,10 @@ SHELL_KEYS = {
         "¿Devolver tu mano y robar tres apoyos nuevos? Puedes hacerlo una vez por turno."),
     "UI/Game/Explain/Submit": ("Explain", "Explicar"),
     "UI/Game/Cancel": ("Take back", "Retirar"),
+    "UI/Game/GreatCatch/Header": ("Great catch!", "¡Buena detección!"),
+    "UI/Game/GreatCatch/Description": (
+        "That support would have hurt the case. Putting it back earns points.",
+        "Ese apoyo habría perjudicado al caso. Devolverlo suma puntos."),
     "UI/Game/PlayArea/Header": ("Play your card here", "Juega tu carta aquí"),
     "UI/Tutorial/DrawSupport": (
         "Support cards are your arguments: facts, ideas, constitutional texts and precedents.",
@@ -170,6 +177,7 @@ SHELL_KEYS = {
     "UI/Login/LoggedInAs": ("Logged in as {0}", "Sesión iniciada como {0}"),
     "UI/Login/ContinueAs": ("Continue", "Continuar"),
     "UI/Login/Logout": ("Log out", "Cerrar sesión"),
+    "UI/Login/Register": ("Create an account", "Crear una cuenta"),
     "UI/Login/Error/InvalidCredentials": (
         "That username and password do not match. Please try again.",
         "El nombre de usuario y la contraseña no coinciden. Inténtalo de nuevo."),

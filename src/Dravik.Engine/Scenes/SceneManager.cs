@@ -37,6 +37,10 @@ public static class SceneManager
 
     public static SceneOperation UnloadSceneAsync(string name) => Scenes.UnloadSceneAsync(name);
 
+    public static SceneOperation UnloadSceneAsync(Scene scene) => Scenes.UnloadSceneAsync(scene);
+
+    public static void MoveGameObjectToScene(GameObject root, Scene scene) => Scenes.MoveGameObjectToScene(root, scene);
+
     public static Scene? GetSceneByName(string name) => Scenes.GetSceneByName(name);
 
     public static bool SetActiveScene(Scene scene) => Scenes.SetActiveScene(scene);

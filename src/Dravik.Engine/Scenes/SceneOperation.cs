@@ -20,6 +20,9 @@ public sealed class SceneOperation : YieldInstruction
     /// <summary>False when the scene was not registered (load) or not loaded (unload).</summary>
     public bool Succeeded { get; private set; }
 
+    /// <summary>The scene an unload removes when it names one scene rather than a name.</summary>
+    internal Scene? Target { get; init; }
+
     /// <summary>The loaded scene, once a load has completed.</summary>
     public Scene? Scene { get; internal set; }
 

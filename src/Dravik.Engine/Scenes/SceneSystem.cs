@@ -74,6 +74,15 @@ public sealed class SceneSystem
         return operation;
     }
 
+    /// <summary>Unloads this very scene, also when another loaded scene has the same name.</summary>
+    public SceneOperation UnloadSceneAsync(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var operation = new SceneOperation(scene.Name, isLoad: false) { Target = scene };
+        _pending.Enqueue((operation, LoadSceneMode.Additive));
+        return operation;
+    }
+
     public bool SetActiveScene(Scene scene)
     {
         if (!scene.IsLoaded || scene.IsPersistent)
@@ -112,6 +121,34 @@ public sealed class SceneSystem
         }
 
         RemoveScene(source, destination);
+    }
+
+    /// <summary>
+    /// Moves a root object, with everything under it, into another loaded scene: it is unloaded with that scene from
+    /// now on. The persistent scene is reached through <see cref="GameObject.DontDestroyOnLoad"/> instead.
+    /// </summary>
+    public void MoveGameObjectToScene(GameObject root, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(scene);
+        if (root.Transform.Parent is not null)
+        {
+            throw new ArgumentException($"Only a root object can move to another scene; '{root.Name}' has a parent.", nameof(root));
+        }
+
+        if (!scene.IsLoaded || scene.IsPersistent)
+        {
+            throw new ArgumentException($"'{root.Name}' can move only to a loaded scene other than the persistent one, not '{scene.Name}'.", nameof(scene));
+        }
+
+        if (root.Scene == scene || root.IsDestroyed)
+        {
+            return;
+        }
+
+        root.Scene?.RootList.Remove(root);
+        scene.RootList.Add(root);
+        root.SetScene(scene);
     }
 
     internal void MoveToPersistent(GameObject root)
@@ -198,7 +235,9 @@ public sealed class SceneSystem
 
     private void Unload(SceneOperation operation)
     {
-        var scene = _loaded.FirstOrDefault(s => s.Name == operation.SceneName);
+        var scene = operation.Target is { } target
+            ? _loaded.Contains(target) ? target : null
+            : _loaded.FirstOrDefault(s => s.Name == operation.SceneName);
         if (scene is null)
         {
             Log.Warning($"Scene '{operation.SceneName}' is not loaded, so it cannot be unloaded.");

@@ -1,9 +1,9 @@
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
-using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Courtroom;
+using Dravik.Scenes.Languages;
 using Dravik.Scenes.Saves;
 using Dravik.Services.Analytics;
 using Dravik.Turn;
@@ -22,7 +22,7 @@ public static partial class CardGameScene
     public const string Name = "CardGameScene";
 
     /// <summary>The language tables of the scene's own language manager; the first is current at start.</summary>
-    public static readonly IReadOnlyList<string> LanguageAddresses = ContentAddresses.Languages;
+    public static readonly IReadOnlyList<string> LanguageAddresses = LanguageObjects.Addresses;
 
     /// <summary>The AI settings of the opponent strengths "Normal" and "Hard".</summary>
     public const string NormalAIAddress = "AI/Normal.asset";
@@ -41,7 +41,7 @@ public static partial class CardGameScene
         new GameObject(nameof(CaseManager)).AddComponent<CaseManager>();
         new GameObject(nameof(SupportCardManager)).AddComponent<SupportCardManager>();
         new GameObject(nameof(DialogueManager)).AddComponent<DialogueManager>();
-        var languages = LanguageManager.Instance ?? BuildLanguageManager();
+        var languages = LanguageObjects.LanguageService();
         var web = Portal.WebServicesBuilder.EnsureRunning();
         var characters = CourtroomBuilder.BuildCharacters();
 
@@ -55,18 +55,5 @@ public static partial class CardGameScene
         var context = new CardGameSceneContext(scene, manager, languages);
         BuildTable(context);
         CourtroomBuilder.Build(context, characters);
-    }
-
-    /// <summary>The scene's own language manager, for a match scene opened while no other is running.</summary>
-    private static LanguageManager BuildLanguageManager()
-    {
-        var manager = new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
-        var tables = LanguageAddresses
-            .Select(CardGameSceneContext.LoadContent<LocalizationLanguage>)
-            .OfType<LocalizationLanguage>()
-            .ToArray();
-        manager.m_availableLanguages = tables;
-        manager.m_currentLanguage = tables.FirstOrDefault();
-        return manager;
     }
 }

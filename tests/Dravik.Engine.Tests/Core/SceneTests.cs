@@ -104,6 +104,34 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_root_moved_to_another_scene_goes_with_that_scene_and_an_unload_by_scene_takes_that_very_scene()
+    {
+        _host.LoadScene("Match");
+        var first = _host.LoadScene("Overlay", LoadSceneMode.Additive);
+        var second = _host.LoadScene("Overlay", LoadSceneMode.Additive);
+        var match = _host.Scenes.GetSceneByName("Match")!;
+        var moved = second.RootObjects.Single();
+
+        _host.Scenes.MoveGameObjectToScene(moved, match);
+        Assert.Same(match, moved.Scene);
+        Assert.Empty(second.RootObjects);
+        var child = new GameObject("child");
+        child.Transform.SetParent(moved.Transform, keepWorldPose: false);
+        Assert.Throws<ArgumentException>(() => _host.Scenes.MoveGameObjectToScene(child, second));
+
+        // the second "Overlay" goes, not the first one of that name; the object moved out of it stays
+        var unload = _host.Scenes.UnloadSceneAsync(second);
+        _host.Step();
+        Assert.True(unload.Succeeded);
+        Assert.True(first.IsLoaded);
+        Assert.False(second.IsLoaded);
+        Assert.False(moved.IsDestroyed);
+        var again = _host.Scenes.UnloadSceneAsync(second);
+        _host.Step();
+        Assert.False(again.Succeeded);
+    }
+
+    [Fact]
     public void A_routine_can_wait_for_a_load()
     {
         string? seen = null;

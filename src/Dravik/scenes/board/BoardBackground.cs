@@ -6,15 +6,22 @@ namespace Dravik.Scenes.Board;
 /// <summary>
 /// Builds the table the match is played on, drawn behind everything: a panelled courtroom wall above, the wooden table
 /// with its felt in the middle, and the tray rail along the bottom where the hand lies. Runs once per build of the
-/// board, from <see cref="BackgroundLayout"/> and <see cref="BoardPalette"/>.
+/// board, from <see cref="BackgroundLayout"/> and <see cref="BoardPalette"/>; the screens shown before the board
+/// exists (the login) paint the same table behind their panels.
 /// </summary>
 internal static class BoardBackground
 {
     public static void Build(GameObject board)
     {
         var layout = BackgroundLayout.Default;
+        Paint(BoardParts.WorldCanvas(board, "Background", layout.Size, SortingLayers.Default, layout.SortingOrder, layout.Position).GameObject);
+    }
+
+    /// <summary>Paints the wall, the table and the tray onto an interface rectangle of the design size (1920x1080), centred on it.</summary>
+    public static void Paint(GameObject canvas)
+    {
+        var layout = BackgroundLayout.Default;
         var colours = BoardPalette.Default;
-        var canvas = BoardParts.WorldCanvas(board, "Background", layout.Size, SortingLayers.Default, layout.SortingOrder, layout.Position).GameObject;
         BoardParts.Panel(canvas, "Wall", Vector2.Zero, layout.Size, colours.Wall, ShapeKind.Rectangle);
         for (var i = 0; i < layout.WallPanelCount; i++)
         {

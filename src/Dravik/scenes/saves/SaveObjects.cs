@@ -5,10 +5,10 @@ using Dravik.Services;
 namespace Dravik.Scenes.Saves;
 
 /// <summary>
-/// The scene data of the save service: the one <see cref="SaveManager"/> of the run, made the first time a scene
-/// needs it, on an object that survives scene loads, with the match record registered as the record a new game
-/// creates, and joined to the scene's web facade so that a logged-in player's saves reach the portal. Scenes ask for
-/// it while they are built.
+/// The scene data of the save service: the one <see cref="SaveManager"/> of the run, joined to the web facade so that
+/// a logged-in player's saves reach the portal. The core scene holds it, and the start-up registers the record type;
+/// a scene opened without the start-up makes it the first time it needs it, on an object that survives scene loads,
+/// with the match record registered as the record a new game creates. Scenes ask for it while they are built.
 /// </summary>
 public static class SaveObjects
 {
@@ -21,6 +21,24 @@ public static class SaveObjects
             saves._webManager = web;
         }
 
+        return saves;
+    }
+
+    /// <summary>
+    /// The save manager of the core scene, in the scene being built and saving through its web facade; the start-up
+    /// registers the record type a new game creates before anything is loaded or saved.
+    /// </summary>
+    public static SaveManager CoreSaveService(WebManager web)
+    {
+        ArgumentNullException.ThrowIfNull(web);
+        if (SaveManager.Instance is { } running)
+        {
+            running._webManager = web;
+            return running;
+        }
+
+        var saves = new GameObject(nameof(SaveManager)).AddComponent<SaveManager>();
+        saves._webManager = web;
         return saves;
     }
 

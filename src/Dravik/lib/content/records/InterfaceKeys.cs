@@ -100,6 +100,21 @@ public static class InterfaceKeys
     public const string EndCertificate = "UI/End/Certificate";
     public const string EndTitle = "UI/End/Title";
 
+    /// <summary>The login screens: the prompt, the credentials panel with its errors, the change-user panel, and the web build's register button.</summary>
+    public const string LoginPrompt = "UI/Login/Prompt";
+    public const string LoginLogin = "UI/Login/Login";
+    public const string LoginSkip = "UI/Login/Skip";
+    public const string LoginUsername = "UI/Login/Username";
+    public const string LoginPassword = "UI/Login/Password";
+    public const string LoginLoggedInAs = "UI/Login/LoggedInAs";
+    public const string LoginContinueAs = "UI/Login/ContinueAs";
+    public const string LoginLogout = "UI/Login/Logout";
+    public const string LoginRegister = "UI/Login/Register";
+    public const string LoginErrorInvalidCredentials = "UI/Login/Error/InvalidCredentials";
+    public const string LoginErrorUnverified = "UI/Login/Error/Unverified";
+    public const string LoginErrorDisconnected = "UI/Login/Error/Disconnected";
+    public const string Cancel = "UI/Common/Cancel";
+
     public const string ExitConfirmLoggedIn = "UI/Settings/ExitConfirm/LoggedIn";
     public const string ExitConfirmNotLoggedIn = "UI/Settings/ExitConfirm/NotLoggedIn";
 
@@ -126,6 +141,8 @@ public static class InterfaceKeys
         EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened,
         CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis,
         Round, PlayAreaHeader, PlayAreaCancel, GreatCatchHeader, GreatCatchDescription, EndImpactPoints, EndCertificate, EndTitle,
+        LoginPrompt, LoginLogin, LoginSkip, LoginUsername, LoginPassword, LoginLoggedInAs, LoginContinueAs, LoginLogout, LoginRegister,
+        LoginErrorInvalidCredentials, LoginErrorUnverified, LoginErrorDisconnected, Cancel,
         ExitConfirmLoggedIn, ExitConfirmNotLoggedIn,
         .. JusticeLabels,
         DialogueSeries.WarrantFailKey,

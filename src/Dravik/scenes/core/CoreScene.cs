@@ -1,0 +1,39 @@
+using Dravik.Engine;
+using Dravik.Scenes.Languages;
+using Dravik.Scenes.Login;
+using Dravik.Scenes.Portal;
+using Dravik.Scenes.Saves;
+using Dravik.Services.Analytics;
+using Dravik.Services.Portal;
+using Dravik.Shell.Screens;
+
+namespace Dravik.Scenes.Core;
+
+/// <summary>
+/// The scene data of the core scene "Core", which the start-up loads first and which stays for the whole run: the web
+/// services (the portal client and the web facade, from the run's portal settings), the save manager joined to them,
+/// the language manager with its tables, the login screens, and the screen registry, on a root object of its own and
+/// made last, so that it finds every screen of the scene already made. The services do not boot by themselves: the
+/// start-up boots them once the game has registered its types.
+/// </summary>
+public static class CoreScene
+{
+    /// <summary>The scene's name, by which the start-up loads it and finds it again.</summary>
+    public const string Name = "Core";
+
+    /// <summary>The registry's object.</summary>
+    public const string RegistryName = nameof(UIDirectory);
+
+    /// <summary>Fills a freshly loaded "Core".</summary>
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var web = WebServicesBuilder.Build(PortalConfiguration.Current, PortalConfiguration.Problem, Engine.Engine.Require().DataFolder);
+        SaveObjects.CoreSaveService(web);
+        new GameObject(Analytics.ObjectName).AddComponent<Analytics>();
+        LanguageObjects.LanguageService();
+        LoginScreenBuilder.BuildMobile(web);
+        LoginScreenBuilder.BuildWeb(web);
+        new GameObject(RegistryName).AddComponent<UIDirectory>();
+    }
+}
