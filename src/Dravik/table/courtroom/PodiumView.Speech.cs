@@ -150,7 +150,7 @@ public sealed partial class PodiumView
             if (!_reportedNoVoice)
             {
                 _reportedNoVoice = true;
-                Log.Info("The speech bubble has no voice-over source yet; its lines play without voice.", this);
+                Log.Info("The speech bubble has no voice-over source; its lines play without voice.", this);
             }
 
             return;

@@ -113,7 +113,7 @@ public sealed class GameEndView : Behaviour, IGameEndView
 
         if (Live(_uploadFailure) is not { } dialog)
         {
-            Log.Warning("The finished match could not be uploaded, and the match scene has no reconnect dialog (\"DisconnectedUpload\") yet to retry it.", this);
+            Log.Warning("The finished match could not be uploaded, and the match scene has no reconnect dialog (\"DisconnectedUpload\") to retry it.", this);
             yield break;
         }
 
