@@ -8,7 +8,9 @@ namespace Dravik.MatchRunner;
 /// One headless match of AI against AI, from the scene "CardGameScene" to the end of the match: both sides are driven
 /// by the AI states with their own brains (each with the settings of the strength its options name), dialogue is
 /// shown for a fixed time per line and every wait, tween and animation runs on the fixed-step clock as fast as the
-/// host can step. The player's constitutional basis, which no brain chooses, is picked by <see cref="AIMatchDriver"/>.
+/// host can step. The match plays its music and effects as the scene's builder wired them, through the host's silent
+/// audio device, which records them (<see cref="HeadlessHost.Audio"/>). The player's constitutional basis, which no
+/// brain chooses, is picked by <see cref="AIMatchDriver"/>.
 /// The same options give the same match: every roll comes from the host's generator seeded with <see cref="AIMatchOptions.Seed"/>.
 /// Made once per match; the game's statics are reset when it is made and when it is disposed.
 /// </summary>

@@ -25,10 +25,10 @@ public sealed partial class GameManager
     internal void SetStat(string name, int value) => PortalStats.SetStat(name, value);
 
     /// <summary>Plays a music track of the match, looping.</summary>
-    internal void PlayMusic(string track, float volume) => Sound?.PlayMusic(track, volume, true);
+    internal void PlayMusic(string track, float volume) => Sound.PlayMusic(track, volume, true);
 
     /// <summary>Plays a sound effect of the match once at a volume.</summary>
-    internal void PlaySFX(string clip, float volume) => Sound?.PlaySFXClip(clip, volume);
+    internal void PlaySFX(string clip, float volume) => Sound.PlaySFXClip(clip, volume);
 
     /// <summary>Puts the case summary back on its own sorting layer.</summary>
     internal void SummaryToOriginalSortingLayer() => Live(_summaryView)?.SetToOriginalSortingLayer();

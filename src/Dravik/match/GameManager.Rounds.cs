@@ -59,7 +59,7 @@ public sealed partial class GameManager
     internal DialogueEvent[] SeriesOf(string series) => DialogueManager?.GetEventSeries(series) ?? [];
 
     /// <summary>Plays a sound effect of the match once at full volume.</summary>
-    internal void PlaySFX(string clip) => Sound?.PlaySFXClip(clip, 1f);
+    internal void PlaySFX(string clip) => Sound.PlaySFXClip(clip, 1f);
 
     /// <summary>Sends an analytics event with one integer parameter.</summary>
     internal void LogAnalyticsEvent(string eventName, string parameterName, int value) =>

@@ -27,21 +27,19 @@ public sealed partial class GameManager
         Characters.ReleaseLawyers();
     }
 
-    private void PlayMatchMusic() => Sound?.PlayMusic(MatchMusic, MatchMusicVolume, true);
+    private void PlayMatchMusic() => Sound.PlayMusic(MatchMusic, MatchMusicVolume, true);
 
     /// <summary>Loads the match's clips, then plays the board's entrance.</summary>
     private void LoadMatchSounds()
     {
-        if (Sound is { } sound)
-        {
-            sound.LoadClips(MatchSoundLabels, () => sound.PlaySFXClip(BoardEnterClip, 1f));
-        }
+        var sound = Sound;
+        sound.LoadClips(MatchSoundLabels, () => sound.PlaySFXClip(BoardEnterClip, 1f));
     }
 
     private void ReleaseMatchSounds() => Live(_sound)?.ReleaseClips();
 
-    /// <summary>The match's music and sound effects, or null after one log line saying the match plays silent.</summary>
-    private IMatchSound? Sound => Optional(_sound, nameof(_sound), "the match plays silent");
+    /// <summary>The match's music and sound effects.</summary>
+    private IMatchSound Sound => Required(_sound, nameof(_sound));
 
     private void StopAllVoiceOver() => Live(_voiceOver)?.StopAll();
 

@@ -85,7 +85,8 @@ public sealed partial class GameManager
     /// <summary>Absent in scenes without the settings screen ("Settings"): nothing over the match pauses it for settings.</summary>
     internal IScreenEvents? _settings;
 
-    /// <summary>Absent in scenes without a sound device or mixer: the match plays silent.</summary>
+    /// <summary>The match's music and sound effects (a machine without a sound device plays them through a silent one).</summary>
+    [RequiredReference]
     internal IMatchSound? _sound;
 
     /// <summary>Absent in scenes without a voice-over player: cards and lines are read, not heard.</summary>

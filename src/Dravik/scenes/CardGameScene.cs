@@ -6,6 +6,8 @@ using Dravik.Scenes.Courtroom;
 using Dravik.Scenes.Languages;
 using Dravik.Scenes.Saves;
 using Dravik.Services.Analytics;
+using Dravik.Shell.Sound;
+using Dravik.Table;
 using Dravik.Turn;
 
 namespace Dravik.Scenes;
@@ -13,8 +15,9 @@ namespace Dravik.Scenes;
 /// <summary>
 /// The scene data of the match scene "CardGameScene": the persistent content managers (dialogue, cases, support
 /// cards), a language manager with the English and Spanish tables when none is running yet, and the match manager
-/// with its settings and the run's save manager; then the board, built by <see cref="BuildTable"/>. Objects are made in waking order: the
-/// managers the match manager looks for come first.
+/// with its settings, the run's save manager, analytics and sound (which the board's views play through too); then
+/// the board, built by <see cref="BuildTable"/>. Objects are made in waking order: the managers the match manager
+/// looks for come first.
 /// </summary>
 public static partial class CardGameScene
 {
@@ -51,6 +54,10 @@ public static partial class CardGameScene
         manager._animationValues = CardGameSceneContext.LoadContent<AnimationValues>(AnimationValuesAddress) ?? new AnimationValues();
         manager._saves = SaveObjects.ForMatch(web);
         manager._analytics = Analytics.EnsureRunning();
+        // the match and the board's views play through the game's effect and music managers
+        var sound = new MatchSound();
+        manager._sound = sound;
+        BoardSound.Output = sound;
 
         var context = new CardGameSceneContext(scene, manager, languages);
         BuildTable(context);

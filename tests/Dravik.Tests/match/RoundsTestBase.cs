@@ -1,5 +1,6 @@
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
+using Dravik.Match.Wiring;
 using Dravik.Scenes;
 using Dravik.Services;
 using Dravik.Table;
@@ -60,7 +61,7 @@ public abstract class RoundsTestBase : IDisposable
     {
         Manager = manager;
         Manager._dialoguePlayer = Dialogue;
-        Manager._sound = Services;
+        Manager._sound = SoundFor(manager);
         Manager._analytics = Services;
         Manager._portalStats = Services;
         Manager._saves = SavesFor(manager);
@@ -68,6 +69,9 @@ public abstract class RoundsTestBase : IDisposable
         Manager._podiumView = Podiums;
         Manager._voiceOver = Services;
     }
+
+    /// <summary>The sound the match is given: the test double, unless a test listens to the scene's own.</summary>
+    private protected virtual IMatchSound SoundFor(GameManager manager) => Services;
 
     /// <summary>The save service the match is given: the test double, unless a test plays with the scene's own.</summary>
     private protected virtual ISaveService SavesFor(GameManager manager) => Services;

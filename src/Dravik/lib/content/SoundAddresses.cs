@@ -12,6 +12,8 @@ public static class SoundAddresses
     public const string MenuLabel = "Menu";
     public const string GameLabel = "Game";
 
+    private const string EffectFolder = "SFX/";
+
     /// <summary>The menus' track, played at 0.4.</summary>
     public const string MainTrack = "Main";
 
@@ -35,7 +37,10 @@ public static class SoundAddresses
     public static IReadOnlyList<string> Tracks { get; } = [MainTrack, GameplayTrack, EndTrack];
 
     /// <summary>The address of an effect: "SFX/" + name + ".mp3".</summary>
-    public static string Effect(string name) => "SFX/" + name + ".mp3";
+    public static string Effect(string name) => EffectFolder + name + ".mp3";
+
+    /// <summary>Whether an address is an effect's (under "SFX/"), not a music track's or a voice's.</summary>
+    public static bool IsEffect(string address) => address is not null && address.StartsWith(EffectFolder, StringComparison.Ordinal);
 
     /// <summary>The address of a music track: "Music/" + name + ".wav".</summary>
     public static string Track(string name) => "Music/" + name + ".wav";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Shell.Sound;
 using Dravik.Table.Gestures;
 
 namespace Dravik.Scenes.Board;
@@ -23,6 +24,17 @@ internal static class BoardParts
         child.Transform.LocalScale = new Vector3(scale, scale, 1f);
         child.Layer = parent.Layer;
         return child;
+    }
+
+    /// <summary>
+    /// Gives a button the standard hover and click sounds (<see cref="ButtonSFX"/>). Buttons whose press plays a tap
+    /// of its own (the paging and wheel arrows, the reset button and its prompt's yes, a hand slot's round buttons) go
+    /// without, so no press sounds twice.
+    /// </summary>
+    public static Button WithClickSounds(this Button button)
+    {
+        button.GameObject.AddComponent<ButtonSFX>();
+        return button;
     }
 
     /// <summary>A world canvas of the given size (canvas units) centred on its object.</summary>

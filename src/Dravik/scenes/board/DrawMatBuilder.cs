@@ -156,7 +156,7 @@ internal static class DrawMatBuilder
     {
         var face = BoardParts.Panel(canvas, name, Layout.SelectButton with { Centre = centre }, Colours.SelectButton, Colours.SelectButtonEdge);
         face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>();
+        var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
         var arrow = BoardParts.Rect(face.GameObject, "Arrow", Vector2.Zero, Layout.SelectArrowSize).GameObject;
         BoardParts.Icon(arrow, IconArt.Default.SelectArrow, Colours.SelectArrow);

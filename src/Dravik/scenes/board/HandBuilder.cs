@@ -78,7 +78,7 @@ internal static class HandBuilder
         var face = BoardParts.Panel(canvas, "Button", Vector2.Zero, new Vector2(Layout.DiscardButtonSize), Colours.DiscardButton, ShapeKind.Ellipse,
             outline: Colours.ButtonEdge, outlineWidth: Layout.DiscardOutlineWidth);
         face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>();
+        var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
         BoardParts.Icon(face.GameObject, IconArt.Default.DiscardCross, Colours.DiscardButton);
         canvas.SetActive(false);

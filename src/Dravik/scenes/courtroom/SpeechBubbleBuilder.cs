@@ -75,7 +75,7 @@ internal static class SpeechBubbleBuilder
     {
         var face = BoardParts.Panel(parent, name, centre, size, palette.Button, radius: size.Y / 2f, outline: palette.ButtonEdge, outlineWidth: 3f);
         face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>();
+        var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
         BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(20f, 8f), 22f, palette.ButtonInk, bold: true, key: key);
         return button;

@@ -127,7 +127,7 @@ internal static class ExplainViewBuilder
         BoardParts.Panel(holder, "Shadow", new Vector2(0f, -5f), new Vector2(d + 4f), palette.Shadow, ShapeKind.Ellipse);
         var face = BoardParts.Panel(holder, "Face", Vector2.Zero, new Vector2(d), palette.VoiceOver, ShapeKind.Ellipse, outline: palette.White, outlineWidth: 4f);
         face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>();
+        var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
         BoardParts.Icon(face.GameObject, IconArt.Default.Speaker, palette.VoiceOver);
         var replay = face.GameObject.AddComponent<VoiceReplayButton>();

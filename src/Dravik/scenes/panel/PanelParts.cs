@@ -37,14 +37,23 @@ internal static class PanelParts
     public static void Shadow(GameObject parent, Vector2 centre, Vector2 size, float radius, PanelPalette palette) =>
         BoardParts.Panel(parent, "Shadow", centre + new Vector2(0f, -7f), size + new Vector2(6f, 6f), palette.Shadow, radius: radius + 3f);
 
-    /// <summary>A pill-shaped button with a bold white label of <paramref name="key"/>, like the board's select buttons.</summary>
-    public static Button Pill(GameObject parent, string name, Vector2 centre, Vector2 size, Color fill, string key, PanelPalette palette)
+    /// <summary>
+    /// A pill-shaped button with a bold white label of <paramref name="key"/>, like the board's select buttons, with the
+    /// standard hover and click sounds unless <paramref name="clickSounds"/> is false (a button that plays its own).
+    /// </summary>
+    public static Button Pill(GameObject parent, string name, Vector2 centre, Vector2 size, Color fill, string key, PanelPalette palette,
+        bool clickSounds = true)
     {
         var holder = BoardParts.Rect(parent, name, centre, size).GameObject;
         Shadow(holder, Vector2.Zero, size, size.Y / 2f, palette);
         var face = BoardParts.Panel(holder, "Face", Vector2.Zero, size, fill, radius: size.Y / 2f, outline: palette.White, outlineWidth: 3f);
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>();
+        if (clickSounds)
+        {
+            button.WithClickSounds();
+        }
+
         button.TargetGraphic = face;
         BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(24f, 8f), size.Y * 0.42f, palette.White, bold: true, key: key);
         return button;

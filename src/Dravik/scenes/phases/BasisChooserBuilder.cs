@@ -115,7 +115,7 @@ internal static class BasisChooserBuilder
         BoardParts.Panel(holder, "Shadow", new Vector2(0f, -6f), size + new Vector2(4f, 4f), palette.Shadow, radius: (size.Y / 2f) + 2f);
         var face = BoardParts.Panel(holder, "Face", Vector2.Zero, size, palette.Felt, radius: size.Y / 2f, outline: palette.White, outlineWidth: 3f);
         face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>();
+        var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
         BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(24f, 8f), size.Y * 0.44f, palette.White, bold: true, key: SelectKey);
         return button;

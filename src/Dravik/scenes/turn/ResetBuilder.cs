@@ -29,14 +29,14 @@ internal static class ResetBuilder
         var center = System.Numerics.Vector2.Zero;
 
         var buttonGroup = PanelParts.Group(canvas, "Button", center, layout.ButtonSize);
-        reset._resetButton = PanelParts.Pill(buttonGroup, "Pill", center, layout.ButtonSize, colours.Button, InterfaceKeys.ResetButton, panel);
+        reset._resetButton = PanelParts.Pill(buttonGroup, "Pill", center, layout.ButtonSize, colours.Button, InterfaceKeys.ResetButton, panel, clickSounds: false);
         buttonGroup.SetActive(false);
 
         var prompt = PanelParts.Group(canvas, "Prompt", layout.PromptCentre, layout.PromptSize);
         PanelParts.Shadow(prompt, center, layout.PromptSize, 22f, panel);
         BoardParts.Panel(prompt, "Paper", center, layout.PromptSize, colours.Paper, radius: 22f, outline: colours.Edge, outlineWidth: 4f);
         PanelParts.Caption(prompt, "Question", layout.PromptTextCentre, layout.PromptTextSize, layout.PromptFontSize, colours.Ink, InterfaceKeys.ResetPrompt, bold: false);
-        reset._promptYesButton = PanelParts.Pill(prompt, "Yes", layout.YesCentre, layout.AnswerSize, colours.Yes, InterfaceKeys.Yes, panel);
+        reset._promptYesButton = PanelParts.Pill(prompt, "Yes", layout.YesCentre, layout.AnswerSize, colours.Yes, InterfaceKeys.Yes, panel, clickSounds: false);
         reset._promptNoButton = PanelParts.Pill(prompt, "No", layout.NoCentre, layout.AnswerSize, colours.No, InterfaceKeys.No, panel);
         prompt.SetActive(false);
 

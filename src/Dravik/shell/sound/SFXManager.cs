@@ -177,6 +177,19 @@ public sealed class SFXManager : AddressableLoader<AudioClip>
         return source;
     }
 
+    /// <summary>
+    /// Releases every loaded effect clip (the match does so when the player quits). Only effect addresses are let go:
+    /// the sound-clip handles are one list for every loader of clips, and the track the music manager plays is in it
+    /// too. A clip still sounding is freed when its voice ends; a later request loads it again.
+    /// </summary>
+    public static void ReleaseAllEffects()
+    {
+        foreach (var handle in AddressableResult<AudioClip>.ActiveAssets.Where(h => SoundAddresses.IsEffect(h.Address)).ToArray())
+        {
+            handle.Release();
+        }
+    }
+
     /// <summary>Writes the name of each clip to the log.</summary>
     public static void ClipLoaded(IEnumerable<AudioClip> clips)
     {
