@@ -36,14 +36,15 @@ public static class BalanceRun
         Console.WriteLine("| case | basis | matches | player won | lost | tied | median card margin | basis decided |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         var totals = new Dictionary<bool, Tally> { [true] = new(), [false] = new() };
-        foreach (var record in cases)
+        foreach (var (record, index) in cases.Select((c, i) => (c, i)))
         {
             foreach (var right in new[] { true, false })
             {
                 var tally = new Tally();
                 for (var i = 0; i < perCell; i++)
                 {
-                    var seed = 1000 + i;
+                    // cases whose piles are alike would otherwise play the very same matches
+                    var seed = 1000 + (10000 * index) + i;
                     using var match = new HeadlessAIMatch(new AIMatchOptions
                     {
                         Drawn = false,

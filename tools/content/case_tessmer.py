@@ -43,12 +43,14 @@ TEXTS = {
         "The bus rule treats Elias worse for no good reason.",
         "La norma de los autobuses trata peor a Elias sin una buena razón."),
     "PlaintiffArg_descLong": (
-        "Two students who live almost the same distance from school, 1.8 and 2.1 miles, are treated differently: one "
-        "rides safely past a quiet road, the other must cross a highway on foot. A rule meant to bring students to school safely makes no sense if it ignores danger, "
-        "so it denies Elias the equal protection of the laws.",
+        "Two students who live almost the same distance from school, 1.8 and 2.1 miles, are treated differently: one, "
+        "who lives on a quiet road, rides the bus, while the other must cross a highway on foot. A rule meant to bring "
+        "students to school safely makes no sense if it ignores danger, so it denies Elias the equal protection of the "
+        "laws.",
         "Dos estudiantes que viven casi a la misma distancia de la escuela, a 1,8 y a 2,1 millas, reciben un trato "
-        "distinto: uno viaja seguro junto a una calle tranquila y el otro tiene que cruzar a pie una carretera. Una norma pensada para llevar a los estudiantes a la escuela con "
-        "seguridad no tiene sentido si ignora el peligro, así que niega a Elias la igual protección de las leyes."),
+        "distinto: uno, que vive junto a una calle tranquila, va en autobús, mientras que el otro tiene que cruzar a pie "
+        "una carretera. Una norma pensada para llevar a los estudiantes a la escuela con seguridad no tiene sentido si "
+        "ignora el peligro, así que niega a Elias la igual protección de las leyes."),
     "defendant": ("Ostley County School Board", "Junta Escolar del Condado de Ostley"),
     "DefendantArgument_header": ("One rule for everyone", "Una norma para todos"),
     "DefendantArgument_descriptionShort": (
