@@ -45,12 +45,11 @@ TEXTS = {
     "PlaintiffArg_descLong": (
         "Two students who live almost the same distance from school, 1.8 and 2.1 miles, are treated differently: one, "
         "who lives on a quiet road, rides the bus, while the other must cross a highway on foot. A rule meant to bring "
-        "students to school safely makes no sense if it ignores danger, so it denies Elias the equal protection of the "
-        "laws.",
+        "students to school safely makes no sense if it ignores danger, so the line has no sensible basis.",
         "Dos estudiantes que viven casi a la misma distancia de la escuela, a 1,8 y a 2,1 millas, reciben un trato "
         "distinto: uno, que vive junto a una calle tranquila, va en autobús, mientras que el otro tiene que cruzar a pie "
         "una carretera. Una norma pensada para llevar a los estudiantes a la escuela con seguridad no tiene sentido si "
-        "ignora el peligro, así que niega a Elias la igual protección de las leyes."),
+        "ignora el peligro, así que la línea no tiene una base sensata."),
     "defendant": ("Ostley County School Board", "Junta Escolar del Condado de Ostley"),
     "DefendantArgument_header": ("One rule for everyone", "Una norma para todos"),
     "DefendantArgument_descriptionShort": (
