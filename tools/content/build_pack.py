@@ -51,8 +51,8 @@ BASIS_FIELDS = [
 
 # The basis is worth 150, and the score of the side it is credited to never falls below 150 (the panel's floor), so
 # the cards' points are set high enough that the cards, not the basis, decide most matches: over 600 headless matches of
-# Normal against Normal the player won about 63 % with the basis right and 26 % with it wrong, and the basis changed
-# the result of about one match in five (benchmarks/Dravik.Benchmarks, "balance").
+# Normal against Normal the player won 70 % with the basis right and 26 % with it wrong, and the basis changed the
+# result of about one match in five (benchmarks/Dravik.Benchmarks, "balance"; the table is in docs/teachers.md).
 POINT_VALUES = [
     ("EventConstBasis", 150, 0),
     ("SupportSupreme", 200, 100),
