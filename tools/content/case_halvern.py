@@ -30,14 +30,14 @@ TEXTS = {
     "HistoricalOutcome": (
         "The Court ruled 7 to 2 for Mira Halvern on both grounds. Even a cheap license given to everyone who asked "
         "broke the freedom of the press. It applied only to newsletters, so it singled out the press, and it made "
-        "people get the government's permission before they could publish. A rule like that restrains publishing in "
-        "advance, which the First Amendment forbids, however easy the permission is to get. And entering a locked "
+        "people get the government's permission before they could publish. A rule like that is a prior restraint: it "
+        "restrains publishing in advance, which the First Amendment forbids, however easy the permission is to get. And entering a locked "
         "shop at night without a warrant or an emergency, to seize a press and newsletters, was an unreasonable search "
         "and seizure. The Court struck down the license rule and ordered the city to give back the press.",
         "La Corte falló 7 a 2 a favor de Mira Halvern por ambos motivos. Incluso una licencia barata y concedida a "
         "todo el que la pedía vulneraba la libertad de prensa. Solo se aplicaba a los boletines, así que señalaba a la "
-        "prensa, y obligaba a pedir permiso al gobierno antes de publicar. Una norma así restringe la publicación de "
-        "antemano, algo que la Primera Enmienda prohíbe, por fácil que sea obtener el permiso. Y entrar de noche en una "
+        "prensa, y obligaba a pedir permiso al gobierno antes de publicar. Una norma así es una censura previa: restringe "
+        "la publicación de antemano, algo que la Primera Enmienda prohíbe, por fácil que sea obtener el permiso. Y entrar de noche en una "
         "tienda cerrada sin orden judicial ni emergencia, para incautar una imprenta y unos boletines, fue un registro "
         "y una incautación irrazonables. La Corte anuló la norma de la licencia y ordenó a la ciudad devolver la "
         "imprenta."),
@@ -214,10 +214,10 @@ CARDS = [
           "Ese es el núcleo de la libertad de prensa: nadie necesita permiso del gobierno para publicar, sea barato o no.")),
     Card(205, "Plaintiff", "Idea", True,
          ("A Judge Must Agree", "Un juez debe autorizarlo"),
-         ("Police need a warrant from a neutral judge, or a true emergency, before they search private property and take "
-          "what is inside.",
-          "La policía necesita una orden de un juez imparcial, o una verdadera emergencia, para registrar una propiedad "
-          "privada y llevarse lo que hay dentro."),
+         ("Police need a warrant from a neutral judge, or a true emergency (exigent circumstances), before they search "
+          "private property and take what is inside.",
+          "La policía necesita una orden de un juez imparcial, o una verdadera emergencia (circunstancias apremiantes), "
+          "para registrar una propiedad privada y llevarse lo que hay dentro."),
          [wheel(("A warrant means a neutral judge checks the reasons first,", "Una orden significa que un juez imparcial revisa antes los motivos,"),
                 ("A warrant is signed by the police themselves,", "La orden la firma la propia policía,"),
                 ("A warrant is needed only for homes,", "Solo hace falta orden para entrar en viviendas,")),
