@@ -116,7 +116,7 @@ OPENING = [
     Line("OpeningStatement", 2, "defendant:Serious:GESTURE_LPodium_ROpen", "chiefJustice",
          "Your Honors, Marrowgate licenses many businesses, and this license cost five dollars and was open to all. A "
          "print shop is a business like any other, and the city simply enforced its rules.",
-         "Honorable Corte, Marrowgate concede licencias a muchos negocios, y esta era barata y estaba al alcance de todos. Una "
+         "Honorable Corte, Marrowgate concede licencias a muchos negocios, y esta costaba cinco dólares y estaba al alcance de todos. Una "
          "imprenta es un negocio como cualquier otro, y la ciudad se limitó a hacer cumplir sus normas."),
 ]
 

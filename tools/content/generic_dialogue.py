@@ -72,7 +72,7 @@ LINES = [
          group=SO, alternate="C"),
     Line("PlaySupport", 0, "opponent:Neutral:GESTURE_LPodium_ROpen", "chiefJustice",
          "Your Honors, please consider this support.",
-         "Honorable Corte, les ruego que consideren este apoyo.",
+         "Honorable Corte, le ruego que considere este apoyo.",
          group=NPC, alternate="A"),
     Line("PlaySupport", 0, "opponent:Serious:GESTURE_LDown_RPoint", "chiefJustice",
          "The Court should weigh this carefully.",
