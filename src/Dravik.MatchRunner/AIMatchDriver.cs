@@ -55,7 +55,7 @@ public sealed class AIMatchDriver
         manager._dialoguePlayer = Dialogue;
         GameSetup.AILeftBrain = new Brain(Settings(manager, _options.LeftStrength));
         GameSetup.AIRightBrain = new Brain(Settings(manager, _options.RightStrength));
-        _basis = new BasisPicker();
+        _basis = new BasisPicker(_options.BasisRight);
         return manager;
     }
 

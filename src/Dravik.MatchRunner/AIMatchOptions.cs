@@ -30,6 +30,12 @@ public sealed record AIMatchOptions
     /// </summary>
     public bool Drawn { get; init; } = true;
 
+    /// <summary>
+    /// Whether the player's constitutional basis is picked right (true) or wrong (false); unset, a coin flip on the
+    /// match's generator decides, as a side without a brain would pick by chance.
+    /// </summary>
+    public bool? BasisRight { get; init; }
+
     /// <summary>Writes the AI's decision lines ("AI: ...") to the log.</summary>
     public bool AIDebug { get; init; }
 }

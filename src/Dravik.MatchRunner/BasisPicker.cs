@@ -8,7 +8,7 @@ namespace Dravik.MatchRunner;
 /// phase itself (see <see cref="ChooseBasis"/>). The pick is recorded in <see cref="StoodIn"/>, so a run says which
 /// step no brain played.
 /// </summary>
-internal sealed class BasisPicker
+internal sealed class BasisPicker(bool? basisRight = null)
 {
     private bool _basisRight;
 
@@ -17,7 +17,7 @@ internal sealed class BasisPicker
 
     /// <summary>
     /// Picks as evenly as chance: one coin flip on the match's generator decides whether the choice is to be right or
-    /// wrong, then the phase is paged to a candidate of that kind and it is selected (a case with two correct bases
+    /// wrong (unless the run fixed it; the flip is made either way, so the rest of the match draws the same rolls), then the phase is paged to a candidate of that kind and it is selected (a case with two correct bases
     /// takes two right picks). The phase judges the pick, counts its points and begins the rounds. Does nothing while
     /// a candidate is still coming up or once the phase has decided.
     /// </summary>
@@ -32,7 +32,8 @@ internal sealed class BasisPicker
         if (!StoodIn.Contains(StateType.ConstitutionalBasis))
         {
             StoodIn.Add(StateType.ConstitutionalBasis);
-            _basisRight = Engine.GameRandom.Value > 0.5f;
+            var flip = Engine.GameRandom.Value > 0.5f;
+            _basisRight = basisRight ?? flip;
         }
 
         var shown = basis.Arguments[basis.Index];

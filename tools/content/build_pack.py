@@ -49,15 +49,19 @@ BASIS_FIELDS = [
     ("_basisWrong03_description", "BasisWrongB03_description"),
 ]
 
+# The basis is worth 150, and the score of the side it is credited to never falls below 150 (the panel's floor), so
+# the cards' points are set high enough that the cards, not the basis, decide most matches: over 600 headless matches of
+# Normal against Normal the player won 70 % with the basis right and 26 % with it wrong, and the basis changed the
+# result of about one match in five (benchmarks/Dravik.Benchmarks, "balance"; the table is in docs/teachers.md).
 POINT_VALUES = [
     ("EventConstBasis", 150, 0),
-    ("SupportSupreme", 100, 50),
-    ("SupportConstitution", 100, 50),
-    ("SupportIdea", 50, 25),
-    ("SupportFact", 50, 25),
-    ("ActionExplain", 50, 0),
-    ("ActionObjection", 75, 50),
-    ("ActionReconsider", 50, 0),
+    ("SupportSupreme", 200, 100),
+    ("SupportConstitution", 200, 100),
+    ("SupportIdea", 100, 50),
+    ("SupportFact", 100, 50),
+    ("ActionExplain", 100, 0),
+    ("ActionObjection", 150, 100),
+    ("ActionReconsider", 100, 0),
     ("ActionStrategize", 0, 0),
 ]
 

@@ -17,50 +17,51 @@ TEXTS = {
         "Saturday evening at home. She criticized the school's decision to cancel the spring art show and called the "
         "principal \"out of touch\". By Monday many students had read the post, and one teacher needed ten minutes to "
         "calm a class that was arguing about it. The principal suspended Lena for three days for \"disrespect toward "
-        "school staff\". Her parents sued the school district, claiming that the school had punished Lena for speech "
-        "the Constitution protects.",
-        "Lena Corvale, una estudiante de quince años del instituto de Wrenfield, publicó un sábado por la tarde, desde "
-        "su casa, una entrada en su blog personal. En ella criticaba la decisión del instituto de cancelar la muestra "
+        "school staff\". Her parents sued the school district, asking the courts to clear her record and to decide "
+        "whether the school had the power to punish her for the post.",
+        "Lena Corvale, una estudiante de quince años de la escuela secundaria de Wrenfield, publicó un sábado por la tarde, desde "
+        "su casa, una entrada en su blog personal. En ella criticaba la decisión de la escuela de cancelar la muestra "
         "de arte de primavera y decía que la directora estaba «desconectada de la realidad». El lunes muchos "
         "estudiantes ya habían leído la entrada, y una profesora necesitó diez minutos para calmar a una clase que "
-        "discutía sobre ella. La directora expulsó a Lena tres días por «falta de respeto al personal». Sus padres "
-        "demandaron al distrito escolar: según ellos, el instituto había castigado a Lena por una expresión que la "
-        "Constitución protege."),
+        "discutía sobre ella. La directora suspendió a Lena por tres días por «falta de respeto al personal». Sus padres "
+        "demandaron al distrito escolar: pidieron a los tribunales que borraran la sanción de su expediente y que "
+        "decidieran si la escuela tenía poder para castigarla por la entrada."),
     "HistoricalOutcome": (
         "The Court ruled 6 to 3 for the Corvale family. The majority held that a public school's power over a "
         "student's speech is weakest when the student speaks at home, on her own time. Lena's post made no threats, "
         "used no vulgar language and caused only a short distraction in one class, which is not the substantial "
         "disruption that would allow a school to punish speech. The dissenting justices warned that online posts "
         "reach schools quickly and that schools need room to keep order.",
-        "El Tribunal falló 6 a 3 a favor de la familia Corvale. La mayoría sostuvo que el poder de una escuela pública "
+        "La Corte falló 6 a 3 a favor de la familia Corvale. La mayoría sostuvo que el poder de una escuela pública "
         "sobre la expresión de sus estudiantes es mínimo cuando el estudiante se expresa en casa y en su tiempo libre. "
         "La entrada de Lena no contenía amenazas ni lenguaje vulgar y solo causó una breve distracción en una clase, "
         "lo que no es la alteración grave que permitiría a una escuela castigar una expresión. Los magistrados en "
         "minoría advirtieron que las publicaciones en internet llegan enseguida a las escuelas y que estas necesitan "
         "margen para mantener el orden."),
-    "VerdictWinner": ("The Court ruled for the Corvale family.", "El Tribunal falló a favor de la familia Corvale."),
+    "VerdictWinner": ("In the real case, the Court ruled for the Corvale family.",
+                      "En el caso real, la Corte falló a favor de la familia Corvale."),
     "plaintiff": ("The Corvale family", "La familia Corvale"),
     "PlaintiffArgument_header": ("Punished for speaking at home", "Castigada por expresarse en casa"),
     "PlaintiffArg_descShort": (
         "The school punished Lena for speech she made at home.",
-        "El instituto castigó a Lena por algo que dijo en su casa."),
+        "La escuela castigó a Lena por algo que dijo en su casa."),
     "PlaintiffArg_descLong": (
         "Lena wrote her opinion on her own blog, on a weekend, away from school. She criticized a decision of public "
         "officials without threats or vulgarity. A public school may not punish that kind of speech simply because it "
         "was critical and students talked about it.",
-        "Lena escribió su opinión en su propio blog, en fin de semana y lejos del instituto. Criticó una decisión de "
+        "Lena escribió su opinión en su propio blog, en fin de semana y lejos de la escuela. Criticó una decisión de "
         "cargos públicos sin amenazas ni vulgaridades. Una escuela pública no puede castigar ese tipo de expresión solo "
         "porque fuera crítica y los estudiantes hablaran de ella."),
     "defendant": ("Wrenfield School District", "Distrito Escolar de Wrenfield"),
     "DefendantArgument_header": ("Keeping order at school", "Mantener el orden en la escuela"),
     "DefendantArgument_descriptionShort": (
         "Lena's post reached the school and disrupted classes.",
-        "La entrada de Lena llegó al instituto y alteró las clases."),
+        "La entrada de Lena llegó a la escuela y alteró las clases."),
     "DefendantArgument_descriptionLong": (
         "Although Lena wrote at home, her post was aimed at the school community, spread through the school within a "
         "day and interrupted a class. Schools must be able to respond to speech that reaches their classrooms and "
         "disturbs learning.",
-        "Aunque Lena escribió desde casa, su entrada iba dirigida a la comunidad escolar, se difundió por el instituto "
+        "Aunque Lena escribió desde casa, su entrada iba dirigida a la comunidad escolar, se difundió por la escuela "
         "en un día e interrumpió una clase. Las escuelas deben poder responder a las expresiones que llegan a sus aulas "
         "y perturban el aprendizaje."),
     "BasisCorrect01_header": ("First Amendment", "Primera Enmienda"),
@@ -77,7 +78,7 @@ TEXTS = {
         "\"The right of the people to be secure in their persons, houses, papers, and effects, against unreasonable "
         "searches and seizures, shall not be violated.\"",
         "«No se violará el derecho del pueblo a la seguridad de sus personas, domicilios, papeles y efectos contra "
-        "registros e incautaciones arbitrarios»."),
+        "registros e incautaciones irrazonables»."),
     **basis_option(TENTH, "BasisWrong02_header", "BasisWrong02_subheader", "BasisWrong02_description"),
 }
 
@@ -85,57 +86,61 @@ OPENING = [
     Line("OpeningStatement", 0, "chiefJustice:Serious:NEUTRAL_LPodium_RPodium", "",
          "The Court will now hear Corvale v. Wrenfield School District. A student was suspended for a post she wrote "
          "at home. We must decide whether the school was allowed to punish her for it.",
-         "El Tribunal escuchará ahora el caso Corvale contra el Distrito Escolar de Wrenfield. Una estudiante fue "
-         "expulsada temporalmente por una entrada que escribió en su casa. Debemos decidir si el instituto podía "
+         "La Corte escuchará ahora el caso Corvale contra el Distrito Escolar de Wrenfield. Una estudiante fue "
+         "suspendida por una entrada que escribió en su casa. Debemos decidir si la escuela podía "
          "castigarla por ello."),
     Line("OpeningStatement", 1, "plaintiff:Serious:GESTURE_LOpen_RPodium", "chiefJustice",
          "Your Honors, Lena wrote her opinion on her own blog, on a Saturday, at home. The school punished her for "
-         "criticizing its decisions. That is exactly the kind of speech the Constitution protects.",
-         "Señorías, Lena escribió su opinión en su propio blog, un sábado y en su casa. El instituto la castigó por "
-         "criticar sus decisiones. Ese es precisamente el tipo de expresión que protege la Constitución."),
+         "criticizing its decisions. A school should not reach into a student's home to punish her opinions.",
+         "Honorable Corte, Lena escribió su opinión en su propio blog, un sábado y en su casa. La escuela la castigó por "
+         "criticar sus decisiones. Una escuela no debería meterse en la casa de una estudiante para castigar sus "
+         "opiniones."),
     Line("OpeningStatement", 2, "defendant:Serious:GESTURE_LPodium_ROpen", "chiefJustice",
          "Your Honors, the post spread through the school in a single day and disrupted a class. A school must be "
          "able to keep order and protect learning, wherever the trouble begins.",
-         "Señorías, la entrada se difundió por el instituto en un solo día y alteró una clase. Una escuela debe poder "
+         "Honorable Corte, la entrada se difundió por la escuela en un solo día y alteró una clase. Una escuela debe poder "
          "mantener el orden y proteger el aprendizaje, empiece donde empiece el problema."),
 ]
 
 BASIS_LINE = (
-    "Your Honors, this case rests on the First Amendment. A public school is part of the government, so it may "
-    "punish a student's speech only for a very good reason.",
-    "Señorías, este caso se basa en la Primera Enmienda. Una escuela pública forma parte del gobierno, así que solo "
-    "puede castigar la expresión de un estudiante por una razón de mucho peso.")
+    "Your Honors, this case rests on the First Amendment. A public school is part of the government, so the freedom "
+    "of speech limits it. The question is how far a school's power over student speech reaches.",
+    "Honorable Corte, este caso se basa en la Primera Enmienda. Una escuela pública forma parte del gobierno, así que "
+    "la libertad de expresión la limita. La cuestión es hasta dónde llega el poder de una escuela sobre lo que dicen "
+    "sus estudiantes.")
 
 WINNER_PLAINTIFF = (
-    "In Corvale v. Wrenfield School District, this Court finds for the Corvale family. Lena spoke at home, on her "
-    "own time, and the school did not show the serious disruption that could justify punishing her.",
-    "En el caso Corvale contra el Distrito Escolar de Wrenfield, este Tribunal falla a favor de la familia Corvale. "
-    "Lena se expresó en su casa y en su tiempo libre, y el instituto no demostró una alteración grave que justificara "
+    "On the arguments made here today in Corvale v. Wrenfield School District, this Court finds for the Corvale "
+    "family. Lena spoke at home, on her own time, and the school did not show the serious disruption that could "
+    "justify punishing her.",
+    "Según los argumentos presentados hoy en el caso Corvale contra el Distrito Escolar de Wrenfield, esta Corte falla "
+    "a favor de la familia Corvale. "
+    "Lena se expresó en su casa y en su tiempo libre, y la escuela no demostró una alteración grave que justificara "
     "castigarla.")
 WINNER_DEFENDANT = (
-    "In Corvale v. Wrenfield School District, this Court finds for the school district. The post was aimed at the "
-    "school and disturbed its classes, so the school was entitled to respond.",
-    "En el caso Corvale contra el Distrito Escolar de Wrenfield, este Tribunal falla a favor del distrito escolar. La "
-    "entrada iba dirigida al instituto y alteró sus clases, así que el centro tenía derecho a responder.")
+    "On the arguments made here today in Corvale v. Wrenfield School District, this Court finds for the school "
+    "district. The post was aimed at the school and disturbed its classes, so the school was entitled to respond.",
+    "Según los argumentos presentados hoy en el caso Corvale contra el Distrito Escolar de Wrenfield, esta Corte falla "
+    "a favor del distrito escolar. La entrada iba dirigida a la escuela y alteró sus clases, así que la escuela tenía derecho a responder.")
 
 CARDS = [
     # ----- the Corvale family (plaintiff) -----
     Card(101, "Plaintiff", "Fact", True,
          ("Written at Home", "Escrito en casa"),
          ("Lena wrote and published the post on a Saturday evening, on her family's computer, at home.",
-          "Lena escribió y publicó la entrada un sábado por la tarde, en el ordenador de su familia, en casa."),
+          "Lena escribió y publicó la entrada un sábado por la tarde, en la computadora de su familia, en casa."),
          [wheel(("Lena wrote the post at home on a Saturday,", "Lena escribió la entrada en casa un sábado,"),
                 ("Lena wrote the post during her history class,", "Lena escribió la entrada durante su clase de historia,"),
                 ("Lena asked a teacher to publish the post,", "Lena pidió a una profesora que publicara la entrada,")),
-          wheel(("so it was speech made away from school,", "así que fue una expresión hecha fuera del instituto,"),
-                ("so the school itself was speaking,", "así que era el propio instituto quien hablaba,"),
-                ("so it broke a written school rule,", "así que incumplió una norma escrita del instituto,")),
-          wheel(("where a school's power to punish is at its weakest.", "donde el poder de un centro para castigar es mínimo."),
-                ("where a school may punish whatever it dislikes.", "donde un centro puede castigar lo que no le guste."),
+          wheel(("so it was speech made away from school,", "así que fue una expresión hecha fuera de la escuela,"),
+                ("so the school itself was speaking,", "así que era la propia escuela quien hablaba,"),
+                ("so it broke a written school rule,", "así que incumplió una norma escrita de la escuela,")),
+          wheel(("where a school's power to punish is at its weakest.", "donde el poder de una escuela para castigar es mínimo."),
+                ("where a school may punish whatever it dislikes.", "donde una escuela puede castigar lo que no le guste."),
                 ("where rules always outweigh rights.", "donde las normas siempre pesan más que los derechos."))],
          "justiceF1",
          ("Indeed. Speech made at home, on a weekend, is far more the family's business than the school's.",
-          "En efecto. Lo que se dice en casa, en fin de semana, incumbe mucho más a la familia que al instituto.")),
+          "En efecto. Lo que se dice en casa, en fin de semana, incumbe mucho más a la familia que a la escuela.")),
     Card(102, "Plaintiff", "Fact", True,
          ("No Threats, No Vulgarity", "Sin amenazas ni vulgaridades"),
          ("The post criticized the principal's decision but contained no threats, no insults about anyone's identity "
@@ -146,7 +151,7 @@ CARDS = [
                 ("The post threatened the principal,", "La entrada amenazaba a la directora,"),
                 ("The post was written in capital letters,", "La entrada estaba escrita en mayúsculas,")),
           wheel(("so it was plain criticism of a public decision,", "así que era una simple crítica a una decisión pública,"),
-                ("so it put people at the school in danger,", "así que ponía en peligro a la gente del instituto,"),
+                ("so it put people at the school in danger,", "así que ponía en peligro a la gente de la escuela,"),
                 ("so it was rude to the staff,", "así que era grosera con el personal,")),
           wheel(("and criticizing officials is protected speech.", "y criticar a los cargos públicos es una expresión protegida."),
                 ("and dangerous speech always wins in court.", "y la expresión peligrosa siempre gana en los tribunales."),
@@ -159,10 +164,10 @@ CARDS = [
          ("Lena is an honor-roll student who had never been disciplined before.",
           "Lena es una estudiante del cuadro de honor que nunca había sido sancionada."),
          [wheel(("Lena has never been in trouble before,", "Lena nunca se había metido en problemas,"),
-                ("Lena has been suspended many times,", "A Lena la han expulsado muchas veces,"),
+                ("Lena has been suspended many times,", "A Lena la han suspendido muchas veces,"),
                 ("Lena's teachers all like her,", "A todos sus profesores les cae bien Lena,")),
           wheel(("so she is a good student,", "así que es una buena estudiante,"),
-                ("so she deserved a longer suspension,", "así que merecía una expulsión más larga,"),
+                ("so she deserved a longer suspension,", "así que merecía una suspensión más larga,"),
                 ("so the teachers should decide the case,", "así que los profesores deberían decidir el caso,")),
           wheel(("and good students should not be punished.", "y a los buenos estudiantes no se les debe castigar."),
                 ("and bad students have no rights.", "y los malos estudiantes no tienen derechos."),
@@ -191,13 +196,13 @@ CARDS = [
          ("Students Keep Their Rights", "Los estudiantes conservan sus derechos"),
          ("Students do not lose their constitutional rights by going to school; a school may limit their speech only "
           "for strong reasons.",
-          "Los estudiantes no pierden sus derechos constitucionales por ir a la escuela; un centro solo puede limitar su "
+          "Los estudiantes no pierden sus derechos constitucionales por ir a la escuela; una escuela solo puede limitar su "
           "expresión por razones de peso."),
          [wheel(("Students keep their rights as citizens,", "Los estudiantes conservan sus derechos como ciudadanos,"),
                 ("Students give up their rights when they enroll,", "Los estudiantes renuncian a sus derechos al matricularse,"),
                 ("Only adults have constitutional rights,", "Solo los adultos tienen derechos constitucionales,")),
-          wheel(("so the school needs a strong reason to punish speech,", "así que el centro necesita una razón de peso para castigar una expresión,"),
-                ("so the school needs no reason at all,", "así que el centro no necesita ninguna razón,"),
+          wheel(("so the school needs a strong reason to punish speech,", "así que la escuela necesita una razón de peso para castigar una expresión,"),
+                ("so the school needs no reason at all,", "así que la escuela no necesita ninguna razón,"),
                 ("so Lena's speech does not count,", "así que la expresión de Lena no cuenta,")),
           wheel(("and hurt feelings are not a strong reason.", "y sentirse ofendido no es una razón de peso."),
                 ("and the principal's feelings settle the matter.", "y los sentimientos de la directora zanjan el asunto."),
@@ -206,21 +211,26 @@ CARDS = [
          ("Correct. Students are citizens too, and a school must have a real, serious reason to silence them.",
           "Correcto. Los estudiantes también son ciudadanos, y una escuela necesita una razón real y seria para silenciarlos.")),
     Card(106, "Plaintiff", "Idea", False,
-         ("Everybody Posts Online", "Todo el mundo publica en internet"),
-         ("Millions of teenagers post online every day, so schools should simply ignore the internet.",
-          "Millones de adolescentes publican en internet cada día, así que las escuelas deberían ignorar internet sin más."),
-         [wheel(("Millions of teenagers post online,", "Millones de adolescentes publican en internet,"),
-                ("Hardly anyone posts online,", "Casi nadie publica en internet,"),
-                ("Lena posts more than anyone,", "Lena publica más que nadie,")),
-          wheel(("so posting is normal,", "así que publicar es normal,"),
-                ("so posting is rare,", "así que publicar es raro,"),
-                ("so Lena is famous,", "así que Lena es famosa,")),
-          wheel(("and schools should ignore the internet.", "y las escuelas deberían ignorar internet."),
-                ("and rare things are always illegal.", "y lo raro siempre es ilegal."),
-                ("and famous people can say anything.", "y los famosos pueden decir cualquier cosa."))],
+         ("Free Speech Has No Limits", "La libertad de expresión no tiene límites"),
+         ("Because the First Amendment says Congress shall make \"no law\" abridging speech, a public school may never "
+          "punish a student for anything she says, anywhere.",
+          "Como la Primera Enmienda dice que el Congreso no hará «ninguna ley» que coarte la expresión, una escuela "
+          "pública nunca puede castigar a un estudiante por nada de lo que diga, en ningún lugar."),
+         [wheel(("The First Amendment says \"no law\",", "La Primera Enmienda dice «ninguna ley»,"),
+                ("The First Amendment mentions schools,", "La Primera Enmienda menciona las escuelas,"),
+                ("The First Amendment protects only adults,", "La Primera Enmienda solo protege a los adultos,")),
+          wheel(("so a school may never limit any student speech,", "así que una escuela nunca puede limitar lo que dice un estudiante,"),
+                ("so schools must write the rules,", "así que las escuelas deben escribir las normas,"),
+                ("so students have no rights,", "así que los estudiantes no tienen derechos,")),
+          wheel(("not even threats or cheating in class.", "ni siquiera las amenazas o las trampas en clase."),
+                ("so the principal decides.", "así que decide la directora."),
+                ("so the family loses.", "así que la familia pierde."))],
          "justiceF1",
-         ("How common posting is does not decide this case. What matters is where Lena spoke and what harm it caused.",
-          "Lo habitual que sea publicar no decide este caso. Lo que importa es dónde se expresó Lena y qué daño causó.")),
+         ("That reads too much into \"no law\". Courts have long allowed schools to limit threats, vulgar speech and "
+          "real disruption. The family wins by showing Lena's post was none of these, not by denying every limit.",
+          "Eso es leer demasiado en «ninguna ley». Los tribunales permiten desde hace mucho que las escuelas limiten las "
+          "amenazas, la expresión vulgar y las alteraciones reales. La familia gana si demuestra que la entrada de Lena no "
+          "era nada de eso, no negando todo límite.")),
     Card(107, "Plaintiff", "Constitution", True,
          ("First Amendment", "Primera Enmienda"),
          ("\"Congress shall make no law ... abridging the freedom of speech.\" This also binds public schools, which "
@@ -261,16 +271,16 @@ CARDS = [
          ("Marlow v. Eastbrook Schools (1969)", "Marlow contra las Escuelas de Eastbrook (1969)"),
          ("The Court held that a school may punish student speech only when it substantially disrupts the school or "
           "invades the rights of others.",
-          "El Tribunal sostuvo que una escuela solo puede castigar la expresión de un estudiante cuando altera "
-          "gravemente el centro o invade los derechos de otros."),
+          "La Corte sostuvo que una escuela solo puede castigar la expresión de un estudiante cuando altera "
+          "gravemente la escuela o invade los derechos de otros."),
          [wheel(("Marlow allows punishment only for substantial disruption,", "Marlow solo permite castigar cuando hay una alteración grave,"),
                 ("Marlow allows schools to punish any speech they dislike,", "Marlow permite castigar cualquier expresión que no guste,"),
                 ("Marlow says students may say absolutely anything,", "Marlow dice que los estudiantes pueden decir absolutamente todo,")),
           wheel(("and ten minutes of chatter in one class is not substantial,", "y diez minutos de charla en una clase no es algo grave,"),
                 ("and the principal disliked the post,", "y a la directora no le gustó la entrada,"),
                 ("and the post said something,", "y la entrada decía algo,")),
-          wheel(("so the suspension went too far.", "así que la expulsión fue excesiva."),
-                ("so the suspension was required.", "así que la expulsión era obligatoria."),
+          wheel(("so the suspension went too far.", "así que la suspensión fue excesiva."),
+                ("so the suspension was required.", "así que la suspensión era obligatoria."),
                 ("so no school may ever act.", "así que ninguna escuela puede actuar nunca."))],
          "justiceF2",
          ("Good. Under Marlow, ten noisy minutes in one classroom is far from a substantial disruption.",
@@ -279,7 +289,7 @@ CARDS = [
          ("Harlan v. Dexter Academy (1982)", "Harlan contra la Academia Dexter (1982)"),
          ("The Court held that a private school may set its own rules for student speech, because private schools are "
           "not part of the government.",
-          "El Tribunal sostuvo que una escuela privada puede fijar sus propias normas sobre la expresión de sus "
+          "La Corte sostuvo que una escuela privada puede fijar sus propias normas sobre la expresión de sus "
           "estudiantes, porque las escuelas privadas no forman parte del gobierno."),
          [wheel(("Harlan is about a school and its students,", "Harlan trata de una escuela y sus estudiantes,"),
                 ("Harlan is about a bakery,", "Harlan trata de una panadería,"),
@@ -305,44 +315,46 @@ CARDS = [
           wheel(("so the post reached the classroom,", "así que la entrada llegó al aula,"),
                 ("so nothing unusual happened,", "así que no pasó nada extraño,"),
                 ("so the post never left Lena's house,", "así que la entrada nunca salió de casa de Lena,")),
-          wheel(("and a school may respond to speech that disrupts learning.", "y un centro puede responder a lo que altera el aprendizaje."),
-                ("and a school must ignore every argument.", "y un centro debe ignorar cualquier discusión."),
-                ("and the school may punish it anyway.", "y el centro puede castigarla de todos modos."))],
+          wheel(("and a school may respond to speech that disrupts learning.", "y una escuela puede responder a lo que altera el aprendizaje."),
+                ("and a school must ignore every argument.", "y una escuela debe ignorar cualquier discusión."),
+                ("and a school may punish any post it dislikes.", "y una escuela puede castigar cualquier entrada que no le guste."))],
          "justiceF1",
-         ("True, the post did reach a classroom. Whether ten minutes is enough disruption is what the Court must weigh.",
-          "Es cierto, la entrada llegó a un aula. Si diez minutos bastan como alteración es lo que el Tribunal debe valorar.")),
+         ("True. The post reached a classroom and cost a teacher ten minutes of her lesson. That is real disruption the "
+          "district can point to.",
+          "Así es. La entrada llegó a un aula y le costó a una profesora diez minutos de su clase. Es una alteración real "
+          "que el distrito puede señalar.")),
     Card(112, "Defendant", "Fact", True,
-         ("Opened at School", "Abierta en el instituto"),
+         ("Opened at School", "Abierta en la escuela"),
          ("On Monday dozens of students opened the post on school computers during lunch and shared it with classmates.",
-          "El lunes, decenas de estudiantes abrieron la entrada en los ordenadores del instituto a la hora de comer y la "
+          "El lunes, decenas de estudiantes abrieron la entrada en las computadoras de la escuela a la hora del almuerzo y la "
           "compartieron con sus compañeros."),
-         [wheel(("Students opened the post on school computers,", "Los estudiantes abrieron la entrada en los ordenadores del instituto,"),
+         [wheel(("Students opened the post on school computers,", "Los estudiantes abrieron la entrada en las computadoras de la escuela,"),
                 ("Students opened the post only at home,", "Los estudiantes abrieron la entrada solo en casa,"),
                 ("Students printed the post at a library,", "Los estudiantes imprimieron la entrada en una biblioteca,")),
           wheel(("so the speech came onto campus,", "así que la expresión entró en el recinto escolar,"),
                 ("so the speech stayed private,", "así que la expresión siguió siendo privada,"),
                 ("so the library was responsible,", "así que la biblioteca era la responsable,")),
-          wheel(("which gives the school more reason to act.", "lo cual da al centro más motivos para actuar."),
-                ("which gives the school no reason to act.", "lo cual no da al centro ningún motivo para actuar."),
+          wheel(("which gives the school more reason to act.", "lo cual da a la escuela más motivos para actuar."),
+                ("which gives the school no reason to act.", "lo cual no da a la escuela ningún motivo para actuar."),
                 ("which means the library should be punished.", "lo cual significa que hay que castigar a la biblioteca."))],
          "chiefJustice",
          ("A fair point for the district: once the post was being read on school computers, it was no longer only at home.",
-          "Un buen argumento para el distrito: cuando la entrada se leía en los ordenadores del instituto, ya no estaba solo en casa.")),
+          "Un buen argumento para el distrito: cuando la entrada se leía en las computadoras de la escuela, ya no estaba solo en casa.")),
     Card(113, "Defendant", "Fact", False,
          ("The Art Show Budget", "El presupuesto de la muestra de arte"),
-         ("Cancelling the art show saved the district three thousand dollars.",
+         ("Canceling the art show saved the district three thousand dollars.",
           "Cancelar la muestra de arte ahorró tres mil dólares al distrito."),
          [wheel(("The district saved money,", "El distrito ahorró dinero,"),
                 ("The district lost money,", "El distrito perdió dinero,"),
                 ("The art show was very popular,", "La muestra de arte era muy popular,")),
-          wheel(("so cancelling the show was wise,", "así que cancelar la muestra fue sensato,"),
+          wheel(("so canceling the show was wise,", "así que cancelar la muestra fue sensato,"),
                 ("so the district is poor,", "así que el distrito es pobre,"),
-                ("so students were upset,", "así que los estudiantes se enfadaron,")),
+                ("so students were upset,", "así que los estudiantes se enojaron,")),
           wheel(("and Lena was wrong to criticize it.", "y Lena se equivocó al criticarlo."),
                 ("and poor districts may ignore rights.", "y los distritos pobres pueden ignorar los derechos."),
-                ("and upset students must be punished.", "y a los estudiantes enfadados hay que castigarlos."))],
+                ("and upset students must be punished.", "y a los estudiantes enojados hay que castigarlos."))],
          "justiceF2",
-         ("The budget explains why the show was cancelled. It says nothing about whether Lena could be punished for criticizing it.",
+         ("The budget explains why the show was canceled. It says nothing about whether Lena could be punished for criticizing it.",
           "El presupuesto explica por qué se canceló la muestra. No dice nada sobre si podían castigar a Lena por criticarlo.")),
     Card(114, "Defendant", "Idea", True,
          ("Schools Must Keep Order", "Las escuelas deben mantener el orden"),
@@ -352,66 +364,72 @@ CARDS = [
          [wheel(("Every student has a right to a calm classroom,", "Todo estudiante tiene derecho a un aula tranquila,"),
                 ("Classrooms are meant to be noisy,", "Las aulas están pensadas para ser ruidosas,"),
                 ("Teachers do not care about order,", "A los profesores no les importa el orden,")),
-          wheel(("so schools need some power to limit disruption,", "así que los centros necesitan cierto poder para limitar las alteraciones,"),
-                ("so schools should never limit anything,", "así que los centros no deberían limitar nunca nada,"),
+          wheel(("so schools need some power to limit disruption,", "así que las escuelas necesitan cierto poder para limitar las alteraciones,"),
+                ("so schools should never limit anything,", "así que las escuelas no deberían limitar nunca nada,"),
                 ("so order is only the parents' job,", "así que el orden es solo cosa de los padres,")),
           wheel(("even when it starts outside the building.", "incluso cuando empiezan fuera del edificio."),
                 ("because learning does not matter.", "porque el aprendizaje no importa."),
-                ("so the school has no role at all.", "así que el centro no tiene ningún papel."))],
+                ("so the school has no role at all.", "así que la escuela no tiene ningún papel."))],
          "justiceM1",
-         ("The district is right that order matters. The question is how much disruption is enough to limit speech.",
-          "El distrito tiene razón en que el orden importa. La cuestión es cuánta alteración basta para limitar la expresión.")),
+         ("The district is right. Schools need authority to keep classes calm, and courts give them room to use it.",
+          "El distrito tiene razón. Las escuelas necesitan autoridad para mantener la calma en clase, y los tribunales les "
+          "dan margen para usarla.")),
     Card(115, "Defendant", "Idea", True,
-         ("Aimed at the School", "Dirigida al instituto"),
+         ("Aimed at the School", "Dirigida a la escuela"),
          ("Speech that is aimed at the school community and is sure to reach it can be treated like speech made at school.",
           "Una expresión dirigida a la comunidad escolar y que sin duda le llegará puede tratarse como si se hubiera "
-          "hecho en el propio centro."),
-         [wheel(("Lena wrote about her school for her schoolmates,", "Lena escribió sobre su instituto para sus compañeros,"),
+          "hecho en la propia escuela."),
+         [wheel(("Lena wrote about her school for her schoolmates,", "Lena escribió sobre su escuela para sus compañeros,"),
                 ("Lena wrote about a film for strangers,", "Lena escribió sobre una película para desconocidos,"),
                 ("Lena wrote in a private diary,", "Lena escribió en un diario privado,")),
-          wheel(("so she knew the post would reach the school,", "así que sabía que la entrada llegaría al instituto,"),
-                ("so the school was never mentioned,", "así que el instituto nunca se mencionaba,"),
+          wheel(("so she knew the post would reach the school,", "así que sabía que la entrada llegaría a la escuela,"),
+                ("so the school was never mentioned,", "así que la escuela nunca se mencionaba,"),
                 ("so nobody could read it,", "así que nadie podía leerla,")),
-          wheel(("which brings it closer to speech at school.", "lo cual la acerca a una expresión hecha en el centro."),
+          wheel(("which brings it closer to speech at school.", "lo cual la acerca a una expresión hecha en la escuela."),
                 ("which puts it outside the case.", "lo cual la deja fuera del caso."),
                 ("which makes it a secret.", "lo cual la convierte en un secreto."))],
          "chiefJustice",
          ("That is the district's strongest idea: a post written for the school community is hard to call purely private.",
           "Esa es la mejor idea del distrito: una entrada escrita para la comunidad escolar difícilmente es del todo privada.")),
     Card(116, "Defendant", "Idea", False,
-         ("The Principal Knows Best", "La directora sabe más"),
-         ("The principal has twenty years of experience, so courts should never question her decisions.",
-          "La directora tiene veinte años de experiencia, así que los tribunales nunca deberían cuestionar sus decisiones."),
-         [wheel(("The principal is very experienced,", "La directora tiene mucha experiencia,"),
-                ("The principal started last week,", "La directora empezó la semana pasada,"),
-                ("The principal is Lena's aunt,", "La directora es la tía de Lena,")),
-          wheel(("so her judgment is sound,", "así que su criterio es bueno,"),
-                ("so she knows nothing,", "así que no sabe nada,"),
-                ("so she is biased,", "así que no es imparcial,")),
-          wheel(("and courts should not review it.", "y los tribunales no deberían revisarlo."),
-                ("and anyone can overrule her.", "y cualquiera puede desautorizarla."),
-                ("and the family must win.", "y la familia debe ganar."))],
+         ("Only Congress Is Named", "Solo se nombra al Congreso"),
+         ("The First Amendment speaks only of Congress, so it does not limit what a school district may do about "
+          "student speech.",
+          "La Primera Enmienda solo habla del Congreso, así que no limita lo que un distrito escolar puede hacer con la "
+          "expresión de sus estudiantes."),
+         [wheel(("The First Amendment names only Congress,", "La Primera Enmienda solo nombra al Congreso,"),
+                ("The First Amendment names every school,", "La Primera Enmienda nombra a todas las escuelas,"),
+                ("The First Amendment names the principal,", "La Primera Enmienda nombra a la directora,")),
+          wheel(("so a school district is not bound by it,", "así que no obliga a un distrito escolar,"),
+                ("so schools must obey Congress,", "así que las escuelas deben obedecer al Congreso,"),
+                ("so the principal wrote it,", "así que la escribió la directora,")),
+          wheel(("and the school may punish any speech.", "y la escuela puede castigar cualquier expresión."),
+                ("and Congress runs the school.", "y el Congreso dirige la escuela."),
+                ("and the case is about Congress.", "y el caso trata del Congreso."))],
          "justiceF1",
-         ("Experience deserves respect, but courts do review whether officials respected the Constitution. No one is above that.",
-          "La experiencia merece respeto, pero los tribunales sí revisan si los cargos públicos respetaron la Constitución. Nadie está por encima de eso.")),
+         ("The words name Congress, but the Fourteenth Amendment applies the freedom of speech to the states and "
+          "everything they run, public schools included. The district is bound by it.",
+          "El texto nombra al Congreso, pero la Decimocuarta Enmienda aplica la libertad de expresión a los estados y a "
+          "todo lo que dirigen, incluidas las escuelas públicas. El distrito está obligado por ella.")),
     Card(117, "Defendant", "Constitution", True,
          ("Free Speech Has Limits", "La libertad de expresión tiene límites"),
-         ("The First Amendment protects speech, but courts have long held that in public schools this freedom has "
-          "limits where order is needed for learning.",
-          "La Primera Enmienda protege la expresión, pero los tribunales sostienen desde hace mucho que en las escuelas "
-          "públicas esta libertad tiene límites cuando el orden es necesario para aprender."),
+         ("\"Congress shall make no law ... abridging the freedom of speech.\" The text protects \"the freedom of "
+          "speech\", a freedom that has always had limits, not a right to say anything, anywhere, without consequences.",
+          "«El Congreso no hará ninguna ley ... que coarte la libertad de expresión». El texto protege «la libertad de "
+          "expresión», una libertad que siempre ha tenido límites, no un derecho a decir cualquier cosa, en cualquier "
+          "lugar y sin consecuencias."),
          [wheel(("The First Amendment protects speech,", "La Primera Enmienda protege la expresión,"),
                 ("The First Amendment bans all school rules,", "La Primera Enmienda prohíbe todas las normas escolares,"),
                 ("The First Amendment protects only adults,", "La Primera Enmienda solo protege a los adultos,")),
-          wheel(("but at school that freedom can be limited", "pero en la escuela esa libertad se puede limitar"),
+          wheel(("but that freedom has limits, including at school,", "pero esa libertad tiene límites, también en la escuela,"),
                 ("so schools may not discipline anyone,", "así que las escuelas no pueden sancionar a nadie,"),
                 ("so students have no freedom at all,", "así que los estudiantes no tienen ninguna libertad,")),
           wheel(("when speech truly gets in the way of learning.", "cuando la expresión impide de verdad el aprendizaje."),
                 ("whatever a student does.", "haga lo que haga un estudiante."),
                 ("whether they are at school or not.", "estén o no en la escuela."))],
          "justiceF2",
-         ("Correct: the district does not deny free speech; it argues that the freedom has limits inside schools.",
-          "Correcto: el distrito no niega la libertad de expresión; sostiene que esa libertad tiene límites dentro de la escuela.")),
+         ("Correct: the district does not deny the freedom of speech; it reads the text as a freedom with limits.",
+          "Correcto: el distrito no niega la libertad de expresión; lee el texto como una libertad con límites.")),
     Card(118, "Defendant", "Constitution", False,
          ("Fifth Amendment", "Quinta Enmienda"),
          ("\"No person ... shall be compelled in any criminal case to be a witness against himself.\"",
@@ -422,7 +440,7 @@ CARDS = [
           wheel(("and Lena testified against herself in her post,", "y Lena declaró contra sí misma en su entrada,"),
                 ("and schools may punish all speech,", "y las escuelas pueden castigar cualquier expresión,"),
                 ("and blogs are banned,", "y los blogs están prohibidos,")),
-          wheel(("so the school may punish her.", "así que el centro puede castigarla."),
+          wheel(("so the school may punish her.", "así que la escuela puede castigarla."),
                 ("so the case is simple.", "así que el caso es sencillo."),
                 ("so Lena broke the law.", "así que Lena infringió la ley."))],
          "justiceM1",
@@ -432,24 +450,26 @@ CARDS = [
          ("Draycott v. Pell Valley Schools (2003)", "Draycott contra las Escuelas de Pell Valley (2003)"),
          ("The Court held that a school may discipline speech made off campus when it was aimed at the school and caused "
           "a substantial disruption there.",
-          "El Tribunal sostuvo que una escuela puede sancionar una expresión hecha fuera del centro cuando iba dirigida "
+          "La Corte sostuvo que una escuela puede sancionar una expresión hecha fuera de la escuela cuando iba dirigida "
           "a la escuela y causó allí una alteración grave."),
-         [wheel(("Draycott lets schools act on off-campus speech", "Draycott permite actuar ante expresiones hechas fuera del centro"),
-                ("Draycott bans all off-campus discipline,", "Draycott prohíbe toda sanción por lo hecho fuera del centro,"),
+         [wheel(("Draycott lets schools act on off-campus speech", "Draycott permite actuar ante expresiones hechas fuera de la escuela"),
+                ("Draycott bans all off-campus discipline,", "Draycott prohíbe toda sanción por lo hecho fuera de la escuela,"),
                 ("Draycott is about a school bus contract,", "Draycott trata de un contrato de autobuses escolares,")),
-          wheel(("when it targets the school and disrupts it,", "cuando apunta a la escuela y la altera,"),
+          wheel(("when it targets the school and disrupts it,", "cuando apuntan a la escuela y la alteran,"),
                 ("whatever the speech says or does,", "diga o haga lo que diga o haga la expresión,"),
                 ("because buses cost money,", "porque los autobuses cuestan dinero,")),
           wheel(("which is what the district says happened here.", "que es lo que el distrito dice que ocurrió aquí."),
                 ("so the district must lose.", "así que el distrito debe perder."),
-                ("so the suspension was about buses.", "así que la expulsión tenía que ver con los autobuses."))],
+                ("so the suspension was about buses.", "así que la suspensión tenía que ver con los autobuses."))],
          "chiefJustice",
-         ("A strong precedent for the district, if it can show the disruption was truly substantial.",
-          "Un precedente sólido para el distrito, si puede demostrar que la alteración fue realmente grave.")),
+         ("A strong precedent for the district: Draycott lets a school act when speech from off campus targets it and "
+          "disrupts it.",
+          "Un precedente sólido para el distrito: Draycott permite a una escuela actuar cuando una expresión hecha fuera "
+          "de ella la tiene como blanco y la altera.")),
     Card(120, "Defendant", "Supreme", False,
          ("Brennock v. Hallam County Schools (1986)", "Brennock contra las Escuelas del Condado de Hallam (1986)"),
          ("The Court held that a school may discipline a student for a vulgar speech given at a school assembly.",
-          "El Tribunal sostuvo que una escuela puede sancionar a un estudiante por un discurso vulgar pronunciado en una "
+          "La Corte sostuvo que una escuela puede sancionar a un estudiante por un discurso vulgar pronunciado en una "
           "asamblea escolar."),
          [wheel(("Brennock allows punishing vulgar speech,", "Brennock permite castigar los discursos vulgares,"),
                 ("Brennock allows punishing any speech,", "Brennock permite castigar cualquier discurso,"),
@@ -457,10 +477,10 @@ CARDS = [
           wheel(("and Lena's post was a speech,", "y la entrada de Lena era un discurso,"),
                 ("and Lena spoke at an assembly,", "y Lena habló en una asamblea,"),
                 ("and blogs are assemblies,", "y los blogs son asambleas,")),
-          wheel(("so the school could punish it.", "así que el centro podía castigarla."),
-                ("so the school had no choice.", "así que el centro no tenía elección."),
+          wheel(("so the school could punish it.", "así que la escuela podía castigarla."),
+                ("so the school had no choice.", "así que la escuela no tenía elección."),
                 ("so the case is closed.", "así que el caso está cerrado."))],
          "justiceF1",
          ("Brennock is about vulgar words at a school assembly. Lena's post was neither vulgar nor given at school.",
-          "Brennock trata de palabras vulgares en una asamblea escolar. La entrada de Lena no era vulgar ni se hizo en el centro.")),
+          "Brennock trata de palabras vulgares en una asamblea escolar. La entrada de Lena no era vulgar ni se hizo en la escuela.")),
 ]

@@ -16,37 +16,40 @@ TEXTS = {
         "Elias Tessmer, thirteen, lives 1.8 miles from Ostley Middle School, and his walk crosses Route 9, a four-lane "
         "highway with no crosswalk. A classmate who lives 2.1 miles away on a quiet road rides the bus for free. The "
         "board refused the family's request for an exception. The Tessmers sued, claiming that the two-mile rule "
-        "denies Elias the equal protection of the laws.",
+        "treats Elias unfairly compared with his classmate.",
         "El condado de Ostley ofrece transporte escolar gratuito solo a los estudiantes que viven a dos millas o más de "
         "su escuela. Elias Tessmer, de trece años, vive a 1,8 millas de la escuela secundaria de Ostley, y en su camino "
         "cruza la Ruta 9, una carretera de cuatro carriles sin paso de peatones. Un compañero que vive a 2,1 millas, "
         "junto a una calle tranquila, va gratis en autobús. La junta rechazó la petición de la familia de hacer una "
-        "excepción. Los Tessmer demandaron: según ellos, la norma de las dos millas niega a Elias la igual protección "
-        "de las leyes."),
+        "excepción. Los Tessmer demandaron: según ellos, la norma de las dos millas trata a Elias de forma injusta en "
+        "comparación con su compañero."),
     "HistoricalOutcome": (
-        "The Court ruled 8 to 1 for the school board. Because the rule did not single out any protected group, such as "
-        "a race or a religion, it only had to be a reasonable way to pursue a legitimate goal, and sharing a limited "
-        "number of buses by distance was reasonable. Equal protection does not require perfect lines. The Court noted "
+        "The Court ruled 8 to 1 for the school board. Because the rule did not sort students by a suspect "
+        "classification, such as race or religion, it faced only rational-basis review: the line had to be rationally "
+        "related to a legitimate goal, and sharing a limited number of buses by distance was. Equal protection does "
+        "not require perfect lines. The Court noted "
         "that the county was free to make the crossing safer, and a year later it built a crosswalk on Route 9.",
-        "El Tribunal falló 8 a 1 a favor de la junta escolar. Como la norma no señalaba a ningún grupo protegido, como "
-        "una raza o una religión, bastaba con que fuera una forma razonable de perseguir un fin legítimo, y repartir un "
-        "número limitado de autobuses según la distancia era razonable. La igual protección no exige líneas perfectas. "
-        "El Tribunal señaló que el condado podía hacer más seguro el cruce, y un año después construyó un paso de "
+        "La Corte falló 8 a 1 a favor de la junta escolar. Como la norma no clasificaba a los estudiantes según una "
+        "categoría sospechosa, como la raza o la religión, solo se le aplicaba la revisión de base racional: la línea "
+        "tenía que guardar una relación racional con un fin legítimo, y repartir un número limitado de autobuses según "
+        "la distancia la guardaba. La igual protección no exige líneas perfectas. "
+        "La Corte señaló que el condado podía hacer más seguro el cruce, y un año después construyó un paso de "
         "peatones en la Ruta 9."),
-    "VerdictWinner": ("The Court ruled for the Ostley County School Board.",
-                      "El Tribunal falló a favor de la Junta Escolar del Condado de Ostley."),
+    "VerdictWinner": ("In the real case, the Court ruled for the Ostley County School Board.",
+                      "En el caso real, la Corte falló a favor de la Junta Escolar del Condado de Ostley."),
     "plaintiff": ("Elias Tessmer", "Elias Tessmer"),
     "PlaintiffArgument_header": ("An unfair line", "Una línea injusta"),
     "PlaintiffArg_descShort": (
         "The bus rule treats Elias worse for no good reason.",
         "La norma de los autobuses trata peor a Elias sin una buena razón."),
     "PlaintiffArg_descLong": (
-        "Two students in the same situation are treated differently: one rides safely on a quiet road, the other must "
-        "cross a highway on foot. A rule meant to bring students to school safely makes no sense if it ignores danger, "
-        "so it denies Elias the equal protection of the laws.",
-        "Dos estudiantes en la misma situación reciben un trato distinto: uno viaja seguro por una calle tranquila y el "
-        "otro tiene que cruzar a pie una carretera. Una norma pensada para llevar a los estudiantes a la escuela con "
-        "seguridad no tiene sentido si ignora el peligro, así que niega a Elias la igual protección de las leyes."),
+        "Two students who live almost the same distance from school, 1.8 and 2.1 miles, are treated differently: one, "
+        "who lives on a quiet road, rides the bus, while the other must cross a highway on foot. A rule meant to bring "
+        "students to school safely makes no sense if it ignores danger, so the line has no sensible basis.",
+        "Dos estudiantes que viven casi a la misma distancia de la escuela, a 1,8 y a 2,1 millas, reciben un trato "
+        "distinto: uno, que vive junto a una calle tranquila, va en autobús, mientras que el otro tiene que cruzar a pie "
+        "una carretera. Una norma pensada para llevar a los estudiantes a la escuela con seguridad no tiene sentido si "
+        "ignora el peligro, así que la línea no tiene una base sensata."),
     "defendant": ("Ostley County School Board", "Junta Escolar del Condado de Ostley"),
     "DefendantArgument_header": ("One rule for everyone", "Una norma para todos"),
     "DefendantArgument_descriptionShort": (
@@ -54,11 +57,12 @@ TEXTS = {
         "Una misma norma de distancia se aplica a todos por igual."),
     "DefendantArgument_descriptionLong": (
         "The county has only forty buses, and every family is measured by the same two-mile rule on the same map. Any "
-        "line leaves someone just short of it. The rule singles out no protected group, so it needs only to be "
-        "reasonable, and sharing scarce buses by distance is reasonable.",
+        "line leaves someone just short of it. The rule uses no suspect classification, so it needs only a rational "
+        "link to a legitimate goal, and sharing scarce buses by distance has one.",
         "El condado solo tiene cuarenta autobuses, y a todas las familias se las mide con la misma norma de dos millas "
-        "sobre el mismo mapa. Cualquier línea deja a alguien justo por debajo. La norma no señala a ningún grupo "
-        "protegido, así que basta con que sea razonable, y repartir autobuses escasos según la distancia lo es."),
+        "sobre el mismo mapa. Cualquier línea deja a alguien justo por debajo. La norma no usa ninguna categoría "
+        "sospechosa, así que basta con que guarde una relación racional con un fin legítimo, y repartir autobuses "
+        "escasos según la distancia la guarda."),
     "BasisCorrect01_header": ("Fourteenth Amendment", "Decimocuarta Enmienda"),
     "BasisCorrect01_subheader": ("Equal Protection of the Laws", "Igual protección de las leyes"),
     "BasisCorrect01_description": (
@@ -78,46 +82,48 @@ TEXTS = {
     "BasisWrong02_description": (
         "\"The right of citizens of the United States to vote shall not be denied or abridged ... on account of race, "
         "color, or previous condition of servitude.\"",
-        "«Ni los Estados Unidos ni ningún estado negarán o limitarán el derecho de voto de los ciudadanos ... por motivos "
-        "de raza, color o condición previa de servidumbre»."),
+        "«El derecho de los ciudadanos de los Estados Unidos al voto no será negado ni limitado ... por motivos de "
+        "raza, color o condición previa de servidumbre»."),
 }
 
 OPENING = [
     Line("OpeningStatement", 0, "chiefJustice:Serious:NEUTRAL_LPodium_RPodium", "",
          "The Court will now hear Tessmer v. Ostley County School Board. A county gives free buses only to students who "
-         "live two miles or more from school. We must decide whether that line treats students unequally.",
-         "El Tribunal escuchará ahora el caso Tessmer contra la Junta Escolar del Condado de Ostley. Un condado solo "
-         "ofrece autobús gratuito a quienes viven a dos millas o más de la escuela. Debemos decidir si esa línea trata "
-         "a los estudiantes de forma desigual."),
+         "live two miles or more from school. We must decide whether the county may draw its line this way.",
+         "La Corte escuchará ahora el caso Tessmer contra la Junta Escolar del Condado de Ostley. Un condado solo "
+         "ofrece autobús gratuito a quienes viven a dos millas o más de la escuela. Debemos decidir si el condado "
+         "puede trazar su línea de esta manera."),
     Line("OpeningStatement", 1, "plaintiff:Serious:GESTURE_LOpen_RPodium", "chiefJustice",
          "Your Honors, Elias walks across a four-lane highway to reach school, while a classmate farther away rides "
          "safely on a quiet road. A rule that ignores real danger treats these two boys unequally.",
-         "Señorías, Elias cruza a pie una carretera de cuatro carriles para llegar a la escuela, mientras un compañero "
+         "Honorable Corte, Elias cruza a pie una carretera de cuatro carriles para llegar a la escuela, mientras un compañero "
          "que vive más lejos viaja seguro por una calle tranquila. Una norma que ignora un peligro real trata a estos "
          "dos chicos de forma desigual."),
     Line("OpeningStatement", 2, "defendant:Neutral:GESTURE_LPodium_ROpen", "chiefJustice",
-         "Your Honors, the county has forty buses and one rule for every family. Any line leaves someone just short of "
-         "it. Treating everyone by the same measure is what equal protection asks.",
-         "Señorías, el condado tiene cuarenta autobuses y una sola norma para todas las familias. Cualquier línea deja "
-         "a alguien justo por debajo. Medir a todos con la misma vara es lo que pide la igual protección."),
+         "Your Honors, the county has forty buses and must share them somehow. Measuring distance is a sensible way to "
+         "do it, even if any line leaves someone just short of it.",
+         "Honorable Corte, el condado tiene cuarenta autobuses y debe repartirlos de algún modo. Medir la distancia es "
+         "una forma sensata de hacerlo, aunque cualquier línea deje a alguien justo por debajo."),
 ]
 
 BASIS_LINE = (
     "Your Honors, this case rests on the Fourteenth Amendment: a state and its school boards may not deny any person "
-    "the equal protection of the laws.",
-    "Señorías, este caso se basa en la Decimocuarta Enmienda: ni un estado ni sus juntas escolares pueden negar a "
-    "nadie la igual protección de las leyes.")
+    "the equal protection of the laws. The question is whether the two-mile line meets that promise.",
+    "Honorable Corte, este caso se basa en la Decimocuarta Enmienda: ni un estado ni sus juntas escolares pueden negar a "
+    "nadie la igual protección de las leyes. La cuestión es si la línea de las dos millas cumple esa promesa.")
 
 WINNER_PLAINTIFF = (
-    "In Tessmer v. Ostley County School Board, this Court finds for Elias Tessmer. A bus rule that ignores the danger "
+    "On the arguments made here today in Tessmer v. Ostley County School Board, this Court finds for Elias Tessmer. A bus rule that ignores the danger "
     "it exists to prevent has no sensible basis, and the county must treat Elias fairly.",
-    "En el caso Tessmer contra la Junta Escolar del Condado de Ostley, este Tribunal falla a favor de Elias Tessmer. "
+    "Según los argumentos presentados hoy en el caso Tessmer contra la Junta Escolar del Condado de Ostley, esta Corte "
+    "falla a favor de Elias Tessmer. "
     "Una norma de autobuses que ignora el peligro que pretende evitar no tiene una base sensata, y el condado debe "
     "tratar a Elias con justicia.")
 WINNER_DEFENDANT = (
-    "In Tessmer v. Ostley County School Board, this Court finds for the school board. One distance rule applied to "
+    "On the arguments made here today in Tessmer v. Ostley County School Board, this Court finds for the school board. One distance rule applied to "
     "every family is a reasonable way to share scarce buses, even if no line is perfect.",
-    "En el caso Tessmer contra la Junta Escolar del Condado de Ostley, este Tribunal falla a favor de la junta escolar. "
+    "Según los argumentos presentados hoy en el caso Tessmer contra la Junta Escolar del Condado de Ostley, esta Corte "
+    "falla a favor de la junta escolar. "
     "Una misma norma de distancia para todas las familias es una forma razonable de repartir autobuses escasos, aunque "
     "ninguna línea sea perfecta.")
 
@@ -161,11 +167,11 @@ CARDS = [
          ("Riding the bus would let Elias sleep twenty minutes longer every morning.",
           "Ir en autobús permitiría a Elias dormir veinte minutos más cada mañana."),
          [wheel(("The bus would save Elias time,", "El autobús le ahorraría tiempo a Elias,"),
-                ("The bus would take longer than walking,", "El autobús tardaría más que ir andando,"),
+                ("The bus would take longer than walking,", "El autobús tardaría más que ir caminando,"),
                 ("Elias enjoys getting up early,", "A Elias le gusta madrugar,")),
           wheel(("so he could sleep longer,", "así que podría dormir más,"),
                 ("so he would arrive later,", "así que llegaría más tarde,"),
-                ("so he prefers walking,", "así que prefiere ir andando,")),
+                ("so he prefers walking,", "así que prefiere ir caminando,")),
           wheel(("and rest is good for students.", "y el descanso es bueno para los estudiantes."),
                 ("and the rule is unfair to the bus.", "y la norma es injusta con el autobús."),
                 ("and the family should drop the case.", "y la familia debería retirar la demanda."))],
@@ -174,13 +180,15 @@ CARDS = [
           "Dormir más es una comodidad, no un derecho constitucional. No demuestra ningún trato desigual.")),
     Card(304, "Plaintiff", "Idea", True,
          ("Differences Need Reasons", "Las diferencias necesitan razones"),
-         ("When government treats people differently, the difference must be connected to a real, legitimate purpose.",
-          "Cuando el gobierno trata a las personas de forma distinta, la diferencia debe estar relacionada con un fin "
-          "real y legítimo."),
+         ("When government treats people differently, the difference must be rationally related to a legitimate "
+          "purpose. Any purpose a court can imagine will do, but the line must still make sense for it.",
+          "Cuando el gobierno trata a las personas de forma distinta, la diferencia debe guardar una relación racional "
+          "con un fin legítimo. Sirve cualquier fin que un tribunal pueda imaginar, pero la línea tiene que tener "
+          "sentido para ese fin."),
          [wheel(("When a rule treats people differently,", "Cuando una norma trata a las personas de forma distinta,"),
                 ("When a rule treats everyone the same,", "Cuando una norma trata a todos por igual,"),
                 ("When a rule is written by a board,", "Cuando una norma la redacta una junta,")),
-          wheel(("the difference must serve a real purpose,", "la diferencia debe servir a un fin real,"),
+          wheel(("the difference must make sense for a legitimate purpose,", "la diferencia debe tener sentido para un fin legítimo,"),
                 ("it can never be challenged,", "nunca se puede impugnar,"),
                 ("it is always correct,", "siempre es correcta,")),
           wheel(("and ignoring danger serves no purpose of a bus rule.", "y pasar por alto el peligro no sirve a ningún fin de una norma de autobuses."),
@@ -218,7 +226,7 @@ CARDS = [
                 ("so the county must sell its buses,", "así que el condado debe vender sus autobuses,"),
                 ("so the county should charge more,", "así que el condado debería cobrar más,")),
           wheel(("whatever it costs.", "cueste lo que cueste."),
-                ("and Elias can walk.", "y Elias puede ir andando."),
+                ("and Elias can walk.", "y Elias puede ir caminando."),
                 ("and the case is closed.", "y el caso está cerrado."))],
          "justiceM1",
          ("Equal protection does not require unlimited services. Governments may share limited resources, as long as the lines are reasonable.",
@@ -243,8 +251,8 @@ CARDS = [
          ("Fifteenth Amendment", "Decimoquinta Enmienda"),
          ("\"The right of citizens of the United States to vote shall not be denied or abridged ... on account of race, "
           "color, or previous condition of servitude.\"",
-          "«Ni los Estados Unidos ni ningún estado negarán o limitarán el derecho de voto de los ciudadanos ... por "
-          "motivos de raza, color o condición previa de servidumbre»."),
+          "«El derecho de los ciudadanos de los Estados Unidos al voto no será negado ni limitado ... por motivos de "
+          "raza, color o condición previa de servidumbre»."),
          [wheel(("The Fifteenth Amendment protects voting,", "La Decimoquinta Enmienda protege el voto,"),
                 ("The Fifteenth Amendment protects buses,", "La Decimoquinta Enmienda protege los autobuses,"),
                 ("The Fifteenth Amendment protects schools,", "La Decimoquinta Enmienda protege las escuelas,")),
@@ -261,11 +269,11 @@ CARDS = [
          ("Rennick v. Carroway County (1979)", "Rennick contra el Condado de Carroway (1979)"),
          ("The Court struck down a county rule that gave free library cards only to residents of certain streets, "
           "finding no sensible reason for the line.",
-          "El Tribunal anuló una norma de un condado que daba carné de biblioteca gratuito solo a los vecinos de ciertas "
+          "La Corte anuló una norma de un condado que daba carné de biblioteca gratuito solo a los vecinos de ciertas "
           "calles, porque no encontró ninguna razón sensata para esa línea."),
-         [wheel(("In Rennick the Court struck down a line with no sensible reason,", "En Rennick, el Tribunal anuló una línea sin razón sensata,"),
-                ("In Rennick the Court approved every county line,", "En Rennick, el Tribunal aprobó todas las líneas del condado,"),
-                ("In Rennick the Court closed the library,", "En Rennick, el Tribunal cerró la biblioteca,")),
+         [wheel(("In Rennick the Court struck down a line with no sensible reason,", "En Rennick, la Corte anuló una línea sin razón sensata,"),
+                ("In Rennick the Court approved every county line,", "En Rennick, la Corte aprobó todas las líneas del condado,"),
+                ("In Rennick the Court closed the library,", "En Rennick, la Corte cerró la biblioteca,")),
           wheel(("and a line that ignores danger makes little sense,", "y una línea que ignora el peligro tiene poco sentido,"),
                 ("so counties can draw lines as they please,", "así que los condados pueden trazar líneas a su antojo,"),
                 ("so libraries are more important than buses,", "así que las bibliotecas importan más que los autobuses,")),
@@ -278,7 +286,7 @@ CARDS = [
     Card(310, "Plaintiff", "Supreme", False,
          ("Vance v. Orlin Board of Education (1962)", "Vance contra la Junta de Educación de Orlin (1962)"),
          ("The Court struck down a school rule that separated students by race.",
-          "El Tribunal anuló una norma escolar que separaba a los estudiantes por su raza."),
+          "La Corte anuló una norma escolar que separaba a los estudiantes por su raza."),
          [wheel(("Vance struck down a school rule,", "Vance anuló una norma escolar,"),
                 ("Vance approved a school rule,", "Vance aprobó una norma escolar,"),
                 ("Vance was about buses,", "Vance trataba de autobuses,")),
@@ -319,16 +327,16 @@ CARDS = [
                 ("depending on who they know,", "según a quién conozcan,"),
                 ("when the board feels like it,", "cuando a la junta le apetece,")),
           wheel(("so no one is singled out.", "así que no se señala a nadie."),
-                ("so favouritism decides.", "así que decide el favoritismo."),
+                ("so favoritism decides.", "así que decide el favoritismo."),
                 ("so the rule is random.", "así que la norma es arbitraria."))],
          "chiefJustice",
          ("A fair point: the rule is applied the same way to every family, with no one picked out.",
           "Un buen argumento: la norma se aplica igual a todas las familias, sin señalar a nadie.")),
     Card(313, "Defendant", "Fact", False,
-         ("Board Members Drive", "Los miembros de la junta conducen"),
+         ("Board Members Drive", "Los miembros de la junta manejan"),
          ("Every member of the school board drives their own children to school.",
-          "Todos los miembros de la junta escolar llevan en coche a sus hijos a la escuela."),
-         [wheel(("Board members drive their children,", "Los miembros de la junta llevan en coche a sus hijos,"),
+          "Todos los miembros de la junta escolar llevan en auto a sus hijos a la escuela."),
+         [wheel(("Board members drive their children,", "Los miembros de la junta llevan en auto a sus hijos,"),
                 ("Board members ride the bus,", "Los miembros de la junta van en autobús,"),
                 ("Board members have no children,", "Los miembros de la junta no tienen hijos,")),
           wheel(("so families can manage without buses,", "así que las familias pueden arreglárselas sin autobús,"),
@@ -359,30 +367,32 @@ CARDS = [
           "Es cierto. La igual protección no exige líneas perfectas, solo razonables.")),
     Card(315, "Defendant", "Idea", True,
          ("Reasonable Is Enough", "Basta con que sea razonable"),
-         ("When a rule does not single out a protected group, such as a race or a religion, it only needs to be a "
-          "reasonable way to pursue a legitimate goal.",
-          "Cuando una norma no señala a un grupo protegido, como una raza o una religión, basta con que sea una forma "
-          "razonable de perseguir un fin legítimo."),
+         ("A rule that sorts people by race, religion or national origin (a suspect classification) faces strict "
+          "scrutiny, and one that sorts by sex faces a middle level of review. Any other rule only needs to be rationally "
+          "related to a legitimate goal.",
+          "Una norma que clasifica a las personas por raza, religión u origen nacional (una categoría sospechosa) se "
+          "somete a un escrutinio estricto, y una que clasifica por sexo, a una revisión intermedia. Cualquier otra norma "
+          "solo necesita guardar una relación racional con un fin legítimo."),
          [wheel(("The rule sorts students by distance, not by race or religion,", "La norma clasifica por distancia, no por raza ni religión,"),
                 ("The rule sorts students by race,", "La norma clasifica a los estudiantes por raza,"),
-                ("The rule sorts students by their grades,", "La norma clasifica a los estudiantes por sus notas,")),
-          wheel(("so courts only ask whether it is reasonable,", "así que los tribunales solo preguntan si es razonable,"),
+                ("The rule sorts students by their grades,", "La norma clasifica a los estudiantes por sus calificaciones,")),
+          wheel(("so courts only ask whether it is rationally related to a legitimate goal,", "así que los tribunales solo preguntan si guarda una relación racional con un fin legítimo,"),
                 ("so courts must judge it very strictly,", "así que los tribunales deben juzgarla con mucho rigor,"),
                 ("so courts may not look at it,", "así que los tribunales no pueden examinarla,")),
           wheel(("and sharing scarce buses by distance is reasonable.", "y repartir autobuses escasos según la distancia es razonable."),
                 ("and it must be struck down.", "y hay que anularla."),
                 ("and good students deserve buses.", "y los buenos estudiantes merecen autobús."))],
          "chiefJustice",
-         ("This is the key to the board's case: the rule singles out no protected group, so it need only be reasonable.",
-          "Esta es la clave del caso de la junta: la norma no señala a ningún grupo protegido, así que basta con que sea razonable.")),
+         ("This is the key to the board's case: the rule does not single out anyone by a suspect classification, so rational-basis review applies.",
+          "Esta es la clave del caso de la junta: la norma no señala a nadie por una categoría sospechosa, así que se aplica la revisión de base racional.")),
     Card(316, "Defendant", "Idea", False,
          ("Walking Is Healthy", "Caminar es sano"),
          ("Walking to school is good exercise for young people.",
-          "Ir andando a la escuela es un buen ejercicio para los jóvenes."),
+          "Ir caminando a la escuela es un buen ejercicio para los jóvenes."),
          [wheel(("Walking is good exercise,", "Caminar es un buen ejercicio,"),
                 ("Walking is bad for children,", "Caminar es malo para los niños,"),
                 ("Walking is faster than the bus,", "Caminar es más rápido que el autobús,")),
-          wheel(("so Elias is lucky to walk,", "así que Elias tiene suerte de ir andando,"),
+          wheel(("so Elias is lucky to walk,", "así que Elias tiene suerte de ir caminando,"),
                 ("so every child must ride,", "así que todos los niños deben ir en autobús,"),
                 ("so buses are useless,", "así que los autobuses no sirven,")),
           wheel(("and the rule helps him.", "y la norma le ayuda."),
@@ -392,53 +402,60 @@ CARDS = [
          ("Exercise is good, but it does not answer the family's point about crossing a highway or about equal treatment.",
           "El ejercicio es bueno, pero no responde a lo que plantea la familia sobre el cruce de la carretera ni sobre el trato igual.")),
     Card(317, "Defendant", "Constitution", True,
-         ("Equal Protection, Equally Applied", "Igual protección, aplicada por igual"),
-         ("\"No State shall ... deny to any person within its jurisdiction the equal protection of the laws.\" The board "
-          "applies one rule, in the same way, to every student.",
+         ("Equal Protection Allows Lines", "La igual protección permite trazar líneas"),
+         ("\"No State shall ... deny to any person within its jurisdiction the equal protection of the laws.\" The "
+          "clause does not forbid drawing lines. A line that uses no suspect classification is allowed when it is "
+          "rationally related to a legitimate goal, such as sharing scarce buses.",
           "«Ningún estado ... negará a persona alguna dentro de su jurisdicción la igual protección de las leyes». La "
-          "junta aplica una sola norma, de la misma manera, a todos los estudiantes."),
-         [wheel(("The Equal Protection Clause asks for equal treatment,", "La cláusula de igual protección pide un trato igual,"),
-                ("The Equal Protection Clause bans all rules,", "La cláusula de igual protección prohíbe todas las normas,"),
+          "cláusula no prohíbe trazar líneas. Una línea que no usa ninguna categoría sospechosa está permitida si guarda "
+          "una relación racional con un fin legítimo, como repartir autobuses escasos."),
+         [wheel(("The Equal Protection Clause allows lines between people,", "La cláusula de igual protección permite trazar líneas entre las personas,"),
+                ("The Equal Protection Clause bans all lines,", "La cláusula de igual protección prohíbe todas las líneas,"),
                 ("The Equal Protection Clause applies only to adults,", "La cláusula de igual protección solo se aplica a los adultos,")),
-          wheel(("and the board applies one rule to everyone,", "y la junta aplica una norma a todos,"),
+          wheel(("when they are rationally related to a legitimate goal,", "cuando guardan una relación racional con un fin legítimo,"),
                 ("so the board may have no rules,", "así que la junta no puede tener normas,"),
                 ("so students are not protected,", "así que los estudiantes no están protegidos,")),
-          wheel(("so it gives every student the same protection.", "así que da a todos los estudiantes la misma protección."),
+          wheel(("and sharing forty buses by distance is such a goal.", "y repartir cuarenta autobuses según la distancia es un fin así."),
                 ("so the buses must stop.", "así que los autobuses deben parar."),
                 ("so the board may do anything.", "así que la junta puede hacer cualquier cosa."))],
          "justiceM1",
-         ("The board reads the same clause its own way: one rule, applied alike to all. That is a sound argument.",
-          "La junta lee la misma cláusula a su manera: una norma aplicada por igual a todos. Es un argumento sólido.")),
+         ("A sound reading of the clause: it allows lines, as long as they are rationally related to a legitimate goal. "
+          "Sharing scarce buses is one.",
+          "Una lectura sólida de la cláusula: permite trazar líneas, siempre que guarden una relación racional con un fin "
+          "legítimo. Repartir autobuses escasos lo es.")),
     Card(318, "Defendant", "Constitution", False,
-         ("Ninth Amendment", "Novena Enmienda"),
-         ("\"The enumeration in the Constitution, of certain rights, shall not be construed to deny or disparage others "
-          "retained by the people.\"",
-          "«La enumeración de ciertos derechos en la Constitución no se interpretará como una negación o menosprecio de "
-          "otros que conserva el pueblo»."),
-         [wheel(("The Ninth Amendment speaks of other rights,", "La Novena Enmienda habla de otros derechos,"),
-                ("The Ninth Amendment speaks of buses,", "La Novena Enmienda habla de autobuses,"),
-                ("The Ninth Amendment speaks of budgets,", "La Novena Enmienda habla de presupuestos,")),
-          wheel(("so the board has a right to its rule,", "así que la junta tiene derecho a su norma,"),
-                ("so the board must buy more,", "así que la junta debe comprar más,"),
-                ("so the budget is protected,", "así que el presupuesto está protegido,")),
-          wheel(("and the family must lose.", "y la familia debe perder."),
-                ("and Elias rides free.", "y Elias viaja gratis."),
+         ("One Rule for All", "Una norma para todos"),
+         ("\"No State shall ... deny to any person within its jurisdiction the equal protection of the laws.\" The board "
+          "applies one rule, in the same way, to every student, so it cannot deny anyone equal protection.",
+          "«Ningún estado ... negará a persona alguna dentro de su jurisdicción la igual protección de las leyes». La "
+          "junta aplica una sola norma, de la misma manera, a todos los estudiantes, así que no puede negar a nadie la "
+          "igual protección."),
+         [wheel(("The board applies one rule to every student,", "La junta aplica una norma a todos los estudiantes,"),
+                ("The board lets each family choose a rule,", "La junta deja que cada familia elija una norma,"),
+                ("The board has no rule at all,", "La junta no tiene ninguna norma,")),
+          wheel(("so everyone is treated the same,", "así que todos reciben el mismo trato,"),
+                ("so every family rides free,", "así que todas las familias viajan gratis,"),
+                ("so the buses run empty,", "así que los autobuses van vacíos,")),
+          wheel(("and a rule applied alike can never deny equal protection.", "y una norma aplicada por igual nunca puede negar la igual protección."),
+                ("and the family must pay for the buses.", "y la familia debe pagar los autobuses."),
                 ("and the case is over.", "y el caso está cerrado."))],
          "justiceF2",
-         ("The Ninth Amendment reminds us that people have rights beyond those listed. It gives a school board no power to draw bus lines.",
-          "La Novena Enmienda recuerda que el pueblo tiene derechos más allá de los enumerados. No da a una junta escolar ningún poder para trazar líneas de autobús.")),
+         ("Tempting, but courts have rejected that defense. Every rule applies alike to the people it names; the question "
+          "is whether the line it draws is rationally related to a legitimate goal.",
+          "Es tentador, pero los tribunales han rechazado esa defensa. Toda norma se aplica por igual a quienes nombra; la "
+          "cuestión es si la línea que traza guarda una relación racional con un fin legítimo.")),
     Card(319, "Defendant", "Supreme", True,
          ("Dalby v. Warrick County (1973)", "Dalby contra el Condado de Warrick (1973)"),
          ("The Court upheld a county rule giving free school lunches only to families below a set income, saying a law "
-          "needs only a reasonable basis when it singles out no protected group.",
-          "El Tribunal confirmó una norma de un condado que daba comedor escolar gratuito solo a las familias por debajo "
-          "de cierto nivel de ingresos, y dijo que una ley solo necesita una base razonable cuando no señala a ningún "
-          "grupo protegido."),
-         [wheel(("In Dalby the Court upheld a cut-off for free lunches,", "En Dalby, el Tribunal confirmó un límite para el comedor gratuito,"),
-                ("In Dalby the Court banned free lunches,", "En Dalby, el Tribunal prohibió el comedor gratuito,"),
-                ("In Dalby the Court ordered free buses,", "En Dalby, el Tribunal ordenó autobuses gratuitos,")),
+          "that uses no suspect classification needs only a rational link to a legitimate goal.",
+          "La Corte confirmó una norma de un condado que daba almuerzo escolar gratuito solo a las familias por debajo "
+          "de cierto nivel de ingresos, y dijo que a una ley que no usa ninguna categoría sospechosa le basta una "
+          "relación racional con un fin legítimo."),
+         [wheel(("In Dalby the Court upheld a cut-off for free lunches,", "En Dalby, la Corte confirmó un límite para el almuerzo gratuito,"),
+                ("In Dalby the Court banned free lunches,", "En Dalby, la Corte prohibió el almuerzo gratuito,"),
+                ("In Dalby the Court ordered free buses,", "En Dalby, la Corte ordenó autobuses gratuitos,")),
           wheel(("because a reasonable line was enough,", "porque bastaba con una línea razonable,"),
-                ("because lunches are unhealthy,", "porque los comedores no son sanos,"),
+                ("because lunches are unhealthy,", "porque los almuerzos no son sanos,"),
                 ("because buses are a right,", "porque el autobús es un derecho,")),
           wheel(("and the bus line is the same kind of rule.", "y la línea de los autobuses es el mismo tipo de norma."),
                 ("so the board must close the cafeteria.", "así que la junta debe cerrar el comedor."),
@@ -448,9 +465,10 @@ CARDS = [
           "Un precedente sólido para la junta: en Dalby, un límite para una ayuda limitada solo tenía que ser razonable.")),
     Card(320, "Defendant", "Supreme", False,
          ("Marlow v. Eastbrook Schools (1969)", "Marlow contra las Escuelas de Eastbrook (1969)"),
-         ("The Court held that a school may punish student speech only when it substantially disrupts the school.",
-          "El Tribunal sostuvo que una escuela solo puede castigar la expresión de un estudiante cuando altera gravemente "
-          "el centro."),
+         ("The Court held that a school may punish student speech only when it substantially disrupts the school or "
+          "invades the rights of others.",
+          "La Corte sostuvo que una escuela solo puede castigar la expresión de un estudiante cuando altera "
+          "gravemente la escuela o invade los derechos de otros."),
          [wheel(("Marlow is about schools,", "Marlow trata de escuelas,"),
                 ("Marlow is about highways,", "Marlow trata de carreteras,"),
                 ("Marlow is about budgets,", "Marlow trata de presupuestos,")),

@@ -62,6 +62,13 @@ CODE_KEYS = {
         "This support could hurt your case. Mark it as a weak card?",
         "Este apoyo podría perjudicar tu caso. ¿Lo marcas como carta débil?"),
     "UI/Game/DecisionTool/GoodCard": ("This support looks strong. Play it now?", "Este apoyo parece sólido. ¿Lo juegas ahora?"),
+    "UI/Game/InstructionBanner/TakeOneOfTwo": ("Take one of the two cards", "Toma una de las dos cartas"),
+    "UI/Game/InstructionBanner/TakeLastCard": ("Take the one card left", "Toma la única carta que queda"),
+    "UI/Game/InstructionBanner/NoCardToTake": ("No support cards are left to take", "No quedan cartas de apoyo para tomar"),
+    "UI/Game/GreatCatch/Header": ("Great catch!", "¡Buena detección!"),
+    "UI/Game/GreatCatch/Description": (
+        "That support would have hurt the case. Putting it back earns points.",
+        "Ese apoyo habría perjudicado al caso. Devolverlo suma puntos."),
 
     "UI/Tutorial/CardOrder": (
         "Play an action card first, then a support card. Save Objection cards for your opponent's turn.",
@@ -114,9 +121,23 @@ SHELL_KEYS = {
 
     "UI/Disclaimer/Body": (
         "The cases in this game are invented for teaching. Their people, places and events are fictional, and so are "
-        "the earlier decisions the cards cite. The constitutional texts they quote are real.",
+        "the earlier decisions the cards cite, though each one follows a principle from real landmark cases. The "
+        "constitutional texts they quote are real. "
+        "The court in the game works like the U.S. Supreme Court, which hears appeals. A real appeal has no witnesses "
+        "and no new evidence: the justices read written arguments, hear the lawyers, and decide a question of law by a "
+        "majority vote. To keep the game simple, it speaks of a plaintiff and a defendant (in a real appeal, the "
+        "petitioner and the respondent), of objections, evidence and a verdict, and it scores each argument with "
+        "points. The side with more points wins the match; on a tie, the Court finds for your opponent. At the end you "
+        "also see how the real Court ruled.",
         "Los casos de este juego son inventados con fines educativos. Sus personas, lugares y hechos son ficticios, "
-        "igual que las decisiones anteriores que citan las cartas. Los textos constitucionales que citan son reales."),
+        "igual que las decisiones anteriores que citan las cartas, aunque cada una sigue un principio de casos reales "
+        "importantes. Los textos constitucionales que citan son reales. "
+        "La corte del juego funciona como la Corte Suprema de los Estados Unidos, que revisa apelaciones. En una "
+        "apelación real no hay testigos ni pruebas nuevas: los jueces leen los argumentos escritos, escuchan a los "
+        "abogados y deciden una cuestión de derecho por mayoría de votos. Para simplificar, el juego habla de una parte "
+        "demandante y una parte demandada (en una apelación real, la parte peticionaria y la parte recurrida), de "
+        "protestas, pruebas y un veredicto, y puntúa cada argumento. Gana la partida la parte con más puntos; si hay "
+        "empate, la Corte falla a favor de tu oponente. Al final también verás cómo falló la Corte real."),
     "UI/SelectCase/Plaintiff": ("Plaintiff", "Demandante"),
     "UI/SelectCase/Defendant": ("Defendant", "Demandado"),
     "UI/SelectCase/SwapSides": ("Switch sides", "Cambiar de parte"),

@@ -86,6 +86,23 @@ public sealed class AIMatchTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_can_fix_the_basis_pick_right_or_wrong_and_the_basis_points_go_to_the_side_it_counts_for(bool right)
+    {
+        Log.ConsoleSink = false;
+        using var match = new HeadlessAIMatch(new AIMatchOptions { Drawn = false, Seed = 11, StepSeconds = 0.1, LineSeconds = 0f, BasisRight = right });
+
+        var result = match.Play();
+
+        var manager = match.Manager!;
+        Assert.Equal(right, manager.CorrectBasis);
+        Assert.Contains(GameStateBase.StateType.ConstitutionalBasis, result.StoodIn);
+        // the credited side never ends below the basis points
+        Assert.True((right ? result.LeftScore : result.RightScore) >= manager.ScoreManager.GetConstBasis(), result.Summary);
+    }
+
     /// <summary>Plays a match with the AI's decision lines logged and returns them with the result.</summary>
     private static (AIMatchResult Result, List<string> Decisions) PlayRecorded(int seed)
     {

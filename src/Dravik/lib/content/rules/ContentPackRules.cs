@@ -24,9 +24,11 @@ public static class ContentPackRules
         RequiredAssetRules.Check(report);
         CaseRules.Check(report);
         SupportCardRules.Check(report);
+        CardKindRules.Check(report);
         DialogueRules.Check(report);
         ScoringRules.Check(report);
         LanguageRules.Check(report);
+        TextRules.Check(report);
         SoundRules.Check(report);
     }
 

@@ -13,6 +13,8 @@ public sealed class ContentPackRuleTests
     private const string Card101 = "SupportCards/Corvale/101.asset";
     private const string Cards = "cards/Corvale.json";
     private const string Corvale = "cases/Corvale.json";
+    private const string English = "languages/en.json";
+    private const string Spanish = "languages/es.json";
 
     private static string Describe(IEnumerable<CatalogException> errors) => string.Join("\n", errors.Select(e => e.Message));
 
@@ -53,6 +55,34 @@ public sealed class ContentPackRuleTests
         { "bad speaker", p => p.EditRecord("dialogue/Corvale.json", "DialogueEvents/Corvale/Corvale_OpeningStatement_01.asset", r => r["speaker"] = "bailiff"), "dialogue/Corvale.json", "DialogueEvents/Corvale/Corvale_OpeningStatement_01.asset", "speaker", "'bailiff' is not a character" },
         { "AI chance above one", p => p.Edit("ai/Hard.json", r => r["_aggressiveness"] = 1.5), "ai/Hard.json", "AI/Hard.asset", "_aggressiveness", "1.5 is not a chance between 0 and 1" },
         { "missing case", p => p.Edit("catalog.json", RemoveEntry("Cases/Tessmer.asset")), "catalog.json", null, null, "no asset at 'Cases/Tessmer.asset'" },
+        {
+            "British spelling outside a quotation", p => p.Edit(English, Text("Card_Corvale_101/Description", "\"A licence is quoted as written,\" but this licence is not.")),
+            English, "Languages/en.asset", "m_entries", "'Card_Corvale_101/Description' spells \"licence\" the British way; write \"license\""
+        },
+        {
+            "expelled in Corvale's Spanish", p => p.Edit(Spanish, Text("Corvale_OpeningStatement_01/dialogue", "Una estudiante fue expulsada.")),
+            Spanish, "Languages/es.asset", "m_entries", "'Corvale_OpeningStatement_01/dialogue' uses \"expuls\""
+        },
+        {
+            "holding on a Constitution card", p => p.Edit(English, Text("Card_Corvale_107/Description", "The Court held that schools are bound by the First Amendment.")),
+            Cards, "SupportCards/Corvale/107.asset", "supportTypeID", "does not open with a quotation of the constitutional text"
+        },
+        {
+            "precedent under an idea", p => p.Edit(English, Text("Card_Corvale_104/Header", "Marlow v. Eastbrook Schools (1969)")),
+            Cards, "SupportCards/Corvale/104.asset", "supportTypeID", "the Idea card names a court decision"
+        },
+        {
+            "quotation under a fact", p => p.Edit(English, Text("Card_Corvale_101/Description", "\"Congress shall make no law ...\"")),
+            Cards, Card101, "supportTypeID", "the Fact card opens with a quotation"
+        },
+        {
+            "precedent without a case name", p => p.Edit(English, Text("Card_Corvale_109/Header", "The Marlow Rule")),
+            Cards, "SupportCards/Corvale/109.asset", "supportTypeID", "header \"The Marlow Rule\" is not a case name"
+        },
+        {
+            "verdict winner as the match's verdict", p => p.Edit(Spanish, Text("Case_Corvale/VerdictWinner", "La Corte falló a favor de la familia Corvale.")),
+            Corvale, "Cases/Corvale.asset", "_verdictWinnerKey", "the 'es' text of 'Case_Corvale/VerdictWinner' does not open with \"En el caso real,\""
+        },
     };
 
     [Theory]
@@ -133,6 +163,8 @@ public sealed class ContentPackRuleTests
         record["_basisWrong03_subheader"] = "Case_Corvale/BasisWrongB03_subheader";
         record["_basisWrong03_description"] = "Case_Corvale/BasisWrongB03_description";
     }
+
+    private static Action<JsonObject> Text(string key, string text) => table => table["m_entries"]![key] = text;
 
     private static Action<JsonObject> RemoveEntry(string address) => catalog =>
     {
