@@ -84,6 +84,9 @@ public sealed partial class WebManager : Behaviour, IWebFacade
     /// <summary>The user was confirmed (statistics registered, or no portal user).</summary>
     public bool UserConfirmed { get; private set; }
 
+    /// <summary>How many times the player has logged out in this run.</summary>
+    public int LogOuts { get; private set; }
+
     /// <summary>The repeating heartbeat was started and is restarted after a reconnect.</summary>
     public bool Heartbeating => m_Heartbeating;
 
