@@ -144,6 +144,9 @@ public sealed partial class CertificateUI : UIRoot, ICertificateScreen
         {
             oneTimeUseScreenshotCam = GameObject.Instantiate(screenshotCam.GameObject, screenshotCam.Transform);
             oneTimeUseScreenshotCam.Name = screenshotCam.Name + " (open)";
+
+            // the copy stands where the template stands, so it sees what the template would
+            oneTimeUseScreenshotCam.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             oneTimeUseScreenshotCam.SetActive(true);
             if (oneTimeUseScreenshotCam.GetComponent<Camera>() is { } camera)
             {
