@@ -3,9 +3,11 @@ using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Dialogs;
+using Dravik.Scenes.Phases;
 using Dravik.Services;
 using Dravik.Shell.Dialogs;
 using Dravik.Shell.Screens;
+using Dravik.Table.End;
 using Dravik.Tests.Services.Portal;
 
 namespace Dravik.Tests.Shell.Dialogs;
@@ -42,6 +44,9 @@ internal sealed class DialogRig : IDisposable
             New = ConnectionDialogsBuilder.New(Portal.Web, Saves);
             Upload = ConnectionDialogsBuilder.Upload(Portal.Web, Saves);
             VoiceOver = ConnectionDialogsBuilder.VoiceOver(Portal.Web, Saves);
+            EndView = EndViewBuilder.Build(EndViewLayout.Board, PhasePalette.Board);
+            EndView._upload = Saves;
+            EndView._uploadFailure = Upload;
             new GameObject(nameof(UIDirectory)).AddComponent<UIDirectory>();
         });
         Portal.Game.Host.LoadScene(SceneName, LoadSceneMode.Additive);
@@ -67,6 +72,9 @@ internal sealed class DialogRig : IDisposable
     public DisconnectedUploadUI? Upload { get; private set; }
 
     public DisconnectedVoiceOverUI? VoiceOver { get; private set; }
+
+    /// <summary>The match scene's end view, uploading through the save manager and retrying through <see cref="Upload"/>.</summary>
+    public GameEndView? EndView { get; private set; }
 
     /// <summary>Each event as "event (open|closed, logged in|logged out)".</summary>
     public List<string> Events { get; } = [];
