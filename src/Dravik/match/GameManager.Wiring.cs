@@ -96,7 +96,8 @@ public sealed partial class GameManager
     [RequiredReference]
     internal IAnalytics? _analytics;
 
-    /// <summary>Absent in scenes without the certificate screen ("PrintCertificate"): the verdict's certificate button opens nothing.</summary>
+    /// <summary>The certificate screen ("PrintCertificate"), filled at the end of the match and opened by the verdict's certificate button.</summary>
+    [RequiredReference]
     internal ICertificateScreen? _certificateScreen;
 
     private readonly HashSet<string> _reportedMissing = [];

@@ -27,6 +27,7 @@ public static partial class CardGameScene
         context.GameManager._cardManager = table.CardManager;
         MatchPanels.Build(context);
         MatchPhases.Build(context);
+        BuildScreens(context);
         ExplainViewBuilder.Build(context);
         ResetBuilder.Build(table.CardManager, ResetLayout.Board, ResetPalette.Board, PanelPalette.Board);
     }

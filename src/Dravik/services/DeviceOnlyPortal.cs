@@ -13,6 +13,8 @@ public sealed class DeviceOnlyPortal : IWebFacade
 
     public string UserID => WebManager.AnonymousUserID;
 
+    public int LogOuts => 0;
+
     public YieldInstruction? NewData(SaveState record, Ref<bool> result) => Succeed(result);
 
     public YieldInstruction? SaveData(SaveState record, Ref<bool> result) => Succeed(result);

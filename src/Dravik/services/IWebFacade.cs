@@ -18,6 +18,12 @@ public interface IWebFacade
     /// <summary>"Orvane_" and the portal uid, "zorbix_" and the partner uid, or "anon"; names the device save slot.</summary>
     string? UserID { get; }
 
+    /// <summary>
+    /// How many times the player has logged out in this run. A record cached before a log-out belongs to the player
+    /// who logged out: the save manager never writes it to another player's slot or uploads it for another player.
+    /// </summary>
+    int LogOuts { get; }
+
     /// <summary>Registers a new game on the portal and uploads its record.</summary>
     YieldInstruction? NewData(SaveState record, Ref<bool> result);
 

@@ -74,12 +74,54 @@ public sealed partial class SaveManager
         return null;
     }
 
-    /// <summary>Deletes the device copy and flushes the store.</summary>
+    /// <summary>
+    /// Notes on the device that the portal holds this record (a logged-in player's registration, upload or load
+    /// succeeded), so a later load can tell a game completed elsewhere from one that never reached the portal.
+    /// </summary>
+    private void MarkOnPortal(SaveState record)
+    {
+        if (Portal.UserStatus != LoginStatus.LoggedIn)
+        {
+            return;
+        }
+
+        var value = record.Id.ToString("D");
+        try
+        {
+            if (Store.GetString(PortalKey) != value)
+            {
+                Store.SetString(PortalKey, value);
+                Store.Flush();
+            }
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[SaveManager] The device could not note that the portal holds the save: {ex.Message}", this);
+        }
+    }
+
+    /// <summary>Whether the portal is known to have held this record.</summary>
+    private bool KnownOnPortal(SaveState record)
+    {
+        try
+        {
+            return Store.GetString(PortalKey) == record.Id.ToString("D");
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // not knowing keeps the device copy: it is uploaded rather than dropped
+            Log.Warning($"[SaveManager] The device's note of the portal's save could not be read: {ex.Message}", this);
+            return false;
+        }
+    }
+
+    /// <summary>Deletes the device copy (and the note of the portal's copy) and flushes the store.</summary>
     private void ClearLocal()
     {
         var key = SaveKey;
         try
         {
+            Store.DeleteKey(PortalKey);
             Store.DeleteKey(key);
             Store.Flush();
         }

@@ -48,7 +48,7 @@ public sealed partial class SaveManager
             {
                 if (portal.UserStatus == LoginStatus.LoggedIn && remote.Value is null)
                 {
-                    KeepOrDropUnmatchedLocal(local, answer.Value);
+                    yield return KeepOrDropUnmatchedLocal(local, answer.Value);
                 }
                 else
                 {
@@ -62,10 +62,12 @@ public sealed partial class SaveManager
                     else if (chosen is not null)
                     {
                         WriteLocal(chosen);
+                        MarkOnPortal(chosen);
                     }
                 }
             }
 
+            _owner = CachedSave is null ? null : (SaveKey, Portal.LogOuts);
             if (HasError)
             {
                 Log.Error("[SaveManager] Load failed!", this);
@@ -130,13 +132,24 @@ public sealed partial class SaveManager
         return false;
     }
 
-    /// <summary>A logged-in player's portal gave no copy: the device copy goes only when the portal said it holds none.</summary>
-    private void KeepOrDropUnmatchedLocal(SaveState? local, PortalSaveAnswer answer)
+    /// <summary>
+    /// A logged-in player's portal gave no copy: the device copy goes only when the portal said it holds none and the
+    /// portal is known to have held this record (its game was completed, here or elsewhere). A device copy that never
+    /// reached the portal (its registration or every upload failed) is kept and uploaded, which registers it.
+    /// </summary>
+    private IEnumerator KeepOrDropUnmatchedLocal(SaveState? local, PortalSaveAnswer answer)
     {
         if (local is null)
         {
             Log.Info("[SaveManager] No remote or local saves.", this);
-            return;
+            yield break;
+        }
+
+        if (answer == PortalSaveAnswer.NoSave && !KnownOnPortal(local))
+        {
+            Log.Info("[SaveManager] Local save but no remote save, and the portal never had this save; it is kept and uploaded.", this);
+            yield return SaveRemoteOnly(local);
+            yield break;
         }
 
         if (answer == PortalSaveAnswer.NoSave)
@@ -144,7 +157,7 @@ public sealed partial class SaveManager
             Log.Info("[SaveManager] Local save but no remote save. User has completed game, so local save is no longer valid.", this);
             CachedSave = null;
             ClearLocal();
-            return;
+            yield break;
         }
 
         // an unreadable portal copy, or an answer that never came, says nothing about the game on the device
@@ -171,6 +184,7 @@ public sealed partial class SaveManager
 
         if (uploaded.Value)
         {
+            MarkOnPortal(record);
             Log.Info("[SaveManager] Remote save updated.", this);
         }
         else

@@ -34,6 +34,12 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
     private Func<SaveState> _createSave = static () => new SaveState();
     private bool _inert;
 
+    /// <summary>
+    /// The player the cached record belongs to: the device key of their slot and the facade's log-out count when the
+    /// record was cached; none after a log-out (see <see cref="OwnsCached"/>).
+    /// </summary>
+    private (string Key, int LogOuts)? _owner;
+
     /// <summary>A new game or a load is running: it settles the record, and the portal game, that the others work on.</summary>
     private bool _settling;
 
@@ -92,7 +98,24 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
     }
 
     /// <summary>The device key of the save slot: "_SAVE" and the user id at this moment ("anon" while there is none).</summary>
-    public string SaveKey => SAVE_PREFIX + (string.IsNullOrEmpty(Portal.UserID) ? WebManager.AnonymousUserID : Portal.UserID);
+    public string SaveKey => SAVE_PREFIX + UserKey;
+
+    /// <summary>
+    /// The device key that names the record of the player's slot that the portal is known to hold: "_PORTALSAVE"
+    /// and the user id. A device copy the portal does not know (it never got there) is uploaded, never dropped.
+    /// </summary>
+    public string PortalKey => PORTAL_PREFIX + UserKey;
+
+    /// <summary>The prefix of the device key that names the record the portal holds.</summary>
+    public const string PORTAL_PREFIX = "_PORTALSAVE";
+
+    private string UserKey => string.IsNullOrEmpty(Portal.UserID) ? WebManager.AnonymousUserID : Portal.UserID;
+
+    /// <summary>
+    /// Whether the cached record belongs to the player now playing: it was cached for this player's slot and no
+    /// log-out came since. A record of a player who logged out stays in that player's slot as last written.
+    /// </summary>
+    public bool OwnsCached => _owner is { } owner && owner.Key == SaveKey && owner.LogOuts == Portal.LogOuts;
 
     /// <summary>The cached save's settings while a save (with settings) is cached, otherwise the settings held here.</summary>
     public SavedSettings Settings => CachedSave?.Settings ?? tempSettings;
@@ -160,10 +183,18 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
                 yield return wait;
             }
 
+            // the record is the player's who plays once the facade knows (it waits for the boot)
+            _owner = (SaveKey, Portal.LogOuts);
+
             // a failed create keeps the new record cached, unwritten, for the retry
             if (result.Value && !WriteLocal(record))
             {
                 result.Value = false;
+            }
+
+            if (result.Value)
+            {
+                MarkOnPortal(record);
             }
 
             EndSave(result, "[SaveManager] Create succeeded.", "[SaveManager] Create failed!");
@@ -196,6 +227,14 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
         if (CachedSave is not { } record)
         {
             Log.Error("[SaveManager] There is no save to complete; nothing was reported.", this);
+            result.Value = false;
+            HasError = true;
+            yield break;
+        }
+
+        if (!OwnsCached)
+        {
+            Log.Error(NotOwned("completed"), this);
             result.Value = false;
             HasError = true;
             yield break;
@@ -274,6 +313,14 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
             yield break;
         }
 
+        if (!OwnsCached)
+        {
+            Log.Error(NotOwned("saved"), this);
+            result.Value = false;
+            EndSave(result, SaveSucceeded, SaveFailed);
+            yield break;
+        }
+
         record.MarkTimestamp(_clock.GetUtcNow());
 
         // a finished match's device copy is brought up to date even by a portal-only save (the end of the match's
@@ -289,6 +336,11 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
         {
             // the facade has one save slot: starting an operation stops the one in it, which then counts as failed
             Log.Info("[SaveManager] This save's upload was stopped before the portal answered: a newer save, load or completion took over the web facade's one save slot.", this);
+        }
+
+        if (result.Value)
+        {
+            MarkOnPortal(record);
         }
 
         // an upload that worked does not make up for a device copy that was not written
@@ -308,6 +360,11 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
             yield return null;
         }
     }
+
+    /// <summary>The log line of a save or completion refused because the cached record is another player's.</summary>
+    private string NotOwned(string what) => _owner is { } owner
+        ? $"[SaveManager] The cached save belongs to the player of '{owner.Key}', who has logged out since; it is not {what} for the player now playing (its device copy stays as last written)."
+        : $"[SaveManager] The cached save belongs to no player now playing; it is not {what}.";
 
     /// <summary>The outcome of a save in <see cref="HasError"/> and the log, then <see cref="OnSaveEnd"/>.</summary>
     private void EndSave(Ref<bool> result, string succeeded, string failed)

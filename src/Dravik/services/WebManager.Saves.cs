@@ -66,6 +66,9 @@ public sealed partial class WebManager
             yield break;
         }
 
+        // the new game starts from nothing: should its registration fail, no earlier game's play session is left
+        // for the new match's saves to go into, and the next save registers it again
+        orvane.ForgetGame();
         var ok = new Ref<bool>();
         yield return Step(slot, orvane.StartNewGame, ok);
         if (ok)
@@ -85,6 +88,11 @@ public sealed partial class WebManager
 
         var ok = new Ref<bool>();
         yield return ReopenSession(slot, probe: false, restartHeartbeat: true, ok);
+        if (ok && orvane.PlaySession == -1)
+        {
+            yield return Register(slot, orvane, ok);
+        }
+
         if (ok)
         {
             yield return Step(slot, (success, failure) => orvane.SaveGame(text!, success, failure), ok);
@@ -156,6 +164,14 @@ public sealed partial class WebManager
             yield break;
         }
 
+        if (!orvane.hasLoadedSaveData && orvane.PlaySession == -1)
+        {
+            // no game of this run reached the portal: saying "completed" would let the save manager drop the
+            // device copy of a result the portal never got; the next save or continue registers the game first
+            Log.Error("[WebManager] Orvane CompleteData failed: the game has no play session on the portal yet, so there is nothing to complete.", this);
+            yield break;
+        }
+
         if (!orvane.hasLoadedSaveData)
         {
             result.Value = true;
@@ -186,6 +202,25 @@ public sealed partial class WebManager
         else
         {
             Log.Error("[WebManager] Orvane CompleteData failed!", this);
+        }
+    }
+
+    /// <summary>
+    /// Gives a game that has no play session one before its save: the game the portal listed is resumed when there
+    /// is one (a resume that failed at the load), else a new game is registered (a registration that failed). Without
+    /// this every save of such a match would be refused for the rest of the run.
+    /// </summary>
+    private IEnumerator Register(CallbackSlot slot, OrvaneConnector orvane, Ref<bool> ok)
+    {
+        if (orvane.hasSave)
+        {
+            Log.Info("[WebManager] The game has no play session; the portal's game " + orvane.GameId.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is resumed before the save.", this);
+            yield return Step(slot, orvane.ResumeGame, ok);
+        }
+        else
+        {
+            Log.Info("[WebManager] The game has no play session; it is registered on the portal before the save.", this);
+            yield return Step(slot, orvane.StartNewGame, ok);
         }
     }
 

@@ -23,9 +23,14 @@ public sealed partial class WebManager
     /// <summary>Confirms the user: registers the statistics of a portal user; any other player is confirmed at once.</summary>
     public Routine ConfirmUser() => StartInSlot(ref m_UserRoutine, ConfirmUserRoutine);
 
-    /// <summary>Logs out at once: the session, the stored login and the heartbeat are dropped; no request is sent.</summary>
+    /// <summary>
+    /// Logs out at once: the session, the stored login, the heartbeat and the user's play session are dropped; no
+    /// request is sent. <see cref="LogOuts"/> counts it, so the save manager lets go of the record cached for this
+    /// player.
+    /// </summary>
     public void LogOut()
     {
+        LogOuts++;
         Orvane?.Logout();
         m_Zorbix?.Logout();
         CancelHeartbeat();

@@ -84,6 +84,9 @@ public sealed partial class WebManager : Behaviour, IWebFacade
     /// <summary>The user was confirmed (statistics registered, or no portal user).</summary>
     public bool UserConfirmed { get; private set; }
 
+    /// <summary>How many times the player has logged out in this run.</summary>
+    public int LogOuts { get; private set; }
+
     /// <summary>The repeating heartbeat was started and is restarted after a reconnect.</summary>
     public bool Heartbeating => m_Heartbeating;
 
@@ -196,7 +199,9 @@ public sealed partial class WebManager : Behaviour, IWebFacade
             yield break;
         }
 
-        if (orvane.uid != m_PortalUid || (!orvane.isConnected && orvane.PlaySession == -1))
+        // without a play session there is nothing to beat for: the session is opened again instead, which also
+        // answers whether the portal can be reached (a heartbeat would be refused before it was sent)
+        if (orvane.uid != m_PortalUid || (orvane.PlaySession == -1 && (!orvane.isConnected || probe)))
         {
             if (orvane.isConnected)
             {

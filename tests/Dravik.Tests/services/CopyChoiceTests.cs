@@ -11,12 +11,15 @@ public sealed class CopyChoiceTests : SaveManagerTestBase
 
     private static GameData Copy(Guid id, long timestamp, string phase) => new() { Id = id, timestamp = timestamp, _state = phase, _caseName = "Halvern" };
 
-    /// <summary>The device copy of a row: none, older, newer or as old as the portal's, or a damaged text.</summary>
+    /// <summary>
+    /// The device copy of a row: none, older, newer or as old as the portal's, or a damaged text; each one the portal
+    /// is noted to have held, except "unknown" (newer, and it never reached the portal).
+    /// </summary>
     private static string? DeviceCopy(string kind) => kind switch
     {
         "none" => null,
         "older" => SaveText.Write(Copy(DeviceId, PortalTime - 1, "Basis")),
-        "newer" => SaveText.Write(Copy(DeviceId, PortalTime + 1, "Game")),
+        "newer" or "unknown" => SaveText.Write(Copy(DeviceId, PortalTime + 1, "Game")),
         "equal" => SaveText.Write(Copy(DeviceId, PortalTime, "Game")),
         _ => SaveText.Write(Copy(DeviceId, PortalTime + 1, "Game"))[..40],
     };
@@ -29,6 +32,7 @@ public sealed class CopyChoiceTests : SaveManagerTestBase
         { "newer", "none", "none", "[SaveManager] Local save but no remote save. User has completed game, so local save is no longer valid.", "none", 0 },
         { "equal", "none", "none", "[SaveManager] Local save but no remote save. User has completed game, so local save is no longer valid.", "none", 0 },
         { "damaged", "none", "none", "[SaveManager] No remote or local saves.", "none", 0 },
+        { "unknown", "none", "device", "[SaveManager] Local save but no remote save, and the portal never had this save; it is kept and uploaded.", "device", 1 },
         { "none", "present", "portal", "[SaveManager] No local save found, using remote save.", "portal", 0 },
         { "older", "present", "portal", "[SaveManager] Remote save is more recent.", "portal", 0 },
         { "newer", "present", "device", "[SaveManager] Local save is more recent.", "device", 1 },
@@ -59,6 +63,11 @@ public sealed class CopyChoiceTests : SaveManagerTestBase
             WriteDevice(deviceText);
         }
 
+        if (device != "unknown")
+        {
+            WriteDevice(DeviceId.ToString("D"), SaveManager.PORTAL_PREFIX + "Orvane_12");
+        }
+
         var result = Run(Saves.LoadGame);
 
         Assert.True(result.Value);
@@ -66,7 +75,7 @@ public sealed class CopyChoiceTests : SaveManagerTestBase
         Assert.Equal(["load end"], Events);
         Assert.Contains(line, InfoLines);
         Assert.Equal(cached switch { "portal" => PortalId, "device" => DeviceId, _ => (Guid?)null }, Saves.CachedSave?.Id);
-        Assert.Equal(device != "damaged" && device != "none" && portal == "present",
+        Assert.Equal(device is not "damaged" and not "none" && portal == "present",
             InfoLines.Contains("[SaveManager] Local save has different id from remote save."));
         Assert.Equal(uploads, web.Uploads.Count);
         Assert.Equal(deviceAfter switch

@@ -239,8 +239,10 @@ public sealed class SaveManagerTests : SaveManagerTestBase
 
         Run(Saves.NewGame);
 
-        var written = Assert.Single(Directory.GetFiles(Saves.Store.Folder));
-        Assert.Equal(Saves.Store.Folder, Path.GetDirectoryName(written));
+        // the slot, and beside it the note of the record the portal holds: both inside the store's folder
+        var files = Directory.GetFiles(Saves.Store.Folder);
+        Assert.All(files, f => Assert.Equal(Saves.Store.Folder, Path.GetDirectoryName(f)));
+        var written = Assert.Single(files, f => f == Saves.Store.PathOf(Saves.SaveKey));
         if (file is not null)
         {
             Assert.Equal(file, Path.GetFileName(written));

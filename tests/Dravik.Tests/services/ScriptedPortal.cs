@@ -14,6 +14,8 @@ internal sealed class ScriptedPortal : IWebFacade
 
     public string? UserID { get; set; } = "Orvane_12";
 
+    public int LogOuts { get; set; }
+
     public bool NewResult { get; set; } = true;
 
     public bool SaveResult { get; set; } = true;

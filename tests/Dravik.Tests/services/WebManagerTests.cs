@@ -123,15 +123,26 @@ public sealed class WebManagerTests
     }
 
     [Fact]
-    public void Completing_when_nothing_went_to_the_portal_this_run_succeeds_without_a_request()
+    public void Completing_a_game_that_never_reached_the_portal_fails_without_a_request_and_a_completed_one_is_skipped()
     {
         using var rig = new PortalRig();
         var web = rig.BootLoggedIn();
         var sent = rig.Peer.Requests.Count;
-        var completed = new Ref<bool>();
+        var completed = new Ref<bool>(true);
 
+        // a success here would let the save manager drop the only copy of a result the portal never got
+        rig.Run(web.CompleteData(12, completed), "the completion of a game the portal never had");
+        Assert.False(completed.Value);
+        Assert.Equal(sent, rig.Peer.Requests.Count);
+
+        var created = new Ref<bool>();
+        rig.Run(web.NewData(new GameData { Id = Guid.NewGuid() }, created), "the new game");
+        Assert.True(created.Value, rig.Game.Errors);
         rig.Run(web.CompleteData(12, completed), "the completion");
+        Assert.True(completed.Value, rig.Game.Errors);
+        sent = rig.Peer.Requests.Count;
 
+        rig.Run(web.CompleteData(12, completed), "the completion of the completed game");
         Assert.True(completed.Value);
         Assert.Equal(sent, rig.Peer.Requests.Count);
         Assert.True(rig.Log.Contains("[WebManager] Orvane CompleteData skipped - no save data to complete"));

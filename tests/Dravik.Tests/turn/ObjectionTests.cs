@@ -21,8 +21,12 @@ public sealed class ObjectionTests : RoundsTestBase
     /// <summary>Scores both sides start from, well above the floors, so a loss shows.</summary>
     private const int StartScore = 300;
 
-    private const int ObjectionWon = 75;
-    private const int ObjectionLost = 50;
+    /// <summary>The Objection card's points in the content pack: won by a right objection, lost by a wrong one.</summary>
+    private int ObjectionWon => ObjectionPoints.pointsWon;
+
+    private int ObjectionLost => ObjectionPoints.pointsLost;
+
+    private PointValues ObjectionPoints => Manager.ScoreManager._pointValues.Single(p => p.id == "ActionObjection");
 
     private PodiumView View => (PodiumView)Podiums.Real;
 

@@ -18,7 +18,7 @@ public abstract class ReconsiderTestBase : TurnTestBase
     private protected const int StartScore = 300;
 
     /// <summary>The Reconsider card's points won in the content pack.</summary>
-    private protected const int ReconsiderWon = 50;
+    private protected int ReconsiderWon => Manager.ScoreManager._pointValues.Single(p => p.id == "ActionReconsider").pointsWon;
 
     private protected LawyerHand RightHand => Cards.RightSideHand;
 

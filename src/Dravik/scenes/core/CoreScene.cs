@@ -7,6 +7,8 @@ using Dravik.Services.Analytics;
 using Dravik.Services.Portal;
 using Dravik.Shell.Screens;
 
+using Dravik.Scenes.Dialogs;
+
 namespace Dravik.Scenes.Core;
 
 /// <summary>
@@ -29,11 +31,12 @@ public static class CoreScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         var web = WebServicesBuilder.Build(PortalConfiguration.Current, PortalConfiguration.Problem, Engine.Engine.Require().DataFolder);
-        SaveObjects.CoreSaveService(web);
+        var saves = SaveObjects.CoreSaveService(web);
         new GameObject(Analytics.ObjectName).AddComponent<Analytics>();
         LanguageObjects.LanguageService();
         LoginScreenBuilder.BuildMobile(web);
         LoginScreenBuilder.BuildWeb(web);
+        ConnectionDialogsBuilder.BuildShellDialogs(web, saves);
         new GameObject(RegistryName).AddComponent<UIDirectory>();
     }
 }

@@ -147,12 +147,18 @@ public sealed partial class OrvaneConnector
         NotifyMethodFailure(CallResult.Error_Unknown);
     }
 
-    /// <summary>Drops the session and the stored login record; sends nothing. The play session and statistics stay.</summary>
+    /// <summary>
+    /// Drops the session, the stored login record and everything of the user's game: the play session, the listed
+    /// game, the save text and the statistics waiting to be sent, so nothing of this user goes out under the next
+    /// one. Sends nothing.
+    /// </summary>
     public void Logout()
     {
         _sessid = null;
         _uid = 0;
         SetConnected(false);
+        ForgetGame();
+        _commitStats.Clear();
         m_PersistentData.ClearAll();
         m_CachedWWWHeaders.Remove("Cookie");
         if (_credentials is not null)

@@ -36,10 +36,12 @@ public sealed partial class OrvaneConnector
         }
 
         _gsid = -1;
-        var latest = -1;
+
+        // dates in milliseconds are past 32 bits: read as 64-bit, so the newest game is the one resumed
+        var latest = -1L;
         foreach (var save in saves)
         {
-            var modified = PortalJson.ReadInt(PortalJson.At(save, "modifiedDate"));
+            var modified = PortalJson.ReadLong(PortalJson.At(save, "modifiedDate"));
             if (modified > latest)
             {
                 latest = modified;
@@ -85,6 +87,17 @@ public sealed partial class OrvaneConnector
         _loadedSave = null;
         Log.Error("[OrvaneConnector] ResumeGame failed: " + PortalLogText.Clean(text), this);
         NotifyMethodFailure(CallResult.Error_Unknown);
+    }
+
+    /// <summary>
+    /// Forgets the current game: its play session, the listed game and the save text. A new game starts from here, so
+    /// a registration that fails leaves no earlier game's play session for the new match's saves to go into.
+    /// </summary>
+    public void ForgetGame()
+    {
+        _psid = -1;
+        _gsid = -1;
+        _loadedSave = null;
     }
 
     /// <summary>Starts a new game on the portal ("tracking.startGame") and its play session.</summary>

@@ -94,6 +94,36 @@ internal static class PortalJson
     /// <summary>A whole number, or 0 when the value is missing or not a number.</summary>
     public static int ReadInt(JsonNode? node) => TryReadInt(node, out var value) ? value : 0;
 
+    /// <summary>A whole 64-bit number (a date in milliseconds), or 0 when the value is missing or not a number.</summary>
+    public static long ReadLong(JsonNode? node)
+    {
+        if (node is not JsonValue json)
+        {
+            return 0;
+        }
+
+        var text = json.GetValueKind() switch
+        {
+            JsonValueKind.Number => json.ToJsonString(),
+            JsonValueKind.String => json.GetValue<string>(),
+            _ => null,
+        };
+        if (text is null)
+        {
+            return 0;
+        }
+
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            && number == Math.Floor(number) && number is >= long.MinValue and < 9.2e18
+            ? (long)number
+            : 0;
+    }
+
     /// <summary>A score as decimal text: whole values without a decimal point, others in their shortest exact form.</summary>
     public static string FormatScore(float score) =>
         float.IsFinite(score) && score == MathF.Round(score) && Math.Abs(score) < 1e15f

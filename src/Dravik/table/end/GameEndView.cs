@@ -34,7 +34,8 @@ public sealed class GameEndView : Behaviour, IGameEndView
     [RequiredReference]
     internal IMatchUpload? _upload;
 
-    /// <summary>The dialog that offers a retry when the upload fails; absent in scenes without one: a failed upload is logged, not retried.</summary>
+    /// <summary>The dialog that offers a retry when the upload fails ("DisconnectedUpload"), set by the scene builder.</summary>
+    [RequiredReference]
     internal IUploadFailureDialog? _uploadFailure;
 
     private (IUploadFailureDialog Dialog, Action Reconnected, Action Logout)? _waiting;
@@ -113,7 +114,7 @@ public sealed class GameEndView : Behaviour, IGameEndView
 
         if (Live(_uploadFailure) is not { } dialog)
         {
-            Log.Warning("The finished match could not be uploaded, and the match scene has no reconnect dialog (\"DisconnectedUpload\") to retry it.", this);
+            Log.Error("The finished match could not be uploaded, and the match scene gives the end view no reconnect dialog (\"DisconnectedUpload\") to retry it.", this);
             yield break;
         }
 

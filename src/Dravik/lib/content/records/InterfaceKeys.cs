@@ -87,6 +87,10 @@ public static class InterfaceKeys
     public const string CertificateCorrectBasis = "UI/Certificate/CorrectlyChosen";
     public const string CertificateIncorrectBasis = "UI/Certificate/IncorrectlyChosen";
 
+    /// <summary>The certificate's line after a print: where the picture went ("{0}"), or why it could not be written.</summary>
+    public const string CertificatePrinted = "UI/Certificate/Printed";
+    public const string CertificatePrintFailed = "UI/Certificate/PrintFailed";
+
     /// <summary>The labels of the board's panels: the turn banner's round caption, the play area's header and cancel
     /// button, and the verdict block's caption and buttons.</summary>
     public const string Round = "UI/Game/Round";
@@ -139,7 +143,7 @@ public static class InterfaceKeys
         DecisionQuestion1, DecisionQuestion2, DecisionQuestion3, DecisionBadCard, DecisionGoodCard,
         TutorialCardOrder, TutorialGoodAndBadSupports, TutorialDrawSupport, TutorialDrawAction, ResetButton, ResetPrompt, Yes, No,
         EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened,
-        CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis,
+        CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis, CertificatePrinted, CertificatePrintFailed,
         Round, PlayAreaHeader, PlayAreaCancel, GreatCatchHeader, GreatCatchDescription, EndImpactPoints, EndCertificate, EndTitle,
         LoginPrompt, LoginLogin, LoginSkip, LoginUsername, LoginPassword, LoginLoggedInAs, LoginContinueAs, LoginLogout, LoginRegister,
         LoginErrorInvalidCredentials, LoginErrorUnverified, LoginErrorDisconnected, Cancel,
