@@ -82,9 +82,9 @@ public sealed partial class GameManager
         if (string.Equals(info, "types", StringComparison.OrdinalIgnoreCase))
         {
             Log.Info("Action Card Types: ");
-            foreach (var name in Enum.GetNames<ActionType>())
+            foreach (var type in Enum.GetValues<ActionType>().OrderByDescending(t => (int)t))
             {
-                Log.Info(name);
+                Log.Info(type.ToString());
             }
         }
         else if (string.Equals(info, "deck", StringComparison.OrdinalIgnoreCase) && Running() is { } manager)

@@ -17,14 +17,16 @@ public sealed partial class GameManager
     /// <summary>The log line of a command typed while no match runs.</summary>
     public const string NoMatchLine = "No match is running.";
 
+    /// <summary>Ends the current dialogue; whoever waits for it goes on.</summary>
     [Command("SkipDialogue")]
-    private static void SkipDialogue() => DialogueSequence.CleanUp(false);
+    private static void SkipDialogue() => EndDialogue(runFinished: true);
 
+    /// <summary>From now on dialogue is skipped; the current one ends as a skipped one does.</summary>
     [Command("IgnoreDialogue")]
     private static void IgnoreDialogue()
     {
         DialogueSequence.Ignore = true;
-        DialogueSequence.CleanUp(false);
+        EndDialogue(runFinished: true);
     }
 
     [Command("PlayDialogue")]
@@ -70,7 +72,7 @@ public sealed partial class GameManager
             return;
         }
 
-        DialogueSequence.CleanUp(true);
+        EndDialogue(runFinished: false);
         manager.StopAllRoutines();
         manager._playTimeRoutine = manager.StartRoutine(manager.PlayTime());
         manager.Round = 5;
@@ -136,6 +138,19 @@ public sealed partial class GameManager
 
         Log.Info(NoMatchLine);
         return null;
+    }
+
+    /// <summary>Ends the current dialogue through the running match's dialogue player (the sequence itself without a match).</summary>
+    private static void EndDialogue(bool runFinished)
+    {
+        if (_instance is { IsDestroyed: false, _dialoguePlayer: { } player })
+        {
+            player.CleanUp(runFinished);
+        }
+        else
+        {
+            DialogueSequence.CleanUp(!runFinished);
+        }
     }
 
     private void PlayCommandDialogue(DialogueEvent[] lines) => DialoguePlayer.Play(lines, true, () => Log.Info("Finished"), false, false);
