@@ -98,6 +98,16 @@ public sealed partial class CommandComponent : ConsoleComponent
         }
     }
 
+    /// <summary>While the console is open, typing goes to the command line unless another field has the keyboard (a click on a panel button takes it away).</summary>
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (InputField is { IsFocused: false } field && UIEventSystem.Current is { Focus.HasFocus: false })
+        {
+            field.Focus();
+        }
+    }
+
     protected override void OnOpen() => InputField?.Focus();
 
     /// <summary>The summon key types a back quote into the focused field as it closes the console; it is not part of a command.</summary>
