@@ -45,7 +45,16 @@ public static class DefaultCommands
     public static void SetFramerate(int framerate = -1) => Time.TargetFrameRate = framerate;
 
     [Command("alias", "Sets an alias for the given command")]
-    public static void SetAlias(string alias, string command) => CreateAlias(alias, command);
+    public static void SetAlias(string alias, string command)
+    {
+        if (string.IsNullOrEmpty(alias))
+        {
+            Log.Warning("[Command] alias needs a word and the command it stands for: alias go \"framerate 30\"");
+            return;
+        }
+
+        CreateAlias(alias, command);
+    }
 
     [Command("unalias", "Clears the alias.")]
     public static void SetAlias(string alias) => ClearAlias(alias);

@@ -92,6 +92,11 @@ public sealed class CommandTests : IDisposable
         _console.Run("self");
         Assert.Equal(24, Time.TargetFrameRate);
 
+        // an alias without its word is refused with a warning, not an exception
+        _console.Run("alias");
+        Assert.Empty(_console.Log.OfKind(LogKind.Exception));
+        Assert.Contains(_console.Log.OfKind(LogKind.Warning), e => e.Text.StartsWith("[Command] alias needs a word", StringComparison.Ordinal));
+
         // the console goes on after the cycle
         _console.Run("framerate 31");
         Assert.Equal(31, Time.TargetFrameRate);
