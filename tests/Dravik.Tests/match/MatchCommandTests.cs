@@ -134,7 +134,10 @@ public sealed class MatchCommandTests : RoundsTestBase
         Type("setplayers ai ai");
         Game.StepUntil(() => Manager.Round == 2, 30 * 600, "Round 2");
         _seen = Game.Log.Entries.Count;
+        var supportCards = (Cards.LeftSideCaseCards.SupportCards.Count, Cards.RightSideCaseCards.SupportCards.Count);
         var said = Type("endgame");
+        // the played lists are filled without taking cards out of the sides' card sets
+        Assert.Equal(supportCards, (Cards.LeftSideCaseCards.SupportCards.Count, Cards.RightSideCaseCards.SupportCards.Count));
         Assert.Contains("The match ends now.", said);
         Game.StepUntil(() => Manager.CurrentState is GameEnd, 30 * 300, "The match ending");
         Game.Step(30 * 60);
@@ -144,7 +147,6 @@ public sealed class MatchCommandTests : RoundsTestBase
         // one closing line of round four and one opening line of the end: the end is reached once
         Assert.Single(Dialogue.Of("Final"), p => !p.ClearPodiums);
         Assert.Single(Dialogue.Of("Final"), p => p.ClearPodiums);
-        Assert.Equal(Cards.LeftSideCaseCards.SupportCards.Count, Cards.LeftSideCaseCards.SupportCards.Distinct().Count());
         Assert.Empty(Game.Errors);
     }
 
