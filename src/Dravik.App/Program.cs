@@ -47,6 +47,7 @@ public static class Program
         }
 
         AppScenes.Register(engine.Scenes);
+        GameScenes.AddDeveloperConsole(engine.Scenes);
         Services.Portal.PortalConfiguration.Load();
         var sceneName = arguments.Continue ? AppScenes.ContinueScene : arguments.Scene ?? AppScenes.StartupScene;
         if (!engine.Scenes.IsRegistered(sceneName))

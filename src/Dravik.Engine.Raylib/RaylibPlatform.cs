@@ -197,6 +197,9 @@ public sealed class RaylibPlatform : IDisposable
         }
     }
 
+    /// <summary>The frame rate a negative target stands for.</summary>
+    public const int DefaultFrameRate = 60;
+
     private void ApplyFrameRate(int target)
     {
         if (target == _appliedFrameRate)
@@ -205,7 +208,9 @@ public sealed class RaylibPlatform : IDisposable
         }
 
         _appliedFrameRate = target;
-        Raylib_cs.Raylib.SetTargetFPS(target > 0 ? target : 0);
+        // 0 runs uncapped; a negative target (the developer console's "framerate" with no number) asks for the
+        // platform's own rate
+        Raylib_cs.Raylib.SetTargetFPS(target > 0 ? target : target < 0 ? DefaultFrameRate : 0);
     }
 
     private static FontLibrary CreateFontLibrary(FontSelection selection)

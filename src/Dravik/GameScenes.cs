@@ -19,4 +19,22 @@ public static class GameScenes
         scenes.Register(ContinueScene.Name, ContinueScene.Build);
         scenes.Register(MatchRoundsScene.Name, MatchRoundsScene.Build);
     }
+
+    /// <summary>
+    /// In a development build, gives the program its developer console once the first scene has loaded (the console
+    /// then stays across scene loads); a release build has no console and this does nothing.
+    /// </summary>
+    public static void AddDeveloperConsole(SceneSystem scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+#if DRAVIK_DEVELOPMENT
+        void OnLoaded(Scene scene, LoadSceneMode mode)
+        {
+            scenes.SceneLoaded -= OnLoaded;
+            Lib.Debug.ConsoleBuilder.Ensure();
+        }
+
+        scenes.SceneLoaded += OnLoaded;
+#endif
+    }
 }

@@ -18,7 +18,8 @@ public delegate void LogHandler(string text, string stackTrace, LogKind kind);
 /// The engine log. Every line carries an optional context object (usually the component or object
 /// that reports), goes to every subscriber and, when <see cref="ConsoleSink"/> is on, to the console.
 /// An exception is logged with its own stack trace and those of its inner exceptions, on the console too.
-/// Safe to call from any thread; subscribers run on the calling thread.
+/// Safe to call from any thread; subscribers run on the calling thread, and one that throws is reported on standard
+/// error without reaching the caller or the other subscribers.
 /// </summary>
 public static class Log
 {
@@ -88,7 +89,16 @@ public static class Log
         lock (Gate) handlers = _handlers;
         foreach (var handler in handlers)
         {
-            handler(text, stack, kind);
+            try
+            {
+                handler(text, stack, kind);
+            }
+            catch (Exception ex)
+            {
+                // a failing subscriber must neither stop the others nor be thrown back at the code that logged; it is
+                // not logged again either, since a subscriber that fails on every line would then never end
+                Console.Error.WriteLine($"[Error] A log subscriber failed on a line: {ex.GetType().Name}: {ex.Message}");
+            }
         }
     }
 
