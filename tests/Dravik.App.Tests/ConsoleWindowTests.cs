@@ -41,21 +41,9 @@ public sealed class ConsoleWindowTests(ITestOutputHelper output)
         using var log = new LogRecorder(thisThreadOnly: false);
         try
         {
-            using var engine = new Engine.Engine(new EngineOptions { DataFolder = folder, Clock = new FixedStepClock(1.0 / 20.0), Random = new SeededRandom(3) });
-            var assets = ContentFolder.CreateAssetSystem(null);
-            AppScenes.Register(engine.Scenes);
+            using var window = new RealInputWindow(folder, 3, WindowTitle);
+            var (engine, platform) = (window.Engine, window.Platform);
             GameScenes.AddDeveloperConsole(engine.Scenes);
-            using var platform = RaylibPlatform.Open(new PlatformOptions
-            {
-                Width = WindowGame.Width,
-                Height = WindowGame.Height,
-                Title = WindowTitle,
-                Multisampling = false,
-                VSync = false,
-                Audio = false,
-            });
-            platform.Attach(engine, assets);
-            engine.Time.TargetFrameRate = 1000;
             engine.Scenes.LoadSceneAsync(MatchRoundsScene.Name);
 
             var steps = new List<string>();

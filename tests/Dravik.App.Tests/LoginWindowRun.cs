@@ -62,26 +62,9 @@ internal sealed class LoginWindowRun(string windowTitle, string settingsFile, st
     public void Run()
     {
         PortalConfiguration.Use(PortalSettingsReader.Read(name => name == PortalSettingsReader.ConfigFileVariable ? settingsFile : null));
-        using var engine = new Engine.Engine(new EngineOptions
-        {
-            DataFolder = dataFolder,
-            Clock = new FixedStepClock(1.0 / 20.0),
-            Random = new SeededRandom(2),
-        });
-        var assets = ContentFolder.CreateAssetSystem(null);
-        AppScenes.Register(engine.Scenes);
-        using var platform = RaylibPlatform.Open(new PlatformOptions
-        {
-            Width = WindowGame.Width,
-            Height = WindowGame.Height,
-            Title = windowTitle,
-            Multisampling = false,
-            VSync = false,
-            Audio = false,
-        });
+        using var window = new RealInputWindow(dataFolder, 2, windowTitle, targetFrameRate: 60);
+        var (engine, platform) = (window.Engine, window.Platform);
         _platform = platform;
-        platform.Attach(engine, assets);
-        engine.Time.TargetFrameRate = 60;
         engine.Scenes.LoadSceneAsync(AppScenes.StartupScene);
         platform.Run(engine, MaxFrames, _ => BeforeFrame());
         Typed = (Screen.usernameField!.Text, Screen.passwordField!.Text.Length);

@@ -111,26 +111,9 @@ public sealed class QuickClickTests
         var folder = Directory.CreateTempSubdirectory("dravik-quick-click-").FullName;
         try
         {
-            using var engine = new Engine.Engine(new EngineOptions
-            {
-                DataFolder = folder,
-                Clock = new FixedStepClock(1.0 / 20.0),
-                Random = new SeededRandom(2),
-            });
-            var assets = ContentFolder.CreateAssetSystem(null);
-            AppScenes.Register(engine.Scenes);
-            using var platform = RaylibPlatform.Open(new PlatformOptions
-            {
-                Width = WindowGame.Width,
-                Height = WindowGame.Height,
-                Title = WindowTitle,
-                Multisampling = false,
-                VSync = false,
-                Audio = false,
-            });
+            using var window = new RealInputWindow(folder, 2, WindowTitle);
+            var (engine, platform) = (window.Engine, window.Platform);
             Assert.True(platform.Input.HearsButtonEdges, "The window reads its mouse buttons once per frame only; see the log for why.");
-            platform.Attach(engine, assets);
-            engine.Time.TargetFrameRate = 1000;
             ChooseHalvern();
             engine.Scenes.LoadSceneAsync(CardGameScene.Name);
 
