@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Unicode;
+using Dravik.Engine.Files;
 using Mono.Unix;
 
 namespace Dravik.Engine.Assets;
@@ -100,31 +101,17 @@ public static class ContentFile
     public static byte[] ReadBytes(string root, string path, ContentLimits limits, string? address = null)
     {
         ArgumentNullException.ThrowIfNull(limits);
-        var size = Check(root, path, address, limits);
+        Check(root, path, address, limits);
         var cap = limits.MaxFileBytes;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            // The size may change between the check and the read: read one byte past the cap to notice.
-            var buffer = new byte[Math.Min(cap + 1, Math.Max(size, 0) + 1)];
-            var filled = 0;
-            int read;
-            while ((read = stream.Read(buffer, filled, buffer.Length - filled)) > 0)
-            {
-                filled += read;
-                if (filled == buffer.Length)
-                {
-                    if (filled > cap)
-                    {
-                        throw TooLarge(path, address, filled, cap);
-                    }
-
-                    Array.Resize(ref buffer, (int)Math.Min(cap + 1, (long)buffer.Length * 2));
-                }
-            }
-
-            Array.Resize(ref buffer, filled);
-            return buffer;
+            // the check above resolved every link and found a regular file inside the pack; the guarded read checks
+            // the opened file again, so nothing swapped in meanwhile (a pipe, a device, a bigger file) is read
+            return GuardedFile.ReadBytes(path, cap, followLink: true);
+        }
+        catch (GuardedFileException ex) when (ex.Refusal == FileRefusal.TooLarge)
+        {
+            throw TooLarge(path, address, cap + 1, cap);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

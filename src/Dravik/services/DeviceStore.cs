@@ -2,16 +2,20 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Unicode;
+using Dravik.Engine.Files;
 
 namespace Dravik.Services;
 
 /// <summary>
 /// The device's key-value store of strings (the save slots and the portal's login record), one file per key in the
 /// "preferences" folder of the game's data folder. Changes are held until <see cref="Flush"/> writes them, each
-/// atomically: the value goes into a temporary file beside the old one, is flushed to the disk, and is renamed over
-/// the old file, so a crash or a full disk during a write leaves the previous value readable. A key never becomes a
-/// path: its file name is an escaped form of it (<see cref="FileNameOf"/>) that cannot leave the folder, cannot name
-/// a device, and stays apart from every other key on a file system that ignores letter case.
+/// atomically through <see cref="GuardedFile"/>: the value goes into a temporary file of its own beside the old one,
+/// is flushed to the disk, and is renamed over the old file, so a crash, a full disk or a second writer leaves the
+/// previous value readable. Each value has a checksum beside it (the SHA-256 of its bytes, in the "checksums" folder),
+/// written before the value and naming both the new value and the one it replaces, so the pair agrees at every
+/// moment of a write; a value whose bytes match neither is damaged. A key never becomes a path: its file name is an
+/// escaped form of it (<see cref="FileNameOf"/>) that cannot leave the folder, cannot name a device, and stays apart
+/// from every other key on a file system that ignores letter case. Only regular files are read, never through a link.
 /// </summary>
 public sealed class DeviceStore
 {
@@ -20,7 +24,16 @@ public sealed class DeviceStore
     public const string FileExtension = ".pref";
 
     /// <summary>The suffix of a file being written; a left-over one (a crash mid-write) is never read.</summary>
-    public const string TemporarySuffix = ".tmp";
+    public const string TemporarySuffix = GuardedFile.TemporarySuffix;
+
+    /// <summary>The folder (inside <see cref="Folder"/>) that holds each value's checksum.</summary>
+    public const string ChecksumFolderName = "checksums";
+
+    /// <summary>The extension of a value's checksum file.</summary>
+    public const string ChecksumExtension = ".sha256";
+
+    /// <summary>The largest checksum file read: a few lines of hexadecimal digits.</summary>
+    private const int MaxChecksumBytes = 1024;
 
     /// <summary>The largest stored value read back; a bigger file is damaged, not a value of this store.</summary>
     public const int MaxValueBytes = 4 << 20;
@@ -34,18 +47,30 @@ public sealed class DeviceStore
     public DeviceStore(string dataFolder)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
-        Folder = Path.Combine(Path.GetFullPath(dataFolder), FolderName);
+        DataFolder = Path.GetFullPath(dataFolder);
+        Folder = Path.Combine(DataFolder, FolderName);
     }
+
+    /// <summary>The game's data folder, which holds <see cref="Folder"/>.</summary>
+    public string DataFolder { get; }
 
     /// <summary>The folder that holds the store's files.</summary>
     public string Folder { get; }
 
-    /// <summary>Opens the temporary file of a write; tests replace it to make a write fail half-way.</summary>
-    internal Func<string, Stream> OpenTemporary { get; set; } = static path =>
-        new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
+    /// <summary>The folder that holds the checksums of the values.</summary>
+    public string ChecksumFolder => Path.Combine(Folder, ChecksumFolderName);
 
-    /// <summary>True when the key holds a value (written or still waiting for the flush).</summary>
-    public bool HasKey(string key) => _pending.TryGetValue(key, out var value) ? value is not null : File.Exists(PathOf(key));
+    /// <summary>Opens the temporary file of a write; tests replace it to make a write fail half-way (none: created new).</summary>
+    internal Func<string, Stream>? OpenTemporary { get; set; }
+
+    /// <summary>Reads a stored file; tests replace it to make a file that is there fail to open.</summary>
+    internal Func<string, byte[]> ReadFile { get; set; } = static path => GuardedFile.ReadBytes(path, MaxValueBytes);
+
+    /// <summary>
+    /// True when the key holds a value (written or still waiting for the flush), or when anything at all stands at its
+    /// path (a folder, a link, a pipe), which <see cref="GetString"/> then refuses as damaged.
+    /// </summary>
+    public bool HasKey(string key) => _pending.TryGetValue(key, out var value) ? value is not null : GuardedFile.KindOf(PathOf(key)) is not null;
 
     /// <summary>
     /// The key's value; none when the key holds nothing. Throws <see cref="IOException"/> when the file cannot be
@@ -59,18 +84,27 @@ public sealed class DeviceStore
         }
 
         var path = PathOf(key);
-        var file = new FileInfo(path);
-        if (!file.Exists)
+        byte[] bytes;
+        try
+        {
+            bytes = ReadFile(path);
+        }
+        catch (GuardedFileException ex) when (ex.Refusal == FileRefusal.Missing)
         {
             return null;
         }
-
-        if (file.Length > MaxValueBytes)
+        catch (GuardedFileException ex) when (ex.Refusal is not FileRefusal.Unreadable)
         {
-            throw new InvalidDataException($"The stored value '{path}' is {file.Length} bytes long; a value of this store is at most {MaxValueBytes}.");
+            // a folder, a pipe, a device, a link or a huge file at the key's path is no value of this store
+            throw new InvalidDataException($"The stored value '{path}' is not a value of this store: {ex.Message}", ex);
         }
 
-        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length > MaxValueBytes)
+        {
+            throw new InvalidDataException($"The stored value '{path}' is {bytes.Length} bytes long; a value of this store is at most {MaxValueBytes}.");
+        }
+
+        CheckChecksum(path, bytes);
         return Utf8.IsValid(bytes)
             ? Encoding.UTF8.GetString(bytes)
             : throw new InvalidDataException($"The stored value '{path}' is not UTF-8 text.");
@@ -120,19 +154,31 @@ public sealed class DeviceStore
     public string? KeepAside(string key)
     {
         var path = PathOf(key);
-        if (!File.Exists(path))
+        var kind = GuardedFile.KindOf(path);
+        if (kind is null)
         {
             return null;
         }
 
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
+        for (var n = 2; GuardedFile.KindOf(aside) is not null; n++)
         {
             aside = $"{path}.damaged-{stamp}-{n}";
         }
 
-        File.Move(path, aside);
+        if (kind == "a folder")
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            // a rename moves the entry itself: a link, a pipe or a device node is moved, never opened
+            File.Move(path, aside);
+        }
+
+        // the checksum belonged to the value moved away; the next value brings its own
+        DeleteIfThere(ChecksumOf(path));
         return aside;
     }
 
@@ -179,40 +225,98 @@ public sealed class DeviceStore
         name is "con" or "prn" or "aux" or "nul"
         || (name.Length == 4 && (name.StartsWith("com", StringComparison.Ordinal) || name.StartsWith("lpt", StringComparison.Ordinal)) && char.IsAsciiDigit(name[3]));
 
+    /// <summary>The checksum file of a stored file.</summary>
+    private string ChecksumOf(string path) => Path.Combine(ChecksumFolder, Path.GetFileName(path) + ChecksumExtension);
+
     private void Write(string path, string value)
     {
-        var temporary = path + TemporarySuffix;
+        var bytes = Encoding.UTF8.GetBytes(value);
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var stream = OpenTemporary(temporary))
+            CreateFolders();
+            GuardedFile.RemoveStaleTemporaries(path);
+
+            // the checksum names the new value and the one now on the disk, so whichever the rename below leaves
+            // there (a crash may come at any moment) matches it
+            var hashes = Hash(bytes);
+            if (CurrentHash(path) is { } current && current != hashes)
             {
-                stream.Write(Encoding.UTF8.GetBytes(value));
-                if (stream is FileStream file)
-                {
-                    file.Flush(flushToDisk: true);
-                }
-                else
-                {
-                    stream.Flush();
-                }
+                hashes += "\n" + current;
             }
 
-            // the rename is the moment the new value replaces the old one; until then the old file is untouched
-            File.Move(temporary, path, overwrite: true);
+            GuardedFile.WriteAtomically(ChecksumOf(path), Encoding.ASCII.GetBytes(hashes + "\n"), open: OpenTemporary);
+            GuardedFile.WriteAtomically(path, bytes, open: OpenTemporary);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
             throw new IOException($"The device store could not write '{path}': {ex.Message} The value stored before is unchanged.", ex);
         }
     }
 
-    private static void Remove(string path)
+    /// <summary>Creates the store's folders, saying plainly when something that is not a folder stands in the way.</summary>
+    private void CreateFolders()
+    {
+        foreach (var folder in new[] { DataFolder, Folder, ChecksumFolder })
+        {
+            if (File.Exists(folder) || (GuardedFile.KindOf(folder) is { } kind && kind != "a folder"))
+            {
+                throw new IOException($"The data folder '{folder}' is a file, not a folder; move that file away (or start the game with another data folder) so the game can save.");
+            }
+        }
+
+        Directory.CreateDirectory(ChecksumFolder);
+    }
+
+    /// <summary>The SHA-256 of the file now stored at the path, or none when there is no readable file.</summary>
+    private string? CurrentHash(string path)
+    {
+        try
+        {
+            return Hash(ReadFile(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Refuses a value whose bytes match none of the checksums written with it. A value with no checksum at all was
+    /// written before values had one and is taken as it is; its next write gives it one.
+    /// </summary>
+    private void CheckChecksum(string path, byte[] bytes)
+    {
+        var checksum = ChecksumOf(path);
+        byte[] recorded;
+        try
+        {
+            recorded = GuardedFile.ReadBytes(checksum, MaxChecksumBytes);
+        }
+        catch (GuardedFileException ex) when (ex.Refusal == FileRefusal.Missing)
+        {
+            return;
+        }
+        catch (GuardedFileException ex)
+        {
+            throw new InvalidDataException($"The stored value '{path}' cannot be checked: its checksum file is damaged ({ex.Message}).", ex);
+        }
+
+        var hash = Hash(bytes);
+        var lines = Encoding.ASCII.GetString(recorded).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (!lines.Contains(hash, StringComparer.Ordinal))
+        {
+            throw new InvalidDataException($"The stored value '{path}' does not match its checksum '{checksum}': the file was changed or damaged after it was written.");
+        }
+    }
+
+    private static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+
+    private void Remove(string path)
     {
         try
         {
             File.Delete(path);
+            DeleteIfThere(ChecksumOf(path));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -220,15 +324,11 @@ public sealed class DeviceStore
         }
     }
 
-    private static void TryDelete(string path)
+    private static void DeleteIfThere(string path)
     {
-        try
+        if (GuardedFile.KindOf(path) is not null)
         {
             File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // a temporary file that cannot be removed is never read; the next write replaces it
         }
     }
 }

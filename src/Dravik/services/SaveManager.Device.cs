@@ -4,13 +4,39 @@ namespace Dravik.Services;
 
 public sealed partial class SaveManager
 {
+    /// <summary>The lock of the data folder while this game is its one writer; none before the first read or write.</summary>
+    private DataFolderLock? _folderLock;
+
+    /// <summary>The save key whose file is there but could neither be read nor moved aside: it is never written over.</summary>
+    private string? _unreadableKey;
+
+    /// <summary>Raised when the device save has a problem the player should know of (see <see cref="SaveProblemKind"/>).</summary>
+    public event Action<SaveProblem>? OnSaveProblem;
+
+    /// <summary>The last problem of the device save in this run, or none.</summary>
+    public SaveProblem? LastProblem { get; private set; }
+
     /// <summary>
     /// Writes the record as save text under the save key and flushes the store; false (after an error line naming
-    /// the file) when it could not be written, in which case the previous device copy is still there.
+    /// the file, and a problem for the player's notice) when it could not be written, in which case the previous
+    /// device copy is still there. Nothing is written while another game holds the data folder, or over a save that
+    /// is there but could not be read.
     /// </summary>
     private bool WriteLocal(SaveState record)
     {
         var key = SaveKey;
+        if (!HoldsDataFolder())
+        {
+            return false;
+        }
+
+        if (_unreadableKey == key)
+        {
+            Report(SaveProblemKind.Unreadable, Store.PathOf(key),
+                $"[SaveManager] The device save '{Store.PathOf(key)}' could not be read and is left as it is; this match is not saved over it. Give this user the right to read that file, or move it away, to save again.");
+            return false;
+        }
+
         try
         {
             Store.SetString(key, SaveText.Write(record));
@@ -19,9 +45,46 @@ public sealed partial class SaveManager
         }
         catch (IOException ex)
         {
-            Log.Error($"[SaveManager] The save could not be written on the device: {ex.Message}", this);
+            Report(SaveProblemKind.NotSaved, Store.PathOf(key), $"[SaveManager] The save could not be written on the device: {ex.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Takes the data folder's lock when this game does not hold it yet; false (after telling the player) when
+    /// another running game holds it, so this one plays without saving rather than writing over the other's saves.
+    /// </summary>
+    private bool HoldsDataFolder()
+    {
+        if (_folderLock is not null)
+        {
+            return true;
+        }
+
+        _folderLock = DataFolderLock.TryTake(Store.DataFolder, out var problem, out var heldElsewhere);
+        if (_folderLock is not null)
+        {
+            Engine.Engine.Current?.AddModule(_folderLock);
+            return true;
+        }
+
+        Report(heldElsewhere ? SaveProblemKind.AnotherInstance : SaveProblemKind.NotSaved, Store.DataFolder, "[SaveManager] " + problem);
+        return false;
+    }
+
+    /// <summary>Logs a problem of the device save and hands it to the player's notice.</summary>
+    private void Report(SaveProblemKind kind, string where, string detail)
+    {
+        Log.Error(detail, this);
+        LastProblem = new SaveProblem(kind, where, detail);
+        OnSaveProblem?.Invoke(LastProblem);
+    }
+
+    /// <summary>Lets the data folder go (the game is closing or the manager is removed).</summary>
+    private void ReleaseDataFolder()
+    {
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 
     /// <summary>
@@ -47,10 +110,7 @@ public sealed partial class SaveManager
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // the file may be fine and only out of reach now: it is left where it is
-            Log.Error("[SaveManaager] Unable to read local save!", this);
-            Log.Error($"[SaveManager] The device save '{Store.PathOf(key)}' could not be opened ({ex.Message}); the game goes on without it.", this);
-            return null;
+            return Unreadable(key, ex.Message);
         }
 
         var read = SaveText.Read(text);
@@ -60,17 +120,58 @@ public sealed partial class SaveManager
     private SaveState? Damaged(string key, string problem)
     {
         Log.Error("[SaveManaager] Unable to read local save!", this);
-        string where;
+        var path = Store.PathOf(key);
+        string? aside;
         try
         {
-            where = Store.KeepAside(key) is { } aside ? $"it was kept aside as '{aside}'" : "there is no file to keep aside";
+            aside = HoldsDataFolder() ? Store.KeepAside(key) : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            where = $"it could not be moved aside ({ex.Message}) and stays as '{Store.PathOf(key)}'";
+            // it cannot be moved away, so it must not be written over either
+            _unreadableKey = key;
+            Report(SaveProblemKind.Unreadable, path,
+                $"[SaveManager] The device save is damaged: {problem} It could not be moved aside ({ex.Message}) and stays as '{path}'; the game plays without saving until it is moved away.");
+            return null;
         }
 
-        Log.Error($"[SaveManager] The device save is damaged: {problem} {char.ToUpperInvariant(where[0])}{where[1..]}; the game goes on as with no device save.", this);
+        if (aside is null)
+        {
+            Log.Error($"[SaveManager] The device save is damaged: {problem} It stays as '{path}'; the game goes on as with no device save.", this);
+            return null;
+        }
+
+        Report(SaveProblemKind.Damaged, aside,
+            $"[SaveManager] The device save is damaged: {problem} It was kept aside as '{aside}'; the game goes on as with no device save.");
+        return null;
+    }
+
+    /// <summary>
+    /// A device copy that is there but cannot be read (its permissions, a read error): it is moved aside when the
+    /// folder allows, so the next save does not replace it unseen, and otherwise left alone and never written over;
+    /// either way the game goes on without it and the player is told.
+    /// </summary>
+    private SaveState? Unreadable(string key, string problem)
+    {
+        Log.Error("[SaveManaager] Unable to read local save!", this);
+        var path = Store.PathOf(key);
+        try
+        {
+            if (HoldsDataFolder() && Store.KeepAside(key) is { } aside)
+            {
+                Report(SaveProblemKind.Damaged, aside,
+                    $"[SaveManager] The device save could not be read ({problem}); it was moved aside as '{aside}', unchanged, and the game goes on without it.");
+                return null;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem += $"; it could not be moved aside either ({ex.Message})";
+        }
+
+        _unreadableKey = key;
+        Report(SaveProblemKind.Unreadable, path,
+            $"[SaveManager] The device save '{path}' could not be read ({problem}); it is left as it is and the game plays without saving, so it is not written over. Give this user the right to read it, or move it away.");
         return null;
     }
 
@@ -86,6 +187,11 @@ public sealed partial class SaveManager
         }
 
         var value = record.Id.ToString("D");
+        if (_folderLock is null)
+        {
+            return;
+        }
+
         try
         {
             if (Store.GetString(PortalKey) != value)
@@ -119,10 +225,21 @@ public sealed partial class SaveManager
     private void ClearLocal()
     {
         var key = SaveKey;
+        if (!HoldsDataFolder())
+        {
+            return;
+        }
+
         try
         {
             Store.DeleteKey(PortalKey);
-            Store.DeleteKey(key);
+
+            // a save that could not be read is not this game's to remove
+            if (_unreadableKey != key)
+            {
+                Store.DeleteKey(key);
+            }
+
             Store.Flush();
         }
         catch (IOException ex)

@@ -285,6 +285,7 @@ public sealed partial class SaveManager : Behaviour, ISaveService, IMatchUpload
 
     protected override void OnDestroy()
     {
+        ReleaseDataFolder();
         if (_instance == this)
         {
             _instance = null;
