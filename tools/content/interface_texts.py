@@ -175,6 +175,10 @@ SHELL_KEYS = {
     "UI/Certificate/Explanations": ("Explanations", "Explicaciones"),
     "UI/Certificate/None": ("None", "Ninguna"),
     "UI/Certificate/Supports": ("Supports played", "Apoyos jugados"),
+    "UI/Certificate/Printed": ("Saved to {0}", "Guardado en {0}"),
+    "UI/Certificate/PrintFailed": (
+        "The certificate could not be saved: {0}", "No se ha podido guardar el certificado: {0}"),
+    "UI/Certificate/PopupOk": ("OK", "Aceptar"),
     "UI/Certificate/Print": ("Print", "Imprimir"),
 
     "UI/Settings/Title": ("Settings", "Ajustes"),
@@ -222,6 +226,10 @@ SHELL_KEYS = {
     "UI/Disconnected/VO": (
         "The voice recording could not be loaded.",
         "No se ha podido cargar la grabación de voz."),
+    "UI/Disconnected/Failed": (
+        "Still no connection. Check your connection and try again, or choose another way to go on.",
+        "Sigue sin haber conexión. Revisa tu conexión y vuelve a intentarlo, o elige otra forma de seguir."),
+    "UI/Disconnected/ContinueWithoutVO": ("Continue without voice", "Seguir sin voz"),
     "UI/Disconnected/Reconnecting": ("Reconnecting...", "Reconectando..."),
     "UI/Disconnected/Retry": ("Try again", "Reintentar"),
     "UI/Disconnected/Logout": ("Log out", "Cerrar sesión"),
@@ -230,4 +238,17 @@ SHELL_KEYS = {
 
     "UI/Credits/Title": ("Credits", "Créditos"),
     "UI/Save/Saving": ("Saving...", "Guardando..."),
+    "UI/Save/Problem/Title": ("Your game is not being saved", "Tu partida no se está guardando"),
+    "UI/Save/Problem/NotSaved": (
+        "This match could not be saved on this device. Check that there is free space and that you may write here: {0}",
+        "No se ha podido guardar esta partida en este dispositivo. Comprueba que hay espacio libre y que puedes escribir aquí: {0}"),
+    "UI/Save/Problem/AnotherInstance": (
+        "Another Dravik is open with the same save folder, so this one does not save. Close the other game to save here: {0}",
+        "Hay otro Dravik abierto con la misma carpeta de partidas, así que este no guarda. Cierra el otro juego para guardar aquí: {0}"),
+    "UI/Save/Problem/Unreadable": (
+        "Your saved match could not be read. It is left untouched and this game does not save over it. Check the file: {0}",
+        "No se ha podido leer tu partida guardada. Se deja tal cual y este juego no guarda encima. Revisa el archivo: {0}"),
+    "UI/Save/Problem/Damaged": (
+        "Your saved match was damaged and could not be used. It was kept aside, unchanged, as: {0}",
+        "Tu partida guardada estaba dañada y no se ha podido usar. Se ha apartado, sin cambios, como: {0}"),
 }

@@ -45,7 +45,7 @@ public sealed partial class SaveManager
         }
         catch (IOException ex)
         {
-            Report(SaveProblemKind.NotSaved, Store.PathOf(key), $"[SaveManager] The save could not be written on the device: {ex.Message}");
+            Report(SaveProblemKind.NotSaved, Store.Folder, $"[SaveManager] The save could not be written on the device: {ex.Message}");
             return false;
         }
     }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Dravik.Engine.Files;
 
 namespace Dravik.Engine;
 
@@ -45,6 +46,9 @@ public sealed class TrueTypeFile
         ReadCharacterMap(data, cmap, path);
     }
 
+    /// <summary>The largest font file read; the largest fonts in use are a few tens of megabytes.</summary>
+    public const long MaxFontBytes = 64L << 20;
+
     public string Path { get; }
 
     public int UnitsPerEm { get; }
@@ -63,7 +67,8 @@ public sealed class TrueTypeFile
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            // a font may be a link (fonts often are), but only to a regular file of at most the cap
+            data = GuardedFile.ReadBytes(path, MaxFontBytes, followLink: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -72,6 +77,8 @@ public sealed class TrueTypeFile
 
         try
         {
+            // the native glyph loader reads the same file and trusts it: it must pass the whole check first
+            FontOutlineCheck.Check(path, data);
             return new TrueTypeFile(path, data);
         }
         catch (IndexOutOfRangeException ex)

@@ -37,6 +37,7 @@ public static class CoreScene
         LoginScreenBuilder.BuildMobile(web);
         LoginScreenBuilder.BuildWeb(web);
         ConnectionDialogsBuilder.BuildShellDialogs(web, saves);
+        SaveNoticeBuilder.Build(saves);
         new GameObject(RegistryName).AddComponent<UIDirectory>();
     }
 }

@@ -66,6 +66,7 @@ public static class SaveObjects
         GameObject.DontDestroyOnLoad(holder);
         var saves = holder.AddComponent<SaveManager>();
         saves.SetSaveType<GameData>();
+        GameObject.DontDestroyOnLoad(SaveNoticeBuilder.Build(saves).GameObject);
         return saves;
     }
 }

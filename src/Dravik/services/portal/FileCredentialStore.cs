@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Dravik.Engine.Files;
 using Dravik.Engine;
 
 namespace Dravik.Services.Portal;
@@ -16,6 +17,9 @@ public sealed class FileCredentialStore : ICredentialStore
 
     private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode OwnerOnlyFolder = OwnerOnlyFile | UnixFileMode.UserExecute;
+
+    /// <summary>The largest credential file read: a login record is well under a kilobyte.</summary>
+    public const int MaxFileBytes = 256 * 1024;
 
     private readonly string _folder;
     private Dictionary<string, string>? _values;
@@ -52,23 +56,15 @@ public sealed class FileCredentialStore : ICredentialStore
         }
 
         CreateFolder();
-        var temporary = FilePath + ".part";
 
-        // a left-over part file could carry other permissions: the new one is made afresh
-        File.Delete(temporary);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
+        // a part file left by earlier versions could carry other permissions; it is never used again
+        if (GuardedFile.KindOf(FilePath + ".part") is { } left && left != "a folder")
         {
-            options.UnixCreateMode = OwnerOnlyFile;
+            File.Delete(FilePath + ".part");
         }
 
-        using (var stream = new FileStream(temporary, options))
-        {
-            JsonSerializer.Serialize(stream, Values);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, FilePath, overwrite: true);
+        GuardedFile.RemoveStaleTemporaries(FilePath);
+        GuardedFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values), OperatingSystem.IsWindows() ? null : OwnerOnlyFile);
         _dirty = false;
     }
 
@@ -83,14 +79,14 @@ public sealed class FileCredentialStore : ICredentialStore
 
     private Dictionary<string, string> Load()
     {
-        if (!File.Exists(FilePath))
+        if (GuardedFile.KindOf(FilePath) is null)
         {
             return [];
         }
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(FilePath)) ?? [];
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(GuardedFile.ReadBytes(FilePath, MaxFileBytes)) ?? [];
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using Dravik.Engine.Assets;
+using Dravik.Engine.Files;
 
 namespace Dravik.Services.Portal;
 
@@ -16,6 +18,9 @@ public static class PortalSettingsReader
     public const string KeyVariable = "DRAVIK_PORTAL_KEY";
     public const string DomainVariable = "DRAVIK_PORTAL_DOMAIN";
     public const string TimeoutVariable = "DRAVIK_PORTAL_TIMEOUT";
+
+    /// <summary>The largest settings file read: a few short settings take a few hundred bytes.</summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     public const double MinimumTimeoutSeconds = 1;
     public const double MaximumTimeoutSeconds = 600;
@@ -39,7 +44,7 @@ public static class PortalSettingsReader
         var named = Given(environment(ConfigFileVariable));
         var file = named ?? defaultConfigFile ?? DefaultConfigFile;
         var values = new Dictionary<string, (string Value, string Source)>();
-        if (named is not null || File.Exists(file))
+        if (named is not null || GuardedFile.KindOf(file) is not null)
         {
             ReadFile(file, values);
         }
@@ -56,9 +61,10 @@ public static class PortalSettingsReader
         string text;
         try
         {
-            text = File.ReadAllText(file);
+            // a link is followed (a deployment may link its settings in place), but only to a regular file
+            text = ContentFile.DecodeUtf8(GuardedFile.ReadBytes(file, MaxFileBytes, followLink: true), file);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or CatalogException)
         {
             throw new PortalSettingsException($"The portal settings file '{file}' cannot be read: {ex.Message}");
         }
