@@ -66,6 +66,19 @@ public sealed class DeviceStore
     /// <summary>Reads a stored file; tests replace it to make a file that is there fail to open.</summary>
     internal Func<string, byte[]> ReadFile { get; set; } = static path => GuardedFile.ReadBytes(path, MaxValueBytes);
 
+    /// <summary>Moves a stored entry aside (a folder or any other entry, never opened); tests replace it to make the move fail.</summary>
+    internal Action<string, string> MoveEntry { get; set; } = static (from, to) =>
+    {
+        if (Directory.Exists(from) && new FileInfo(from).LinkTarget is null)
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to);
+        }
+    };
+
     /// <summary>
     /// True when the key holds a value (written or still waiting for the flush), or when anything at all stands at its
     /// path (a folder, a link, a pipe), which <see cref="GetString"/> then refuses as damaged.
@@ -154,8 +167,7 @@ public sealed class DeviceStore
     public string? KeepAside(string key)
     {
         var path = PathOf(key);
-        var kind = GuardedFile.KindOf(path);
-        if (kind is null)
+        if (GuardedFile.KindOf(path) is null)
         {
             return null;
         }
@@ -167,15 +179,8 @@ public sealed class DeviceStore
             aside = $"{path}.damaged-{stamp}-{n}";
         }
 
-        if (kind == "a folder")
-        {
-            Directory.Move(path, aside);
-        }
-        else
-        {
-            // a rename moves the entry itself: a link, a pipe or a device node is moved, never opened
-            File.Move(path, aside);
-        }
+        // a rename moves the entry itself: a link, a pipe or a device node is moved, never opened
+        MoveEntry(path, aside);
 
         // the checksum belonged to the value moved away; the next value brings its own
         DeleteIfThere(ChecksumOf(path));

@@ -147,6 +147,18 @@ public sealed partial class SaveManager
     }
 
     /// <summary>
+    /// Refuses the cached match as damaged (its cards or counts cannot belong to its case): it is dropped from the
+    /// cache, the device copy is kept aside for a person to look at, and the player is told; nothing is mended.
+    /// </summary>
+    public void RefuseDamaged(string problem)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(problem);
+        CachedSave = null;
+        _owner = null;
+        Damaged(SaveKey, $"the saved match cannot belong to its case: {problem}.");
+    }
+
+    /// <summary>
     /// A device copy that is there but cannot be read (its permissions, a read error): it is moved aside when the
     /// folder allows, so the next save does not replace it unseen, and otherwise left alone and never written over;
     /// either way the game goes on without it and the player is told.

@@ -1,5 +1,6 @@
 using System.Collections;
 using Dravik.Engine;
+using Dravik.Engine.Assets;
 using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Shared;
@@ -85,6 +86,23 @@ public sealed class SavedMatchLauncher : Behaviour
         if (handle.Result is not { } saved)
         {
             Log.Error($"[SavedMatchLauncher] The saved match's case \"{data._caseName}\" could not be loaded (see the log above); a new match starts.", this);
+            Open(continued: false);
+            yield break;
+        }
+
+        // a record that still parses after damage could name cards its case does not have: it is refused, not mended
+        IReadOnlyList<SupportCards>? caseCards = null;
+        SupportCardManager.LoadAssets([ContentLabels.SupportCard, saved.id],
+            handles => caseCards = [.. handles.Select(h => h.Result).OfType<SupportCards>()], LabelMergeMode.Intersection);
+        while (caseCards is null)
+        {
+            yield return null;
+        }
+
+        if (SavedMatchCheck.Problem(data, caseCards) is { } damage)
+        {
+            saves.RefuseDamaged(damage);
+            Log.Error($"[SavedMatchLauncher] The saved match is damaged ({damage}); a new match starts.", this);
             Open(continued: false);
             yield break;
         }

@@ -77,16 +77,16 @@ public sealed class TrueTypeFile
 
         try
         {
+            var font = new TrueTypeFile(path, data);
+
             // the native glyph loader reads the same file and trusts it: it must pass the whole check first
             FontOutlineCheck.Check(path, data);
-            return new TrueTypeFile(path, data);
+            return font;
         }
-        catch (IndexOutOfRangeException ex)
+        catch (Exception ex) when (ex is IndexOutOfRangeException or ArgumentOutOfRangeException)
         {
-            throw new InvalidDataException($"The font file '{path}' is cut short or damaged.", ex);
-        }
-        catch (ArgumentOutOfRangeException ex)
-        {
+            // the whole check names the part at fault when it finds it
+            FontOutlineCheck.Check(path, data);
             throw new InvalidDataException($"The font file '{path}' is cut short or damaged.", ex);
         }
     }
