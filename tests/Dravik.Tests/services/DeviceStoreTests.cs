@@ -116,6 +116,42 @@ public sealed class DeviceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Writes_stopped_between_the_checksum_and_the_value_again_and_again_leave_a_value_that_reads()
+    {
+        var store = new DeviceStore(_data);
+        store.SetString("_SAVEanon", "the old save");
+        store.Flush();
+
+        // each write puts the checksum down first; a crash before the value's rename leaves the old value with it
+        for (var crash = 0; crash < 3; crash++)
+        {
+            var opened = 0;
+            store.OpenTemporary = path => ++opened == 1 ? new FileStream(path, FileMode.CreateNew) : throw new IOException("killed");
+            store.SetString("_SAVEanon", $"new save {crash}");
+            Assert.Throws<IOException>(store.Flush);
+            Assert.Equal("the old save", new DeviceStore(_data).GetString("_SAVEanon"));
+        }
+
+        store.OpenTemporary = null;
+        store.Flush();
+        Assert.Equal("new save 2", new DeviceStore(_data).GetString("_SAVEanon"));
+    }
+
+    [Fact]
+    public void A_value_changed_after_it_was_written_is_refused_as_damaged()
+    {
+        var store = new DeviceStore(_data);
+        store.SetString("_SAVEanon", "FBIN\"CQIAUQ");
+        store.Flush();
+        File.WriteAllText(store.PathOf("_SAVEanon"), "FBIN\"CQIAUR");
+
+        var refusal = Assert.Throws<InvalidDataException>(() => new DeviceStore(_data).GetString("_SAVEanon"));
+
+        Assert.Contains("does not match its checksum", refusal.Message, StringComparison.Ordinal);
+        Assert.Contains(store.PathOf("_SAVEanon"), refusal.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_stored_file_that_is_not_text_or_far_too_large_is_refused_naming_it()
     {
         var store = new DeviceStore(_data);
