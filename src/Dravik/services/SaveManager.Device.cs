@@ -33,7 +33,7 @@ public sealed partial class SaveManager
         if (_unreadableKey == key)
         {
             Report(SaveProblemKind.Unreadable, Store.PathOf(key),
-                $"[SaveManager] The device save '{Store.PathOf(key)}' could not be read and is left as it is; this match is not saved over it. Give this user the right to read that file, or move it away, to save again.");
+                $"[SaveManager] The device save '{Store.PathOf(key)}' could not be read and is left as it is; this match is not saved over it. Give this user the right to read that file, or move it away, and start the game again to save.");
             return false;
         }
 
@@ -88,8 +88,9 @@ public sealed partial class SaveManager
     }
 
     /// <summary>
-    /// The device copy, or none. A copy that cannot be read is logged, moved aside (renamed, not deleted, so it can
-    /// still be looked at) and treated as absent, so the game goes on as with no device save.
+    /// The device copy, or none. A damaged copy, or one that is there but cannot be opened, is logged, moved aside
+    /// (renamed, not deleted, so it can still be looked at) and treated as absent, so the game goes on as with no
+    /// device save; one that cannot be moved either is left alone and never written over in this run.
     /// </summary>
     private SaveState? ReadLocal()
     {
@@ -131,7 +132,7 @@ public sealed partial class SaveManager
             // it cannot be moved away, so it must not be written over either
             _unreadableKey = key;
             Report(SaveProblemKind.Unreadable, path,
-                $"[SaveManager] The device save is damaged: {problem} It could not be moved aside ({ex.Message}) and stays as '{path}'; the game plays without saving until it is moved away.");
+                $"[SaveManager] The device save is damaged: {problem} It could not be moved aside ({ex.Message}) and stays as '{path}'; the game plays without saving in this run, so it is not written over.");
             return null;
         }
 
@@ -183,7 +184,7 @@ public sealed partial class SaveManager
 
         _unreadableKey = key;
         Report(SaveProblemKind.Unreadable, path,
-            $"[SaveManager] The device save '{path}' could not be read ({problem}); it is left as it is and the game plays without saving, so it is not written over. Give this user the right to read it, or move it away.");
+            $"[SaveManager] The device save '{path}' could not be read ({problem}); it is left as it is and the game plays without saving in this run, so it is not written over. Give this user the right to read it, or move it away, and start the game again.");
         return null;
     }
 
