@@ -62,6 +62,7 @@ CODE_KEYS = {
         "This support could hurt your case. Mark it as a weak card?",
         "Este apoyo podría perjudicar tu caso. ¿Lo marcas como carta débil?"),
     "UI/Game/DecisionTool/GoodCard": ("This support looks strong. Play it now?", "Este apoyo parece sólido. ¿Lo juegas ahora?"),
+    "UI/Game/DecisionTool/BackToHand": ("Back to hand", "Volver a la mano"),
     "UI/Game/InstructionBanner/TakeOneOfTwo": ("Take one of the two cards", "Toma una de las dos cartas"),
     "UI/Game/InstructionBanner/TakeLastCard": ("Take the one card left", "Toma la única carta que queda"),
     "UI/Game/InstructionBanner/NoCardToTake": ("No support cards are left to take", "No quedan cartas de apoyo para tomar"),
@@ -175,6 +176,9 @@ SHELL_KEYS = {
     "UI/Certificate/Explanations": ("Explanations", "Explicaciones"),
     "UI/Certificate/None": ("None", "Ninguna"),
     "UI/Certificate/Supports": ("Supports played", "Apoyos jugados"),
+    "UI/Certificate/Printed": ("Saved to {0}", "Guardado en {0}"),
+    "UI/Certificate/PrintFailed": ("The certificate could not be saved: {0}", "No se ha podido guardar el certificado: {0}"),
+    "UI/Certificate/PopupOk": ("OK", "Aceptar"),
     "UI/Certificate/Print": ("Print", "Imprimir"),
 
     "UI/Settings/Title": ("Settings", "Ajustes"),
@@ -222,6 +226,10 @@ SHELL_KEYS = {
     "UI/Disconnected/VO": (
         "The voice recording could not be loaded.",
         "No se ha podido cargar la grabación de voz."),
+    "UI/Disconnected/Failed": (
+        "Still no connection. Check your connection and try again, or choose another way to go on.",
+        "Sigue sin haber conexión. Revisa tu conexión y vuelve a intentarlo, o elige otra forma de seguir."),
+    "UI/Disconnected/ContinueWithoutVO": ("Continue without voice", "Seguir sin voz"),
     "UI/Disconnected/Reconnecting": ("Reconnecting...", "Reconectando..."),
     "UI/Disconnected/Retry": ("Try again", "Reintentar"),
     "UI/Disconnected/Logout": ("Log out", "Cerrar sesión"),

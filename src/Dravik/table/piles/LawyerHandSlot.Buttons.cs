@@ -115,6 +115,8 @@ public sealed partial class LawyerHandSlot
             if (_myCard is not null)
             {
                 _myCard.SetUnderRaycaster(raycaster);
+                // the card's own button canvas now holds the slot's buttons: it must take the pointer for them to be pressed
+                _myCard.ButtonRaycaster(true);
                 raycaster.LocalEulerAngles = Vector3.Zero;
             }
         }
