@@ -37,6 +37,7 @@ public sealed class DecisionSupport : GameStateBase
     private bool _markCardBad;
     private bool _closing;
     private Routine? _asking;
+    private bool _flagArgumentShown;
 
     public DecisionSupport(GameManager manager, bool leftSide, SupportCard card)
         : base(manager)
@@ -98,6 +99,7 @@ public sealed class DecisionSupport : GameStateBase
         // the tray's move is not awaited and outlives the tool
         _manager.StartRoutine(_manager.TrayOn(false));
         flag?.SetFlagPoles(true);
+        ShowFlagArgument(flag);
         _routines.Start(Enter(view));
     }
 
@@ -108,6 +110,7 @@ public sealed class DecisionSupport : GameStateBase
     public override void Cleanup()
     {
         _routines.StopAll();
+        HideFlagArgument(_podium?.PodiumFlag);
         if (_manager._decisionSupportView is { } view)
         {
             view.BackToHandAction -= BackToHand;
@@ -194,6 +197,35 @@ public sealed class DecisionSupport : GameStateBase
         }
 
         Close(() => new PlayerPlay(_manager, LeftSide, PlayRound.For(_manager, LeftSide)));
+    }
+
+    /// <summary>
+    /// The flag on the panel shows the side's short argument, so the questions can be weighed against it; a flag that
+    /// shows nothing during the rounds gets it for the tool's time only.
+    /// </summary>
+    private void ShowFlagArgument(PodiumFlag? flag)
+    {
+        if (flag is null || flag.ArgumentText.Length > 0 || _manager.Case is not { } c)
+        {
+            return;
+        }
+
+        var plaintiff = LeftSide == GameManager.LeftIsPlaintiff;
+        flag.ArgumentTextSize = Explain.PanelArgumentSize;
+        flag.SetArgumentText(new LocalizationKey(plaintiff ? c._plaintiffArg_descShortKey : c._defendantArg_descShortKey));
+        _flagArgumentShown = true;
+    }
+
+    private void HideFlagArgument(PodiumFlag? flag)
+    {
+        if (flag is null || !_flagArgumentShown)
+        {
+            return;
+        }
+
+        flag.ClearArgumentText();
+        flag.ArgumentTextSize = Explain.PodiumArgumentSize;
+        _flagArgumentShown = false;
     }
 
     private static bool Known(LocalizationLanguage? table, string key) => table is null || table.Contains(key);
@@ -323,6 +355,7 @@ public sealed class DecisionSupport : GameStateBase
         }
 
         _card.PositionZero();
+        HideFlagArgument(flag);
         view.HoldCard(null);
         yield return new WaitForSeconds(HomeDelay);
         _manager.NewState(next());
