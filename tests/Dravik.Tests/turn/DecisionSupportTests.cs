@@ -217,4 +217,31 @@ public sealed class DecisionSupportTests : TurnTestBase
         Game.Host.Input.PointerUp();
         PlayInput();
     }
+
+    [Fact]
+    public void A_person_playing_the_right_side_judges_with_the_right_side_and_goes_back_to_its_own_play_step()
+    {
+        TableWithHand(0);
+        DealToHand(false, 5);
+        Cards.RightSideHand.SetActive(true);
+        Manager.NewState(new PlayerPlay(Manager, false, PlayRound.For(Manager, false)));
+        Game.StepUntil(() => Manager.CurrentState is PlayerPlay { SelectCard: not null }, 900, "The right side's play step taking a card");
+        var card = Cards.RightSideHand.GetSupportCards().First();
+
+        ((PlayerPlay)Manager.CurrentState!).Magnify(card);
+        var tool = Assert.IsType<DecisionSupport>(Manager.CurrentState);
+        Assert.False(tool.LeftSide);
+        StepUntilAnswerable();
+        var right = Manager.PodiumView.RightPodium;
+        Assert.Same(View.FlagMount, right.PodiumFlag!.Transform.Parent);
+        Click(View.BackToHandButton!);
+        Game.StepUntil(() => Manager.CurrentState is PlayerPlay { SelectCard: not null }, 900, "The right side's new play step");
+
+        var play = (PlayerPlay)Manager.CurrentState!;
+        Assert.False(play.LeftSide);
+        Assert.IsType<RightRound>(play.StateToLoad);
+        Assert.Contains(card, Cards.RightSideHand.Cards);
+        Assert.Same(right.PodiumFlagMount, right.PodiumFlag.Transform.Parent);
+        AssertLedgerClean();
+    }
 }

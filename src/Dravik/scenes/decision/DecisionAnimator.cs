@@ -8,8 +8,8 @@ namespace Dravik.Scenes.Decision;
 /// <summary>
 /// The animator controller of the decision tool's panel. Layer 0 "Panel" brings the paper card in and out ("Active");
 /// layer 1 "Feedback" shows the green ring and tick round the card ("Textbox/CardGood") or the red ring and cross with a
-/// shake ("Textbox/CardBad"), kept until the panel goes; layer 2 "Question" fades the question out and in again
-/// ("NextQuestion") while the next one is written.
+/// shake ("Textbox/CardBad"), kept until the panel goes; layer 2 "Question" fades the question out at one
+/// "NextQuestion" and the next one in at the following one.
 /// </summary>
 internal static class DecisionAnimator
 {
@@ -58,12 +58,14 @@ internal static class DecisionAnimator
 
     private static void AddQuestionChange(AnimatorControllerLayer layer, DecisionLayout layout)
     {
+        // the tool fires the change twice around each new question: the old one fades out, then the new one fades in
         var t = layout.QuestionChangeSeconds;
-        var idle = layer.AddState("Idle", new AnimationClip("QuestionIdle").Add(AnimationTrack.Alpha(Question, (0f, 1f))));
-        var change = layer.AddState("Change", new AnimationClip("QuestionChange")
-            .Add(AnimationTrack.Alpha(Question, (0f, 1f), (t * 0.5f, 0f), (t, 1f))));
-        layer.AddTransition(idle, change).WhenTrigger("NextQuestion");
-        layer.AddTransition(change, change).WhenTrigger("NextQuestion").AllowTransitionToSelf();
-        layer.AddTransition(change, idle).WithExitTime();
+        var shown = layer.AddState("Shown", new AnimationClip("QuestionShown").Add(AnimationTrack.Alpha(Question, (0f, 1f))));
+        var hiding = layer.AddState("Hiding", new AnimationClip("QuestionHiding").Add(AnimationTrack.Alpha(Question, (0f, 1f), (t, 0f))));
+        var showing = layer.AddState("Showing", new AnimationClip("QuestionShowing").Add(AnimationTrack.Alpha(Question, (0f, 0f), (t, 1f))));
+        layer.AddTransition(shown, hiding).WhenTrigger("NextQuestion");
+        layer.AddTransition(hiding, showing).WhenTrigger("NextQuestion");
+        layer.AddTransition(showing, shown).WithExitTime();
+        layer.AddTransition(hiding, shown).WhenFalse("Active");
     }
 }

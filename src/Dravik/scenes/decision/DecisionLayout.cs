@@ -43,7 +43,7 @@ internal sealed record DecisionLayout
     public float TailSize { get; init; } = 46f;
     public Vector2 QuestionSize { get; init; } = new(780f, 300f);
     public float QuestionFontSize { get; init; } = 40f;
-    public float QuestionChangeSeconds { get; init; } = 0.4f;
+    public float QuestionChangeSeconds { get; init; } = 0.25f;
 
     /// <summary>The answer buttons under the bubble, and the back-to-hand button at the foot.</summary>
     public Vector2 YesCentre { get; init; } = new(40f, -130f);
