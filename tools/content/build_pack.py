@@ -18,6 +18,7 @@ import case_corvale  # noqa: E402
 import case_halvern  # noqa: E402
 import case_tessmer  # noqa: E402
 import characters  # noqa: E402
+import decision_questions  # noqa: E402
 import generic_dialogue  # noqa: E402
 import interface_texts  # noqa: E402
 import sounds  # noqa: E402
@@ -235,6 +236,7 @@ def build_case(pack, case):
             records_keys[f"_explainWrongKeyA{i + 1}"] = pack.key(f"{ckey}/ExplainWrongA0{i + 1}", wheels[i][1])
         for i in range(3):
             records_keys[f"_explainWrongKeyB{i + 1}"] = pack.key(f"{ckey}/ExplainWrongB0{i + 1}", wheels[i][2])
+        decision_questions.add_card(pack, case, card, ckey)
         address = f"SupportCards/{cid}/{card.card_id}.asset"
         if address in cards:
             raise PackError(f"case {cid}: two cards have the id {card.card_id}")

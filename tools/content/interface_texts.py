@@ -62,6 +62,7 @@ CODE_KEYS = {
         "This support could hurt your case. Mark it as a weak card?",
         "Este apoyo podría perjudicar tu caso. ¿Lo marcas como carta débil?"),
     "UI/Game/DecisionTool/GoodCard": ("This support looks strong. Play it now?", "Este apoyo parece sólido. ¿Lo juegas ahora?"),
+    "UI/Game/DecisionTool/BackToHand": ("Back to hand", "Volver a la mano"),
     "UI/Game/InstructionBanner/TakeOneOfTwo": ("Take one of the two cards", "Toma una de las dos cartas"),
     "UI/Game/InstructionBanner/TakeLastCard": ("Take the one card left", "Toma la única carta que queda"),
     "UI/Game/InstructionBanner/NoCardToTake": ("No support cards are left to take", "No quedan cartas de apoyo para tomar"),

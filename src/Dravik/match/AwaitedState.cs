@@ -3,10 +3,11 @@ using Dravik.Table.Cards;
 namespace Dravik.Match;
 
 /// <summary>
-/// Stands in, by name, for a state the match reaches but the game does not have: the decision-support tool. It is
-/// made where that state would be made, with the side it acts for, the successors and the cards the state would be
-/// given; when it becomes current the match logs which state it waits for and stays there. Nothing of the awaited
-/// state is imitated, so a match that reaches it stops where it is, visibly, instead of playing on with a guess.
+/// Stands in, by name, for a state the match reaches but that is not played where it is made (every state of the game
+/// is built, so only a test or a tool that stops a match at a chosen step makes one). It is made with the side it acts
+/// for, the successors and the cards the state would be given; when it becomes current the match logs which state it
+/// waits for and stays there. Nothing of the awaited state is imitated, so a match that reaches it stops where it is,
+/// visibly, instead of playing on with a guess.
 /// </summary>
 public sealed class AwaitedState : GameStateBase
 {

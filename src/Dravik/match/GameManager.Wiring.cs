@@ -8,6 +8,7 @@ using Dravik.Table;
 using Dravik.Table.Basis;
 using Dravik.Table.Characters;
 using Dravik.Table.Courtroom;
+using Dravik.Table.Decision;
 using Dravik.Table.End;
 using Dravik.Table.Explain;
 using Dravik.Table.Manager;
@@ -43,6 +44,10 @@ public sealed partial class GameManager
 
     [RequiredReference]
     internal IExplainView? _explainView;
+
+    /// <summary>The decision tool's panel, over the board while the player judges a support card of the hand.</summary>
+    [RequiredReference]
+    internal IDecisionSupportView? _decisionSupportView;
 
     [RequiredReference]
     internal ITurnBanner? _turnBanner;
@@ -123,6 +128,8 @@ public sealed partial class GameManager
     public IBasisView BasisView => Required(_basisView, nameof(_basisView));
 
     public IExplainView ExplainView => Required(_explainView, nameof(_explainView));
+
+    public IDecisionSupportView DecisionSupportView => Required(_decisionSupportView, nameof(_decisionSupportView));
 
     public ITurnBanner TurnBanner => Required(_turnBanner, nameof(_turnBanner));
 

@@ -1,3 +1,4 @@
+using Dravik.Table.Decision;
 using Dravik.Table.Manager;
 using Dravik.Table.Piles;
 using Dravik.Table.Views;
@@ -8,6 +9,9 @@ public abstract partial class GameStateBase
 {
     /// <summary>The card manager's draw mat.</summary>
     protected DrawCardsView? _drawCardsView => _manager.CardManager.DrawCardsView;
+
+    /// <summary>The decision tool's panel.</summary>
+    protected IDecisionSupportView _decisionSupportView => _manager.DecisionSupportView;
 
     /// <summary>The card set (piles, support cards, discards) of a side.</summary>
     protected CaseCards GetCaseCards(bool leftSide) =>

@@ -1,5 +1,6 @@
 using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
+using Dravik.Scenes.Decision;
 using Dravik.Scenes.Explain;
 using Dravik.Scenes.Panel;
 using Dravik.Scenes.Phases;
@@ -29,6 +30,7 @@ public static partial class CardGameScene
         MatchPhases.Build(context);
         BuildScreens(context);
         ExplainViewBuilder.Build(context);
+        DecisionSupportViewBuilder.Build(context);
         ResetBuilder.Build(table.CardManager, ResetLayout.Board, ResetPalette.Board, PanelPalette.Board);
     }
 }

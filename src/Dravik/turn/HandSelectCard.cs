@@ -315,7 +315,8 @@ public partial class HandSelectCard
         }
         else if (card is SupportCard)
         {
-            _hand.SetHandSlotButtons(card, CardVoPlay, Magnify);
+            // the decision button is offered only where a step takes its press (the play step, not the Explain choice)
+            _hand.SetHandSlotButtons(card, CardVoPlay, MagnifyAction is null ? null : Magnify);
         }
         else
         {

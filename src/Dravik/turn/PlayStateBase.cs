@@ -193,13 +193,21 @@ public abstract class PlayStateBase : GameStateBase
         }
     }
 
-    /// <summary>Opens the decision tool for a support card of the hand.</summary>
+    /// <summary>
+    /// Opens the decision tool for a support card of the hand. A card that is not in the side's hand, or a press once a
+    /// card has been chosen in this step, opens nothing.
+    /// </summary>
     public void Magnify(SupportCard card)
     {
         ArgumentNullException.ThrowIfNull(card);
+        if (CardChosen || !_hand.Cards.Contains(card))
+        {
+            return;
+        }
+
         _hand.SetHandSlotButtons(card, null, null);
         card.SetGlossedTextsActive(true);
-        _manager.NewState(new AwaitedState(_manager, StateType.DecisionSupport, LeftSide, null, [card]));
+        _manager.NewState(new DecisionSupport(_manager, LeftSide, card));
         // leaving the play step put the hand away; the examined card's texts stay readable in the tool
         card.SetGlossedTextsActive(true);
     }

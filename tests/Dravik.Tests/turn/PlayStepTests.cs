@@ -311,9 +311,9 @@ public sealed class PlayStepTests : TurnTestBase
 
         card.HandSlot!._decisionButton!.OnClick.Invoke();
 
-        var tool = Assert.IsType<AwaitedState>(Manager.CurrentState);
+        var tool = Assert.IsType<DecisionSupport>(Manager.CurrentState);
         Assert.Equal(StateType.DecisionSupport, tool.State);
-        Assert.Equal([card], tool.Cards);
+        Assert.Same(card, tool.Card);
         Game.Host.Input.PointerUp();
         PlayInput();
         Assert.Contains(card, LeftHand.Cards);

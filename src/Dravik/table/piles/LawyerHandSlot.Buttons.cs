@@ -24,8 +24,8 @@ public sealed partial class LawyerHandSlot
     public static Func<bool>? VoiceOverAvailable { get; set; }
 
     /// <summary>
-    /// Whether the match can open the decision-support tool (set by the tool when the match has one). Without it the
-    /// decision button is never offered, so a press cannot leave the play step for a tool that is not there.
+    /// Whether the match can open the decision-support tool (set by the scene builder when the match has its panel).
+    /// Without it the decision button is never offered, so a press cannot leave the play step for a tool that is not there.
     /// </summary>
     public static Func<bool>? DecisionSupportAvailable { get; set; }
 
@@ -115,6 +115,8 @@ public sealed partial class LawyerHandSlot
             if (_myCard is not null)
             {
                 _myCard.SetUnderRaycaster(raycaster);
+                // the card's own button canvas now holds the slot's buttons: it must take the pointer for them to be pressed
+                _myCard.ButtonRaycaster(true);
                 raycaster.LocalEulerAngles = Vector3.Zero;
             }
         }
