@@ -22,11 +22,14 @@ import decision_questions  # noqa: E402
 import generic_dialogue  # noqa: E402
 import interface_texts  # noqa: E402
 import sounds  # noqa: E402
+import voice_lines  # noqa: E402
 from packlib import PackError  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 CONTENT = os.path.join(ROOT, "content")
 CASES = [case_corvale, case_halvern, case_tessmer]
+# The cases whose lines are recorded (content/vo, made by tools/voice/make_voice.py): their records say includesVO.
+VOICED_CASES = ["Corvale", "Halvern", "Tessmer"]
 
 CASE_TEXT_FIELDS = [
     ("_nameKey", "Name"), ("_descriptionKey", "Description"), ("_historicalOutcomeKey", "HistoricalOutcome"),
@@ -200,7 +203,7 @@ def build_case(pack, case):
     record["winner"] = case.WINNER
     record["_historicalOutcomeKey"] = keys["HistoricalOutcome"]
     record["_verdictWinnerKey"] = keys["VerdictWinner"]
-    record["includesVO"] = False
+    record["includesVO"] = cid in VOICED_CASES
     record["plaintiff"] = case.PLAINTIFF
     for field, suffix in CASE_TEXT_FIELDS[4:8]:
         record[field] = keys[suffix]
@@ -298,6 +301,10 @@ def build(pack):
                    {"m_languageCode": code, "m_entries": {k: pair[index] for k, pair in pack.texts.items()}})
 
     pack.files["catalog.json"] = {"entries": pack.entries, "groups": pack.groups}
+    try:
+        pack.files[voice_lines.LIST_FILE] = voice_lines.build(pack.files, pack.texts, VOICED_CASES)
+    except ValueError as error:
+        raise PackError(str(error)) from error
 
 
 BASIS_PICTURES = "bases"

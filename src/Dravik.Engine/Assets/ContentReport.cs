@@ -79,6 +79,13 @@ public sealed class ContentReport
         _errors.Add(new CatalogException(entry.FilePath, entry.Address, field, problem));
     }
 
+    /// <summary>Adds an error about a file of the pack that the catalog does not list (a file the game reads by a rule of its own).</summary>
+    public void Error(string file, string? field, string problem)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        _errors.Add(new CatalogException(file, null, field, problem));
+    }
+
     /// <summary>Adds an error about the pack as a whole (something missing from it); it names the catalog file.</summary>
     public void Error(string problem) =>
         _errors.Add(new CatalogException(Path.Combine(Catalog.ContentRoot, AssetCatalog.FileName), null, null, problem));

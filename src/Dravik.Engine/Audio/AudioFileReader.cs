@@ -83,6 +83,31 @@ public sealed class AudioFileReader
         return new AudioClip(name, samples, file.Channels, file.SampleRate);
     }
 
+    /// <summary>
+    /// Decodes a whole sound file already read into memory (a voice-over recording read through the content pack's
+    /// checked reader) into a clip held in memory, whatever its length. <paramref name="extension"/> (".wav", ".ogg"
+    /// or ".mp3") gives the format; <paramref name="source"/> names the file in errors, which are
+    /// <see cref="InvalidDataException"/>s like those of <see cref="Read"/>.
+    /// </summary>
+    public AudioClip Decode(byte[] data, string extension, string name, string source)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(extension);
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentException.ThrowIfNullOrWhiteSpace(source);
+        var format = extension.ToLowerInvariant();
+        if (!BuiltInExtensions.Contains(format))
+        {
+            throw Fault(source, $"sounds in memory are read as {string.Join(", ", BuiltInExtensions)}, not '{extension}'");
+        }
+
+        using var stream = new MemoryStream(data, writable: false);
+        using var file = Decoding(source, () => Open(stream, format, source));
+        CheckFormat(file, source);
+        var samples = Decoding(source, () => ReadSamples(file));
+        return new AudioClip(name, samples, file.Channels, file.SampleRate);
+    }
+
     internal static InvalidDataException Fault(string source, string problem, Exception? inner = null) => new($"'{source}': {problem}.", inner);
 
     /// <summary>True for an error made by <see cref="Fault"/> for this file (one the engine raised itself).</summary>

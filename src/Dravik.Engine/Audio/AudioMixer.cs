@@ -19,7 +19,11 @@ public sealed class AudioMixer
     public const string SoundEffectsVolumeParameter = "SoundEffectsVolume";
     public const string MusicVolumeParameter = "BGMVolume";
 
+    /// <summary>How far speech lowers the music in the game's mixer, in decibels.</summary>
+    public const float VoiceDuckingDecibels = 6f;
+
     private readonly List<AudioMixerGroup> _groups = [];
+    private readonly List<AudioDucking> _duckings = [];
     private readonly Dictionary<string, Parameter> _parameters = new(StringComparer.Ordinal);
 
     /// <summary>Makes a mixer with only its master group; add groups and parameters to shape it.</summary>
@@ -38,10 +42,16 @@ public sealed class AudioMixer
     /// <summary>Every group, the master first, in the order they were added.</summary>
     public IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
+    /// <summary>The ducking rules, in the order they were added.</summary>
+    public IReadOnlyList<AudioDucking> Duckings => _duckings;
+
     /// <summary>The names of the exposed parameters, in the order they were added.</summary>
     public IEnumerable<string> ParameterNames => _parameters.Keys;
 
-    /// <summary>The game's mixer: Master > Voice, SoundEffects, BGM, with the four volume parameters at 0 dB.</summary>
+    /// <summary>
+    /// The game's mixer: Master > Voice, SoundEffects, BGM, with the four volume parameters at 0 dB, and the music
+    /// lowered by <see cref="VoiceDuckingDecibels"/> while a voice-over line plays.
+    /// </summary>
     public static AudioMixer CreateDefault()
     {
         var mixer = new AudioMixer("Main");
@@ -49,7 +59,55 @@ public sealed class AudioMixer
         mixer.ExposeParameter(VoiceVolumeParameter, mixer.AddGroup(VoiceGroupName));
         mixer.ExposeParameter(SoundEffectsVolumeParameter, mixer.AddGroup(SoundEffectsGroupName));
         mixer.ExposeParameter(MusicVolumeParameter, mixer.AddGroup(MusicGroupName));
+        mixer.AddDucking(mixer.Bus(AudioBus.Voice), mixer.Bus(AudioBus.Music), VoiceDuckingDecibels, 0.15f, 0.6f);
         return mixer;
+    }
+
+    /// <summary>
+    /// Lowers <paramref name="target"/> by <paramref name="depthDecibels"/> while anything routed to
+    /// <paramref name="trigger"/> plays (see <see cref="AudioDucking"/>); the audio module applies it every frame.
+    /// </summary>
+    public AudioDucking AddDucking(AudioMixerGroup trigger, AudioMixerGroup target, float depthDecibels, float attackSeconds, float releaseSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(trigger);
+        ArgumentNullException.ThrowIfNull(target);
+        if (trigger.Mixer != this || target.Mixer != this)
+        {
+            throw new ArgumentException($"A ducking rule of the mixer '{Name}' joins two of its own groups.", nameof(target));
+        }
+
+        if (trigger == target || !(depthDecibels > 0f) || attackSeconds < 0f || releaseSeconds < 0f)
+        {
+            throw new ArgumentException(
+                $"The ducking of '{target.Name}' by '{trigger.Name}' needs two different groups, a depth above 0 dB and times of 0 s or more.", nameof(depthDecibels));
+        }
+
+        var ducking = new AudioDucking(trigger, target, depthDecibels, attackSeconds, releaseSeconds);
+        _duckings.Add(ducking);
+        return ducking;
+    }
+
+    /// <summary>Advances every ducking rule by <paramref name="seconds"/>, given whether each rule's trigger sounds.</summary>
+    internal void AdvanceDucking(Func<AudioMixerGroup, bool> sounds, float seconds)
+    {
+        foreach (var ducking in _duckings)
+        {
+            ducking.Advance(sounds(ducking.Trigger), seconds);
+        }
+
+        foreach (var group in _groups)
+        {
+            var depth = 0f;
+            foreach (var ducking in _duckings)
+            {
+                if (ducking.Target == group)
+                {
+                    depth = Math.Max(depth, ducking.CurrentDecibels);
+                }
+            }
+
+            group.DuckDecibels = depth;
+        }
     }
 
     /// <summary>Adds a group under <paramref name="parent"/> (the master when null). Group names are unique.</summary>

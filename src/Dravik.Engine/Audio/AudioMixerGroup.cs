@@ -29,8 +29,11 @@ public sealed class AudioMixerGroup
         internal set => _level = value;
     }
 
-    /// <summary>The group's own linear gain.</summary>
-    public float Gain => Decibels.ToLinear(_level);
+    /// <summary>How far a ducking rule lowers the group now, in decibels (0 when nothing ducks it).</summary>
+    public float DuckDecibels { get; internal set; }
+
+    /// <summary>The group's own linear gain, with its ducking.</summary>
+    public float Gain => Decibels.ToLinear(_level - DuckDecibels);
 
     /// <summary>The linear gain a source routed here gets from the mixer: the product of the gains up to the master.</summary>
     public float EffectiveGain

@@ -29,6 +29,9 @@ public sealed class AudioModule : IEngineModule, IDisposable
     private long _order;
     private int _maxVoices = DefaultMaxVoices;
 
+    // made once, so the frame's ducking allocates nothing
+    private readonly Func<AudioMixerGroup, bool> _sounds;
+
     /// <summary>Opens the device and makes the module; a device that cannot open is an error (see <see cref="OpenOrSilent"/>).</summary>
     public AudioModule(IAudioDevice device, AudioMixer? mixer = null)
         : this(mixer, OpenOrThrow(device))
@@ -39,6 +42,7 @@ public sealed class AudioModule : IEngineModule, IDisposable
     {
         Device = openedDevice;
         Mixer = mixer ?? AudioMixer.CreateDefault();
+        _sounds = Sounds;
     }
 
     /// <summary>
@@ -121,6 +125,7 @@ public sealed class AudioModule : IEngineModule, IDisposable
                 RetireEndedVoices();
                 break;
             case FrameStage.Render:
+                DuckGroups(engine.Time.UnscaledDeltaTime);
                 RefreshVoices();
                 break;
         }
@@ -291,6 +296,36 @@ public sealed class AudioModule : IEngineModule, IDisposable
             _clipsToRelease.Remove(voice.Clip);
             Device.Release(voice.Clip);
         }
+    }
+
+    private void DuckGroups(float seconds)
+    {
+        if (Mixer.Duckings.Count > 0)
+        {
+            Mixer.AdvanceDucking(_sounds, seconds);
+        }
+    }
+
+    /// <summary>Whether a voice that is not paused plays on the group or a group below it.</summary>
+    private bool Sounds(AudioMixerGroup group)
+    {
+        foreach (var voice in _voices)
+        {
+            if (voice.Paused || voice.Source.Mute)
+            {
+                continue;
+            }
+
+            for (var g = GroupOf(voice.Source); g is not null; g = g.Parent)
+            {
+                if (g == group)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private void RefreshVoices()

@@ -5,9 +5,12 @@ using Dravik.Scenes.Board;
 using Dravik.Scenes.Courtroom;
 using Dravik.Scenes.Languages;
 using Dravik.Scenes.Saves;
+using Dravik.Scenes.Voiceover;
 using Dravik.Services.Analytics;
 using Dravik.Shell.Sound;
+using Dravik.Shell.Voiceover;
 using Dravik.Table;
+using Dravik.Table.Piles;
 using Dravik.Turn;
 
 namespace Dravik.Scenes;
@@ -54,6 +57,10 @@ public static partial class CardGameScene
         manager._animationValues = CardGameSceneContext.LoadContent<AnimationValues>(AnimationValuesAddress) ?? new AnimationValues();
         manager._saves = SaveObjects.ForMatch(web);
         manager._analytics = Analytics.EnsureRunning();
+        // the lines, the cards and the flags are heard through the run's voice-over service
+        var voice = VoiceOverObjects.VoiceOverService();
+        manager._voiceOver = voice;
+        LawyerHandSlot.VoiceOverAvailable = () => VOManager.Instance?.IsVOEnabled ?? false;
         // the match and the board's views play through the game's effect and music managers
         var sound = new MatchSound();
         manager._sound = sound;

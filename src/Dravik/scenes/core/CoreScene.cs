@@ -3,6 +3,7 @@ using Dravik.Scenes.Languages;
 using Dravik.Scenes.Login;
 using Dravik.Scenes.Portal;
 using Dravik.Scenes.Saves;
+using Dravik.Scenes.Voiceover;
 using Dravik.Services.Analytics;
 using Dravik.Services.Portal;
 using Dravik.Shell.Screens;
@@ -14,7 +15,7 @@ namespace Dravik.Scenes.Core;
 /// <summary>
 /// The scene data of the core scene "Core", which the start-up loads first and which stays for the whole run: the web
 /// services (the portal client and the web facade, from the run's portal settings), the save manager joined to them,
-/// the language manager with its tables, the login screens, and the screen registry, on a root object of its own and
+/// the language manager with its tables, the voice-over service, the login screens, and the screen registry, on a root object of its own and
 /// made last, so that it finds every screen of the scene already made. The services do not boot by themselves: the
 /// start-up boots them once the game has registered its types.
 /// </summary>
@@ -34,6 +35,7 @@ public static class CoreScene
         var saves = SaveObjects.CoreSaveService(web);
         new GameObject(Analytics.ObjectName).AddComponent<Analytics>();
         LanguageObjects.LanguageService();
+        VoiceOverObjects.VoiceOverService();
         LoginScreenBuilder.BuildMobile(web);
         LoginScreenBuilder.BuildWeb(web);
         ConnectionDialogsBuilder.BuildShellDialogs(web, saves);

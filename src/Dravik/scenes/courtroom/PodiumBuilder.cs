@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Scenes.Board;
+using Dravik.Shell.Voiceover;
 using Dravik.Table.Courtroom;
 
 namespace Dravik.Scenes.Courtroom;
@@ -114,6 +115,11 @@ internal static class PodiumBuilder
         flag._nameText = name.GetComponent<RichTextLabel>();
         flag._argumentTextKey = argument;
         flag._argumentText = argument.GetComponent<RichTextLabel>();
+        // the flag reads its short argument aloud when its replay button is pressed
+        var voice = go.AddComponent<VOSource>();
+        voice.enableBehavior = VOSource.EnableBehavior.None;
+        voice.localizedText = argument;
+        flag._voSource = voice;
         var animator = go.AddComponent<Animator>();
         animator.Controller = FlagAnimator.Controller;
         flag._animator = animator;

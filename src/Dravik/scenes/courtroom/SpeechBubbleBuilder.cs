@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Scenes.Board;
+using Dravik.Shell.Voiceover;
 using Dravik.Table.Courtroom;
 
 namespace Dravik.Scenes.Courtroom;
@@ -46,6 +47,10 @@ internal static class SpeechBubbleBuilder
         label.UnderlineLinks = true;
         var typewriter = main.GameObject.AddComponent<BubbleTypewriter>();
         typewriter._label = label;
+        // the line's recording is named by the bubble's key and the speaker's voice suffix
+        var voice = main.GameObject.AddComponent<VOSource>();
+        voice.enableBehavior = VOSource.EnableBehavior.None;
+        voice.localizedText = main;
 
         var next = Pill(pulse, "Next", layout.NextCentre, layout.ButtonSize, "UI/Common/Next", palette);
         var answers = BoardParts.Rect(pulse, "YesNo", Vector2.Zero, size).GameObject;

@@ -11,4 +11,7 @@ public interface IVoiceOverSource
 
     /// <summary>Plays the clip of the label's key and the suffix.</summary>
     void Play();
+
+    /// <summary>Whether a recording of the current key can be heard now (the replay buttons show only then).</summary>
+    bool HasVoice { get; }
 }

@@ -222,8 +222,8 @@ public sealed partial class ExplainView : Behaviour, IExplainView
         _animator.TrySetBool("ExplainButton", value);
     }
 
-    /// <summary>Shows or hides the replay button; a button with no voice-over to replay stays hidden.</summary>
-    public void VOButtonDisplay(bool value) => _animator.TrySetBool("VOButton", value && _flagVOButton?.Source is not null);
+    /// <summary>Shows or hides the replay button; a button with no recording to replay (or none in this language) stays hidden.</summary>
+    public void VOButtonDisplay(bool value) => _animator.TrySetBool("VOButton", value && _flagVOButton?.Source is { HasVoice: true });
 
     /// <summary>Switches the panel on or off; off gives the lifted card its own sorting back.</summary>
     public void SetActive(bool value)

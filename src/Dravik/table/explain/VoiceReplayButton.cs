@@ -13,19 +13,20 @@ public sealed class VoiceReplayButton : Behaviour
     [RequiredReference]
     internal Button? _button;
 
-    private IVoiceOverSource? _source;
+    // held as its component: the source is given while the match runs, so the scene leaves it empty on purpose
+    private Component? _source;
 
     /// <summary>The source the button replays, or none yet.</summary>
-    public IVoiceOverSource? Source => _source;
+    public IVoiceOverSource? Source => _source as IVoiceOverSource;
 
-    /// <summary>Takes the source when the button has none yet; a source already taken is kept.</summary>
+    /// <summary>Takes the source when the button has none yet; a source already taken is kept. A source is a component.</summary>
     public void InitializeVOSource(IVoiceOverSource? source)
     {
-        if (_source is null && source is not null)
+        if (_source is null && source is Component component)
         {
-            _source = source;
+            _source = component;
         }
     }
 
-    protected override void Awake() => _button?.OnClick.AddListener(() => _source?.Play());
+    protected override void Awake() => _button?.OnClick.AddListener(() => Source?.Play());
 }

@@ -13,5 +13,8 @@ internal sealed class RecordingVoiceSource : Behaviour, IVoiceOverSource
 
     public void SetKeySuffix(string suffix) => _suffix = suffix;
 
+    /// <summary>Whether it answers that a recording is there; true unless a test says otherwise.</summary>
+    public bool HasVoice { get; set; } = true;
+
     public void Play() => Played.Add(((GetComponent<LocalizedText>()?.Key.Value ?? string.Empty) + _suffix, Time.Elapsed));
 }

@@ -13,7 +13,12 @@ public sealed class SpeechBubbleTests : IDisposable
     private readonly CourtroomTestHost _court = new();
     private readonly RecordingVoiceSource _voice;
 
-    public SpeechBubbleTests() => _voice = _court.Bubble._text!.GameObject.AddComponent<RecordingVoiceSource>();
+    public SpeechBubbleTests()
+    {
+        // the bubble's own voice-over source gives way to one that writes down what it would play
+        GameObject.Destroy(_court.Bubble._text!.GetComponent<IVoiceOverSource>() as Component);
+        _voice = _court.Bubble._text!.GameObject.AddComponent<RecordingVoiceSource>();
+    }
 
     public void Dispose() => _court.Dispose();
 

@@ -30,6 +30,7 @@ public static class ContentPackRules
         LanguageRules.Check(report);
         TextRules.Check(report);
         SoundRules.Check(report);
+        VoiceRules.Check(report);
     }
 
     /// <summary>How a side text reads in an error: quoted, with a hint when only its letter case is wrong.</summary>
