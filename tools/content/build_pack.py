@@ -302,7 +302,8 @@ def build(pack):
 
     pack.files["catalog.json"] = {"entries": pack.entries, "groups": pack.groups}
     try:
-        pack.files[voice_lines.LIST_FILE] = voice_lines.build(pack.files, pack.texts, VOICED_CASES)
+        pack.files[voice_lines.LIST_FILE] = voice_lines.build(pack.files, pack.texts, VOICED_CASES,
+                                                                 sorted(decision_questions.VOICED.items()))
     except ValueError as error:
         raise PackError(str(error)) from error
 

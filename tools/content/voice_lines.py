@@ -12,7 +12,7 @@ series (a line whose text is a placeholder is heard under the key the placeholde
 correct explanation of a card ("Feedback_NegativeWarrant_card_<id>_dialogue", also the key of a correct Explain
 outcome, which the voice-over manager rewrites to it); the winner lines ("<case>_Winner<party>_01_dialogue"); the
 objection prompt; the cards' narration ("cardID_<id>_Narrator", "<kind>_ActionDescription"); and the short
-arguments on the podium flags.
+arguments on the podium flags; and the decision tool's questions.
 """
 
 # a reading: the voice of each suffix
@@ -32,8 +32,9 @@ def correct_explanation(english, card):
     return " ".join(english(card[f"_explainCorrectKey{i}"]) for i in (1, 2, 3))
 
 
-def build(files, texts, voiced_cases):
-    """The list, from the built records (files: path -> JSON) and the texts (key -> (en, es)), for the voiced cases."""
+def build(files, texts, voiced_cases, decision_questions=()):
+    """The list, from the built records (files: path -> JSON) and the texts (key -> (en, es)), for the voiced cases;
+    decision_questions are the (key, English text) pairs of the decision tool's questions, read by the narrator."""
     english = lambda key: texts[key][0]  # noqa: E731
     lines = {}
 
@@ -70,6 +71,9 @@ def build(files, texts, voiced_cases):
             # spoken by a justice in the review, and by the explaining lawyer as a correct Explain outcome
             add(f"Feedback_NegativeWarrant_card_{number}_dialogue", correct_explanation(english, card), LAWYER)
             add(f"cardID_{number}_Narrator", english(card["_headerKey"]) + ". " + english(card["_descriptionKey"]), NARRATOR)
+        for key, text in decision_questions:
+            if key.startswith(f"Card_{cid}_"):
+                add(key, text, NARRATOR)
 
     if voiced_cases:
         add_series("dialogue/default.json")

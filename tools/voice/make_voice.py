@@ -11,7 +11,7 @@ The woman is festival's us-slt HTS voice and the man festival's kal diphone voic
 festival cannot. Each recording is trimmed of the
 silence at its ends and of long pauses inside, brought to the loudness of the game's effects (-16 LUFS, measured by ffmpeg's ebur128 filter over
 at least three seconds, its peaks held under -1 dBFS by ffmpeg's limiter) and encoded as mono Ogg Vorbis
-at 16 kHz and about 32 kbit/s; the whole voice-over must stay under 12 MB. A file is named from its key by the
+at 16 kHz and about 24 kbit/s; the whole voice-over must stay under 12 MB. A file is named from its key by the
 game's rule (slashes are folders; any character other than an ASCII letter or digit, "_", "-" and "." is "~" and
 the hex digits of its UTF-8 bytes).
 
@@ -52,7 +52,7 @@ TARGET_LUFS = -16.0
 MEASURE_SECONDS = 3.0
 PEAK_LIMIT = -1.0
 SAMPLE_RATE = 16000
-BITRATE_KBPS = 32
+BITRATE_KBPS = 24
 MAX_TOTAL_BYTES = 12 * 1024 * 1024
 # changing how files are made changes every stamp, so everything is made again
 SETTINGS = f"v5 {LONGEST_PAUSE} {TARGET_LUFS} {PEAK_LIMIT} {SAMPLE_RATE} {BITRATE_KBPS}"
