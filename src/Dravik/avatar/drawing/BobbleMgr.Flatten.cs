@@ -31,6 +31,8 @@ public sealed partial class BobbleMgr
                 camera.OrthographicSize = ORTHO_BOBBLE;
             }
 
+            // a clear to transparent draws nothing over the last avatar, so the target starts afresh instead
+            target.Release();
             camera.TargetTexture = target;
             ApplyAtlasChanges();
             camera.Render();

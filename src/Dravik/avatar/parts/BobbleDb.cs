@@ -1,3 +1,5 @@
+using Dravik.Engine;
+
 namespace Dravik.Avatar.Parts;
 
 /// <summary>
@@ -36,6 +38,12 @@ public sealed class BobbleDb
     public IReadOnlyList<BobbleGradient> m_hairColors { get; init; } = [];
 
     public IReadOnlyList<BobbleGradient> m_accessoryColors { get; init; } = [];
+
+    /// <summary>The wheelchair drawn behind a seated avatar (in its own colours), shipped with the parts.</summary>
+    public Sprite? WheelchairSprite { get; init; }
+
+    /// <summary>The wheelchair's wheels, drawn in front of the seated legs.</summary>
+    public Sprite? WheelSprite { get; init; }
 
     public BobbleLookup<BobbleHeadData> HeadData => _heads ??= new("Heads", m_heads);
 
