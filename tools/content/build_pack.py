@@ -373,7 +373,7 @@ def build_avatars(pack):
     for path in ("avatars/BobbleDb.json", "avatars/Avatars.png"):
         if not os.path.exists(os.path.join(CONTENT, path)):
             raise PackError(f"{path} is missing: run tools/art/draw_avatars.py")
-    pack.entries.append({"address": "Avatars/BobbleDb.asset", "type": "BobbleDb", "labels": ["Avatars"],
+    pack.entries.append({"address": "Avatars/BobbleDb.asset", "type": "BobbleDbRecord", "labels": ["Avatars"],
                          "file": "avatars/BobbleDb.json"})
     pack.entries.append({"address": "AvatarSheets/Avatars.png", "type": "Texture2D", "labels": ["AvatarSheet"],
                          "file": "avatars/Avatars.png"})

@@ -214,4 +214,19 @@ public sealed class ZorbixConnectorTests
         Assert.Equal(["failure"], rig.Callbacks);
         Assert.True(rig.Bridge.GetSaves(rig.Success, rig.Failure));
     }
+
+    [Fact]
+    public void A_screen_capture_reaches_the_page_as_the_Base64_of_a_JPEG()
+    {
+        using var rig = new Rig(new FakePage());
+
+        var routine = rig.Bridge.CaptureImage();
+        rig.Game.StepUntil(() => routine.IsDone, what: "the capture");
+
+        var (function, argument) = Assert.Single(rig.Page.Calls);
+        Assert.Equal("sendImage", function);
+        var jpeg = Convert.FromBase64String(argument!);
+        Assert.Equal([0xFF, 0xD8, 0xFF], jpeg[..3]);
+        Assert.Equal([0xFF, 0xD9], jpeg[^2..]);
+    }
 }

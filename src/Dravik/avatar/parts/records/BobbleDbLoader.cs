@@ -6,13 +6,13 @@ using Dravik.Lib.Content;
 namespace Dravik.Avatar.Parts.Records;
 
 /// <summary>
-/// Loads the avatar database (catalog type "BobbleDb"): reads its record, decodes the picture sheet beside it, and
+/// Loads the avatar database (catalog type "BobbleDbRecord", the record's type): reads its record, decodes the picture sheet beside it, and
 /// builds the parts and colour choices with their drawings. A record that names a drawing the sheet lacks, or a
 /// colour that is no colour, fails with the record's file and the field.
 /// </summary>
 public static class BobbleDbLoader
 {
-    public const string TypeName = "BobbleDb";
+    public const string TypeName = nameof(BobbleDbRecord);
 
     /// <summary>The address of the game's avatar database.</summary>
     public const string Address = "Avatars/BobbleDb.asset";
@@ -27,7 +27,7 @@ public static class BobbleDbLoader
     {
         ArgumentNullException.ThrowIfNull(entry);
         ContentJson.Register();
-        var record = JsonRecords.Read<BobbleDbRecord>(entry);
+        var record = ContentJson.Read<BobbleDbRecord>(entry);
         if (record.sheet.Length == 0 || record.sheet.Contains('/', StringComparison.Ordinal) || record.sheet.Contains('\\', StringComparison.Ordinal) || record.sheet.StartsWith('.'))
         {
             throw new CatalogException(entry.FilePath, entry.Address, "sheet", "the sheet must be the name of a PNG file beside the record");

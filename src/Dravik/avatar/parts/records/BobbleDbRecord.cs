@@ -3,7 +3,7 @@ using Dravik.Engine.Assets;
 namespace Dravik.Avatar.Parts.Records;
 
 /// <summary>
-/// The content record of the avatar database (catalog type "BobbleDb"): the picture sheet beside it, where each
+/// The content record of the avatar database (catalog type "BobbleDbRecord"): the picture sheet beside it, where each
 /// drawing lies on it, the wheelchair's drawings, and every part and colour choice. Records written before the two
 /// outfit colours had their names hold them as "outfitColors" and "eyeColors"; those load as outfit colours 1 and 2.
 /// </summary>
