@@ -21,7 +21,7 @@ public static class ContentTypes
     [
         typeof(Case), typeof(SupportCards), typeof(DialogueEvent), typeof(PointValues), typeof(AIConfig),
         typeof(ActionCardTypes), typeof(AnimationValues), typeof(LocalizationLanguage), typeof(CreditList),
-        typeof(Table.Characters.CharacterTemplate),
+        typeof(Table.Characters.CharacterTemplate), typeof(Avatar.Parts.Records.BobbleDbRecord),
     ];
 
     static ContentTypes() => Reset();

@@ -1,3 +1,4 @@
+using Dravik.Avatar.Parts.Records;
 using Dravik.Engine.Assets;
 using Dravik.Lib.Content;
 using Dravik.Lib.Content.Records;
@@ -30,6 +31,7 @@ public static class GameContent
         Record<LocalizationLanguage>(assets);
         Record<CreditList>(assets);
         CharacterTemplateBuilder.Register(assets);
+        BobbleDbLoader.Register(assets);
         assets.AddContentCheck(ContentPackRules.Check);
     }
 

@@ -1,5 +1,6 @@
 using Dravik.Engine;
 using Dravik.Scenes;
+using Dravik.Scenes.Avatars;
 using Dravik.Scenes.Core;
 using Dravik.Scenes.Saves;
 using Dravik.Scenes.Startup;
@@ -18,6 +19,7 @@ public static class GameScenes
         scenes.Register(CardGameScene.Name, CardGameScene.Build);
         scenes.Register(ContinueScene.Name, ContinueScene.Build);
         scenes.Register(MatchRoundsScene.Name, MatchRoundsScene.Build);
+        scenes.Register(AvatarsScene.Name, AvatarsScene.Build);
     }
 
     /// <summary>

@@ -293,6 +293,7 @@ def build(pack):
                {"m_entries": [{"m_name": n, "m_title": t} for n, t in CREDITS]})
 
     build_characters(pack)
+    build_avatars(pack)
     build_basis_pictures(pack)
     build_sounds(pack)
 
@@ -375,6 +376,17 @@ def build_characters(pack):
                              "labels": ["CharacterSheet"], "file": path})
         if "label" in person:
             pack.key("UI/Label/" + name, person["label"])
+
+
+def build_avatars(pack):
+    """The avatar library's database record and its picture sheet, both drawn by tools/art/draw_avatars.py."""
+    for path in ("avatars/BobbleDb.json", "avatars/Avatars.png"):
+        if not os.path.exists(os.path.join(CONTENT, path)):
+            raise PackError(f"{path} is missing: run tools/art/draw_avatars.py")
+    pack.entries.append({"address": "Avatars/BobbleDb.asset", "type": "BobbleDbRecord", "labels": ["Avatars"],
+                         "file": "avatars/BobbleDb.json"})
+    pack.entries.append({"address": "AvatarSheets/Avatars.png", "type": "Texture2D", "labels": ["AvatarSheet"],
+                         "file": "avatars/Avatars.png"})
 
 
 def animation_values():

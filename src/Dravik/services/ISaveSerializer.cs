@@ -12,11 +12,22 @@ public interface ISaveSerializer
     /// <summary>True while reading a record back, false while writing it.</summary>
     bool IsReading { get; }
 
+    /// <summary>
+    /// The object version of the record being walked: while reading, the version its stored form was written with
+    /// (a record reads older layouts by it); while writing, the record's own version. None for a record without one.
+    /// </summary>
+    ushort? RecordVersion { get; }
+
     void Serialize(string key, ref Guid value);
 
     void Serialize(string key, ref long value);
 
     void Serialize(string key, ref int value);
+
+    /// <summary>A byte (also a byte-sized enumeration's value).</summary>
+    void Serialize(string key, ref byte value);
+
+    void Serialize(string key, ref uint value);
 
     void Serialize(string key, ref float value);
 

@@ -18,6 +18,7 @@ public sealed partial class SaveBinaryReader : ISaveSerializer
     private readonly int _end;
     private int _position;
     private string? _error;
+    private ushort? _recordVersion;
 
     private SaveBinaryReader(byte[] data, int length)
     {
@@ -26,6 +27,8 @@ public sealed partial class SaveBinaryReader : ISaveSerializer
     }
 
     public bool IsReading => true;
+
+    public ushort? RecordVersion => _recordVersion;
 
     /// <summary>
     /// The record held by the first <paramref name="length"/> bytes of <paramref name="payload"/>; none, with the
@@ -39,6 +42,26 @@ public sealed partial class SaveBinaryReader : ISaveSerializer
         var record = reader.ReadRoot();
         error = reader._error;
         return error is null ? record : null;
+    }
+
+    /// <summary>
+    /// Reads the first <paramref name="length"/> bytes of <paramref name="payload"/> into <paramref name="record"/>, a
+    /// root record of its own declared type (its type slot empty) outside the save records; the problem, or none
+    /// when the bytes are a whole, well-formed record of that type. After a problem the record may be half read.
+    /// </summary>
+    public static string? ReadInto(byte[] payload, int length, ISaveRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(payload);
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, payload.Length);
+        var reader = new SaveBinaryReader(payload, length);
+        const string Root = "(the record)";
+        if (reader.SerializerVersion(Root) && reader.Expect(Root, SaveTags.Object) && reader.Expect(Root, SaveTags.Null) && reader.VersionSlot(Root, record))
+        {
+            reader.WalkRoot(Root, record);
+        }
+
+        return reader._error;
     }
 
     public void Serialize(string key, ref Guid value)
@@ -84,6 +107,23 @@ public sealed partial class SaveBinaryReader : ISaveSerializer
         if (Expect(key, SaveTags.Int32) && Need(key, 4))
         {
             value = Int32Body();
+        }
+    }
+
+    public void Serialize(string key, ref byte value)
+    {
+        if (Expect(key, SaveTags.Byte) && Need(key, 1))
+        {
+            value = _data[_position++];
+        }
+    }
+
+    public void Serialize(string key, ref uint value)
+    {
+        if (Expect(key, SaveTags.UInt32) && Need(key, 4))
+        {
+            value = BinaryPrimitives.ReadUInt32LittleEndian(_data.AsSpan(_position, 4));
+            _position += 4;
         }
     }
 
@@ -153,12 +193,14 @@ public sealed partial class SaveBinaryReader : ISaveSerializer
 
         _position++;
         var record = new T();
+        var outer = _recordVersion;
         if (!VersionSlot(key, record))
         {
             return;
         }
 
         record.Serialize(this);
+        _recordVersion = outer;
         if (_error is null)
         {
             value = record;
@@ -170,16 +212,8 @@ public sealed partial class SaveBinaryReader : ISaveSerializer
     private SaveState? ReadRoot()
     {
         const string Root = "(the save record)";
-        if (!Expect(Root, SaveTags.UInt16) || !Need(Root, 2))
+        if (!SerializerVersion(Root))
         {
-            return null;
-        }
-
-        var version = BinaryPrimitives.ReadUInt16LittleEndian(_data.AsSpan(_position, 2));
-        _position += 2;
-        if (version != SaveTags.SerializerVersion)
-        {
-            Fail(Root, $"the serialiser version is {version}; this game reads version {SaveTags.SerializerVersion}");
             return null;
         }
 
@@ -188,13 +222,35 @@ public sealed partial class SaveBinaryReader : ISaveSerializer
             return null;
         }
 
+        WalkRoot(Root, record);
+        return _error is null ? record : null;
+    }
+
+    private bool SerializerVersion(string key)
+    {
+        if (!Expect(key, SaveTags.UInt16) || !Need(key, 2))
+        {
+            return false;
+        }
+
+        var version = BinaryPrimitives.ReadUInt16LittleEndian(_data.AsSpan(_position, 2));
+        _position += 2;
+        if (version != SaveTags.SerializerVersion)
+        {
+            Fail(key, $"the serialiser version is {version}; this game reads version {SaveTags.SerializerVersion}");
+            return false;
+        }
+
+        return true;
+    }
+
+    private void WalkRoot(string key, ISaveRecord record)
+    {
         record.Serialize(this);
         if (_error is null && _position != _end)
         {
-            Fail(Root, $"{_end - _position} bytes follow the last field");
+            Fail(key, $"{_end - _position} bytes follow the last field");
         }
-
-        return _error is null ? record : null;
     }
 
     /// <summary>The record the root's type slot asks for: the declared <see cref="SaveState"/> or an allowed subclass.</summary>
@@ -229,6 +285,7 @@ public sealed partial class SaveBinaryReader : ISaveSerializer
     /// <summary>A versioned record needs a uint16 no newer than its own version; an unversioned one needs null.</summary>
     private bool VersionSlot(string key, ISaveRecord record)
     {
+        _recordVersion = null;
         if (record.Version is not { } known)
         {
             return Expect(key, SaveTags.Null);
@@ -247,6 +304,7 @@ public sealed partial class SaveBinaryReader : ISaveSerializer
             return false;
         }
 
+        _recordVersion = version;
         return true;
     }
 }

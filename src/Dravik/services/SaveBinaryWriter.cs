@@ -12,12 +12,15 @@ namespace Dravik.Services;
 public sealed class SaveBinaryWriter : ISaveSerializer
 {
     private readonly ArrayBufferWriter<byte> _out = new(512);
+    private ushort? _recordVersion;
 
     private SaveBinaryWriter()
     {
     }
 
     public bool IsReading => false;
+
+    public ushort? RecordVersion => _recordVersion;
 
     /// <summary>The payload of a root record whose type slot holds <paramref name="typeTag"/> (none: the declared type).</summary>
     public static byte[] Write(ISaveRecord root, string? typeTag)
@@ -45,6 +48,19 @@ public sealed class SaveBinaryWriter : ISaveSerializer
     }
 
     public void Serialize(string key, ref int value) => Int32(value);
+
+    public void Serialize(string key, ref byte value)
+    {
+        Put(SaveTags.Byte);
+        Put(value);
+    }
+
+    public void Serialize(string key, ref uint value)
+    {
+        Put(SaveTags.UInt32);
+        BinaryPrimitives.WriteUInt32LittleEndian(_out.GetSpan(4), value);
+        _out.Advance(4);
+    }
 
     public void Serialize(string key, ref float value)
     {
@@ -115,7 +131,10 @@ public sealed class SaveBinaryWriter : ISaveSerializer
             Put(SaveTags.Null);
         }
 
+        var outer = _recordVersion;
+        _recordVersion = record.Version;
         record.Serialize(this);
+        _recordVersion = outer;
     }
 
     private void Put(byte value)

@@ -19,12 +19,15 @@ public sealed class SaveJsonReader : ISaveSerializer
 
     private readonly Stack<(JsonElement Object, string Path, HashSet<string> Seen)> _objects = new();
     private string? _error;
+    private ushort? _recordVersion;
 
     private SaveJsonReader()
     {
     }
 
     public bool IsReading => true;
+
+    public ushort? RecordVersion => _recordVersion;
 
     /// <summary>The record held by a JSON text; none, with the problem in <paramref name="error"/>, when it is not one.</summary>
     public static SaveState? Read(string text, out string? error)
@@ -108,6 +111,36 @@ public sealed class SaveJsonReader : ISaveSerializer
         if (Value(key, JsonValueKind.Number, "a whole number") is { } element && Int32(key, element) is { } number)
         {
             value = number;
+        }
+    }
+
+    public void Serialize(string key, ref byte value)
+    {
+        if (Value(key, JsonValueKind.Number, "a whole number from 0 to 255") is { } element)
+        {
+            if (element.TryGetByte(out var number))
+            {
+                value = number;
+            }
+            else
+            {
+                Fail(key, $"{element.GetRawText()} is not a whole number from 0 to 255");
+            }
+        }
+    }
+
+    public void Serialize(string key, ref uint value)
+    {
+        if (Value(key, JsonValueKind.Number, "a whole number") is { } element)
+        {
+            if (element.TryGetUInt32(out var number))
+            {
+                value = number;
+            }
+            else
+            {
+                Fail(key, $"{element.GetRawText()} is not an unsigned whole number of 32 bits");
+            }
         }
     }
 
@@ -216,10 +249,38 @@ public sealed class SaveJsonReader : ISaveSerializer
         return Walk(root, "", record) ? record : null;
     }
 
+    /// <summary>
+    /// Reads a JSON text into <paramref name="record"/>, a root record of its own declared type (no type key)
+    /// outside the save records; the problem, or none. After a problem the record may be half read.
+    /// </summary>
+    public static string? ReadInto(string text, ISaveRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(record);
+        try
+        {
+            using var document = JsonDocument.Parse(StrictUtf8.GetBytes(text), new JsonDocumentOptions { MaxDepth = MaxDepth });
+            var reader = new SaveJsonReader();
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return $"the JSON text holds {Describe(document.RootElement)}, not a record object";
+            }
+
+            reader.Walk(document.RootElement, "", record);
+            return reader._error;
+        }
+        catch (Exception ex) when (ex is JsonException or EncoderFallbackException or InvalidOperationException)
+        {
+            return "the JSON is not a well-formed record: " + ex.Message;
+        }
+    }
+
     /// <summary>Walks a record over one JSON object, then checks that the object has no keys the walk did not take.</summary>
     private bool Walk(JsonElement element, string path, ISaveRecord record)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal) { SaveJsonWriter.TypeKey };
+        var outer = _recordVersion;
+        _recordVersion = record.Version;
         if (element.TryGetProperty(SaveJsonWriter.VersionKey, out var version))
         {
             seen.Add(SaveJsonWriter.VersionKey);
@@ -237,11 +298,14 @@ public sealed class SaveJsonReader : ISaveSerializer
                 Fail(SaveJsonWriter.VersionKey, $"the record has version {number}, newer than the version {known} this game reads");
                 return false;
             }
+
+            _recordVersion = number;
         }
 
         _objects.Push((element, path, seen));
         record.Serialize(this);
         _objects.Pop();
+        _recordVersion = outer;
         if (_error is not null)
         {
             return false;

@@ -19,10 +19,13 @@ public sealed class SaveJsonWriter : ISaveSerializer
     public const string VersionKey = "$version";
 
     private readonly Utf8JsonWriter _json;
+    private ushort? _recordVersion;
 
     private SaveJsonWriter(Utf8JsonWriter json) => _json = json;
 
     public bool IsReading => false;
+
+    public ushort? RecordVersion => _recordVersion;
 
     /// <summary>The JSON text of a root record whose type slot holds <paramref name="typeTag"/> (none: the declared type).</summary>
     public static string Write(ISaveRecord root, string? typeTag)
@@ -42,6 +45,10 @@ public sealed class SaveJsonWriter : ISaveSerializer
     public void Serialize(string key, ref long value) => _json.WriteNumber(key, value);
 
     public void Serialize(string key, ref int value) => _json.WriteNumber(key, value);
+
+    public void Serialize(string key, ref byte value) => _json.WriteNumber(key, value);
+
+    public void Serialize(string key, ref uint value) => _json.WriteNumber(key, value);
 
     public void Serialize(string key, ref float value)
     {
@@ -131,7 +138,10 @@ public sealed class SaveJsonWriter : ISaveSerializer
             _json.WriteNumber(VersionKey, version);
         }
 
+        var outer = _recordVersion;
+        _recordVersion = record.Version;
         record.Serialize(this);
+        _recordVersion = outer;
         _json.WriteEndObject();
     }
 }

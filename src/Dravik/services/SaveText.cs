@@ -88,6 +88,54 @@ public static class SaveText
         return record is not null ? new SaveTextRead(record, null) : SaveTextRead.Failed("The save text cannot be read: " + error);
     }
 
+    /// <summary>A record outside the save records (one of its own declared type) as text in the binary form.</summary>
+    public static string WriteRecord(ISaveRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return BinaryPrefix + "\"" + Convert.ToBase64String(SaveBinaryWriter.Write(record, null));
+    }
+
+    /// <summary>
+    /// Reads a text written by <see cref="WriteRecord"/> (or the JSON form of the same record) into
+    /// <paramref name="record"/>, detecting the form from its first characters; the problem, or none.
+    /// </summary>
+    public static string? ReadInto(string? text, ISaveRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return "There is no text.";
+        }
+
+        if (text.Length > MaxTextLength)
+        {
+            return $"The text is {text.Length} characters long; a record is at most {MaxTextLength}.";
+        }
+
+        var body = text.AsSpan().TrimStart();
+        if (body[0] == '{')
+        {
+            return SaveJsonReader.ReadInto(body.ToString(), record);
+        }
+
+        if (!body.StartsWith(BinaryPrefix, StringComparison.Ordinal))
+        {
+            return $"The text begins with \"{Beginning(body)}\", not with \"{BinaryPrefix}\" or \"{{\": it is not a stored record.";
+        }
+
+        var rest = body[BinaryPrefix.Length..];
+        if (rest.IsEmpty || rest[0] != '"')
+        {
+            return "The text is not in the binary form's Base64.";
+        }
+
+        var base64 = rest[1..].TrimEnd();
+        var payload = new byte[(base64.Length + 3) / 4 * 3];
+        return Convert.TryFromBase64Chars(base64, payload, out var length)
+            ? SaveBinaryReader.ReadInto(payload, length, record)
+            : "The text after \"FBIN\\\"\" is not standard Base64.";
+    }
+
     /// <summary>After "FBIN": a double quote and Base64, an exclamation mark and raw bytes, or raw bytes at once.</summary>
     private static SaveState? ReadBinary(ReadOnlySpan<char> rest, out string? error)
     {

@@ -16,7 +16,7 @@ public sealed partial class WebManager
     public Routine AttemptReconnect(Ref<bool> result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        return StartInSlot(ref m_ReconnectRoutine, slot => AttemptReconnectRoutine(slot, result));
+        return StartInSlot(ref m_ReconnectRoutine, slot => PartnerPath ? PartnerReconnect(result) : AttemptReconnectRoutine(slot, result));
     }
 
     /// <summary>Starts the portal client's repeating heartbeat for a portal user.</summary>
@@ -82,9 +82,16 @@ public sealed partial class WebManager
             yield break;
         }
 
+        yield return ProbeHomePage(result);
+    }
+
+    /// <summary>Asks the portal's home page; any answer, an error status included, counts as reachable.</summary>
+    private IEnumerator ProbeHomePage(Ref<bool> result)
+    {
         if (Orvane?.Transport is not { } transport || string.IsNullOrEmpty(m_HomePage))
         {
             Log.Warning("[WebManager] No portal is configured, so there is nothing to reconnect to.", this);
+            result.Value = false;
             yield break;
         }
 

@@ -11,14 +11,14 @@ public sealed partial class WebManager
     public Routine NewData(SaveState record, Ref<bool> result)
     {
         var text = WriteSaveText(record);
-        return StartSaveOperation(slot => NewDataRoutine(slot, text, result));
+        return StartSaveOperation(slot => PartnerPath ? PartnerNewData(slot, text, result) : NewDataRoutine(slot, text, result));
     }
 
     /// <summary>Uploads the record to the portal (and the pending statistics of a confirmed user).</summary>
     public Routine SaveData(SaveState record, Ref<bool> result)
     {
         var text = WriteSaveText(record);
-        return StartSaveOperation(slot => SaveDataRoutine(slot, text, result));
+        return StartSaveOperation(slot => PartnerPath ? PartnerSaveData(slot, text, result) : SaveDataRoutine(slot, text, result));
     }
 
     /// <summary>
@@ -31,12 +31,12 @@ public sealed partial class WebManager
     {
         ArgumentNullException.ThrowIfNull(record);
         ArgumentNullException.ThrowIfNull(answer);
-        return StartSaveOperation(slot => LoadDataRoutine(slot, record, result, answer));
+        return StartSaveOperation(slot => PartnerPath ? PartnerLoadData(slot, record, result, answer) : LoadDataRoutine(slot, record, result, answer));
     }
 
     /// <summary>Reports the finished game and its score (after the pending statistics), and stops the heartbeat.</summary>
     public Routine CompleteData(float score, Ref<bool> result) =>
-        StartSaveOperation(slot => CompleteDataRoutine(slot, score, result));
+        StartSaveOperation(slot => PartnerPath ? PartnerCompleteData(slot, result) : CompleteDataRoutine(slot, score, result));
 
     /// <summary>Tries the completion again; the same as <see cref="CompleteData"/>.</summary>
     public Routine RetryCompleteData(float score, Ref<bool> result) => CompleteData(score, result);

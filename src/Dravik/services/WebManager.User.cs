@@ -11,7 +11,7 @@ public sealed partial class WebManager
     /// Opens the portal session at start-up (at most <see cref="bootTimeout"/> seconds) and derives the login status,
     /// user id and display name. With the portal off it logs one line saying so and the player is anonymous.
     /// </summary>
-    public Routine Boot() => StartInSlot(ref m_BootRoutine, BootRoutine);
+    public Routine Boot() => StartInSlot(ref m_BootRoutine, PartnerPath ? PartnerBootRoutine : BootRoutine);
 
     /// <summary>Logs a user in; the box gets the resulting status.</summary>
     public Routine AttemptLogin(Ref<LoginStatus> result, string username, string password)
@@ -32,7 +32,7 @@ public sealed partial class WebManager
     {
         LogOuts++;
         Orvane?.Logout();
-        m_Zorbix?.Logout();
+        Zorbix?.Logout();
         CancelHeartbeat();
         m_LoginStatus = LoginStatus.NotLoggedIn;
         UserConfirmed = false;
@@ -78,7 +78,7 @@ public sealed partial class WebManager
 
         m_LoginStatus = orvane.uid != 0 ? LoginStatus.LoggedIn
             : slot.Status == CallbackResult.Failure && slot.OrvaneResult == OrvaneConnector.CallResult.Error_UnverifiedUser ? LoginStatus.Unverified
-            : m_Zorbix is { isLoggedIn: true } ? LoginStatus.LoggedIn
+            : Zorbix is { isLoggedIn: true } ? LoginStatus.LoggedIn
             : LoginStatus.NotLoggedIn;
         GetUserData();
         SkipLoginPage = false;
@@ -131,7 +131,7 @@ public sealed partial class WebManager
 
     private IEnumerator ConfirmUserRoutine(CallbackSlot slot)
     {
-        if (m_Zorbix is { isEnabled: true, isLoggedIn: true } partner)
+        if (Zorbix is { isEnabled: true, isLoggedIn: true } partner)
         {
             partner.EnableQuibnote();
             Log.Info("[WebManager] Zorbix logged in - enabling quibnote", this);

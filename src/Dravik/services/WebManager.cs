@@ -1,6 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Shared;
+using Dravik.Services.Partner;
 using Dravik.Services.Portal;
 
 namespace Dravik.Services;
@@ -32,8 +33,17 @@ public sealed partial class WebManager : Behaviour, IWebFacade
     [RequiredReference]
     internal OrvaneConnector? m_Orvane;
 
-    /// <summary>The partner portal's page bridge; absent in this game (every partner branch answers "not logged in").</summary>
-    internal IPartnerBridge? m_Zorbix;
+    /// <summary>
+    /// The partner portal's page bridge. Without <see cref="m_UsePartnerPortal"/> it is never started, stays disabled
+    /// and logged out, and every partner branch answers "not logged in".
+    /// </summary>
+    internal ZorbixConnector? m_Zorbix;
+
+    /// <summary>
+    /// The game runs inside the partner portal's page: boot, saves, loads, completion and reconnect go through the page
+    /// bridge instead of the portal client. Off in the desktop program, which has no page.
+    /// </summary>
+    internal bool m_UsePartnerPortal;
 
     /// <summary>When true, boot skips the portal entirely and the game plays offline.</summary>
     internal bool m_disableOrvane;
@@ -52,6 +62,9 @@ public sealed partial class WebManager : Behaviour, IWebFacade
 
     /// <summary>The portal user id of the player as identified at boot or the last login (0: not a portal user).</summary>
     private int m_PortalUid;
+
+    /// <summary>The partner user id of the player as identified at boot or the last login or logout (none: not a partner user).</summary>
+    private string? m_PartnerUid;
 
     /// <summary>Why the portal is off, for the one log line of an offline boot.</summary>
     internal string m_OfflineReason = "the portal is switched off";
@@ -107,6 +120,12 @@ public sealed partial class WebManager : Behaviour, IWebFacade
     /// </summary>
     public bool Booting => m_BootRoutine is { IsDone: false } || (m_StandAlone && m_BootRoutine is null && !IsDestroyed);
 
+    /// <summary>The page bridge, when one is set and alive.</summary>
+    public ZorbixConnector? Zorbix => Component.IsNullOrDestroyed(m_Zorbix) ? null : m_Zorbix;
+
+    /// <summary>Whether the operations go the partner portal's way (through the page bridge).</summary>
+    private bool PartnerPath => m_UsePartnerPortal && Zorbix is not null;
+
     /// <summary>Whether the player was identified as a portal user.</summary>
     private bool IsPortalUser => m_PortalUid != 0;
 
@@ -147,18 +166,21 @@ public sealed partial class WebManager : Behaviour, IWebFacade
         if (uid != 0)
         {
             m_PortalUid = uid;
+            m_PartnerUid = null;
             m_UserID = PortalUserPrefix + uid.ToString(System.Globalization.CultureInfo.InvariantCulture);
             m_UserDisplayName = Orvane?.displayUserName;
         }
-        else if (m_Zorbix is { isLoggedIn: true } partner)
+        else if (Zorbix is { isLoggedIn: true } partner)
         {
             m_PortalUid = 0;
+            m_PartnerUid = partner.uid;
             m_UserID = PartnerUserPrefix + partner.uid;
             m_UserDisplayName = PartnerDisplayName;
         }
         else
         {
             m_PortalUid = 0;
+            m_PartnerUid = null;
             m_UserID = AnonymousUserID;
             m_UserDisplayName = AnonymousDisplayName;
         }

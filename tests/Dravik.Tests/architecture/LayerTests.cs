@@ -27,6 +27,7 @@ public sealed class LayerTests
         ("lib", @"^Dravik\.Lib(\..*)?$"),
         ("table", @"^Dravik\.Table(\..*)?$"),
         ("services", @"^Dravik\.Services(\..*)?$"),
+        ("avatar", @"^Dravik\.Avatar(\..*)?$"),
         ("match", @"^Dravik\.Match(\..*)?$"),
         ("turn", @"^Dravik\.Turn(\..*)?$"),
         ("shell", @"^Dravik\.Shell(\..*)?$"),
@@ -59,8 +60,8 @@ public sealed class LayerTests
         }
 
         // the turn states build on the match, so the rule read the wrong way round must fail: the rules do see dependencies
-        var reversed = Types().That().ResideInNamespaceMatching(Layers[4].Namespaces).Should()
-            .NotDependOnAny(Types().That().ResideInNamespaceMatching(Layers[3].Namespaces));
+        var reversed = Types().That().ResideInNamespaceMatching(Layers[5].Namespaces).Should()
+            .NotDependOnAny(Types().That().ResideInNamespaceMatching(Layers[4].Namespaces));
         Assert.False(reversed.HasNoViolations(Game));
     }
 

@@ -1,5 +1,6 @@
 using Dravik.Engine;
 using Dravik.Services;
+using Dravik.Services.Partner;
 using Dravik.Services.Portal;
 
 namespace Dravik.Scenes.Portal;
@@ -44,6 +45,9 @@ public static class WebServicesBuilder
         web.m_OfflineReason = problem is null ? NoPortalReason : "the portal settings cannot be used (" + problem.TrimEnd('.') + ")";
         web.m_HomePage = settings.HomePage;
         web.m_StandAlone = standAlone;
+
+        // the partner portal's page bridge: the desktop program has no page, so it is never started and stays disabled
+        web.m_Zorbix = services.AddComponent<ZorbixConnector>();
         if (standAlone)
         {
             GameObject.DontDestroyOnLoad(services);
