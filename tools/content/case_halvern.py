@@ -11,6 +11,10 @@ WINNER = "Plaintiff"
 PLAINTIFF = "Mira Halvern"
 DEFENDANT = "City of Marrowgate"
 
+# Both correct bases must be found among five (one chance in ten by guessing, against one in three in a case with one
+# basis among three), so the pick is worth more here than the pack's 150.
+BASIS_POINTS = 200
+
 TEXTS = {
     "Name": ("Halvern v. City of Marrowgate", "Halvern contra la Ciudad de Marrowgate"),
     "Description": (

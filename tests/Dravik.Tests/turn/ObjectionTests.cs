@@ -70,7 +70,7 @@ public sealed class ObjectionTests : RoundsTestBase
     private PlayerObjectAITurn StepUntilAsked()
     {
         Game.StepUntil(() => Manager.CurrentState is PlayerObjectAITurn { Asking: true }, 30 * 10, "The objection question");
-        Game.Step();
+        Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
         return (PlayerObjectAITurn)Manager.CurrentState;
     }
 

@@ -156,7 +156,7 @@ public sealed class SpeechBubbleTests : IDisposable
     {
         var answers = new List<string>();
         _court.View.SetSpeechBubbleYesNo(() => answers.Add("yes"), () => answers.Add("no"), rightSide: true, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
-        _court.Game.Step(2);
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
 
         Assert.Equal(InterfaceKeys.ObjectionPrompt, _court.Bubble.MainLocalizedText!.Key.Value);
         Assert.False(_court.Bubble.NextButton!.GameObject.ActiveSelf);
@@ -168,13 +168,13 @@ public sealed class SpeechBubbleTests : IDisposable
 
         _court.View.SpeechBubbleOff();
         _court.View.SetSpeechBubbleYesNo(() => answers.Add("yes"), () => answers.Add("no"), rightSide: false, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
-        _court.Game.Step(2);
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
         _court.Tap(_court.Bubble.NoButton!);
         Assert.Equal(["yes", "no"], answers);
 
         _court.View.SpeechBubbleOff();
         _court.View.SetSpeechBubbleYesNo(() => answers.Add("only"), null, rightSide: false, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
-        _court.Game.Step(2);
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
         Assert.False(_court.Bubble._yesNoButtonContainer!.ActiveSelf);
         Assert.True(_court.Bubble.BubbleDisplaying);
     }
@@ -185,10 +185,41 @@ public sealed class SpeechBubbleTests : IDisposable
         var answers = new List<string>();
         _court.View.SetSpeechBubbleYesNo(() => answers.Add("first"), () => { }, rightSide: false, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
         _court.View.SetSpeechBubbleYesNo(() => answers.Add("second"), () => { }, rightSide: false, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
-        _court.Game.Step(2);
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
 
         _court.Tap(_court.Bubble.YesButton!);
 
         Assert.Equal(["first", "second"], answers);
+    }
+
+    [Fact]
+    public void A_click_on_an_answer_as_the_question_appears_answers_nothing_and_the_answers_stand_clear_of_Next()
+    {
+        var answers = new List<string>();
+        _court.View.SetSpeechBubbleYesNo(() => answers.Add("yes"), () => answers.Add("no"), rightSide: true, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
+        _court.Game.Step(2);
+
+        // the click meant for Next lands on the question: it is ignored, and the player can still answer after reading
+        _court.Tap(_court.Bubble.NoButton!);
+        _court.Tap(_court.Bubble.YesButton!);
+        Assert.Empty(answers);
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
+        _court.Tap(_court.Bubble.NoButton!);
+        Assert.Equal(["no"], answers);
+
+        var next = Bounds(_court.Bubble.NextButton!);
+        foreach (var answer in new[] { _court.Bubble.YesButton!, _court.Bubble.NoButton! })
+        {
+            var box = Bounds(answer);
+            Assert.False(box.X < next.X + next.Width && next.X < box.X + box.Width && box.Y < next.Y + next.Height && next.Y < box.Y + box.Height,
+                $"{answer.GameObject.Name} at {box} covers Next at {next}");
+        }
+    }
+
+    private static System.Drawing.RectangleF Bounds(Component ui)
+    {
+        var rect = ui.GetComponent<RectTransform>()!;
+        var centre = rect.AnchoredPosition;
+        return new System.Drawing.RectangleF(centre.X - (rect.SizeDelta.X / 2f), centre.Y - (rect.SizeDelta.Y / 2f), rect.SizeDelta.X, rect.SizeDelta.Y);
     }
 }
