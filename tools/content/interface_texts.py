@@ -81,6 +81,10 @@ CODE_KEYS = {
     "UI/End/InstructionBanner/Defeat": ("Defeat", "Derrota"),
     "UI/End/InstructionBanner/FinalVerdict": ("The final verdict", "El veredicto final"),
     "UI/End/InstructionBanner/WhatHappend": ("What happened in the case", "Qué pasó en el caso"),
+    "UI/End/Result/Won": ("You won this match!", "¡Ganaste esta partida!"),
+    "UI/End/Result/Lost": ("Your opponent won this match.", "Tu oponente ganó esta partida."),
+    "UI/End/Result/Tie": ("A tie: on equal points the Court finds for your opponent.",
+                          "Empate: con los mismos puntos, la Corte falla a favor de tu oponente."),
 
     "UI/Certificate/Victory": ("Victory", "Victoria"),
     "UI/Certificate/Defeat": ("Defeat", "Derrota"),

@@ -63,6 +63,8 @@ public sealed class ExplainStepTests : ExplainTestBase
         Table();
         var loaded = Manager.DialogueManager!.GetEventSeries(DialogueSeries.WarrantFail)[0];
         var (loadedKey, loadedPose, loadedSpeaker) = (loaded.dialogueKey, loaded.speakerPose, loaded.speaker);
+        var flag = Podiums.LeftPodium.PodiumFlag!;
+        var (ownSize, ownScale) = (flag._argumentText!.FontSize, flag.Transform.LossyScale);
         var (_, support) = PlayExplain(left: true);
         StepUntilAwaitingSubmit();
         for (var i = 0; i < 3; i++)
@@ -79,6 +81,9 @@ public sealed class ExplainStepTests : ExplainTestBase
         Assert.False(View.GameObject.ActiveSelf);
         Assert.Same(Podiums.LeftPodium.PodiumFlagMount, Podiums.LeftPodium.PodiumFlag!.Transform.Parent);
         Assert.False(Podiums.LeftPodium.PodiumFlag.ExplainState);
+        // the flag comes home at its own size and scale, not the panel's larger text
+        Assert.Equal(ownSize, flag._argumentText.FontSize);
+        Assert.Equal(ownScale, flag.Transform.LossyScale);
         Assert.True(Panel.IsTrayOn);
         Assert.Null(View.SubmitAction);
         Game.StepUntil(() => Manager.CurrentState is StandardGame or PlayRound or DrawBase, 30 * 30, "The Explain review ending");

@@ -93,7 +93,14 @@ public sealed class PodiumFlag : Behaviour
 
     public LocalizationKey ArgumentKey => _argumentTextKey?.Key ?? LocalizationKey.Empty;
 
-    protected override void Awake() => _animator ??= GetComponent<Animator>();
+    /// <summary>The argument's own text size, as the flag was built: what it returns to after a panel enlarged it.</summary>
+    public float HomeArgumentTextSize { get; private set; }
+
+    protected override void Awake()
+    {
+        _animator ??= GetComponent<Animator>();
+        HomeArgumentTextSize = _argumentText?.FontSize ?? 0f;
+    }
 
     /// <summary>The short argument by key; an empty key empties it.</summary>
     public void SetArgumentText(LocalizationKey key)

@@ -82,6 +82,11 @@ public static class InterfaceKeys
     public const string EndFinalVerdict = "UI/End/InstructionBanner/FinalVerdict";
     public const string EndWhatHappened = "UI/End/InstructionBanner/WhatHappend";
 
+    /// <summary>The end view's headline: who won this match (a tie goes to the opponent).</summary>
+    public const string EndResultWon = "UI/End/Result/Won";
+    public const string EndResultLost = "UI/End/Result/Lost";
+    public const string EndResultTie = "UI/End/Result/Tie";
+
     public const string CertificateVictory = "UI/Certificate/Victory";
     public const string CertificateDefeat = "UI/Certificate/Defeat";
     public const string CertificateCorrectBasis = "UI/Certificate/CorrectlyChosen";
@@ -142,7 +147,7 @@ public static class InterfaceKeys
         ExplainEvent, ObjectionPrompt, SupportToolLabel, VoiceOverLabel,
         DecisionQuestion1, DecisionQuestion2, DecisionQuestion3, DecisionBadCard, DecisionGoodCard,
         TutorialCardOrder, TutorialGoodAndBadSupports, TutorialDrawSupport, TutorialDrawAction, ResetButton, ResetPrompt, Yes, No,
-        EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened,
+        EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened, EndResultWon, EndResultLost, EndResultTie,
         CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis, CertificatePrinted, CertificatePrintFailed,
         Round, PlayAreaHeader, PlayAreaCancel, GreatCatchHeader, GreatCatchDescription, EndImpactPoints, EndCertificate, EndTitle,
         LoginPrompt, LoginLogin, LoginSkip, LoginUsername, LoginPassword, LoginLoggedInAs, LoginContinueAs, LoginLogout, LoginRegister,
