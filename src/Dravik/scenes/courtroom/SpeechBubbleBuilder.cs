@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
 using Dravik.Table.Courtroom;
 
@@ -47,10 +48,12 @@ internal static class SpeechBubbleBuilder
         var typewriter = main.GameObject.AddComponent<BubbleTypewriter>();
         typewriter._label = label;
 
-        var next = Pill(pulse, "Next", layout.NextCentre, layout.ButtonSize, "UI/Common/Next", palette);
+        var next = Pill(pulse, "Next", layout.NextCentre, layout.ButtonSize, "UI/Common/Next", palette)
+            .WithKeys(InterfaceKeys.KeysNext, Key.Return, Key.KeypadEnter, Key.Space);
         var answers = BoardParts.Rect(pulse, "YesNo", Vector2.Zero, size).GameObject;
-        var yes = Pill(answers, "Yes", layout.YesCentre, layout.ButtonSize, "UI/Common/Yes", palette);
-        var no = Pill(answers, "No", layout.NoCentre, layout.ButtonSize, "UI/Common/No", palette);
+        // "S" for the Spanish "Sí" as well as "Y"
+        var yes = Pill(answers, "Yes", layout.YesCentre, layout.ButtonSize, "UI/Common/Yes", palette).WithKeys(InterfaceKeys.KeysYes, Key.Y, Key.S);
+        var no = Pill(answers, "No", layout.NoCentre, layout.ButtonSize, "UI/Common/No", palette).WithKeys(InterfaceKeys.KeysNo, Key.N, Key.Escape);
         answers.SetActive(false);
 
         var animator = root.AddComponent<Animator>();

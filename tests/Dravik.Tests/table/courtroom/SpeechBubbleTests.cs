@@ -222,4 +222,49 @@ public sealed class SpeechBubbleTests : IDisposable
         var centre = rect.AnchoredPosition;
         return new System.Drawing.RectangleF(centre.X - (rect.SizeDelta.X / 2f), centre.Y - (rect.SizeDelta.Y / 2f), rect.SizeDelta.X, rect.SizeDelta.Y);
     }
+
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.KeypadEnter)]
+    public void Enter_or_Space_goes_on_in_the_dialogue_as_Next_does_first_finishing_the_typing(Key key)
+    {
+        var nexts = 0;
+        _court.View.NextAction = () => nexts++;
+        Speak("A line long enough to be still typing when the key comes.", string.Empty);
+
+        _court.Game.Host.Input.Press(key);
+        _court.Game.Step(2);
+        Assert.Equal(0, nexts);
+        Assert.False(_court.Typewriter.IsTyping);
+
+        _court.Game.Host.Input.Press(key);
+        _court.Game.Step(2);
+        Assert.Equal(1, nexts);
+        // Next takes no more until the next line, from the keyboard either
+        _court.Game.Host.Input.Press(key);
+        _court.Game.Step(2);
+        Assert.Equal(1, nexts);
+    }
+
+    [Theory]
+    [InlineData(Key.Y, "yes")]
+    [InlineData(Key.S, "yes")]
+    [InlineData(Key.N, "no")]
+    [InlineData(Key.Escape, "no")]
+    public void The_question_is_answered_from_the_keyboard_after_its_grace_period(Key key, string answer)
+    {
+        var answers = new List<string>();
+        _court.View.SetSpeechBubbleYesNo(() => answers.Add("yes"), () => answers.Add("no"), rightSide: true, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
+        _court.Game.Step();
+
+        _court.Game.Host.Input.Press(key);
+        _court.Game.Step(2);
+        Assert.Empty(answers);
+
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
+        _court.Game.Host.Input.Press(key);
+        _court.Game.Step(2);
+        Assert.Equal([answer], answers);
+    }
 }

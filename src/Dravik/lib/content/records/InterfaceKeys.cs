@@ -82,6 +82,16 @@ public static class InterfaceKeys
     public const string EndFinalVerdict = "UI/End/InstructionBanner/FinalVerdict";
     public const string EndWhatHappened = "UI/End/InstructionBanner/WhatHappend";
 
+    /// <summary>The hints that name the keys of a button, shown while the pointer is over it.</summary>
+    public const string KeysNext = "UI/Keys/Next";
+    public const string KeysYes = "UI/Keys/Yes";
+    public const string KeysNo = "UI/Keys/No";
+    public const string KeysPrevious = "UI/Keys/Previous";
+    public const string KeysNextPage = "UI/Keys/NextPage";
+    public const string KeysSelect = "UI/Keys/Select";
+    public const string KeysCancel = "UI/Keys/Cancel";
+    public const string KeysWheels = "UI/Keys/Wheels";
+
     /// <summary>The end view's headline: who won this match (a tie goes to the opponent).</summary>
     public const string EndResultWon = "UI/End/Result/Won";
     public const string EndResultLost = "UI/End/Result/Lost";
@@ -148,6 +158,7 @@ public static class InterfaceKeys
         DecisionQuestion1, DecisionQuestion2, DecisionQuestion3, DecisionBadCard, DecisionGoodCard,
         TutorialCardOrder, TutorialGoodAndBadSupports, TutorialDrawSupport, TutorialDrawAction, ResetButton, ResetPrompt, Yes, No,
         EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened, EndResultWon, EndResultLost, EndResultTie,
+        KeysNext, KeysYes, KeysNo, KeysPrevious, KeysNextPage, KeysSelect, KeysCancel, KeysWheels,
         CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis, CertificatePrinted, CertificatePrintFailed,
         Round, PlayAreaHeader, PlayAreaCancel, GreatCatchHeader, GreatCatchDescription, EndImpactPoints, EndCertificate, EndTitle,
         LoginPrompt, LoginLogin, LoginSkip, LoginUsername, LoginPassword, LoginLoggedInAs, LoginContinueAs, LoginLogout, LoginRegister,
