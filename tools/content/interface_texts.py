@@ -45,6 +45,18 @@ CODE_KEYS = {
     "UI/Game/InstructionBanner/TakeOneOfTwo": ("Take one of the two cards", "Toma una de las dos cartas"),
     "UI/Game/InstructionBanner/TakeLastCard": ("Take the one card left", "Toma la única carta que queda"),
     "UI/Game/InstructionBanner/NoCardToTake": ("No support cards are left to take", "No quedan cartas de apoyo para tomar"),
+    "UI/Game/InstructionBanner/PlayCard": (
+        "Play a card: drag it from your hand onto the table",
+        "Juega una carta: arrástrala de tu mano a la mesa"),
+    "UI/Game/InstructionBanner/PlaySupport": (
+        "Now play a support card from your hand",
+        "Ahora juega una carta de apoyo de tu mano"),
+    "UI/Game/InstructionBanner/Reconsider": (
+        "Choose a card to put back: press the red button on it",
+        "Elige una carta para devolverla: pulsa su botón rojo"),
+    "UI/Game/InstructionBanner/ExplainSelect": (
+        "Choose the support card to explain: drag it onto the table",
+        "Elige la carta de apoyo que vas a explicar: arrástrala a la mesa"),
     "UI/Game/InstructionBanner/ExplainEvent": (
         "Build your explanation: choose a phrase on each wheel", "Construye tu explicación: elige una frase en cada rueda"),
     "UI/Game/Objection/Prompt": ("Do you want to object to this support?", "¿Quieres protestar contra este apoyo?"),

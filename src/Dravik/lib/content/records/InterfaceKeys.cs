@@ -56,6 +56,12 @@ public static class InterfaceKeys
     public const string NoCardToTake = "NoCardToTake";
 
     public const string ExplainEvent = "UI/Game/InstructionBanner/ExplainEvent";
+
+    /// <summary>What the player does in the play step (first card, or the support that must follow), in Reconsider and in choosing the card to explain.</summary>
+    public const string PlayFirstCard = "UI/Game/InstructionBanner/PlayCard";
+    public const string PlaySecondCard = "UI/Game/InstructionBanner/PlaySupport";
+    public const string ReconsiderChoose = "UI/Game/InstructionBanner/Reconsider";
+    public const string ExplainChoose = "UI/Game/InstructionBanner/ExplainSelect";
     public const string ObjectionPrompt = "UI/Game/Objection/Prompt";
     public const string SupportToolLabel = "UI/Game/Button/SupportToolLabel";
     public const string VoiceOverLabel = "UI/Game/Button/VOLabel";
@@ -158,6 +164,7 @@ public static class InterfaceKeys
         DecisionQuestion1, DecisionQuestion2, DecisionQuestion3, DecisionBadCard, DecisionGoodCard,
         TutorialCardOrder, TutorialGoodAndBadSupports, TutorialDrawSupport, TutorialDrawAction, ResetButton, ResetPrompt, Yes, No,
         EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened, EndResultWon, EndResultLost, EndResultTie,
+        PlayFirstCard, PlaySecondCard, ReconsiderChoose, ExplainChoose,
         KeysNext, KeysYes, KeysNo, KeysPrevious, KeysNextPage, KeysSelect, KeysCancel, KeysWheels,
         CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis, CertificatePrinted, CertificatePrintFailed,
         Round, PlayAreaHeader, PlayAreaCancel, GreatCatchHeader, GreatCatchDescription, EndImpactPoints, EndCertificate, EndTitle,
