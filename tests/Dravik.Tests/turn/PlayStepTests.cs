@@ -5,10 +5,10 @@ using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
+using Dravik.Table.Panel;
 using Dravik.Table.Piles;
 using Dravik.Turn;
 using static Dravik.Match.GameStateBase;
-using Dravik.Table.Panel;
 
 namespace Dravik.Tests.Turn;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
+using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
-using Dravik.Turn;
-using Dravik.Engine;
 using Dravik.Table.Panel;
+using Dravik.Turn;
 
 namespace Dravik.Tests.Turn;
 

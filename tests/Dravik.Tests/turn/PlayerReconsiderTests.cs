@@ -3,9 +3,9 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Table.Cards;
+using Dravik.Table.Panel;
 using Dravik.Table.Piles;
 using Dravik.Turn;
-using Dravik.Table.Panel;
 
 namespace Dravik.Tests.Turn;
 
