@@ -37,6 +37,22 @@ internal static class BoardParts
         return button;
     }
 
+    /// <summary>
+    /// Makes the button's hover and press plain to see: a face that grows under the pointer and sinks while held
+    /// (<see cref="ButtonFeedback"/>), and deeper hover and press tints than the engine's.
+    /// </summary>
+    public static Button WithPressLook(this Button button)
+    {
+        button.HighlightedColor = new Color(0.86f, 0.86f, 0.86f);
+        button.PressedColor = new Color(0.68f, 0.68f, 0.68f);
+        if (button.GetComponent<ButtonFeedback>() is null)
+        {
+            button.GameObject.AddComponent<ButtonFeedback>().button = button;
+        }
+
+        return button;
+    }
+
     /// <summary>The key hint's dark paper and its white text (well over 4.5:1 against each other).</summary>
     private static readonly Color HintPaper = new(0.13f, 0.11f, 0.10f);
 

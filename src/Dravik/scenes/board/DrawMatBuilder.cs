@@ -158,6 +158,7 @@ internal static class DrawMatBuilder
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
+        button.WithPressLook();
         var arrow = BoardParts.Rect(face.GameObject, "Arrow", Vector2.Zero, Layout.SelectArrowSize).GameObject;
         BoardParts.Icon(arrow, IconArt.Default.SelectArrow, Colours.SelectArrow);
         return button;

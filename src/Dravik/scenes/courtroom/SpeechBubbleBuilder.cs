@@ -80,6 +80,7 @@ internal static class SpeechBubbleBuilder
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
+        button.WithPressLook();
         BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(20f, 8f), 22f, palette.ButtonInk, bold: true, key: key);
         return button;
     }

@@ -131,6 +131,7 @@ internal static class ExplainViewBuilder
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
+        button.WithPressLook();
         BoardParts.Icon(face.GameObject, IconArt.Default.Speaker, palette.VoiceOver);
         var replay = face.GameObject.AddComponent<VoiceReplayButton>();
         replay._button = button;

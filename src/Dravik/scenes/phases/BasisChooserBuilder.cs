@@ -121,6 +121,7 @@ internal static class BasisChooserBuilder
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
+        button.WithPressLook();
         BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(24f, 8f), size.Y * 0.44f, palette.White, bold: true, key: SelectKey);
         return button;
     }

@@ -267,4 +267,30 @@ public sealed class SpeechBubbleTests : IDisposable
         _court.Game.Step(2);
         Assert.Equal([answer], answers);
     }
+
+    [Fact]
+    public void Next_answers_the_pointer_growing_under_it_and_sinking_while_held_and_names_its_keys()
+    {
+        Speak("Order in the court.", string.Empty);
+        _court.Game.Host.StepSeconds(0.5);
+        var next = _court.Bubble.NextButton!;
+        var rest = next.Transform.LocalScale.X;
+        var shortcut = next.GetComponent<Dravik.Table.Gestures.KeyShortcut>()!;
+        Assert.False(shortcut.hint!.ActiveSelf);
+
+        _court.Game.Host.Input.MoveTo(CourtroomTestHost.ScreenOf(next));
+        _court.Game.Host.StepSeconds(0.4);
+        Assert.Equal(rest * Dravik.Table.Gestures.ButtonFeedback.HoverScale, next.Transform.LocalScale.X, 3);
+        Assert.True(shortcut.hint.ActiveInHierarchy);
+        Assert.Equal(InterfaceKeys.KeysNext, shortcut.hint.GetComponentInChildren<LocalizedText>()!.Key.Value);
+
+        _court.Game.Host.Input.PointerDown(CourtroomTestHost.ScreenOf(next));
+        _court.Game.Host.StepSeconds(0.4);
+        Assert.Equal(rest * Dravik.Table.Gestures.ButtonFeedback.PressScale, next.Transform.LocalScale.X, 3);
+
+        _court.Game.Host.Input.PointerUp().MoveTo(new System.Numerics.Vector2(5f, 5f));
+        _court.Game.Host.StepSeconds(0.4);
+        Assert.Equal(rest, next.Transform.LocalScale.X, 3);
+        Assert.False(shortcut.hint.ActiveSelf);
+    }
 }
