@@ -34,14 +34,14 @@ internal sealed record CardFaceLayout
 
     public float BadgeSize { get; init; } = 46f;
 
-    public float FooterCentreAboveBottom { get; init; } = 19f;
+    public float FooterCentreAboveBottom { get; init; } = 15f;
 
-    public float FooterHeight { get; init; } = 30f;
+    public float FooterHeight { get; init; } = 26f;
 
     public float FooterRadius { get; init; } = 10f;
 
     /// <summary>The thin line on the footer's top, narrower than the card by <see cref="FooterLineInset"/>.</summary>
-    public float FooterLineCentreAboveBottom { get; init; } = 34f;
+    public float FooterLineCentreAboveBottom { get; init; } = 28f;
 
     public float FooterLineInset { get; init; } = 40f;
 
@@ -74,9 +74,9 @@ internal sealed record CardFaceLayout
     public LabelBox SupportDescription { get; init; } = new(new Vector2(0f, -22f), new Vector2(180f, 148f), 17f);
 
     /// <summary>Large enough to read on a hand card at 1280x720 (at least 14 px at the design size).</summary>
-    public float KindLabelCentreAboveBottom { get; init; } = 19f;
+    public float KindLabelCentreAboveBottom { get; init; } = 15f;
 
-    public Vector2 KindLabelSize { get; init; } = new(176f, 26f);
+    public Vector2 KindLabelSize { get; init; } = new(176f, 24f);
 
     public float KindLabelFontSize { get; init; } = 16f;
 }

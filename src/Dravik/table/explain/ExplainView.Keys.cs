@@ -6,6 +6,7 @@ public sealed partial class ExplainView
 {
     // the wheel the arrow keys turn; the first when the panel opens
     private int _focusedWheel;
+    private ExplainChunk?[]? _wheels;
 
     /// <summary>The wheel the Left and Right keys turn (0 to 2), marked by its ring while the wheels can be turned.</summary>
     public int FocusedWheel => _focusedWheel;
@@ -17,10 +18,11 @@ public sealed partial class ExplainView
     /// </summary>
     protected override void Update()
     {
-        var turning = _explainButtonShown && Chunks[_focusedWheel].NextButton is { } probe && probe.Interactable;
-        for (var i = 0; i < Chunks.Count; i++)
+        var wheels = Wheels;
+        var turning = _explainButtonShown && wheels[_focusedWheel]?.NextButton is { } probe && probe.Interactable;
+        for (var i = 0; i < wheels.Length; i++)
         {
-            Chunks[i].Focused = turning && i == _focusedWheel;
+            wheels[i]?.Focused = turning && i == _focusedWheel;
         }
 
         if (!turning || (UIEventSystem.Current?.Focus.HasFocus ?? false))
@@ -42,16 +44,19 @@ public sealed partial class ExplainView
         }
         else if (Input.GetKeyDown(Key.LeftArrow))
         {
-            Press(Chunks[_focusedWheel].PreviousButton);
+            Press(wheels[_focusedWheel]?.PreviousButton);
         }
         else if (Input.GetKeyDown(Key.RightArrow))
         {
-            Press(Chunks[_focusedWheel].NextButton);
+            Press(wheels[_focusedWheel]?.NextButton);
         }
     }
 
+    // the three wheels, kept once: the keyboard reads them every frame, which must not allocate
+    private ExplainChunk?[] Wheels => _wheels ??= [_chunkOne, _chunkTwo, _chunkThree];
+
     /// <summary>Makes a wheel the one the arrow keys turn; past the last comes the first, before the first the last.</summary>
-    public void FocusWheel(int index) => _focusedWheel = ((index % Chunks.Count) + Chunks.Count) % Chunks.Count;
+    public void FocusWheel(int index) => _focusedWheel = ((index % Wheels.Length) + Wheels.Length) % Wheels.Length;
 
     private static void Press(Button? button)
     {

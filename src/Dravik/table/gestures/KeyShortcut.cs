@@ -16,8 +16,14 @@ public sealed class KeyShortcut : Behaviour, IPointerEnterHandler, IPointerExitH
     /// <summary>The hint shown while the pointer is over the button; none for a button without one.</summary>
     public GameObject? hint;
 
+    private Key[] _keys = [];
+
     /// <summary>The keys that press the button.</summary>
-    public IReadOnlyList<Key> Keys { get; set; } = [];
+    public IReadOnlyList<Key> Keys
+    {
+        get => _keys;
+        set => _keys = [.. value];
+    }
 
     /// <summary>How many times a key has pressed the button.</summary>
     public int Presses { get; private set; }
@@ -47,9 +53,10 @@ public sealed class KeyShortcut : Behaviour, IPointerEnterHandler, IPointerExitH
 
     private bool AnyKeyDown()
     {
-        foreach (var key in Keys)
+        // an array, walked by index: this runs every frame and must not allocate
+        for (var i = 0; i < _keys.Length; i++)
         {
-            if (Input.GetKeyDown(key))
+            if (Input.GetKeyDown(_keys[i]))
             {
                 return true;
             }
