@@ -32,12 +32,13 @@ public static class BalanceRun
         var basis = ContentJson.Read<PointValues>(catalog.Entries.First(e => e.Type == nameof(PointValues) && e.Address.Contains(PointValueIds.ConstitutionalBasis, StringComparison.Ordinal)));
         var basisPoints = basis.pointsWon;
 
-        Console.WriteLine($"{perCell} matches per case and basis, Normal against Normal, basis worth {basisPoints} points ({root})");
-        Console.WriteLine("| case | basis | matches | player won | lost | tied | median card margin | basis decided |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine($"{perCell} matches per case and basis, Normal against Normal, basis worth {basisPoints} points unless the case sets its own ({root})");
+        Console.WriteLine("| case | basis | basis points | matches | player won | lost | tied | median card margin | basis decided |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         var totals = new Dictionary<bool, Tally> { [true] = new(), [false] = new() };
         foreach (var (record, index) in cases.Select((c, i) => (c, i)))
         {
+            var casePoints = record.basisPoints > 0 ? record.basisPoints : basisPoints;
             foreach (var right in new[] { true, false })
             {
                 var tally = new Tally();
@@ -56,16 +57,16 @@ public static class BalanceRun
                     GameSetup._selectedCase = record;
                     GameSetup.leftIsPlaintiff = i % 2 == 0;
                     var result = match.Play();
-                    tally.Add(result.LeftScore - result.RightScore, right ? basisPoints : -basisPoints);
-                    totals[right].Add(result.LeftScore - result.RightScore, right ? basisPoints : -basisPoints);
+                    tally.Add(result.LeftScore - result.RightScore, right ? casePoints : -casePoints);
+                    totals[right].Add(result.LeftScore - result.RightScore, right ? casePoints : -casePoints);
                 }
 
-                Console.WriteLine(tally.Row(record.id, right));
+                Console.WriteLine(tally.Row(record.id, right, casePoints.ToString(CultureInfo.InvariantCulture)));
             }
         }
 
-        Console.WriteLine(totals[true].Row("all", true));
-        Console.WriteLine(totals[false].Row("all", false));
+        Console.WriteLine(totals[true].Row("all", true, "-"));
+        Console.WriteLine(totals[false].Row("all", false, "-"));
     }
 
     /// <summary>The results of one case and basis, as the player's margins with and without the basis points.</summary>
@@ -89,13 +90,13 @@ public static class BalanceRun
             _decided += win != GameEnd.Wins(cards, 0) ? 1 : 0;
         }
 
-        public string Row(string name, bool right)
+        public string Row(string name, bool right, string points)
         {
             var n = _cardMargins.Count;
             var sorted = _cardMargins.Select(Math.Abs).Order().ToList();
             var median = n == 0 ? 0 : sorted[n / 2];
             string Share(int count) => n == 0 ? "-" : (100.0 * count / n).ToString("0.0", CultureInfo.InvariantCulture) + "%";
-            return $"| {name} | {(right ? "right" : "wrong")} | {n} | {Share(_won)} | {Share(_lost)} | {Share(_tied)} | {median} | {Share(_decided)} |";
+            return $"| {name} | {(right ? "right" : "wrong")} | {points} | {n} | {Share(_won)} | {Share(_lost)} | {Share(_tied)} | {median} | {Share(_decided)} |";
         }
     }
 }

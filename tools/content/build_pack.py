@@ -204,6 +204,9 @@ def build_case(pack, case):
     record["_historicalOutcomeKey"] = keys["HistoricalOutcome"]
     record["_verdictWinnerKey"] = keys["VerdictWinner"]
     record["includesVO"] = cid in VOICED_CASES
+    # a case that leaves the basis points out is worth the pack's "EventConstBasis"
+    if getattr(case, "BASIS_POINTS", 0):
+        record["basisPoints"] = case.BASIS_POINTS
     record["plaintiff"] = case.PLAINTIFF
     for field, suffix in CASE_TEXT_FIELDS[4:8]:
         record[field] = keys[suffix]

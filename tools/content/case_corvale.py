@@ -27,19 +27,19 @@ TEXTS = {
         "demandaron al distrito escolar: pidieron a los tribunales que borraran la sanción de su expediente y que "
         "decidieran si la escuela tenía poder para castigarla por la entrada."),
     "HistoricalOutcome": (
-        "The Court ruled 6 to 3 for the Corvale family. The majority held that a public school's power over a "
+        "The majority held that a public school's power over a "
         "student's speech is weakest when the student speaks at home, on her own time. Lena's post made no threats, "
         "used no vulgar language and caused only a short distraction in one class, which is not the substantial "
         "disruption that would allow a school to punish speech. The dissenting justices warned that online posts "
         "reach schools quickly and that schools need room to keep order.",
-        "La Corte falló 6 a 3 a favor de la familia Corvale. La mayoría sostuvo que el poder de una escuela pública "
+        "La mayoría sostuvo que el poder de una escuela pública "
         "sobre la expresión de sus estudiantes es mínimo cuando el estudiante se expresa en casa y en su tiempo libre. "
         "La entrada de Lena no contenía amenazas ni lenguaje vulgar y solo causó una breve distracción en una clase, "
         "lo que no es la alteración grave que permitiría a una escuela castigar una expresión. Los magistrados en "
         "minoría advirtieron que las publicaciones en internet llegan enseguida a las escuelas y que estas necesitan "
         "margen para mantener el orden."),
-    "VerdictWinner": ("In the real case, the Court ruled for the Corvale family.",
-                      "En el caso real, la Corte falló a favor de la familia Corvale."),
+    "VerdictWinner": ("In the real case, the Court ruled 6 to 3 for the Corvale family.",
+                      "En el caso real, la Corte falló 6 a 3 a favor de la familia Corvale."),
     "plaintiff": ("The Corvale family", "La familia Corvale"),
     "PlaintiffArgument_header": ("Punished for speaking at home", "Castigada por expresarse en casa"),
     "PlaintiffArg_descShort": (

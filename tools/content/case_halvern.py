@@ -11,6 +11,10 @@ WINNER = "Plaintiff"
 PLAINTIFF = "Mira Halvern"
 DEFENDANT = "City of Marrowgate"
 
+# Both correct bases must be found among five (one chance in ten by guessing, against one in three in a case with one
+# basis among three), so the pick is worth more here than the pack's 150.
+BASIS_POINTS = 200
+
 TEXTS = {
     "Name": ("Halvern v. City of Marrowgate", "Halvern contra la Ciudad de Marrowgate"),
     "Description": (
@@ -28,21 +32,21 @@ TEXTS = {
         "orden judicial y se llevaron la imprenta y dos mil ejemplares del boletín, alegando que no tenía licencia. "
         "Nunca acusaron a Halvern de ningún delito. Ella demandó a la ciudad."),
     "HistoricalOutcome": (
-        "The Court ruled 7 to 2 for Mira Halvern on both grounds. Even a cheap license given to everyone who asked "
+        "The Court ruled for her on both grounds. Even a cheap license given to everyone who asked "
         "broke the freedom of the press. It applied only to newsletters, so it singled out the press, and it made "
         "people get the government's permission before they could publish. A rule like that is a prior restraint: it "
         "restrains publishing in advance, which the First Amendment forbids, however easy the permission is to get. And entering a locked "
         "shop at night without a warrant or an emergency, to seize a press and newsletters, was an unreasonable search "
         "and seizure. The Court struck down the license rule and ordered the city to give back the press.",
-        "La Corte falló 7 a 2 a favor de Mira Halvern por ambos motivos. Incluso una licencia barata y concedida a "
+        "La Corte le dio la razón por ambos motivos. Incluso una licencia barata y concedida a "
         "todo el que la pedía vulneraba la libertad de prensa. Solo se aplicaba a los boletines, así que señalaba a la "
         "prensa, y obligaba a pedir permiso al gobierno antes de publicar. Una norma así es una censura previa: restringe "
         "la publicación de antemano, algo que la Primera Enmienda prohíbe, por fácil que sea obtener el permiso. Y entrar de noche en una "
         "tienda cerrada sin orden judicial ni emergencia, para incautar una imprenta y unos boletines, fue un registro "
         "y una incautación irrazonables. La Corte anuló la norma de la licencia y ordenó a la ciudad devolver la "
         "imprenta."),
-    "VerdictWinner": ("In the real case, the Court ruled for Mira Halvern.",
-                      "En el caso real, la Corte falló a favor de Mira Halvern."),
+    "VerdictWinner": ("In the real case, the Court ruled 7 to 2 for Mira Halvern.",
+                      "En el caso real, la Corte falló 7 a 2 a favor de Mira Halvern."),
     "plaintiff": ("Mira Halvern", "Mira Halvern"),
     "PlaintiffArgument_header": ("Silenced and searched", "Silenciada y registrada"),
     "PlaintiffArg_descShort": (

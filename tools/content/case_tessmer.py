@@ -24,19 +24,19 @@ TEXTS = {
         "excepción. Los Tessmer demandaron: según ellos, la norma de las dos millas trata a Elias de forma injusta en "
         "comparación con su compañero."),
     "HistoricalOutcome": (
-        "The Court ruled 8 to 1 for the school board. Because the rule did not sort students by a suspect "
+        "Because the rule did not sort students by a suspect "
         "classification, such as race or religion, it faced only rational-basis review: the line had to be rationally "
         "related to a legitimate goal, and sharing a limited number of buses by distance was. Equal protection does "
         "not require perfect lines. The Court noted "
         "that the county was free to make the crossing safer, and a year later it built a crosswalk on Route 9.",
-        "La Corte falló 8 a 1 a favor de la junta escolar. Como la norma no clasificaba a los estudiantes según una "
+        "Como la norma no clasificaba a los estudiantes según una "
         "categoría sospechosa, como la raza o la religión, solo se le aplicaba la revisión de base racional: la línea "
         "tenía que guardar una relación racional con un fin legítimo, y repartir un número limitado de autobuses según "
         "la distancia la guardaba. La igual protección no exige líneas perfectas. "
         "La Corte señaló que el condado podía hacer más seguro el cruce, y un año después construyó un paso de "
         "peatones en la Ruta 9."),
-    "VerdictWinner": ("In the real case, the Court ruled for the Ostley County School Board.",
-                      "En el caso real, la Corte falló a favor de la Junta Escolar del Condado de Ostley."),
+    "VerdictWinner": ("In the real case, the Court ruled 8 to 1 for the Ostley County School Board.",
+                      "En el caso real, la Corte falló 8 a 1 a favor de la Junta Escolar del Condado de Ostley."),
     "plaintiff": ("Elias Tessmer", "Elias Tessmer"),
     "PlaintiffArgument_header": ("An unfair line", "Una línea injusta"),
     "PlaintiffArg_descShort": (

@@ -45,6 +45,18 @@ CODE_KEYS = {
     "UI/Game/InstructionBanner/TakeOneOfTwo": ("Take one of the two cards", "Toma una de las dos cartas"),
     "UI/Game/InstructionBanner/TakeLastCard": ("Take the one card left", "Toma la única carta que queda"),
     "UI/Game/InstructionBanner/NoCardToTake": ("No support cards are left to take", "No quedan cartas de apoyo para tomar"),
+    "UI/Game/InstructionBanner/PlayCard": (
+        "Play a card: drag it from your hand onto the table",
+        "Juega una carta: arrástrala de tu mano a la mesa"),
+    "UI/Game/InstructionBanner/PlaySupport": (
+        "Now play a support card from your hand",
+        "Ahora juega una carta de apoyo de tu mano"),
+    "UI/Game/InstructionBanner/Reconsider": (
+        "Choose a card to put back: press the red button on it",
+        "Elige una carta para devolverla: pulsa su botón rojo"),
+    "UI/Game/InstructionBanner/ExplainSelect": (
+        "Choose the support card to explain: drag it onto the table",
+        "Elige la carta de apoyo que vas a explicar: arrástrala a la mesa"),
     "UI/Game/InstructionBanner/ExplainEvent": (
         "Build your explanation: choose a phrase on each wheel", "Construye tu explicación: elige una frase en cada rueda"),
     "UI/Game/Objection/Prompt": ("Do you want to object to this support?", "¿Quieres protestar contra este apoyo?"),
@@ -82,6 +94,20 @@ CODE_KEYS = {
     "UI/End/InstructionBanner/Defeat": ("Defeat", "Derrota"),
     "UI/End/InstructionBanner/FinalVerdict": ("The final verdict", "El veredicto final"),
     "UI/End/InstructionBanner/WhatHappend": ("What happened in the case", "Qué pasó en el caso"),
+    "UI/Keys/Next": ("Key: Enter or Space", "Tecla: Enter o Espacio"),
+    "UI/Keys/Yes": ("Key: Y", "Tecla: S"),
+    "UI/Keys/No": ("Key: N or Esc", "Tecla: N o Esc"),
+    "UI/Keys/Previous": ("Key: Left arrow", "Tecla: flecha izquierda"),
+    "UI/Keys/NextPage": ("Key: Right arrow", "Tecla: flecha derecha"),
+    "UI/Keys/Select": ("Key: Enter", "Tecla: Enter"),
+    "UI/Keys/Cancel": ("Key: Esc", "Tecla: Esc"),
+    "UI/Keys/Wheels": (
+        "Keys: Up and Down pick a wheel, Left and Right turn it, Enter explains",
+        "Teclas: arriba y abajo eligen una rueda, izquierda y derecha la giran, Enter explica"),
+    "UI/End/Result/Won": ("You won this match!", "¡Ganaste esta partida!"),
+    "UI/End/Result/Lost": ("Your opponent won this match.", "Tu oponente ganó esta partida."),
+    "UI/End/Result/Tie": ("A tie: on equal points the Court finds for your opponent.",
+                          "Empate: con los mismos puntos, la Corte falla a favor de tu oponente."),
 
     "UI/Certificate/Victory": ("Victory", "Victoria"),
     "UI/Certificate/Defeat": ("Defeat", "Derrota"),
@@ -181,6 +207,9 @@ SHELL_KEYS = {
         "The certificate could not be saved: {0}", "No se ha podido guardar el certificado: {0}"),
     "UI/Certificate/PopupOk": ("OK", "Aceptar"),
     "UI/Certificate/Print": ("Print", "Imprimir"),
+    "UI/Certificate/Printed": ("Saved to {0}", "Guardado en {0}"),
+    "UI/Certificate/PrintFailed": ("The certificate could not be saved: {0}", "No se ha podido guardar el certificado: {0}"),
+    "UI/Certificate/PopupOk": ("OK", "Aceptar"),
 
     "UI/Settings/Title": ("Settings", "Ajustes"),
     "UI/Settings/Sound": ("Sound", "Sonido"),

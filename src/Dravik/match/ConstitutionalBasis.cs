@@ -318,7 +318,7 @@ public sealed class ConstitutionalBasis : GameStateBase
         var spoken = false;
         _manager.PlaySeries(DialogueSeries.DescribeConstBasis, Lines(success), true, false, false, () =>
         {
-            var points = _manager.ScoreManager.GetConstBasis();
+            var points = _manager.ScoreManager.GetConstBasis(GameSetup._selectedCase);
             if (success)
             {
                 _manager.AddLeftScore(points);

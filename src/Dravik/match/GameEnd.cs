@@ -53,10 +53,8 @@ public sealed class GameEnd : GameStateBase
     {
         var panel = _manager.BottomPanel;
         PlayerWins = Wins(panel.PlayerScoreFinal, panel.OpponentScoreFinal);
-        if (!PlayerWins)
-        {
-            panel.SetResultHeader = new LocalizationKey(InterfaceKeys.EndDefeat);
-        }
+        // the verdict block says who won this match; the banner above it already says "The final verdict"
+        panel.SetResultHeader = new LocalizationKey(PlayerWins ? InterfaceKeys.EndVictory : InterfaceKeys.EndDefeat);
 
         panel.SetImpactPoints = panel.PlayerScoreFinal.ToString(CultureInfo.InvariantCulture);
         panel.GameEndVerdict(true);
@@ -99,10 +97,12 @@ public sealed class GameEnd : GameStateBase
         panel.VerdictButtons(true);
         panel.SetButtonClicks(Certificate, Exit);
 
+        _manager.CardManager.PutTableAway();
         var view = _manager.GameEndView;
         // the certificate is filled with the end view, and first
         _manager.FillCertificate();
         view.SetContent(_manager.Case);
+        view.SetResult(wins, panel.PlayerScoreFinal == panel.OpponentScoreFinal);
         view.SetActive(true);
         view.SetStarsActive(wins);
 

@@ -130,11 +130,18 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The player has quit: state changes are ignored from now on.</summary>
     public bool HasQuit => _quit;
 
-    /// <summary>Whether the left side's constitutional basis was correct; kept on the bottom panel.</summary>
+    /// <summary>
+    /// Whether the left side's constitutional basis was correct; kept on the bottom panel, which also learns what the
+    /// basis is worth in this case, since the credited side's score never counts below it.
+    /// </summary>
     public bool CorrectBasis
     {
         get => BottomPanel.CorrectBasis;
-        set => BottomPanel.CorrectBasis = value;
+        set
+        {
+            BottomPanel.CorrectBasis = value;
+            BottomPanel.BasisPoints = ScoreManager.GetConstBasis(GameSetup._selectedCase);
+        }
     }
 
     /// <summary>

@@ -85,6 +85,12 @@ public sealed class ScoreManager : AddressableLoader<PointValues>
         return DefaultBasisPoints;
     }
 
+    /// <summary>
+    /// The points of the basis choice in a case: the case's own <see cref="Case.basisPoints"/> when it sets them
+    /// (above 0), else the pack's entry as <see cref="GetConstBasis()"/> gives it.
+    /// </summary>
+    public int GetConstBasis(Case? selected) => selected is { basisPoints: > 0 } own ? own.basisPoints : GetConstBasis();
+
     protected override void Awake() =>
         LoadAssets([ContentLabels.PointValue], (Action?)null, LabelMergeMode.None);
 

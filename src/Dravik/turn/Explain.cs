@@ -196,7 +196,8 @@ public sealed class Explain : GameStateBase
             flag.SetFlagExplainStateFlag(false);
         }
 
-        SetFlagArgument(PodiumArgumentSize);
+        // home on its podium the flag takes its own size again, whatever the panel made it
+        SetFlagArgument(_podium?.PodiumFlag is { HomeArgumentTextSize: > 0f } own ? own.HomeArgumentTextSize : PodiumArgumentSize);
         if (_playCardView is { } area)
         {
             yield return area.ActivateAnimation();

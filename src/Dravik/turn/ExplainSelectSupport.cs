@@ -76,6 +76,8 @@ public abstract class ExplainSelectSupport : GameStateBase
         _manager.CardManager.ResetFunction.ResetActive(false);
         var area = _manager.PlayCardView;
         area.SetTooltip(false);
+        // the Explain card holds the first place now: the header would stand over it, and the banner says what to do
+        area.SetHeaderTextActive(false);
         _routines.Start(Expand(area));
     }
 

@@ -42,6 +42,7 @@ public sealed class PlayerExplainSelect : ExplainSelectSupport
         }
 
         area.CancelButton(true);
+        _manager.InstructionBanner.SetNewLocalizedKey(InterfaceKeys.ExplainChoose);
         // leaving the play step took the area's touch input; the tap on the area sends a selected card there
         area.SetInteraction();
         _handSelectCard = new HandSelectCard(_manager, _hand, GameSetup._isMobile, IgnoredActions, false);
@@ -83,6 +84,7 @@ public sealed class PlayerExplainSelect : ExplainSelectSupport
     /// <summary>The Explain card and the hints let go of the state; the greyed action cards look normal again.</summary>
     public override void Cleanup()
     {
+        _manager.InstructionBanner.EmptyText();
         base.Cleanup();
         _explainCard.RemoveInteraction();
         if (_playCardView is { } area)

@@ -42,6 +42,7 @@ public sealed class PlayerPlay : PlayStateBase
         _handHover = DisabledHover(first);
         OfferReset();
         ShowTooltip();
+        _manager.InstructionBanner.SetNewLocalizedKey(first ? InterfaceKeys.PlayFirstCard : InterfaceKeys.PlaySecondCard);
     }
 
     public override void CardSelected(Card card, bool dragged)
@@ -57,6 +58,7 @@ public sealed class PlayerPlay : PlayStateBase
     public override void Cleanup()
     {
         _manager.PlayCardView.SetTooltip(false);
+        _manager.InstructionBanner.EmptyText();
         base.Cleanup();
     }
 

@@ -43,6 +43,7 @@ public sealed class PlayerReconsider : Reconsider
         _handZone.Watch(_reconsiderCard);
         base.Init();
         _manager.SetTurnCharacter(LeftSide, CharacterType.player);
+        _manager.InstructionBanner.SetNewLocalizedKey(InterfaceKeys.ReconsiderChoose);
     }
 
     /// <summary>
@@ -72,6 +73,7 @@ public sealed class PlayerReconsider : Reconsider
     /// <summary>The Reconsider card lets go of the state's handlers, then the base clean-up.</summary>
     public override void Cleanup()
     {
+        _manager.InstructionBanner.EmptyText();
         _handZone.Unwatch(_reconsiderCard);
         if (!Decided)
         {

@@ -23,6 +23,12 @@ public abstract partial class Reconsider
     /// <summary>The sorting order a card takes while it goes into a pile (as the piles' cards have).</summary>
     public const int PileSortingOrder = 7;
 
+    /// <summary>
+    /// The layer a card rides the stand-in deck on: above the podiums, since the deck leaves the mat across the
+    /// courtroom and must not slide behind a character.
+    /// </summary>
+    public const string FlightSortingLayer = SortingLayers.CardTray;
+
     private static readonly AnimationData.Reconsider DefaultTimings = new();
 
     private static AnimationData.Reconsider Timings => GameManager.AnimationValues?.Reconsider ?? DefaultTimings;
@@ -117,7 +123,7 @@ public abstract partial class Reconsider
         {
             var card = top[i];
             pile.RemoveCard(card);
-            card.SetSortingLayer(SortingLayers.Default);
+            card.SetSortingLayer(FlightSortingLayer);
             card.SetSortingOrder(PileSortingOrder);
             card.SetContainerActive(true);
             card.SetFaceUp(i == 0, false);
@@ -161,7 +167,7 @@ public abstract partial class Reconsider
         }
 
         fake?.Lift(true);
-        card.SetSortingLayer(SortingLayers.Default);
+        card.SetSortingLayer(FlightSortingLayer);
         card.SetSortingOrder(PileSortingOrder);
         yield return new WaitForSeconds(LiftSeconds);
         if (fake?.BottomDeckOne is { } under)

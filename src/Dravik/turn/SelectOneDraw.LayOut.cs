@@ -74,8 +74,9 @@ public abstract partial class SelectOneDraw
         for (var i = 0; i < OfferCount && pile.PullAndRemoveCard() is { } card; i++)
         {
             taken.Add(card);
-            card.SetSortingLayer(SortingLayers.Default);
-            card.SetSortingOrder(7);
+            // the cards ride the stand-in deck across the courtroom, above the characters
+            card.SetSortingLayer(Reconsider.FlightSortingLayer);
+            card.SetSortingOrder(Reconsider.PileSortingOrder);
             card.SetContainerActive(true);
             if (mounts[i] is { } mount)
             {

@@ -103,6 +103,30 @@ public sealed class AIMatchTests(ITestOutputHelper output) : IDisposable
         Assert.True((right ? result.LeftScore : result.RightScore) >= manager.ScoreManager.GetConstBasis(), result.Summary);
     }
 
+    [Theory]
+    [InlineData("Halvern", true)]
+    [InlineData("Halvern", false)]
+    [InlineData("Corvale", true)]
+    public void A_case_with_its_own_basis_points_credits_them_and_the_credited_side_never_counts_below_them(string caseId, bool right)
+    {
+        Log.ConsoleSink = false;
+        using var match = new HeadlessAIMatch(new AIMatchOptions { Drawn = false, Seed = 23, StepSeconds = 0.1, LineSeconds = 0f, BasisRight = right });
+        var record = Dravik.Lib.Content.ContentJson.Read<Dravik.Lib.Content.Records.Case>(
+            Engine.Assets.AssetCatalog.Load(GameTestHost.RepositoryContent).Entries.Single(e => e.Address == $"Cases/{caseId}.asset"));
+        GameSetup._selectedCase = record;
+
+        var result = match.Play();
+
+        var manager = match.Manager!;
+        // Halvern asks for two right picks of five and is worth more than the pack's value; a case without its own uses the pack's
+        var expected = record.basisPoints > 0 ? record.basisPoints : manager.ScoreManager.GetConstBasis();
+        Assert.Equal(caseId == "Halvern", expected > manager.ScoreManager.GetConstBasis());
+        Assert.Equal(expected, manager.ScoreManager.GetConstBasis(record));
+        Assert.Equal(expected, manager.BottomPanel.BasisPoints);
+        Assert.Equal(right, manager.CorrectBasis);
+        Assert.True((right ? result.LeftScore : result.RightScore) >= expected, result.Summary);
+    }
+
     /// <summary>Plays a match with the AI's decision lines logged and returns them with the result.</summary>
     private static (AIMatchResult Result, List<string> Decisions) PlayRecorded(int seed)
     {

@@ -122,6 +122,29 @@ public sealed class ConstitutionalBasisTests : RoundsTestBase, IClassFixture<Con
         Assert.Equal(2, Services.Clips.Count(c => c == ConstitutionalBasis.PageClip));
     }
 
+    [Fact]
+    public void The_arrow_keys_page_the_chooser_and_Enter_picks_the_candidate_on_show()
+    {
+        var basis = OpenBasis(nameof(Cases.Corvale));
+
+        Game.Host.Input.Press(Key.LeftArrow);
+        Game.Step(2);
+        Game.StepUntil(() => !basis.Showing, 60, "The previous candidate");
+        Game.Step();
+        Assert.Equal(2, basis.Index);
+        Game.Host.Input.Press(Key.RightArrow);
+        Game.Step(2);
+        Game.StepUntil(() => !basis.Showing, 60, "The next candidate");
+        Game.Step();
+        Assert.Equal(0, basis.Index);
+        Assert.False(basis.Decided);
+
+        Game.Host.Input.Press(Key.Return);
+        Game.Step(2);
+        Assert.True(basis.Decided);
+        Assert.Equal(basis.Arguments[0].Winner ? 1 : 0, PositiveMark);
+    }
+
     public static TheoryData<string, bool[], bool> Picks => new()
     {
         // the case, what each pick is (a correct basis or a wrong one), whether the choice succeeds
@@ -154,7 +177,10 @@ public sealed class ConstitutionalBasisTests : RoundsTestBase, IClassFixture<Con
         Game.StepUntil(() => !Panel.ScoreChanging, 30 * 5, "The basis points");
 
         Assert.Equal(success, Manager.CorrectBasis);
-        Assert.Equal(success ? (ScoreManager.DefaultBasisPoints, 0) : (0, ScoreManager.DefaultBasisPoints), (Panel.PlayerScoreFinal, Panel.OpponentScoreFinal));
+        // the case's own basis points (Halvern's two picks are worth more), else the pack's
+        var points = Manager.ScoreManager!.GetConstBasis(Manager.Case);
+        Assert.Equal(id == nameof(Cases.Halvern) ? 200 : ScoreManager.DefaultBasisPoints, points);
+        Assert.Equal(success ? (points, 0) : (0, points), (Panel.PlayerScoreFinal, Panel.OpponentScoreFinal));
         var expectedClips = picks.Length == 2 ? [ConstitutionalBasis.CorrectClip, success ? ConstitutionalBasis.CorrectClip : ConstitutionalBasis.WrongClip]
             : new[] { success ? ConstitutionalBasis.CorrectClip : ConstitutionalBasis.WrongClip };
         Assert.Equal(expectedClips, Services.Clips.Where(c => c is ConstitutionalBasis.CorrectClip or ConstitutionalBasis.WrongClip));

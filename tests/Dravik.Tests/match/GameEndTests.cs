@@ -54,7 +54,8 @@ public sealed class GameEndTests : RoundsTestBase
         var end = End(player, opponent);
 
         Assert.Equal(wins, end.PlayerWins);
-        Assert.Equal(wins ? InterfaceKeys.EndFinalVerdict : InterfaceKeys.EndDefeat, Panel._resultsKey!.Key.Value);
+        // the verdict block says who won this match, under the banner's "The final verdict" (not that phrase twice)
+        Assert.Equal(wins ? InterfaceKeys.EndVictory : InterfaceKeys.EndDefeat, Panel._resultsKey!.Key.Value);
         Assert.Equal(player.ToString(System.Globalization.CultureInfo.InvariantCulture), Panel._impactPoints!.Text);
         Assert.True(Panel._animator!.GetBool("GameEndVerdict") && Panel._animator.GetBool("VerdictButtons"));
         Assert.Equal(InterfaceKeys.EndFinalVerdict, ((InstructionBanner)Manager.InstructionBanner!).LastKey);
@@ -67,8 +68,16 @@ public sealed class GameEndTests : RoundsTestBase
         Assert.True(View.GameObject.ActiveSelf);
         Assert.True(View.animator!.GetBool("Active"));
         Assert.Equal((wins, !wins), (View._playerStars!.ActiveSelf, View._opponentStars!.ActiveSelf));
-        Assert.Equal(Manager.Case!._verdictWinnerKey, View.winnerText!.Key.Value);
+        // the headline is this match's result; the real case follows as history
+        var result = wins ? InterfaceKeys.EndResultWon : player == opponent ? InterfaceKeys.EndResultTie : InterfaceKeys.EndResultLost;
+        Assert.Equal(result, View.winnerText!.Key.Value);
+        Assert.Equal(Manager.Case!._verdictWinnerKey, View.verdictWinnerText!.Key.Value);
         Assert.Equal(Manager.Case._historicalOutcomeKey, View.historicalOutcomeText!.Key.Value);
+
+        // the table is put away: no hand, pile or draw mat of the rounds stays beside the verdict
+        Assert.All(new[] { Cards.Plaintiff, Cards.DefendantHand }, hand => Assert.False(hand.GameObject.ActiveInHierarchy));
+        Assert.All(Cards.PlaintiffDrawPiles.Concat(Cards.DefendantDrawPiles), pile => Assert.False(pile.GameObject.ActiveInHierarchy));
+        Assert.False(Cards.DrawCardsView!.GameObject.ActiveInHierarchy);
 
         Assert.Equal(player, Services.CachedMatch!.Score);
         Assert.Equal([(StandardGame.TurnCompletedEvent, StandardGame.TurnNumberParameter, 4), (GameEnd.GameEndEvent, GameEnd.ImpactPointsParameter, player)],

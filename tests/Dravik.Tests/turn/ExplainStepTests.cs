@@ -1,3 +1,4 @@
+using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Table.Panel;
@@ -63,6 +64,8 @@ public sealed class ExplainStepTests : ExplainTestBase
         Table();
         var loaded = Manager.DialogueManager!.GetEventSeries(DialogueSeries.WarrantFail)[0];
         var (loadedKey, loadedPose, loadedSpeaker) = (loaded.dialogueKey, loaded.speakerPose, loaded.speaker);
+        var flag = Podiums.LeftPodium.PodiumFlag!;
+        var (ownSize, ownScale) = (flag._argumentText!.FontSize, flag.Transform.LossyScale);
         var (_, support) = PlayExplain(left: true);
         StepUntilAwaitingSubmit();
         for (var i = 0; i < 3; i++)
@@ -79,6 +82,9 @@ public sealed class ExplainStepTests : ExplainTestBase
         Assert.False(View.GameObject.ActiveSelf);
         Assert.Same(Podiums.LeftPodium.PodiumFlagMount, Podiums.LeftPodium.PodiumFlag!.Transform.Parent);
         Assert.False(Podiums.LeftPodium.PodiumFlag.ExplainState);
+        // the flag comes home at its own size and scale, not the panel's larger text
+        Assert.Equal(ownSize, flag._argumentText.FontSize);
+        Assert.Equal(ownScale, flag.Transform.LossyScale);
         Assert.True(Panel.IsTrayOn);
         Assert.Null(View.SubmitAction);
         Game.StepUntil(() => Manager.CurrentState is StandardGame or PlayRound or DrawBase, 30 * 30, "The Explain review ending");
@@ -124,5 +130,47 @@ public sealed class ExplainStepTests : ExplainTestBase
         Tap(View.SubmitButton!);
         Tap(chunk.NextButton);
         Assert.Equal((before + 1) % 3, chunk.Selected);
+    }
+
+    [Fact]
+    public void The_keyboard_picks_a_wheel_turns_it_and_explains_and_the_picked_wheel_is_marked()
+    {
+        Table();
+        PlayExplain(left: true);
+        StepUntilAwaitingSubmit();
+        var before = View.Chunks.Select(c => c.Selected).ToList();
+        Assert.Equal(0, View.FocusedWheel);
+        Assert.True(View.Chunks[0].Focused);
+
+        void Press(Key key)
+        {
+            Game.Host.Input.Press(key);
+            Game.Step(3);
+        }
+
+        // Down picks the second wheel, Right turns it forward, Left back and Left again; Up past the first is the third
+        Press(Key.DownArrow);
+        Assert.Equal(1, View.FocusedWheel);
+        Assert.Equal([false, true, false], View.Chunks.Select(c => c.Focused));
+        Press(Key.RightArrow);
+        Assert.Equal((before[1] + 1) % 3, View.Chunks[1].Selected);
+        Press(Key.LeftArrow);
+        Press(Key.LeftArrow);
+        Assert.Equal((before[1] + 2) % 3, View.Chunks[1].Selected);
+        Press(Key.UpArrow);
+        Press(Key.UpArrow);
+        Assert.Equal(2, View.FocusedWheel);
+        Press(Key.Alpha1);
+        Assert.Equal(0, View.FocusedWheel);
+        Assert.Equal([before[0], before[2]], new[] { View.Chunks[0].Selected, View.Chunks[2].Selected });
+
+        var submitted = new List<bool>();
+        View.SubmitAction += submitted.Add;
+        Press(Key.Return);
+        Assert.Single(submitted);
+        // once explained, the keys turn nothing and the mark goes
+        Press(Key.RightArrow);
+        Assert.Equal(before[0], View.Chunks[0].Selected);
+        Assert.All(View.Chunks, c => Assert.False(c.Focused));
     }
 }

@@ -70,7 +70,7 @@ public sealed class ObjectionTests : RoundsTestBase
     private PlayerObjectAITurn StepUntilAsked()
     {
         Game.StepUntil(() => Manager.CurrentState is PlayerObjectAITurn { Asking: true }, 30 * 10, "The objection question");
-        Game.Step();
+        Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
         return (PlayerObjectAITurn)Manager.CurrentState;
     }
 
@@ -94,6 +94,8 @@ public sealed class ObjectionTests : RoundsTestBase
     public void The_player_answers_the_question_and_the_objection_scores_records_and_hands_over_by_its_row(bool yes, bool correct)
     {
         Table();
+        var flags = new[] { View.LeftPodium.PodiumFlag!, View.RightPodium.PodiumFlag! };
+        var looks = flags.Select(f => (f._argumentText!.FontSize, f.Transform.LossyScale)).ToList();
         var (support, objection) = Play(left: false, correct);
         var objectionState = StepUntilAsked();
 
@@ -111,6 +113,8 @@ public sealed class ObjectionTests : RoundsTestBase
         Assert.IsType(yes ? typeof(AIObjectionReview) : typeof(AICardReview), next);
         Assert.False(View.SpeechBubble.BubbleDisplaying);
         Assert.True(Cards.DrawCardsView!._drawPileButtons!._canvasGroup!.Interactable);
+        // the question and its answer leave both flags at their own size and scale
+        Assert.Equal(looks, flags.Select(f => (f._argumentText!.FontSize, f.Transform.LossyScale)).ToList());
         Assert.Null(support.Interaction);
         var expected = !yes ? StartScore : correct ? StartScore - ObjectionLost : StartScore + ObjectionWon;
         Assert.Equal(expected, Panel.PlayerScoreFinal);

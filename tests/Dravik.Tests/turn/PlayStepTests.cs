@@ -5,6 +5,7 @@ using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
+using Dravik.Table.Panel;
 using Dravik.Table.Piles;
 using Dravik.Turn;
 using static Dravik.Match.GameStateBase;
@@ -100,6 +101,8 @@ public sealed class PlayStepTests : TurnTestBase
     public void After_an_action_card_the_second_step_greys_every_action_card_and_takes_a_support_card_to_complete_the_play()
     {
         PlayWith(3, ActionType.Strategize, ActionType.Reconsider);
+        // the banner says what to do in each step: any card first, then a support card
+        Assert.Equal(InterfaceKeys.PlayFirstCard, ((InstructionBanner)Manager.InstructionBanner!).LastKey);
         var strategize = HandAction(ActionType.Strategize);
         Tap(strategize.Transform.Position);
         Tap(PlayAreaCentre);
@@ -109,6 +112,7 @@ public sealed class PlayStepTests : TurnTestBase
         // the select-one draw has its own tests: here its successor, the dispatcher, sends the side to its second card
         Manager.NewState(selectOne.StateToLoad);
         StepUntilPlayInput();
+        Assert.Equal(InterfaceKeys.PlaySecondCard, ((InstructionBanner)Manager.InstructionBanner!).LastKey);
         var reconsider = HandAction(ActionType.Reconsider);
         Assert.Equal(1, Disabled(reconsider));
         DragFromHand(reconsider, PlayAreaCentre);

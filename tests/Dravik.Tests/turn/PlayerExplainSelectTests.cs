@@ -1,9 +1,11 @@
 using System.Numerics;
+using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Table.Cards;
 using Dravik.Table.Gestures;
+using Dravik.Table.Panel;
 using Dravik.Turn;
 
 namespace Dravik.Tests.Turn;
@@ -81,6 +83,7 @@ public sealed class PlayerExplainSelectTests : ExplainSelectTestBase
     public void The_action_cards_are_greyed_and_out_of_reach_and_the_cancel_button_takes_the_explain_card_back(int supports)
     {
         OpenSelection(supports, ActionType.Strategize, ActionType.Objection);
+        Assert.Equal(InterfaceKeys.ExplainChoose, ((InstructionBanner)Manager.InstructionBanner!).LastKey);
         var strategize = LeftHand.Cards.OfType<ActionStrategize>().Single();
         var objection = LeftHand.Cards.OfType<ActionObjection>().Single();
         Assert.All(new Card[] { strategize, objection }, c =>
@@ -116,6 +119,13 @@ public sealed class PlayerExplainSelectTests : ExplainSelectTestBase
         // the Explain card is an ordinary hand card again and opens its selection once more
         PlayExplain();
         Assert.Equal([Explain], Area.LeftPlayerCards);
+        AssertLedger();
+
+        // Esc takes it back as the cancel button does
+        Game.Host.Input.Press(Key.Escape);
+        Game.StepUntil(() => Manager.CurrentState is PlayerPlay { SelectCard: not null }, 300, "The play step after Esc");
+        Assert.Empty(Area.LeftPlayerCards);
+        Assert.Equal(InterfaceKeys.PlayFirstCard, ((InstructionBanner)Manager.InstructionBanner!).LastKey);
         AssertLedger();
     }
 

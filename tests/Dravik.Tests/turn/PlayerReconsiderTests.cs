@@ -3,6 +3,7 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Match;
 using Dravik.Table.Cards;
+using Dravik.Table.Panel;
 using Dravik.Table.Piles;
 using Dravik.Turn;
 
@@ -199,6 +200,7 @@ public sealed class PlayerReconsiderTests : ReconsiderTestBase
         var reconsider = LeftTable();
         Give(true, FromPile(true, true, false, true, false));
         EnterPlayerReconsider(reconsider);
+        Assert.Equal(InterfaceKeys.ReconsiderChoose, ((InstructionBanner)Manager.InstructionBanner!).LastKey);
 
         Click(Area._cancelButton!);
 
@@ -212,6 +214,7 @@ public sealed class PlayerReconsiderTests : ReconsiderTestBase
         Assert.Equal(Vector3.Zero, reconsider.Transform.LocalPosition);
         Assert.True(LeftHand.HandFull);
         Assert.Equal(StartScore, Panel.PlayerScoreFinal);
+        Assert.Equal(InterfaceKeys.PlayFirstCard, ((InstructionBanner)Manager.InstructionBanner!).LastKey);
         AssertLedger();
 
         // taken back, it can be played again and starts its step again

@@ -37,6 +37,46 @@ internal static class BoardParts
         return button;
     }
 
+    /// <summary>
+    /// Makes the button's hover and press plain to see: a face that grows under the pointer and sinks while held
+    /// (<see cref="ButtonFeedback"/>), and deeper hover and press tints than the engine's.
+    /// </summary>
+    public static Button WithPressLook(this Button button)
+    {
+        button.HighlightedColor = new Color(0.86f, 0.86f, 0.86f);
+        button.PressedColor = new Color(0.68f, 0.68f, 0.68f);
+        if (button.GetComponent<ButtonFeedback>() is null)
+        {
+            button.GameObject.AddComponent<ButtonFeedback>().button = button;
+        }
+
+        return button;
+    }
+
+    /// <summary>The key hint's dark paper and its white text (well over 4.5:1 against each other).</summary>
+    private static readonly Color HintPaper = new(0.13f, 0.11f, 0.10f);
+
+    /// <summary>
+    /// Lets <paramref name="keys"/> press the button (<see cref="KeyShortcut"/>) and gives it a hint above it, the keys'
+    /// names in the current language (<paramref name="hintKey"/>), shown while the pointer is over the button.
+    /// </summary>
+    public static Button WithKeys(this Button button, string hintKey, params Key[] keys) => button.WithKeys(hintKey, 0f, keys);
+
+    /// <summary>As <see cref="WithKeys(Button, string, Key[])"/>, with a hint at least <paramref name="hintWidth"/> wide for a long one.</summary>
+    public static Button WithKeys(this Button button, string hintKey, float hintWidth, params Key[] keys)
+    {
+        var size = button.GetComponent<RectTransform>()?.SizeDelta ?? new Vector2(150f, 50f);
+        var width = Math.Max(Math.Max(size.X + 40f, 220f), hintWidth);
+        var hint = Panel(button.GameObject, "KeyHint", new Vector2(0f, (size.Y / 2f) + 26f), new Vector2(width, 38f), HintPaper, radius: 19f).GameObject;
+        Text(hint, "Label", Vector2.Zero, new Vector2(width - 20f, 32f), 20f, Color.White, key: hintKey);
+        var shortcut = button.GameObject.AddComponent<KeyShortcut>();
+        shortcut.button = button;
+        shortcut.hint = hint;
+        shortcut.Keys = keys;
+        hint.SetActive(false);
+        return button;
+    }
+
     /// <summary>A world canvas of the given size (canvas units) centred on its object.</summary>
     public static Canvas WorldCanvas(GameObject parent, string name, Vector2 size, string sortingLayer, int sortingOrder, Vector3 localPosition = default)
     {

@@ -34,9 +34,9 @@ internal sealed record CardFaceLayout
 
     public float BadgeSize { get; init; } = 46f;
 
-    public float FooterCentreAboveBottom { get; init; } = 16f;
+    public float FooterCentreAboveBottom { get; init; } = 15f;
 
-    public float FooterHeight { get; init; } = 24f;
+    public float FooterHeight { get; init; } = 26f;
 
     public float FooterRadius { get; init; } = 10f;
 
@@ -73,9 +73,10 @@ internal sealed record CardFaceLayout
     /// <summary>A support card's description and, on the four support kinds, the kind's name on the footer.</summary>
     public LabelBox SupportDescription { get; init; } = new(new Vector2(0f, -22f), new Vector2(180f, 148f), 17f);
 
+    /// <summary>Large enough to read on a hand card at 1280x720 (at least 14 px at the design size).</summary>
     public float KindLabelCentreAboveBottom { get; init; } = 15f;
 
-    public Vector2 KindLabelSize { get; init; } = new(170f, 20f);
+    public Vector2 KindLabelSize { get; init; } = new(176f, 24f);
 
-    public float KindLabelFontSize { get; init; } = 12f;
+    public float KindLabelFontSize { get; init; } = 16f;
 }

@@ -55,7 +55,7 @@ internal sealed record CardPalette
     public float DividerTint { get; init; } = 0.3f;
 
     /// <summary>An action card's outcome text and a support card's kind name: the kind's colour darkened by this factor.</summary>
-    public float DeepShade { get; init; } = 0.72f;
+    public float DeepShade { get; init; } = 0.55f;
 
     /// <summary>The greyed overlay, and its alpha at each "Disabled" level (0 is none).</summary>
     public Color Grey { get; init; } = new(0.35f, 0.36f, 0.40f, 0f);
@@ -86,21 +86,22 @@ internal sealed record CardPalette
 
     public Color Supreme { get; init; } = new(0.45f, 0.28f, 0.64f);
 
-    public Color Idea { get; init; } = new(0.91f, 0.58f, 0.10f);
+    // the kinds' colours are deep enough for the white bold header on the band to read at 4.5:1
+    public Color Idea { get; init; } = new(0.64f, 0.40f, 0.07f);
 
     public Color Constitution { get; init; } = new(0.17f, 0.39f, 0.74f);
 
-    public Color Fact { get; init; } = new(0.19f, 0.56f, 0.36f);
+    public Color Fact { get; init; } = new(0.17f, 0.51f, 0.32f);
 
-    public Color Explain { get; init; } = new(0.08f, 0.55f, 0.60f);
+    public Color Explain { get; init; } = new(0.07f, 0.50f, 0.55f);
 
     public Color Objection { get; init; } = new(0.80f, 0.21f, 0.21f);
 
-    public Color Reconsider { get; init; } = new(0.88f, 0.42f, 0.14f);
+    public Color Reconsider { get; init; } = new(0.73f, 0.34f, 0.11f);
 
     public Color Strategize { get; init; } = new(0.31f, 0.31f, 0.68f);
 
-    public Color GreatCatch { get; init; } = new(0.83f, 0.63f, 0.12f);
+    public Color GreatCatch { get; init; } = new(0.57f, 0.43f, 0.08f);
 
     public Color Generic { get; init; } = new(0.45f, 0.45f, 0.50f);
 

@@ -108,7 +108,8 @@ internal static class DrawMatBuilder
         var go = BoardParts.Child(pile, "FakeDeck", layout.FakeDeckPosition);
         var fake = go.AddComponent<FakeDeckView>();
         var deck = BoardParts.Child(go, "Deck");
-        var canvas = BoardParts.WorldCanvas(deck, "Stack", card.Size + layout.StackGrowth, SortingLayers.Default, layout.StackSortingOrder).GameObject;
+        // the stand-in deck crosses the courtroom on and off the mat, so it is drawn above the characters
+        var canvas = BoardParts.WorldCanvas(deck, "Stack", card.Size + layout.StackGrowth, SortingLayers.CardTray, layout.StackSortingOrder).GameObject;
         // the rearmost sheet first, so the front sheet (in the back's own colour) is drawn over the others
         for (var i = layout.StackSheets - 1; i >= 0; i--)
         {
@@ -158,6 +159,7 @@ internal static class DrawMatBuilder
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
+        button.WithPressLook();
         var arrow = BoardParts.Rect(face.GameObject, "Arrow", Vector2.Zero, Layout.SelectArrowSize).GameObject;
         BoardParts.Icon(arrow, IconArt.Default.SelectArrow, Colours.SelectArrow);
         return button;

@@ -80,6 +80,7 @@ internal static class HandBuilder
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
+        button.WithPressLook();
         BoardParts.Icon(face.GameObject, IconArt.Default.DiscardCross, Colours.DiscardButton);
         canvas.SetActive(false);
         return button;

@@ -53,8 +53,11 @@ internal sealed record HandLayout
 
     public float HighlightOutlineWidth { get; init; } = 6f;
 
-    /// <summary>The discard button's canvas, at the slot's top-right corner in front of the card, and its round face (canvas units).</summary>
-    public Vector3 DiscardPosition { get; init; } = new(0.92f, 1.3f, -0.6f);
+    /// <summary>
+    /// The discard button's canvas, just above the slot's top-right corner in front of the card (clear of the card's
+    /// title), and its round face (canvas units).
+    /// </summary>
+    public Vector3 DiscardPosition { get; init; } = new(0.85f, 1.62f, -0.6f);
 
     public Vector2 DiscardCanvasSize { get; init; } = new(80f, 80f);
 

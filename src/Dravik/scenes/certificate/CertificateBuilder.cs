@@ -151,7 +151,8 @@ public static class CertificateBuilder
         var side = (PixelSize.Design.Width / 2f) - 125f;
         var button = new Vector2(210f, 80f);
         ui.printButton = PanelParts.Pill(go, "Print", new Vector2(side, -290f), button, panel.Felt, PrintKey, panel);
-        ui.backButton = PanelParts.Pill(go, "Back", new Vector2(side, -400f), button, panel.Wood, BackKey, panel);
+        ui.backButton = PanelParts.Pill(go, "Back", new Vector2(side, -400f), button, panel.Wood, BackKey, panel)
+            .WithKeys(InterfaceKeys.KeysCancel, Key.Escape);
         ui.printedText = BoardParts.Text(go, "Printed", new Vector2(0f, -515f), new Vector2(1400f, 40f), 22f, panel.Paper, key: InterfaceKeys.CertificatePrinted);
         ui.printedText.GameObject.SetActive(false);
 
@@ -159,7 +160,8 @@ public static class CertificateBuilder
         PanelParts.Shadow(popup, Vector2.Zero, new Vector2(900f, 300f), 24f, panel);
         BoardParts.Panel(popup, "Paper", Vector2.Zero, new Vector2(900f, 300f), panel.Paper, radius: 24f, outline: panel.Brass, outlineWidth: 5f);
         ui.popupText = BoardParts.Text(popup, "Prompt", new Vector2(0f, 50f), new Vector2(800f, 140f), 34f, panel.Ink);
-        ui.popupConfirm = PanelParts.Pill(popup, "Ok", new Vector2(-130f, -90f), new Vector2(220f, 74f), panel.Felt, OkKey, panel);
+        ui.popupConfirm = PanelParts.Pill(popup, "Ok", new Vector2(-130f, -90f), new Vector2(220f, 74f), panel.Felt, OkKey, panel)
+            .WithKeys(InterfaceKeys.KeysSelect, Key.Return, Key.KeypadEnter);
         ui.popupClose = PanelParts.Pill(popup, "Close", new Vector2(130f, -90f), new Vector2(220f, 74f), panel.Wood, BackKey, panel);
         ui.takeaScreenshotPopup = popup;
         popup.SetActive(false);

@@ -66,9 +66,13 @@ public sealed record CourtroomLayout
 
     public Vector2 ButtonSize { get; init; } = new(150f, 50f);
 
-    public Vector2 YesCentre { get; init; } = new(260f, -88f);
+    /// <summary>
+    /// The answer buttons stand left of where Next was, clear of it, so a click meant for Next that lands as the
+    /// question appears answers nothing.
+    /// </summary>
+    public Vector2 YesCentre { get; init; } = new(100f, -88f);
 
-    public Vector2 NoCentre { get; init; } = new(430f, -88f);
+    public Vector2 NoCentre { get; init; } = new(270f, -88f);
 
     /// <summary>The tail on the bubble's edge toward the speaker, and its size.</summary>
     public Vector2 TailCentre { get; init; } = new(-538f, -30f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
 using Dravik.Shell.Voiceover;
 using Dravik.Table.Courtroom;
@@ -52,10 +53,12 @@ internal static class SpeechBubbleBuilder
         voice.enableBehavior = VOSource.EnableBehavior.None;
         voice.localizedText = main;
 
-        var next = Pill(pulse, "Next", layout.NextCentre, layout.ButtonSize, "UI/Common/Next", palette);
+        var next = Pill(pulse, "Next", layout.NextCentre, layout.ButtonSize, "UI/Common/Next", palette)
+            .WithKeys(InterfaceKeys.KeysNext, Key.Return, Key.KeypadEnter, Key.Space);
         var answers = BoardParts.Rect(pulse, "YesNo", Vector2.Zero, size).GameObject;
-        var yes = Pill(answers, "Yes", layout.YesCentre, layout.ButtonSize, "UI/Common/Yes", palette);
-        var no = Pill(answers, "No", layout.NoCentre, layout.ButtonSize, "UI/Common/No", palette);
+        // "S" for the Spanish "Sí" as well as "Y"
+        var yes = Pill(answers, "Yes", layout.YesCentre, layout.ButtonSize, "UI/Common/Yes", palette).WithKeys(InterfaceKeys.KeysYes, Key.Y, Key.S);
+        var no = Pill(answers, "No", layout.NoCentre, layout.ButtonSize, "UI/Common/No", palette).WithKeys(InterfaceKeys.KeysNo, Key.N, Key.Escape);
         answers.SetActive(false);
 
         var animator = root.AddComponent<Animator>();
@@ -82,6 +85,7 @@ internal static class SpeechBubbleBuilder
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
+        button.WithPressLook();
         BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(20f, 8f), 22f, palette.ButtonInk, bold: true, key: key);
         return button;
     }

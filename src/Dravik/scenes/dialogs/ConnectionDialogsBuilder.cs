@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
 using Dravik.Services;
@@ -116,7 +117,8 @@ public static class ConnectionDialogsBuilder
     }
 
     private static Button Retry(GameObject card, Vector2 centre) =>
-        PanelParts.Pill(card, "Retry", centre, ButtonSize, PanelPalette.Board.Felt, DialogKeys.Retry, PanelPalette.Board);
+        PanelParts.Pill(card, "Retry", centre, ButtonSize, PanelPalette.Board.Felt, DialogKeys.Retry, PanelPalette.Board)
+            .WithKeys(InterfaceKeys.KeysSelect, Key.Return, Key.KeypadEnter);
 
     private static Button WayOut(GameObject card, string name, Vector2 centre, string key) =>
         PanelParts.Pill(card, name, centre, ButtonSize, PanelPalette.Board.Wood, key, PanelPalette.Board);

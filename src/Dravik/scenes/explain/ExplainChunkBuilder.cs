@@ -22,6 +22,11 @@ internal static class ExplainChunkBuilder
         var check = BoardParts.Panel(wheel, "CheckRing", Vector2.Zero, ring, palette.Gold with { A = 0.35f }, radius: layout.WheelRadius + layout.CheckRing,
             outline: palette.Gold, outlineWidth: 6f);
         check.GameObject.SetActive(false);
+        // the keyboard's mark: a thin gold outline round the drum of the wheel the arrow keys turn
+        var focus = BoardParts.Panel(wheel, "FocusRing", Vector2.Zero, layout.WheelSize + new Vector2(layout.CheckRing), palette.Gold with { A = 0f },
+            radius: layout.WheelRadius + (layout.CheckRing / 2f), outline: palette.Gold, outlineWidth: 4f);
+        focus.GameObject.SetActive(false);
+        chunk._focusRing = focus.GameObject;
         BoardParts.Panel(wheel, "Shadow", new Vector2(0f, -6f), layout.WheelSize + new Vector2(4f), palette.Shadow, radius: layout.WheelRadius + 2f);
         BoardParts.Panel(wheel, "Drum", Vector2.Zero, layout.WheelSize, palette.Felt, radius: layout.WheelRadius, outline: palette.Brass, outlineWidth: 4f);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
 using Dravik.Table.Explain;
@@ -56,7 +57,8 @@ internal static class ExplainViewBuilder
         view._chunkThree = ExplainChunkBuilder.Build(wheels, 3, layout.WheelY[2], layout, palette);
 
         var submit = PanelParts.Group(panel, "Submit", layout.SubmitCentre, layout.SubmitSize);
-        view._submitButton = PanelParts.Pill(submit, "Pill", Vector2.Zero, layout.SubmitSize, palette.Felt, SubmitKey, PanelPalette.Board);
+        view._submitButton = PanelParts.Pill(submit, "Pill", Vector2.Zero, layout.SubmitSize, palette.Felt, SubmitKey, PanelPalette.Board)
+            .WithKeys(InterfaceKeys.KeysWheels, 820f, Key.Return, Key.KeypadEnter);
 
         // the card rests in the world, not on the canvas, so it keeps its own size and its own canvases
         var mount = BoardParts.Child(root, "SupportCardMount", layout.CardMountPosition);
@@ -129,6 +131,7 @@ internal static class ExplainViewBuilder
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
+        button.WithPressLook();
         BoardParts.Icon(face.GameObject, IconArt.Default.Speaker, palette.VoiceOver);
         var replay = face.GameObject.AddComponent<VoiceReplayButton>();
         replay._button = button;

@@ -55,6 +55,7 @@ internal static class PanelParts
         }
 
         button.TargetGraphic = face;
+        button.WithPressLook();
         BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(24f, 8f), size.Y * 0.42f, palette.White, bold: true, key: key);
         return button;
     }
@@ -69,6 +70,7 @@ internal static class PanelParts
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        button.WithPressLook();
         var sign = pointsRight ? 1f : -1f;
         var arm = new Vector2(d * 0.36f, d * 0.11f);
         BoardParts.Panel(face.GameObject, "Upper", new Vector2(0f, d * 0.1f), arm, Color.White, radius: arm.Y / 2f, rotation: -45f * sign);

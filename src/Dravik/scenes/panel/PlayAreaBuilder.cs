@@ -78,7 +78,8 @@ internal static class PlayAreaBuilder
         glow.SetActive(false);
 
         var cancel = PanelParts.Group(shaker, "Cancel", layout.CancelCentre, layout.CancelSize);
-        view._cancelButton = PanelParts.Pill(cancel, "Button", Vector2.Zero, layout.CancelSize, palette.Cancel, InterfaceKeys.PlayAreaCancel, palette);
+        view._cancelButton = PanelParts.Pill(cancel, "Button", Vector2.Zero, layout.CancelSize, palette.Cancel, InterfaceKeys.PlayAreaCancel, palette)
+            .WithKeys(InterfaceKeys.KeysCancel, Key.Escape);
         cancel.SetActive(false);
         content.SetActive(false);
     }

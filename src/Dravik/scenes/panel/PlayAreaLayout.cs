@@ -12,8 +12,9 @@ internal sealed record PlayAreaLayout
     public static PlayAreaLayout Board { get; } = new();
 
     public Vector3 MountOne { get; init; } = new(0f, -1f, -0.2f);
-    public Vector3 MountTwo { get; init; } = new(2.5f, -1f, -0.2f);
-    public Vector3 MountThree { get; init; } = new(-2.5f, -1f, -0.2f);
+    /// <summary>Mounts two and three stand in the wings, wholly beside the frame (the wings' centres, in world units).</summary>
+    public Vector3 MountTwo { get; init; } = new(3.55f, -1f, -0.2f);
+    public Vector3 MountThree { get; init; } = new(-3.55f, -1f, -0.2f);
     public float MountScale { get; init; } = 0.95f;
 
     /// <summary>The canvas, centred on mount one; the frame reaches higher than the card, for the header above it.</summary>
@@ -22,7 +23,8 @@ internal sealed record PlayAreaLayout
     public Vector2 FrameSize { get; init; } = new(440f, 350f);
     public Vector2 FrameCentre { get; init; } = new(0f, 20f);
     public Vector2 SlotSize { get; init; } = new(206f, 284f);
-    public Vector2 WingCentre { get; init; } = new(250f, 20f);
+    /// <summary>A wing opens wholly beside the frame (frame half-width 220, wing half-width 125, a 10 px gap), so its place is never half under the frame.</summary>
+    public Vector2 WingCentre { get; init; } = new(355f, 20f);
     public Vector2 WingSize { get; init; } = new(250f, 350f);
     public float AppearSeconds { get; init; } = 0.25f;
     public float DisappearSeconds { get; init; } = 0.2f;

@@ -3,6 +3,7 @@ using Dravik.Engine;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
 using Dravik.Table.Basis;
+using Dravik.Lib.Content.Records;
 
 namespace Dravik.Scenes.Phases;
 
@@ -76,9 +77,12 @@ internal static class BasisChooserBuilder
     private static void BuildButtons(GameObject parent, ConstitutionalBasisView view, BasisChooserLayout layout, PhasePalette palette)
     {
         var row = BoardParts.Rect(parent, "Buttons", new Vector2(0f, layout.ButtonsY), new Vector2(layout.CardSize.X, layout.SelectSize.Y + 30f)).GameObject;
-        view._previous = Paging(row, "Previous", -layout.PagingX, layout, palette, pointsRight: false);
-        view._select = Pill(row, "Select", Vector2.Zero, layout.SelectSize, palette);
-        view._next = Paging(row, "Next", layout.PagingX, layout, palette, pointsRight: true);
+        view._previous = Paging(row, "Previous", -layout.PagingX, layout, palette, pointsRight: false)
+            .WithKeys(InterfaceKeys.KeysPrevious, Key.LeftArrow);
+        view._select = Pill(row, "Select", Vector2.Zero, layout.SelectSize, palette)
+            .WithKeys(InterfaceKeys.KeysSelect, Key.Return, Key.KeypadEnter, Key.Space);
+        view._next = Paging(row, "Next", layout.PagingX, layout, palette, pointsRight: true)
+            .WithKeys(InterfaceKeys.KeysNextPage, Key.RightArrow);
     }
 
     /// <summary>A ring just outside the card in a mark's colour, hidden until the animator shows it.</summary>
@@ -117,6 +121,7 @@ internal static class BasisChooserBuilder
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<Button>().WithClickSounds();
         button.TargetGraphic = face;
+        button.WithPressLook();
         BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(24f, 8f), size.Y * 0.44f, palette.White, bold: true, key: SelectKey);
         return button;
     }

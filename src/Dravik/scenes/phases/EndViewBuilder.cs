@@ -9,7 +9,7 @@ namespace Dravik.Scenes.Phases;
 
 /// <summary>
 /// Builds the end view of the match scene: a paper card between the podiums with a felt band carrying the court's
-/// scales, the case's winner line, a gold rule, the caption "What happened in the case" and the historical outcome;
+/// scales, this match's result, a gold rule, the real case's winner line as the caption and its historical outcome;
 /// and a row of three gold stars over each podium. It sits on the front layer, hidden until the end of the match.
 /// </summary>
 internal static class EndViewBuilder
@@ -28,7 +28,7 @@ internal static class EndViewBuilder
         Scales(card, layout.BandCentre, palette);
         view.winnerText = BoardParts.Text(card, "Winner", layout.WinnerCentre, layout.WinnerSize, layout.WinnerFontSize, palette.Ink, bold: true);
         BoardParts.Panel(card, "Rule", layout.RuleCentre, layout.RuleSize, palette.Gold, radius: 2f);
-        BoardParts.Text(card, "Caption", layout.CaptionCentre, layout.CaptionSize, layout.CaptionFontSize, palette.Felt, italic: true,
+        view.verdictWinnerText = BoardParts.Text(card, "Caption", layout.CaptionCentre, layout.CaptionSize, layout.CaptionFontSize, palette.Felt, italic: true,
             key: InterfaceKeys.EndWhatHappened);
         view.historicalOutcomeText = BoardParts.Text(card, "Outcome", layout.OutcomeCentre, layout.OutcomeSize, layout.OutcomeFontSize, palette.Ink,
             HorizontalAlignment.Left, VerticalAlignment.Top);

@@ -36,8 +36,10 @@ internal static class ResetBuilder
         PanelParts.Shadow(prompt, center, layout.PromptSize, 22f, panel);
         BoardParts.Panel(prompt, "Paper", center, layout.PromptSize, colours.Paper, radius: 22f, outline: colours.Edge, outlineWidth: 4f);
         PanelParts.Caption(prompt, "Question", layout.PromptTextCentre, layout.PromptTextSize, layout.PromptFontSize, colours.Ink, InterfaceKeys.ResetPrompt, bold: false);
-        reset._promptYesButton = PanelParts.Pill(prompt, "Yes", layout.YesCentre, layout.AnswerSize, colours.Yes, InterfaceKeys.Yes, panel, clickSounds: false);
-        reset._promptNoButton = PanelParts.Pill(prompt, "No", layout.NoCentre, layout.AnswerSize, colours.No, InterfaceKeys.No, panel);
+        reset._promptYesButton = PanelParts.Pill(prompt, "Yes", layout.YesCentre, layout.AnswerSize, colours.Yes, InterfaceKeys.Yes, panel, clickSounds: false)
+            .WithKeys(InterfaceKeys.KeysYes, Key.Y, Key.S);
+        reset._promptNoButton = PanelParts.Pill(prompt, "No", layout.NoCentre, layout.AnswerSize, colours.No, InterfaceKeys.No, panel)
+            .WithKeys(InterfaceKeys.KeysNo, Key.N, Key.Escape);
         prompt.SetActive(false);
 
         var animator = root.AddComponent<Animator>();

@@ -4,14 +4,15 @@ namespace Dravik.Scenes.Turn;
 
 /// <summary>
 /// Where the hand-reset button and its prompt lie (world units for objects, design pixels inside canvases): at the
-/// right edge of the board beside the tray, clear of the mat, the play area and the hand, the prompt above the button.
+/// right of the board below the mat, left of the right podium (clear of a justice's emblem there), clear of the mat,
+/// the play area and the hand, the prompt above the button.
 /// </summary>
 internal sealed record ResetLayout
 {
     public static ResetLayout Board { get; } = new();
 
     /// <summary>The object holding both canvases.</summary>
-    public Vector3 Position { get; init; } = new(7.85f, -1.62f, -1f);
+    public Vector3 Position { get; init; } = new(5.25f, -1.62f, -1f);
 
     /// <summary>The button: a pill that pops in from a smaller size.</summary>
     public Vector2 ButtonSize { get; init; } = new(250f, 64f);

@@ -91,6 +91,7 @@ public sealed class Podium
                 };
                 _lawyerPodium?.SetActive(lawyer);
                 _justicePodium?.SetActive(!lawyer);
+                _podiumFlag?.JusticeStanding = !lawyer;
                 if (!Component.IsNullOrDestroyed(next) && _characterMount is not null)
                 {
                     next!.SetParent(_characterMount);

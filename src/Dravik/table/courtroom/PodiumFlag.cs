@@ -93,7 +93,20 @@ public sealed class PodiumFlag : Behaviour
 
     public LocalizationKey ArgumentKey => _argumentTextKey?.Key ?? LocalizationKey.Empty;
 
-    protected override void Awake() => _animator ??= GetComponent<Animator>();
+    /// <summary>
+    /// A justice stands at the flag's podium: the flag is not shown, whatever it says, so no party's name hangs in front
+    /// of a justice. It shows again, as it was, when a lawyer stands there.
+    /// </summary>
+    public bool JusticeStanding { get; set; }
+
+    /// <summary>The argument's own text size, as the flag was built: what it returns to after a panel enlarged it.</summary>
+    public float HomeArgumentTextSize { get; private set; }
+
+    protected override void Awake()
+    {
+        _animator ??= GetComponent<Animator>();
+        HomeArgumentTextSize = _argumentText?.FontSize ?? 0f;
+    }
 
     /// <summary>The short argument by key; an empty key empties it.</summary>
     public void SetArgumentText(LocalizationKey key)
@@ -189,7 +202,7 @@ public sealed class PodiumFlag : Behaviour
     {
         if (_banner is not null)
         {
-            _banner.Alpha = NameText.Length == 0 && ArgumentText.Length == 0 ? 0f : 1f;
+            _banner.Alpha = JusticeStanding || (NameText.Length == 0 && ArgumentText.Length == 0) ? 0f : 1f;
         }
     }
 }

@@ -68,6 +68,7 @@ public sealed partial class PodiumView
         OnSpeechBubbleRefresh = null;
         var both = yes is not null && no is not null;
         _speechBubble.YesNoButtonActive = both;
+        _answersShownAt = Time.UnscaledElapsed;
         SetAnswersInteractable(both);
         _speechBubble.BubbleDisplay(true);
         _speechBubble.TextDisplay(true);
@@ -114,12 +115,21 @@ public sealed partial class PodiumView
     /// <summary>A tap on the bubble itself finishes the typing (or turns the page) without going on.</summary>
     internal void OnBubbleTapped() => _speechBubble._typewriter?.Advance();
 
-    // one answer per question: a second tap before the next question does nothing
+    // one answer per question: a second tap before the next question does nothing; a click in the first moment after
+    // the question appeared was aimed at what stood there before (Next), so it answers nothing
     private void Answer(Action? slot)
     {
+        if (!AnswersTakeClicks)
+        {
+            return;
+        }
+
         SetAnswersInteractable(false);
         slot?.Invoke();
     }
+
+    /// <summary>The question's answer buttons are up and their grace period after appearing has passed.</summary>
+    public bool AnswersTakeClicks => Time.UnscaledElapsed - _answersShownAt >= AnswerGraceSeconds;
 
     private void SetAnswersInteractable(bool value)
     {

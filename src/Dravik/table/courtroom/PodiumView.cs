@@ -23,6 +23,9 @@ public sealed partial class PodiumView : Behaviour, IPodiumView
     /// <summary>The delay of a line's voice-over after the line appears.</summary>
     public const float VoiceOverDelay = 0.05f;
 
+    /// <summary>How long after a question appears a click on Yes or No is still taken for a stray one and ignored.</summary>
+    public const double AnswerGraceSeconds = 0.3;
+
     /// <summary>The key shown when a line comes without a key of its own.</summary>
     public const string UnsupportedKey = "unsupported";
 
@@ -39,6 +42,9 @@ public sealed partial class PodiumView : Behaviour, IPodiumView
     internal int _originalOrder;
 
     private bool _reportedNoVoice;
+
+    // when the answer buttons last appeared, on the unscaled clock (a paused or slowed match keeps the grace as long)
+    private double _answersShownAt = double.NegativeInfinity;
 
     /// <summary>Run by the bubble's Next button.</summary>
     public Action? NextAction { get; set; }

@@ -8,7 +8,8 @@ using Dravik.Table.Views;
 namespace Dravik.Table.End;
 
 /// <summary>
-/// The board's end-of-match panel: stars on the winner's side, the case's winner line and its historical outcome.
+/// The board's end-of-match panel: stars on the winner's side, who won this match as its headline, then the real case
+/// as history: the case's winner line and its historical outcome.
 /// When the match's end state has decided the verdict it fills the view (the match fills the certificate first), shows
 /// it, and asks it to upload the finished match: a last save to the portal and then the completion of the game. When
 /// either fails the reconnect dialog opens; a reconnect runs the whole upload again, a log-out gives it up. Hidden
@@ -24,6 +25,10 @@ public sealed class GameEndView : Behaviour, IGameEndView
     internal LocalizedText? winnerText;
     [RequiredReference]
     internal LocalizedText? historicalOutcomeText;
+
+    /// <summary>The real case's winner line, as the caption over its outcome.</summary>
+    [RequiredReference]
+    internal LocalizedText? verdictWinnerText;
 
     [RequiredReference]
     internal GameObject? _playerStars;
@@ -50,7 +55,14 @@ public sealed class GameEndView : Behaviour, IGameEndView
     /// <summary>How many times the upload has started (the first time and every reconnect).</summary>
     public int Uploads { get; private set; }
 
-    /// <summary>Fills the historical outcome and the winner line from the match's case.</summary>
+    /// <summary>
+    /// The headline: the match's own result, read before the real case's: a win, a loss, or a tie (which the Court
+    /// finds for the opponent).
+    /// </summary>
+    public void SetResult(bool playerWins, bool tie) =>
+        SetKey(winnerText, playerWins ? InterfaceKeys.EndResultWon : tie ? InterfaceKeys.EndResultTie : InterfaceKeys.EndResultLost);
+
+    /// <summary>Fills the real case's winner line and historical outcome from the match's case.</summary>
     public void SetContent(Case? playedCase)
     {
         if (playedCase is not { } c)
@@ -60,7 +72,7 @@ public sealed class GameEndView : Behaviour, IGameEndView
         }
 
         SetKey(historicalOutcomeText, c._historicalOutcomeKey);
-        SetKey(winnerText, c._verdictWinnerKey);
+        SetKey(verdictWinnerText, c._verdictWinnerKey);
     }
 
     /// <summary>Activates or deactivates the view's object; showing it also sets "Active".</summary>

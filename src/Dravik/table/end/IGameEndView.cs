@@ -12,6 +12,9 @@ public interface IGameEndView
     /// <summary>Fills the view's winner line and historical outcome from the case played (none: the match has no case).</summary>
     void SetContent(Case? playedCase);
 
+    /// <summary>Writes this match's result as the view's headline: a win, a loss, or a tie (found for the opponent).</summary>
+    void SetResult(bool playerWins, bool tie);
+
     /// <summary>Shows (true) or hides the view.</summary>
     void SetActive(bool value);
 

@@ -73,6 +73,22 @@ public sealed class ExplainChunk : Behaviour
         }
     }
 
+    /// <summary>The ring that marks the wheel the arrow keys turn; none on a wheel built without one.</summary>
+    internal GameObject? _focusRing;
+
+    /// <summary>The wheel is the one the arrow keys turn: its ring shows.</summary>
+    public bool Focused
+    {
+        get => _focusRing?.ActiveSelf ?? false;
+        set
+        {
+            if (_focusRing is { } ring && ring.ActiveSelf != value)
+            {
+                ring.SetActive(value);
+            }
+        }
+    }
+
     public bool CheckActive
     {
         set => _animator.TrySetBool("Check/Active", value);

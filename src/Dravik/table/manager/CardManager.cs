@@ -255,6 +255,25 @@ public sealed partial class CardManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Puts the table away at the end of the match: both hands with their cards, every draw pile and the draw mat leave
+    /// the board, so nothing of the rounds sticks out beside the verdict. The scored cards on the panel's mounts stay.
+    /// </summary>
+    public void PutTableAway()
+    {
+        foreach (var hand in new[] { _plaintiffHand, _defendantHand })
+        {
+            hand?.GameObject.SetActive(false);
+        }
+
+        foreach (var pile in (_plaintiffCards?.DrawPiles ?? []).Concat(_defendantCards?.DrawPiles ?? []))
+        {
+            pile.GameObject.SetActive(false);
+        }
+
+        _drawCardsView?.GameObject.SetActive(false);
+    }
+
     /// <summary>Shows or hides the bottom panel's root.</summary>
     public void SetBottomPanelActive(bool value) => _bottomPanelTransform?.GameObject.SetActive(value);
 

@@ -20,7 +20,7 @@ public sealed class BottomPanel : Behaviour, IBottomPanel
     /// <summary>The animator layer that carries the tray's movement.</summary>
     public const int TrayLayer = 3;
 
-    /// <summary>The lowest score of a side whose constitutional basis counts for it.</summary>
+    /// <summary>The lowest score of a side whose constitutional basis counts for it, until the match says otherwise.</summary>
     public const int BasisFloor = 150;
 
     /// <summary>Above this many points a count runs at half the difference per second (about two seconds).</summary>
@@ -149,8 +149,14 @@ public sealed class BottomPanel : Behaviour, IBottomPanel
         }
     }
 
-    /// <summary>The lowest score a side can count down to: 150 for the side the basis counted for, else 0.</summary>
-    public int Floor(bool left) => (left ? CorrectBasis : !CorrectBasis) ? BasisFloor : 0;
+    /// <summary>
+    /// What the constitutional basis is worth in this match (<see cref="BasisFloor"/> until the match sets it): the
+    /// side credited with the basis never counts below it.
+    /// </summary>
+    public int BasisPoints { get; set; } = BasisFloor;
+
+    /// <summary>The lowest score a side can count down to: the basis points for the side the basis counted for, else 0.</summary>
+    public int Floor(bool left) => (left ? CorrectBasis : !CorrectBasis) ? BasisPoints : 0;
 
     /// <summary>Writes both counters' labels (for a scene that sets scores directly).</summary>
     public void ShowScores()

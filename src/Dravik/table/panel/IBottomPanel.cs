@@ -32,6 +32,9 @@ public interface IBottomPanel
     /// <summary>Whether the left side's constitutional basis was correct.</summary>
     bool CorrectBasis { get; set; }
 
+    /// <summary>What the constitutional basis is worth in this match; the credited side's score never counts below it.</summary>
+    int BasisPoints { get; set; }
+
     /// <summary>Moves the card tray up (true) or down; the routine ends when the tray has arrived.</summary>
     IEnumerator SetTrayOn(bool on);
 

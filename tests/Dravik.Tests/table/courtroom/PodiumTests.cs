@@ -160,6 +160,28 @@ public sealed class PodiumTests : IDisposable
     }
 
     [Fact]
+    public void A_justice_at_a_lawyers_podium_stands_behind_no_party_flag_and_the_flag_comes_back_with_the_lawyer()
+    {
+        var corvale = _court.Manager.Case!;
+        var left = _court.View.LeftPodium;
+        var flag = left.PodiumFlag!;
+        Put(CharacterType.player, left);
+        _court.View.SetLeftName(corvale._plaintiffKey, corvale._plaintiffArg_descShortKey);
+        _court.Game.Step();
+        Assert.Equal(1f, flag._banner!.Alpha);
+
+        // the flag keeps its texts, but no party's name hangs in front of the justice
+        Put(CharacterType.justiceF1, left);
+        Assert.True(flag.JusticeStanding);
+        Assert.NotEmpty(flag.NameText);
+        Assert.Equal(0f, flag._banner.Alpha);
+
+        Put(CharacterType.player, left);
+        Assert.False(flag.JusticeStanding);
+        Assert.Equal(1f, flag._banner.Alpha);
+    }
+
+    [Fact]
     public void A_cleared_flag_stays_empty_after_a_language_change_and_draws_no_banner()
     {
         var corvale = _court.Manager.Case!;

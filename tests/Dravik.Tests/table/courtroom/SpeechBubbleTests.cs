@@ -161,7 +161,7 @@ public sealed class SpeechBubbleTests : IDisposable
     {
         var answers = new List<string>();
         _court.View.SetSpeechBubbleYesNo(() => answers.Add("yes"), () => answers.Add("no"), rightSide: true, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
-        _court.Game.Step(2);
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
 
         Assert.Equal(InterfaceKeys.ObjectionPrompt, _court.Bubble.MainLocalizedText!.Key.Value);
         Assert.False(_court.Bubble.NextButton!.GameObject.ActiveSelf);
@@ -173,13 +173,13 @@ public sealed class SpeechBubbleTests : IDisposable
 
         _court.View.SpeechBubbleOff();
         _court.View.SetSpeechBubbleYesNo(() => answers.Add("yes"), () => answers.Add("no"), rightSide: false, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
-        _court.Game.Step(2);
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
         _court.Tap(_court.Bubble.NoButton!);
         Assert.Equal(["yes", "no"], answers);
 
         _court.View.SpeechBubbleOff();
         _court.View.SetSpeechBubbleYesNo(() => answers.Add("only"), null, rightSide: false, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
-        _court.Game.Step(2);
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
         Assert.False(_court.Bubble._yesNoButtonContainer!.ActiveSelf);
         Assert.True(_court.Bubble.BubbleDisplaying);
     }
@@ -190,10 +190,112 @@ public sealed class SpeechBubbleTests : IDisposable
         var answers = new List<string>();
         _court.View.SetSpeechBubbleYesNo(() => answers.Add("first"), () => { }, rightSide: false, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
         _court.View.SetSpeechBubbleYesNo(() => answers.Add("second"), () => { }, rightSide: false, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
-        _court.Game.Step(2);
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
 
         _court.Tap(_court.Bubble.YesButton!);
 
         Assert.Equal(["first", "second"], answers);
+    }
+
+    [Fact]
+    public void A_click_on_an_answer_as_the_question_appears_answers_nothing_and_the_answers_stand_clear_of_Next()
+    {
+        var answers = new List<string>();
+        _court.View.SetSpeechBubbleYesNo(() => answers.Add("yes"), () => answers.Add("no"), rightSide: true, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
+        _court.Game.Step(2);
+
+        // the click meant for Next lands on the question: it is ignored, and the player can still answer after reading
+        _court.Tap(_court.Bubble.NoButton!);
+        _court.Tap(_court.Bubble.YesButton!);
+        Assert.Empty(answers);
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
+        _court.Tap(_court.Bubble.NoButton!);
+        Assert.Equal(["no"], answers);
+
+        var next = Bounds(_court.Bubble.NextButton!);
+        foreach (var answer in new[] { _court.Bubble.YesButton!, _court.Bubble.NoButton! })
+        {
+            var box = Bounds(answer);
+            Assert.False(box.X < next.X + next.Width && next.X < box.X + box.Width && box.Y < next.Y + next.Height && next.Y < box.Y + box.Height,
+                $"{answer.GameObject.Name} at {box} covers Next at {next}");
+        }
+    }
+
+    private static System.Drawing.RectangleF Bounds(Component ui)
+    {
+        var rect = ui.GetComponent<RectTransform>()!;
+        var centre = rect.AnchoredPosition;
+        return new System.Drawing.RectangleF(centre.X - (rect.SizeDelta.X / 2f), centre.Y - (rect.SizeDelta.Y / 2f), rect.SizeDelta.X, rect.SizeDelta.Y);
+    }
+
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.KeypadEnter)]
+    public void Enter_or_Space_goes_on_in_the_dialogue_as_Next_does_first_finishing_the_typing(Key key)
+    {
+        var nexts = 0;
+        _court.View.NextAction = () => nexts++;
+        Speak("A line long enough to be still typing when the key comes.", string.Empty);
+
+        _court.Game.Host.Input.Press(key);
+        _court.Game.Step(2);
+        Assert.Equal(0, nexts);
+        Assert.False(_court.Typewriter.IsTyping);
+
+        _court.Game.Host.Input.Press(key);
+        _court.Game.Step(2);
+        Assert.Equal(1, nexts);
+        // Next takes no more until the next line, from the keyboard either
+        _court.Game.Host.Input.Press(key);
+        _court.Game.Step(2);
+        Assert.Equal(1, nexts);
+    }
+
+    [Theory]
+    [InlineData(Key.Y, "yes")]
+    [InlineData(Key.S, "yes")]
+    [InlineData(Key.N, "no")]
+    [InlineData(Key.Escape, "no")]
+    public void The_question_is_answered_from_the_keyboard_after_its_grace_period(Key key, string answer)
+    {
+        var answers = new List<string>();
+        _court.View.SetSpeechBubbleYesNo(() => answers.Add("yes"), () => answers.Add("no"), rightSide: true, InterfaceKeys.LabelYou, Character.GenderTypes.Female);
+        _court.Game.Step();
+
+        _court.Game.Host.Input.Press(key);
+        _court.Game.Step(2);
+        Assert.Empty(answers);
+
+        _court.Game.Host.StepSeconds(PodiumView.AnswerGraceSeconds);
+        _court.Game.Host.Input.Press(key);
+        _court.Game.Step(2);
+        Assert.Equal([answer], answers);
+    }
+
+    [Fact]
+    public void Next_answers_the_pointer_growing_under_it_and_sinking_while_held_and_names_its_keys()
+    {
+        Speak("Order in the court.", string.Empty);
+        _court.Game.Host.StepSeconds(0.5);
+        var next = _court.Bubble.NextButton!;
+        var rest = next.Transform.LocalScale.X;
+        var shortcut = next.GetComponent<Dravik.Table.Gestures.KeyShortcut>()!;
+        Assert.False(shortcut.hint!.ActiveSelf);
+
+        _court.Game.Host.Input.MoveTo(CourtroomTestHost.ScreenOf(next));
+        _court.Game.Host.StepSeconds(0.4);
+        Assert.Equal(rest * Dravik.Table.Gestures.ButtonFeedback.HoverScale, next.Transform.LocalScale.X, 3);
+        Assert.True(shortcut.hint.ActiveInHierarchy);
+        Assert.Equal(InterfaceKeys.KeysNext, shortcut.hint.GetComponentInChildren<LocalizedText>()!.Key.Value);
+
+        _court.Game.Host.Input.PointerDown(CourtroomTestHost.ScreenOf(next));
+        _court.Game.Host.StepSeconds(0.4);
+        Assert.Equal(rest * Dravik.Table.Gestures.ButtonFeedback.PressScale, next.Transform.LocalScale.X, 3);
+
+        _court.Game.Host.Input.PointerUp().MoveTo(new System.Numerics.Vector2(5f, 5f));
+        _court.Game.Host.StepSeconds(0.4);
+        Assert.Equal(rest, next.Transform.LocalScale.X, 3);
+        Assert.False(shortcut.hint.ActiveSelf);
     }
 }

@@ -267,4 +267,18 @@ public sealed class PileTests : IDisposable
         var siblings = pile.Cards.Select(c => c.Transform.SiblingIndex).ToArray();
         Assert.Equal(siblings.Order(), siblings);
     }
+
+    [Fact]
+    public void The_stand_in_deck_and_the_cards_it_carries_across_the_courtroom_are_drawn_above_the_characters()
+    {
+        var podiums = SortingLayers.IndexOf(SortingLayers.Podiums);
+        foreach (var type in new[] { DrawPile.Type.Support, DrawPile.Type.Action })
+        {
+            var fake = Pile(type).FakeCardDeck!;
+            var stack = fake.FakeDeck!.GetComponentInChildren<Canvas>(includeInactive: true)!;
+            Assert.True(SortingLayers.IndexOf(stack.SortingLayerName) > podiums, $"the {type} pile's stand-in deck is drawn on {stack.SortingLayerName}");
+        }
+
+        Assert.True(SortingLayers.IndexOf(Dravik.Turn.Reconsider.FlightSortingLayer) > podiums);
+    }
 }

@@ -86,6 +86,13 @@ public sealed class Case : ContentAsset
 
     [ContentValue("/BasisWrongB03_description")] public string _basisWrong03_description = "";
 
+    /// <summary>
+    /// What the constitutional-basis choice is worth in this case; 0 (a record that leaves it out) means the pack's
+    /// "EventConstBasis" entry, so older packs keep their one value for every case. A case whose basis asks for more
+    /// picks can be worth more.
+    /// </summary>
+    [ContentValue("basisPoints", 0)] public int basisPoints;
+
     /// <summary>True when the case has a second correct basis, so the basis phase needs two correct picks.</summary>
     public bool HasTwoCorrectBases => _basisCorrect02_header.Length > 0;
 

@@ -56,6 +56,12 @@ public static class InterfaceKeys
     public const string NoCardToTake = "NoCardToTake";
 
     public const string ExplainEvent = "UI/Game/InstructionBanner/ExplainEvent";
+
+    /// <summary>What the player does in the play step (first card, or the support that must follow), in Reconsider and in choosing the card to explain.</summary>
+    public const string PlayFirstCard = "UI/Game/InstructionBanner/PlayCard";
+    public const string PlaySecondCard = "UI/Game/InstructionBanner/PlaySupport";
+    public const string ReconsiderChoose = "UI/Game/InstructionBanner/Reconsider";
+    public const string ExplainChoose = "UI/Game/InstructionBanner/ExplainSelect";
     public const string ObjectionPrompt = "UI/Game/Objection/Prompt";
     public const string SupportToolLabel = "UI/Game/Button/SupportToolLabel";
     public const string VoiceOverLabel = "UI/Game/Button/VOLabel";
@@ -81,6 +87,21 @@ public static class InterfaceKeys
     public const string EndDefeat = "UI/End/InstructionBanner/Defeat";
     public const string EndFinalVerdict = "UI/End/InstructionBanner/FinalVerdict";
     public const string EndWhatHappened = "UI/End/InstructionBanner/WhatHappend";
+
+    /// <summary>The hints that name the keys of a button, shown while the pointer is over it.</summary>
+    public const string KeysNext = "UI/Keys/Next";
+    public const string KeysYes = "UI/Keys/Yes";
+    public const string KeysNo = "UI/Keys/No";
+    public const string KeysPrevious = "UI/Keys/Previous";
+    public const string KeysNextPage = "UI/Keys/NextPage";
+    public const string KeysSelect = "UI/Keys/Select";
+    public const string KeysCancel = "UI/Keys/Cancel";
+    public const string KeysWheels = "UI/Keys/Wheels";
+
+    /// <summary>The end view's headline: who won this match (a tie goes to the opponent).</summary>
+    public const string EndResultWon = "UI/End/Result/Won";
+    public const string EndResultLost = "UI/End/Result/Lost";
+    public const string EndResultTie = "UI/End/Result/Tie";
 
     public const string CertificateVictory = "UI/Certificate/Victory";
     public const string CertificateDefeat = "UI/Certificate/Defeat";
@@ -142,7 +163,9 @@ public static class InterfaceKeys
         ExplainEvent, ObjectionPrompt, SupportToolLabel, VoiceOverLabel,
         DecisionQuestion1, DecisionQuestion2, DecisionQuestion3, DecisionBadCard, DecisionGoodCard,
         TutorialCardOrder, TutorialGoodAndBadSupports, TutorialDrawSupport, TutorialDrawAction, ResetButton, ResetPrompt, Yes, No,
-        EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened,
+        EndVictory, EndDefeat, EndFinalVerdict, EndWhatHappened, EndResultWon, EndResultLost, EndResultTie,
+        PlayFirstCard, PlaySecondCard, ReconsiderChoose, ExplainChoose,
+        KeysNext, KeysYes, KeysNo, KeysPrevious, KeysNextPage, KeysSelect, KeysCancel, KeysWheels,
         CertificateVictory, CertificateDefeat, CertificateCorrectBasis, CertificateIncorrectBasis, CertificatePrinted, CertificatePrintFailed,
         Round, PlayAreaHeader, PlayAreaCancel, GreatCatchHeader, GreatCatchDescription, EndImpactPoints, EndCertificate, EndTitle,
         LoginPrompt, LoginLogin, LoginSkip, LoginUsername, LoginPassword, LoginLoggedInAs, LoginContinueAs, LoginLogout, LoginRegister,
