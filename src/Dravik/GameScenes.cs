@@ -1,6 +1,7 @@
 using Dravik.Engine;
 using Dravik.Scenes;
 using Dravik.Scenes.Core;
+using Dravik.Scenes.Menu;
 using Dravik.Scenes.Saves;
 using Dravik.Scenes.Startup;
 
@@ -15,6 +16,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(StartupScene.Name, StartupScene.Build);
         scenes.Register(CoreScene.Name, CoreScene.Build);
+        scenes.Register(MenuScene.Name, MenuScene.Build);
         scenes.Register(CardGameScene.Name, CardGameScene.Build);
         scenes.Register(ContinueScene.Name, ContinueScene.Build);
         scenes.Register(MatchRoundsScene.Name, MatchRoundsScene.Build);

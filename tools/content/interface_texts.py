@@ -175,6 +175,9 @@ SHELL_KEYS = {
     "UI/Certificate/Explanations": ("Explanations", "Explicaciones"),
     "UI/Certificate/None": ("None", "Ninguna"),
     "UI/Certificate/Supports": ("Supports played", "Apoyos jugados"),
+    "UI/Certificate/Printed": ("Saved to {0}", "Guardado en {0}"),
+    "UI/Certificate/PrintFailed": ("The certificate could not be saved: {0}", "No se ha podido guardar el certificado: {0}"),
+    "UI/Certificate/PopupOk": ("OK", "Aceptar"),
     "UI/Certificate/Print": ("Print", "Imprimir"),
 
     "UI/Settings/Title": ("Settings", "Ajustes"),
@@ -222,6 +225,10 @@ SHELL_KEYS = {
     "UI/Disconnected/VO": (
         "The voice recording could not be loaded.",
         "No se ha podido cargar la grabación de voz."),
+    "UI/Disconnected/Failed": (
+        "Still no connection. Check your connection and try again, or choose another way to go on.",
+        "Sigue sin haber conexión. Revisa tu conexión y vuelve a intentarlo, o elige otra forma de seguir."),
+    "UI/Disconnected/ContinueWithoutVO": ("Continue without voice", "Seguir sin voz"),
     "UI/Disconnected/Reconnecting": ("Reconnecting...", "Reconectando..."),
     "UI/Disconnected/Retry": ("Try again", "Reintentar"),
     "UI/Disconnected/Logout": ("Log out", "Cerrar sesión"),

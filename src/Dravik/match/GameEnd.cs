@@ -79,7 +79,7 @@ public sealed class GameEnd : GameStateBase
     public void Certificate() => _manager.OpenCertificate();
 
     /// <summary>The title button: the match ends and lets go of its content.</summary>
-    public void Exit() => _manager.QuitReleaseAllData();
+    public void Exit() => _manager.QuitToTitle();
 
     /// <summary>
     /// The end routine: the final-verdict banner, the lawyers in their moods, the verdict's buttons, the end view with

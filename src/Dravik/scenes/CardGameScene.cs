@@ -7,6 +7,7 @@ using Dravik.Scenes.Languages;
 using Dravik.Scenes.Saves;
 using Dravik.Services.Analytics;
 using Dravik.Shell.Sound;
+using Dravik.Shell.Title;
 using Dravik.Table;
 using Dravik.Turn;
 
@@ -54,6 +55,8 @@ public static partial class CardGameScene
         manager._animationValues = CardGameSceneContext.LoadContent<AnimationValues>(AnimationValuesAddress) ?? new AnimationValues();
         manager._saves = SaveObjects.ForMatch(web);
         manager._analytics = Analytics.EnsureRunning();
+        // quitting (and the end view's Title button) goes back to the title through the loading screen
+        manager._quitToTitle = new ReturnToTitle();
         // the match and the board's views play through the game's effect and music managers
         var sound = new MatchSound();
         manager._sound = sound;

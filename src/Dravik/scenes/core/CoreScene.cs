@@ -1,6 +1,7 @@
 using Dravik.Engine;
 using Dravik.Scenes.Languages;
 using Dravik.Scenes.Login;
+using Dravik.Scenes.Menu;
 using Dravik.Scenes.Portal;
 using Dravik.Scenes.Saves;
 using Dravik.Services.Analytics;
@@ -37,6 +38,7 @@ public static class CoreScene
         LoginScreenBuilder.BuildMobile(web);
         LoginScreenBuilder.BuildWeb(web);
         ConnectionDialogsBuilder.BuildShellDialogs(web, saves);
+        MenuScreensBuilder.BuildLoader();
         new GameObject(RegistryName).AddComponent<UIDirectory>();
     }
 }
