@@ -83,12 +83,12 @@ public static class MenuViewsBuilder
     private static Disclaimer BuildDisclaimer(GameObject canvas)
     {
         var palette = PanelPalette.Board;
-        var view = View<Disclaimer>(canvas, "Disclaimer", new Vector2(0f, -40f), new Vector2(1400f, 760f));
-        var card = MenuParts.Card(view.GameObject, "Card", Vector2.Zero, new Vector2(1400f, 760f));
-        BoardParts.Panel(card, "Seal", new Vector2(0f, 300f), new Vector2(120f, 120f), palette.Gold, ShapeKind.Ellipse, outline: palette.Brass, outlineWidth: 6f);
-        BoardParts.Panel(card, "SealCore", new Vector2(0f, 300f), new Vector2(70f, 70f), palette.Brass, ShapeKind.Ellipse);
-        BoardParts.Text(card, "Body", new Vector2(0f, 20f), new Vector2(1260f, 440f), 30f, palette.Ink, key: "UI/Disclaimer/Body");
-        view._button = PanelParts.Pill(card, "Continue", new Vector2(0f, -300f), new Vector2(360f, 90f), palette.Felt, "UI/Common/Next", palette);
+        var view = View<Disclaimer>(canvas, "Disclaimer", new Vector2(0f, -50f), new Vector2(1600f, 820f));
+        var card = MenuParts.Card(view.GameObject, "Card", Vector2.Zero, new Vector2(1600f, 820f));
+        BoardParts.Panel(card, "Seal", new Vector2(0f, 330f), new Vector2(100f, 100f), palette.Gold, ShapeKind.Ellipse, outline: palette.Brass, outlineWidth: 6f);
+        BoardParts.Panel(card, "SealCore", new Vector2(0f, 330f), new Vector2(56f, 56f), palette.Brass, ShapeKind.Ellipse);
+        BoardParts.Text(card, "Body", new Vector2(0f, 20f), new Vector2(1500f, 560f), 34f, palette.Ink, key: "UI/Disclaimer/Body");
+        view._button = PanelParts.Pill(card, "Continue", new Vector2(0f, -330f), new Vector2(360f, 90f), palette.Felt, "UI/Common/Next", palette);
         return view;
     }
 

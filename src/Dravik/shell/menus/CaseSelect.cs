@@ -72,7 +72,7 @@ public sealed class CaseSelect : MenuView
             _languages.OnLanguageChanged += OnLanguageChanged;
         }
 
-        StartRoutine(FadeIn());
+        StartFadeIn();
         SFXManager.PlaySFXClip("caseSelectEnter", 1f, oneShot: true);
         _cases = cases;
         _caseImages = images;

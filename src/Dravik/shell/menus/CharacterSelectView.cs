@@ -52,7 +52,7 @@ public sealed class CharacterSelectView : MenuView
         else
         {
             SetCharacter();
-            StartRoutine(FadeIn());
+            StartFadeIn();
         }
     }
 

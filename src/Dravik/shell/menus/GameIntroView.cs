@@ -18,7 +18,7 @@ public sealed class GameIntroView : MenuView
 
     public bool YearBannerShown => _bannerContainer?.ActiveSelf ?? false;
 
-    public void SetActive() => StartRoutine(FadeIn());
+    public void SetActive() => StartFadeIn();
 
     public void Deactivate() => StartRoutine(FadeOut());
 

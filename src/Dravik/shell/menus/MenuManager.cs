@@ -88,6 +88,15 @@ public sealed partial class MenuManager : Behaviour
         StartRoutine(CharacterSelect());
     }
 
+    protected override void Awake()
+    {
+        // before the front end's own handler, which may create the new record (and end its save) at once
+        if (sharedTitleScreen is not null)
+        {
+            sharedTitleScreen.OnNewGame += StopLoadedGamePath;
+        }
+    }
+
     protected override void Start()
     {
         _podiumView?.SetActive(false);
@@ -104,11 +113,6 @@ public sealed partial class MenuManager : Behaviour
         if (_saves is not null)
         {
             _saves.OnSaveEnd += OnLoadedGame;
-        }
-
-        if (sharedTitleScreen is not null)
-        {
-            sharedTitleScreen.OnNewGame += StopLoadedGamePath;
         }
 
         if (_frontendDirector is not null)

@@ -18,6 +18,13 @@ public abstract class MenuView : Behaviour
     /// <summary>True while the view is shown (from the start of its fade in to the start of its fade out).</summary>
     public bool Shown { get; private set; }
 
+    /// <summary>Activates the view and starts its fade in (a routine needs an active host).</summary>
+    protected void StartFadeIn()
+    {
+        GameObject.SetActive(true);
+        StartRoutine(FadeIn());
+    }
+
     /// <summary>Activates the view and fades it in; ends when it is fully shown.</summary>
     protected IEnumerator FadeIn()
     {

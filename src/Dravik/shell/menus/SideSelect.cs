@@ -86,7 +86,7 @@ public sealed class SideSelect : MenuView
             Log.Info("WE FLIP", this);
         }
 
-        StartRoutine(FadeIn());
+        StartFadeIn();
         _podiumView?.SetActive(true);
         _podiumView?.LeftPodium.PodiumFlag?.GameObject.SetActive(true);
         if (_podiumView is not null)
