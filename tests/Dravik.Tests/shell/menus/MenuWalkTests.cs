@@ -79,7 +79,12 @@ public sealed class MenuWalkTests
             Assert.Equal("Halvern", MenuRig.Saves.CachedMatch._caseName);
         }
 
+        var saved = SaveFiles(data.Root);
         using var second = new MenuRig(data.Root).ToTitle();
+        second.Game.Step(120);
+
+        // starting the program writes over nothing: the first run's save is there as it was
+        Assert.Equal(saved, SaveFiles(data.Root));
         Assert.True(MenuRig.Title.ContinueShown);
         Assert.Null(SceneManager.GetSceneByName(CardGameScene.Name));
         second.Press(MenuRig.Title.continueButton);
@@ -94,6 +99,80 @@ public sealed class MenuWalkTests
     }
 
     private static string[] Names() => [.. SceneManager.LoadedScenes.SelectMany(s => s.GetRootGameObjects().Select(r => s.Name + "/" + r.Name + ":" + Count(r)))];
+
+    [Fact]
+    public void A_continue_whose_case_the_game_does_not_have_gives_the_title_back_instead_of_hanging_on_the_loader()
+    {
+        using var data = new TempFolder();
+        using (var first = new MenuRig(data.Root).ToTitle())
+        {
+            first.NewGameToLawyers(hard: false);
+            first.LawyersToSides(casePages: 0);
+            first.StartMatch();
+            first.Until(() => MenuRig.Saves.CachedMatch is { _state: "Opening" }, "the opening's save");
+            first.Game.Step(60);
+            MenuRig.Saves.CachedMatch!._caseName = "Nowhere";
+            var routine = MenuRig.Saves.StartRoutine(MenuRig.Saves.SaveGame(new Dravik.Lib.Shared.Ref<bool>(false)));
+            first.Until(() => routine.IsDone, "the changed save");
+        }
+
+        using var second = new MenuRig(data.Root).ToTitle();
+        second.Press(MenuRig.Title.continueButton);
+        second.Until(() => !MenuRig.Find<Frontend>().Loading, "the failed continue");
+        second.Until(() => !MenuRig.Loader.IsOpen, "the loader closing");
+
+        Assert.False(MenuRig.Title.ContinueShown);
+        Assert.True(MenuRig.Title.IsOpen);
+        Assert.Null(GameManager.Instance);
+        Assert.Contains("\"Nowhere\"", second.Game.Errors, StringComparison.Ordinal);
+        Assert.True(MenuRig.Title.newButton!.IsInteractable());
+    }
+
+    [Fact]
+    public void The_case_select_wraps_both_ways_and_the_side_select_keeps_the_side_rule_through_swaps_and_back()
+    {
+        using var rig = new MenuRig().ToTitle();
+        rig.NewGameToLawyers(hard: false);
+        Assert.Equal("Normal", GameSetup.AIType);
+        Assert.Equal(["1971", "1988", "2016"], MenuRig.Menus!.Cases.Select(c => c.date));
+        rig.LawyersToSides(casePages: 0);
+        var sides = MenuRig.Find<SideSelect>();
+        var cases = MenuRig.Find<CaseSelect>();
+        Assert.Equal("Halvern", sides.Case!.id);
+        Assert.False(sides.LeftIsPlaintiff);
+
+        rig.Press(sides._switchSides);
+        rig.Until(() => !sides.Animating, "the swap");
+        Assert.True(sides.LeftIsPlaintiff);
+        rig.Press(sides._switchSides);
+        rig.Until(() => !sides.Animating, "the swap back");
+        Assert.False(sides.LeftIsPlaintiff);
+
+        // back to the case select: paging left from the first case shows the last, right from the last the first
+        rig.Press(sides._backButton);
+        rig.Until(() => cases.Shown && cases._group!.Alpha >= 1f, "the case select again");
+        rig.Press(cases._caseCarousel!._previousCase);
+        rig.Until(() => !cases.Swapping, "the page");
+        Assert.Equal(3, cases.CaseNumber);
+        rig.Press(cases._caseCarousel._nextCase);
+        rig.Until(() => !cases.Swapping, "the page");
+        Assert.Equal(1, cases.CaseNumber);
+        rig.Press(cases._caseCarousel._nextCase);
+        rig.Until(() => !cases.Swapping, "the page");
+        rig.Press(cases._caseCarousel._selectCase);
+        rig.Until(() => sides.Shown && !sides.Animating && sides._group!.Alpha >= 1f, "the side select again");
+        Assert.Equal("Tessmer", sides.Case!.id);
+        Assert.True(sides.LeftIsPlaintiff);
+
+        var menus = MenuRig.Menus!;
+        menus.StartGame(true);
+        menus.StartGame(false);
+        Assert.True(GameSetup.leftIsPlaintiff);
+        Assert.Equal(1, rig.Game.Log.Entries.Count(e => e.Text.Contains("[AnalyticsCtrl] Event: 'Dravik_Side_Selected", StringComparison.Ordinal)));
+    }
+
+    private static string[] SaveFiles(string root) =>
+        [.. Directory.GetFiles(root, "*", SearchOption.AllDirectories).Order().Select(f => f + ":" + Convert.ToHexString(File.ReadAllBytes(f)))];
 
     private static Dravik.Table.Characters.Character? CharacterManagerPlayer() => Dravik.Table.Characters.CharacterManager.PlayerCharacter;
 
