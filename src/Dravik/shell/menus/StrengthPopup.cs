@@ -23,7 +23,13 @@ public sealed class StrengthPopup : Behaviour
 
     public bool IsOpen => GameObject.ActiveInHierarchy;
 
-    public void Open() => GameObject.SetActive(true);
+    private int _openedFrame = -1;
+
+    public void Open()
+    {
+        _openedFrame = Time.FrameCount;
+        GameObject.SetActive(true);
+    }
 
     public void Close() => GameObject.SetActive(false);
 

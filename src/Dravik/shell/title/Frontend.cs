@@ -99,6 +99,7 @@ public sealed class Frontend : Behaviour
             _title.OnCredits += () => credits?.Open();
             _title.OnContinueGame += StartContinueGame;
             _title.OnNewGame += StartNewGame;
+            _title.busy = () => loading;
         }
 
         if (splash is not null)

@@ -43,6 +43,9 @@ public sealed class Titlescreen : UIRoot
     /// <summary>Set once a new game was asked for; cleared only by cancelling the question.</summary>
     internal bool newGameClicked;
 
+    /// <summary>True while what the title started runs (set by the front end); the keys then press nothing.</summary>
+    internal Func<bool>? busy;
+
     public event Action? OnNewGame;
 
     public event Action? OnContinueGame;
@@ -143,7 +146,7 @@ public sealed class Titlescreen : UIRoot
 
     protected override void Update()
     {
-        if (!IsOpen)
+        if (!IsOpen || busy?.Invoke() == true)
         {
             return;
         }
