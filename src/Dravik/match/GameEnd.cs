@@ -78,7 +78,7 @@ public sealed class GameEnd : GameStateBase
     /// <summary>The certificate button: opens the certificate screen.</summary>
     public void Certificate() => _manager.OpenCertificate();
 
-    /// <summary>The title button: the match ends and lets go of its content.</summary>
+    /// <summary>The title button: the match ends, lets go of its content and goes back to the title.</summary>
     public void Exit() => _manager.QuitToTitle();
 
     /// <summary>
