@@ -2,6 +2,7 @@ using Dravik.Engine;
 using Dravik.Scenes;
 using Dravik.Scenes.Avatars;
 using Dravik.Scenes.Core;
+using Dravik.Scenes.Menu;
 using Dravik.Scenes.Saves;
 using Dravik.Scenes.Startup;
 
@@ -16,6 +17,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(StartupScene.Name, StartupScene.Build);
         scenes.Register(CoreScene.Name, CoreScene.Build);
+        scenes.Register(MenuScene.Name, MenuScene.Build);
         scenes.Register(CardGameScene.Name, CardGameScene.Build);
         scenes.Register(ContinueScene.Name, ContinueScene.Build);
         scenes.Register(MatchRoundsScene.Name, MatchRoundsScene.Build);

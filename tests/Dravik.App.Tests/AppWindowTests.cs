@@ -2,12 +2,14 @@ using Dravik.Engine;
 using Dravik.Engine.Tests.Window;
 using Dravik.Scenes;
 using Dravik.Scenes.Board;
+using Dravik.Scenes.Panel;
 
 namespace Dravik.App.Tests;
 
 /// <summary>
 /// Runs the real program in a window (under the Xvfb display that run-tests.sh starts) and checks the captured
-/// frames: a plain run opens the match table with its courtroom and felt, and a window that is not 16:9
+/// frames: a plain run opens the splash and then the title, a second run on the same data folder writes over no
+/// saved match, the development scene opens the match table, and a window that is not 16:9
 /// shows the view letter-boxed between black bars.
 /// </summary>
 public sealed class AppWindowTests : IDisposable
@@ -15,33 +17,61 @@ public sealed class AppWindowTests : IDisposable
     /// <summary>Frames after which the match has loaded its content and begun (about two seconds).</summary>
     private const string BegunFrames = "150";
 
+    /// <summary>Frames into the splash's first logo page, and frames after which the splash is over and the title shows.</summary>
+    private const string SplashFrames = "120";
+    private const string TitleFrames = "560";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("dravik-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void A_plain_run_opens_the_match_table()
+    public void A_plain_run_opens_the_splash_and_then_the_title()
     {
         DisplayCheck.Require();
-        var shot = Path.Combine(_folder, "table.png");
+        var splash = Path.Combine(_folder, "splash.png");
+        var title = Path.Combine(_folder, "title.png");
 
-        var run = AppProcess.Run("--frames", BegunFrames, "--screenshot", shot);
+        var first = AppProcess.Run("--frames", SplashFrames, "--msaa", "off", "--screenshot", splash);
+        var second = AppProcess.Run("--frames", TitleFrames, "--msaa", "off", "--screenshot", title);
 
-        Assert.True(run.ExitCode == 0, $"The program failed with exit code {run.ExitCode}:\n{run.All}");
-        Assert.Contains("Screenshot saved", run.Errors);
+        Assert.True(first.ExitCode == 0, $"The program failed with exit code {first.ExitCode}:\n{first.All}");
+        Assert.Contains("Screenshot saved", first.Errors);
         // a machine without sound runs silent with one warning, and the sound library's own complaints stay quiet
-        Assert.True(run.Errors.Split('\n').Count(line => line.Contains(AudioModule.NoDeviceWarning)) <= 1, run.Errors);
-        Assert.DoesNotContain("ALSA lib", run.All);
-        var image = new PixelCensus(PngDecoder.Load(shot));
+        Assert.True(first.Errors.Split('\n').Count(line => line.Contains(AudioModule.NoDeviceWarning)) <= 1, first.Errors);
+        Assert.DoesNotContain("ALSA lib", first.All);
+        var image = new PixelCensus(PngDecoder.Load(splash));
         Assert.Equal((1280, 720), (image.Width, image.Height));
+        // the splash's felt around the game's logo page
+        var felt = image.CountNear(PanelPalette.Board.FeltDark, tolerance: 4);
+        Assert.True(felt > 200000, $"The splash's felt ({PanelPalette.Board.FeltDark.ToHex()}) covers only {felt} pixels.");
+        Assert.True(image.DistinctColours() > 40, $"Only {image.DistinctColours()} colours: the logo page looks blank.");
 
-        // flat panels plus anti-aliased text and curves give many shades; a blank or broken frame has a handful
-        Assert.True(image.DistinctColours() > 40, $"Only {image.DistinctColours()} colours: the frame looks blank.");
-        // the courtroom's panelled wall above, the table's green felt in the middle
-        var wall = image.CountNear(BoardPalette.Default.WallPanel, tolerance: 4);
-        Assert.True(wall > 20000, $"The wall panels ({BoardPalette.Default.WallPanel.ToHex()}) cover only {wall} pixels: the board is missing.");
-        var felt = image.CountNear(BoardPalette.Default.Felt, tolerance: 4);
-        Assert.True(felt > 100000, $"The felt ({BoardPalette.Default.Felt.ToHex()}) covers only {felt} pixels: the table is missing.");
+        Assert.True(second.ExitCode == 0, $"The program failed with exit code {second.ExitCode}:\n{second.All}");
+        var shown = new PixelCensus(PngDecoder.Load(title));
+        // the title's New game pill in felt, and no splash over it any more
+        Assert.True(shown.CountNear(PanelPalette.Board.FeltDark, tolerance: 4) < 20000, "The splash still covers the title.");
+        Assert.True(shown.DistinctColours() > 60, $"Only {shown.DistinctColours()} colours: the title looks blank.");
+        Assert.True(shown.CountNear(PanelPalette.Board.Felt, tolerance: 6) > 5000, "The title's felt name plate and New game button are missing.");
+    }
+
+    [Fact]
+    public void Starting_the_program_again_offers_the_saved_match_and_writes_over_nothing()
+    {
+        DisplayCheck.Require();
+        var data = Path.Combine(_folder, "data");
+        var first = AppProcess.Run("--scene", "CardGameScene", "--frames", "120", "--data", data);
+        Assert.True(first.ExitCode == 0, $"The first run failed with exit code {first.ExitCode}:\n{first.All}");
+        var saves = Directory.GetFiles(Path.Combine(data, "preferences"));
+        var saved = saves.Select(File.ReadAllBytes).ToArray();
+
+        var second = AppProcess.Run("--frames", TitleFrames, "--msaa", "off", "--data", data);
+
+        Assert.True(second.ExitCode == 0, $"The second run failed with exit code {second.ExitCode}:\n{second.All}");
+        Assert.Equal(saves, Directory.GetFiles(Path.Combine(data, "preferences")));
+        Assert.Equal(saved, saves.Select(File.ReadAllBytes).ToArray());
+        Assert.DoesNotContain("[SaveManager] Starting new game...", second.All);
+        Assert.Contains("[SaveManager] Successfully loaded save", second.All);
     }
 
     [Fact]
@@ -67,7 +97,7 @@ public sealed class AppWindowTests : IDisposable
         var shot = Path.Combine(_folder, "tall.png");
 
         // 960x720 is 4:3: the 16:9 view is 960x540 with bars of 90 pixels above and below
-        var run = AppProcess.Run("--windowed", "960x720", "--frames", BegunFrames, "--screenshot", shot);
+        var run = AppProcess.Run("--scene", "CardGameScene", "--windowed", "960x720", "--frames", BegunFrames, "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"The program failed with exit code {run.ExitCode}:\n{run.All}");
         var image = new PixelCensus(PngDecoder.Load(shot));

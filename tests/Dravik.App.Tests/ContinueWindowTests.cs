@@ -85,7 +85,7 @@ public sealed class ContinueWindowTests : IDisposable
         ScreenshotTask? shot = null;
         var framesSinceSave = 0;
 
-        engine.Scenes.LoadSceneAsync(AppScenes.StartupScene);
+        engine.Scenes.LoadSceneAsync(Scenes.CardGameScene.Name);
         platform.Run(engine, MaxFrames, _ =>
         {
             if (saves is null && SaveManager.Instance is { } running)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Engine.Raylib;
-using Dravik.Match;
+using Dravik.Shell.Title;
 using Dravik.Services;
 using Dravik.Services.Portal;
 using Dravik.Shell.Login;
@@ -13,25 +13,25 @@ namespace Dravik.App.Tests;
 /// <summary>
 /// One start of the program in its window: its content, scenes and portal settings file, the desktop's own input,
 /// a fixed clock of a twentieth of a second per frame at up to 60 frames a second, and a plan of steps, each done
-/// once before the first frame in which its condition holds (the steps in order), until the match has begun. Its
+/// once before the first frame in which its condition holds (the steps in order), until the game has begun (the splash shows). Its
 /// tests belong to <see cref="InProcessWindowCollection"/>: one window at a time.
 /// </summary>
 internal sealed class LoginWindowRun(string windowTitle, string settingsFile, string dataFolder, Xdotool input)
 {
-    /// <summary>Frames the run is given to reach the match: a minute at 60 frames a second.</summary>
+    /// <summary>Frames the run is given to reach the game: a minute at 60 frames a second.</summary>
     private const int MaxFrames = 60 * 60;
 
     private readonly List<(Func<LoginWindowRun, bool> When, Action<LoginWindowRun> Do)> _plan = [];
     private readonly List<string> _done = [];
     private ScreenshotTask? _shot;
     private RaylibPlatform? _platform;
-    private int _matchFrames;
+    private int _gameFrames;
 
     public LoginMobile Screen => UIDirectory.Require().Get<LoginMobile>(GameStartup.LoginScreenId)!;
 
     public bool Saved => _shot is { Saved: true };
 
-    public bool MatchBegun { get; private set; }
+    public bool GameBegun { get; private set; }
 
     public (string Username, int PasswordLength) Typed { get; private set; }
 
@@ -76,7 +76,7 @@ internal sealed class LoginWindowRun(string windowTitle, string settingsFile, st
 
     /// <summary>What happened, for a failure's message.</summary>
     public string Story(Xdotool tool) =>
-        $"The match was not reached. Steps done: {string.Join(", ", _done)}; next: {_done.Count + 1} of {_plan.Count}; "
+        $"The game was not reached. Steps done: {string.Join(", ", _done)}; next: {_done.Count + 1} of {_plan.Count}; "
         + $"the screen shows {(UIDirectory.Instance is null ? "nothing" : Screen.ShownPanel)}. xdotool: {string.Join(" | ", tool.Transcript)}";
 
     private bool BeforeFrame()
@@ -101,12 +101,13 @@ internal sealed class LoginWindowRun(string windowTitle, string settingsFile, st
             act(this);
         }
 
-        if (GameManager.Instance is not null && _done.Count == _plan.Count)
+        if (UIDirectory.Instance is { } registry && registry.Exists(SplashSequence.ScreenId) && registry.Get(SplashSequence.ScreenId).IsOpen
+            && _done.Count == _plan.Count)
         {
-            // a second of the match, so it has really begun behind the closed screen
-            MatchBegun = ++_matchFrames > 20;
+            // a second of the splash, so the game has really begun behind the closed screen
+            GameBegun = ++_gameFrames > 20;
         }
 
-        return !MatchBegun;
+        return !GameBegun;
     }
 }

@@ -11,8 +11,8 @@ namespace Dravik.App.Tests;
 /// The program's start in its window (under the Xvfb display that run-tests.sh starts), with real X input from
 /// xdotool. With its portal settings file pointing at the fake portal, the program opens the login screen: the prompt,
 /// then the credentials panel, where a wrong password typed by xdotool shows the login error and the right one logs
-/// "pat" in and the match follows; started again on the same data folder, it remembers "pat" and shows the change-user
-/// panel, whose continue goes on to the match. Without portal settings the program goes straight to the match. The
+/// "pat" in and the game follows; started again on the same data folder, it remembers "pat" and shows the change-user
+/// panel, whose continue goes on to the game. Without portal settings the program goes straight to the splash. The
 /// screenshots of the prompt, the error and the change-user panel are kept in the test's folder (set
 /// DRAVIK_WINDOW_SHOTS to a folder to keep copies).
 /// </summary>
@@ -58,7 +58,7 @@ public sealed class LoginWindowTests : IDisposable
             (run => run.Screen.passwordField!.Text == "pat's password", run => input.Key("Return")));
         first.Run();
 
-        Assert.True(first.MatchBegun, first.Story(input));
+        Assert.True(first.GameBegun, first.Story(input));
         Assert.Equal("pat", first.Typed.Username);
         Assert.Equal(("Orvane_123", true), (first.UserID, first.UserConfirmed));
         Assert.Equal("That username and password do not match. Please try again.", first.ErrorShown);
@@ -70,7 +70,7 @@ public sealed class LoginWindowTests : IDisposable
             (run => run.Saved, run => run.Click(run.Screen.continueAsUserButton!)));
         second.Run();
 
-        Assert.True(second.MatchBegun, second.Story(input));
+        Assert.True(second.GameBegun, second.Story(input));
         Assert.Equal("Logged in as Pat Doe", second.UserLine);
         Assert.Equal(("Orvane_123", true), (second.UserID, second.UserConfirmed));
         KeepShots();
@@ -82,7 +82,7 @@ public sealed class LoginWindowTests : IDisposable
     }
 
     [Fact]
-    public void Without_portal_settings_the_program_goes_straight_to_the_match()
+    public void Without_portal_settings_the_program_goes_straight_to_the_splash()
     {
         DisplayCheck.Require();
         var shot = Path.Combine(_folder, "offline.png");
@@ -101,10 +101,10 @@ public sealed class LoginWindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"The program failed with exit code {run.ExitCode}:\n{run.All}");
         Assert.Contains("[WebManager] Playing offline as the anonymous user: no portal address is configured.", run.All);
-        Assert.Contains("[Startup] The game is up: the scenes CardGameScene after the core scene 'Core', which is the active scene.", run.All);
+        Assert.Contains("[Startup] The game is up: the scenes Menu after the core scene 'Core', which is the active scene.", run.All);
         Assert.DoesNotContain("[OrvaneConnector]", run.All);
-        var felt = new PixelCensus(PngDecoder.Load(shot)).CountNear(Dravik.Scenes.Board.BoardPalette.Default.Felt, tolerance: 4);
-        Assert.True(felt > 100000, $"The felt covers only {felt} pixels: the match table is not showing.");
+        var felt = new PixelCensus(PngDecoder.Load(shot)).CountNear(Dravik.Scenes.Panel.PanelPalette.Board.FeltDark, tolerance: 4);
+        Assert.True(felt > 100000, $"The splash's felt covers only {felt} pixels: the splash is not showing.");
     }
 
     private string Shot(string name) => Path.Combine(_folder, name + ".png");

@@ -298,6 +298,7 @@ def build(pack):
     build_characters(pack)
     build_avatars(pack)
     build_basis_pictures(pack)
+    build_menu_pictures(pack)
     build_sounds(pack)
 
     for index, code in enumerate(["en", "es"]):
@@ -339,6 +340,21 @@ def build_basis_pictures(pack):
         if not os.path.exists(os.path.join(CONTENT, path)):
             raise PackError(f"the basis picture {path} is missing: run tools/art/draw_bases.py")
         pack.entries.append({"address": f"CBasisSprites/{name}.png", "type": "Sprite", "labels": ["CBasisSprites"], "file": path})
+
+
+MENU_PICTURES = ["Title", "Logo", "Classroom"]
+
+
+def build_menu_pictures(pack):
+    """The title's and the splash's art at "MenuArt/<Name>.png", and one case photo per case under the label "CasePhoto"."""
+    for name in MENU_PICTURES:
+        path = f"menus/{name}.png"
+        if not os.path.exists(os.path.join(CONTENT, path)):
+            raise PackError(f"the menu picture {path} is missing: run tools/art/draw_menus.py")
+        pack.entries.append({"address": f"MenuArt/{name}.png", "type": "Sprite", "labels": ["MenuArt"], "file": path})
+    for path in sorted(os.listdir(os.path.join(CONTENT, "menus"))):
+        if path.startswith("CasePhoto") and path.endswith(".png"):
+            pack.entries.append({"address": f"CasePhotos/{path}", "type": "Sprite", "labels": ["CasePhoto"], "file": f"menus/{path}"})
 
 
 def build_sounds(pack):

@@ -75,9 +75,6 @@ CODE_KEYS = {
         "Este apoyo podría perjudicar tu caso. ¿Lo marcas como carta débil?"),
     "UI/Game/DecisionTool/GoodCard": ("This support looks strong. Play it now?", "Este apoyo parece sólido. ¿Lo juegas ahora?"),
     "UI/Game/DecisionTool/BackToHand": ("Back to hand", "Volver a la mano"),
-    "UI/Game/InstructionBanner/TakeOneOfTwo": ("Take one of the two cards", "Toma una de las dos cartas"),
-    "UI/Game/InstructionBanner/TakeLastCard": ("Take the one card left", "Toma la única carta que queda"),
-    "UI/Game/InstructionBanner/NoCardToTake": ("No support cards are left to take", "No quedan cartas de apoyo para tomar"),
     "UI/Game/GreatCatch/Header": ("Great catch!", "¡Buena detección!"),
     "UI/Game/GreatCatch/Description": (
         "That support would have hurt the case. Putting it back earns points.",
@@ -207,9 +204,6 @@ SHELL_KEYS = {
         "The certificate could not be saved: {0}", "No se ha podido guardar el certificado: {0}"),
     "UI/Certificate/PopupOk": ("OK", "Aceptar"),
     "UI/Certificate/Print": ("Print", "Imprimir"),
-    "UI/Certificate/Printed": ("Saved to {0}", "Guardado en {0}"),
-    "UI/Certificate/PrintFailed": ("The certificate could not be saved: {0}", "No se ha podido guardar el certificado: {0}"),
-    "UI/Certificate/PopupOk": ("OK", "Aceptar"),
 
     "UI/Settings/Title": ("Settings", "Ajustes"),
     "UI/Settings/Sound": ("Sound", "Sonido"),

@@ -76,8 +76,8 @@ public sealed class GameEnd : GameStateBase
     /// <summary>The certificate button: opens the certificate screen.</summary>
     public void Certificate() => _manager.OpenCertificate();
 
-    /// <summary>The title button: the match ends and lets go of its content.</summary>
-    public void Exit() => _manager.QuitReleaseAllData();
+    /// <summary>The title button: the match ends, lets go of its content and goes back to the title.</summary>
+    public void Exit() => _manager.QuitToTitle();
 
     /// <summary>
     /// The end routine: the final-verdict banner, the lawyers in their moods, the verdict's buttons, the end view with

@@ -255,6 +255,22 @@ public sealed partial class GameManager : Behaviour
         Log.Info("QUIT RELASE ALL", this);
     }
 
+    /// <summary>
+    /// Leaves the match for the title: the confirmed quit of the quit-to-title slot (which goes back to the title and,
+    /// through this manager's handler, releases the match) when the scene has one, else only the release.
+    /// </summary>
+    public void QuitToTitle()
+    {
+        if (_quitToTitle?.ConfirmQuitAction is { } quit)
+        {
+            quit();
+        }
+        else
+        {
+            QuitReleaseAllData();
+        }
+    }
+
     protected override void Awake() => Create();
 
     protected override void Start() => StartRoutine(StartUp());

@@ -1,6 +1,7 @@
 using Dravik.Engine;
 using Dravik.Scenes.Languages;
 using Dravik.Scenes.Login;
+using Dravik.Scenes.Menu;
 using Dravik.Scenes.Portal;
 using Dravik.Scenes.Saves;
 using Dravik.Scenes.Voiceover;
@@ -40,6 +41,7 @@ public static class CoreScene
         LoginScreenBuilder.BuildWeb(web);
         ConnectionDialogsBuilder.BuildShellDialogs(web, saves);
         SaveNoticeBuilder.Build(saves);
+        MenuScreensBuilder.BuildLoader();
         new GameObject(RegistryName).AddComponent<UIDirectory>();
     }
 }

@@ -32,11 +32,20 @@ public static class CourtroomBuilder
     public static void Build(CardGameSceneContext context, CharacterManager characters)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var layout = CourtroomLayout.Default;
-        var palette = CourtroomPalette.Default;
         var manager = context.GameManager;
         manager._characters = characters;
+        manager._podiumView = BuildPodiumView();
 
+        var player = new GameObject(nameof(DialoguePlayer)).AddComponent<DialoguePlayer>();
+        player._manager = manager;
+        manager._dialoguePlayer = player;
+    }
+
+    /// <summary>The podium view: both podiums with their flags and the speech bubble, hidden until shown (the match's, and the side select's in the menus).</summary>
+    public static PodiumView BuildPodiumView()
+    {
+        var layout = CourtroomLayout.Default;
+        var palette = CourtroomPalette.Default;
         var root = new GameObject(nameof(PodiumView));
         var view = root.AddComponent<PodiumView>();
         var strip = BoardParts.Child(root, "Courtroom");
@@ -48,10 +57,6 @@ public static class CourtroomBuilder
         view._rightPodium = PodiumBuilder.Build(canvas.GameObject, left: false, layout, palette);
         view._speechBubble = SpeechBubbleBuilder.Build(canvas.GameObject, view, layout, palette);
         strip.SetActive(false);
-        manager._podiumView = view;
-
-        var player = new GameObject(nameof(DialoguePlayer)).AddComponent<DialoguePlayer>();
-        player._manager = manager;
-        manager._dialoguePlayer = player;
+        return view;
     }
 }

@@ -9,7 +9,7 @@ namespace Dravik.Tests.Shell.Login;
 /// <summary>
 /// The login screen as the start-up shows it, against the fake portal: each case starts the game the way the program
 /// does, plays the screen with the scripted mouse and keyboard, and checks what the screen shows, what the web facade
-/// then knows about the player, and that the start-up goes on to the match only once the screen has closed.
+/// then knows about the player, and that the start-up goes on to the menus only once the screen has closed.
 /// </summary>
 public sealed class LoginScreenTests
 {
@@ -21,7 +21,7 @@ public sealed class LoginScreenTests
 
     private static readonly Dictionary<string, Case> Cases = new()
     {
-        ["an unreachable portal: the screen never opens and the match follows"] = new(
+        ["an unreachable portal: the screen never opens and the menus follow"] = new(
             rig => rig.Portal.Peer.Stop(),
             _ => { },
             rig =>
@@ -29,7 +29,7 @@ public sealed class LoginScreenTests
                 Assert.False(rig.Web.Connected);
                 Assert.Equal(LoginPanel.None, rig.Screen.ShownPanel);
                 Assert.False(rig.Screen.GameObject.ActiveSelf);
-                AssertMatchFollowed(rig);
+                AssertMenusFollowed(rig);
             },
             LogsErrors: true),
 
@@ -144,10 +144,10 @@ public sealed class LoginScreenTests
             rig =>
             {
                 Assert.Equal("anon", rig.Web.UserID);
-                AssertMatchFollowed(rig);
+                AssertMenusFollowed(rig);
             }),
 
-        ["a confirmed login closes the screen and the match is the user's"] = new(
+        ["a confirmed login closes the screen and the new game is the user's"] = new(
             _ => { },
             rig => rig.LogIn("pat", "pat's password"),
             rig =>
@@ -155,8 +155,11 @@ public sealed class LoginScreenTests
                 Assert.True(rig.Web.UserConfirmed);
                 Assert.Equal("Orvane_123", rig.Web.UserID);
                 Assert.Equal(string.Empty, rig.Screen.passwordField!.Text);
-                AssertMatchFollowed(rig);
-                rig.Portal.StepUntil(() => rig.Portal.Peer.GamesOf(rig.Portal.User).Count == 1, "the match's new game on the portal");
+                AssertMenusFollowed(rig);
+                // New game on the title
+                rig.Portal.StepUntil(() => FindFrontend() is not null, "the title flow");
+                FindFrontend()!.StartNewGame();
+                rig.Portal.StepUntil(() => rig.Portal.Peer.GamesOf(rig.Portal.User).Count == 1, "the new game on the portal");
             }),
 
         ["Enter submits from the password field, and continue as user confirms a remembered user"] = new(
@@ -171,7 +174,7 @@ public sealed class LoginScreenTests
             rig =>
             {
                 Assert.True(rig.Web.UserConfirmed);
-                AssertMatchFollowed(rig);
+                AssertMenusFollowed(rig);
             }),
 
         ["continue as a remembered user closes the screen with that user confirmed"] = new(
@@ -182,7 +185,7 @@ public sealed class LoginScreenTests
                 Assert.True(rig.Web.UserConfirmed);
                 Assert.Equal("Orvane_123", rig.Web.UserID);
                 Assert.Contains("tracking.registerStats", rig.Portal.Peer.Methods);
-                AssertMatchFollowed(rig);
+                AssertMenusFollowed(rig);
             }),
     };
 
@@ -202,12 +205,15 @@ public sealed class LoginScreenTests
         Assert.True(test.LogsErrors || rig.Portal.Game.Errors.Length == 0, "Errors were logged:\n" + rig.Portal.Game.Errors);
     }
 
-    /// <summary>The screen has closed and the start-up has gone on to the match, with the core scene active.</summary>
-    private static void AssertMatchFollowed(LoginRig rig)
+    private static Dravik.Shell.Title.Frontend? FindFrontend() =>
+        SceneManager.LoadedScenes.SelectMany(s => s.GetRootGameObjects()).Select(r => r.GetComponent<Dravik.Shell.Title.Frontend>()).FirstOrDefault(f => f is not null);
+
+    /// <summary>The screen has closed and the start-up has gone on to the menus, with the core scene active.</summary>
+    private static void AssertMenusFollowed(LoginRig rig)
     {
         rig.Portal.StepUntil(() => rig.Startup.IsDone, "the start-up after the login");
         Assert.False(rig.Screen.IsOpen);
-        Assert.NotNull(SceneManager.GetSceneByName(Dravik.Scenes.CardGameScene.Name));
+        Assert.NotNull(SceneManager.GetSceneByName(Dravik.Scenes.Menu.MenuScene.Name));
         Assert.Equal(Dravik.Scenes.Core.CoreScene.Name, SceneManager.ActiveScene?.Name);
     }
 

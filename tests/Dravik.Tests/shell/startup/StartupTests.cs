@@ -1,6 +1,7 @@
 using Dravik.Engine;
 using Dravik.Scenes;
 using Dravik.Scenes.Core;
+using Dravik.Scenes.Menu;
 using Dravik.Scenes.Startup;
 using Dravik.Services;
 using Dravik.Services.Portal;
@@ -26,14 +27,14 @@ public sealed class StartupTests
     private const string GrabbingScene = "Grabbing";
 
     [Fact]
-    public void A_plain_start_up_without_a_portal_goes_straight_to_the_match_with_the_core_scene_active()
+    public void A_plain_start_up_without_a_portal_goes_straight_to_the_menus_with_the_core_scene_active()
     {
         using var game = new GameTestHost();
         var startup = Start(game, StartupScene.Name);
         var steps = new List<int>();
         game.StepUntil(() => Record(steps, startup).IsDone, 60, "the start-up");
 
-        Assert.Equal(Loaded(CoreScene.Name, CardGameScene.Name), LoadedNames());
+        Assert.Equal(Loaded(CoreScene.Name, MenuScene.Name), LoadedNames());
         Assert.Equal(CoreScene.Name, SceneManager.ActiveScene?.Name);
         Assert.True(startup.IsDestroyed, "The start-up component outlived the start-up.");
         Assert.DoesNotContain(6, steps);
@@ -118,7 +119,7 @@ public sealed class StartupTests
         Assert.Contains(5, steps);
         Assert.DoesNotContain(6, steps);
         Assert.False(rig.Web.Connected);
-        Assert.NotNull(SceneManager.GetSceneByName(CardGameScene.Name));
+        Assert.NotNull(SceneManager.GetSceneByName(MenuScene.Name));
     }
 
     [Theory]
