@@ -3,6 +3,7 @@ using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
+using Dravik.Scenes.Voiceover;
 using Dravik.Shell.Menus;
 using Dravik.Table.Courtroom;
 
@@ -107,6 +108,7 @@ public static class MenuViewsBuilder
         var vo = BoardParts.Panel(card, "VoiceOver", new Vector2(640f, 250f), new Vector2(64f, 64f), palette.Brass, ShapeKind.Ellipse);
         vo.GameObject.SetActive(false);
         view._voIndicator = vo.GameObject;
+        view._voiceOver = VoiceOverObjects.VoiceOverService();
         var carousel = view.GameObject.AddComponent<CaseCarousel>();
         carousel._previousCase = PanelParts.Chevron(view.GameObject, "Previous", new Vector2(-330f, -320f), 100f, palette.Wood, palette.Shadow, pointsRight: false).WithClickSounds();
         carousel._nextCase = PanelParts.Chevron(view.GameObject, "Next", new Vector2(330f, -320f), 100f, palette.Wood, palette.Shadow, pointsRight: true).WithClickSounds();
@@ -132,6 +134,7 @@ public static class MenuViewsBuilder
         view._switchSides = PanelParts.Pill(view.GameObject, "SwitchSides", Vector2.Zero, new Vector2(400f, 88f), palette.Wood, "UI/SelectCase/SwapSides", palette, clickSounds: false);
         view._continue = PanelParts.Pill(view.GameObject, "Start", new Vector2(440f, 0f), new Vector2(360f, 88f), palette.Felt, "UI/SelectCase/Start", palette);
         view._podiumView = podiums;
+        view._voiceOver = VoiceOverObjects.VoiceOverService();
         view._leftSide = BoardParts.Child(view.GameObject, "LeftSide").AddComponent<SideBox>();
         view._rightSide = BoardParts.Child(view.GameObject, "RightSide").AddComponent<SideBox>();
         return view;
