@@ -59,7 +59,7 @@ public static class Program
         RaylibPlatform platform;
         try
         {
-            platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height, Multisampling = arguments.Multisampling });
+            platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height, Multisampling = arguments.Multisampling, MultisamplingInSoftware = arguments.MultisamplingChosen });
         }
         catch (InvalidOperationException ex)
         {
