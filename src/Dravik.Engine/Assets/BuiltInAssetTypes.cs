@@ -17,7 +17,7 @@ internal static class BuiltInAssetTypes
     private static Texture2D Picture(CatalogEntry entry)
     {
         RequireFile(entry, ".png");
-        return PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath);
+        return PictureCache.Load(entry.FilePath, entry.Name, () => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath));
     }
 
     private static string RequireFile(CatalogEntry entry, string? extension)
