@@ -70,14 +70,12 @@ fi
 # them; the last group of a project takes every test the others do not name, so no test is left out.
 app_windows=(AppWindowTests ConsoleWindowTests ContinueWindowTests ExplainSelectWindowTests ExplainWindowTests
   HalvernWindowMatchTests LoginWindowTests QuickClickTests ReconsiderWindowTests StrategizeWindowTests)
-game_groups=(Match.AIMatchTests Match. Lib. Services. Shell. Table. Turn. Scenes.)
-groups=("tests/Dravik.Engine.Tests|Release|")
-rest="Build!=Debug"
-for name in "${app_windows[@]}"; do
-  groups+=("tests/Dravik.App.Tests|Release|FullyQualifiedName~Dravik.App.Tests.$name&Build!=Debug")
-  rest+="&FullyQualifiedName!~Dravik.App.Tests.$name"
-done
-groups+=("tests/Dravik.App.Tests|Release|$rest")
+# the longest first: the strength comparison of the AI (its seeded matches share the game's statics, so they run one
+# after another in a process of their own), then the window match
+game_groups=(Match.AIMatchTests.Over_a_hundred Match.WindowMatchTests Match.AIMatchTests. Match. Turn. Table. Services.
+  Shell. Lib. Scenes.)
+# the long groups start first
+groups=("tests/Dravik.Tests|Debug|Build=Debug")
 rest="Build!=Debug"
 taken=()
 for name in "${game_groups[@]}"; do
@@ -90,7 +88,13 @@ for name in "${game_groups[@]}"; do
   rest+="&FullyQualifiedName!~Dravik.Tests.$name"
 done
 groups+=("tests/Dravik.Tests|Release|$rest")
-groups+=("tests/Dravik.Tests|Debug|Build=Debug")
+rest="Build!=Debug"
+for name in "${app_windows[@]}"; do
+  groups+=("tests/Dravik.App.Tests|Release|FullyQualifiedName~Dravik.App.Tests.$name&Build!=Debug")
+  rest+="&FullyQualifiedName!~Dravik.App.Tests.$name"
+done
+groups+=("tests/Dravik.App.Tests|Release|$rest")
+groups+=("tests/Dravik.Engine.Tests|Release|")
 
 logs=$(mktemp -d)
 trap 'rm -rf "$logs"' EXIT
