@@ -8,7 +8,8 @@ namespace Dravik.Benchmarks;
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- --filter '*'</c>.
 /// CI runs each once (<c>--job Dry --inProcess</c>), so a benchmark that no longer runs fails the build: the exit code
 /// is 1 when a benchmark failed its set-up or run, or when the filter matched none. The argument <c>balance</c> runs
-/// the scoring balance table instead (<see cref="BalanceRun"/>).
+/// the scoring balance table instead (<see cref="BalanceRun"/>), <c>matchcost</c> the CPU time of whole AI matches
+/// (<see cref="MatchCostRun"/>).
 /// </summary>
 public static class Program
 {
@@ -17,6 +18,12 @@ public static class Program
         if (args.Length > 0 && args[0] == BalanceRun.Command)
         {
             BalanceRun.Run(args[1..]);
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == MatchCostRun.Command)
+        {
+            MatchCostRun.Run(args[1..]);
             return 0;
         }
 

@@ -20,14 +20,14 @@ namespace Dravik.Engine.Assets;
 public sealed partial class AssetSystem : IEngineModule, IDisposable
 {
     /// <summary>
-    /// Whether pictures are decoded once per process and shared by every asset system in it (each load still gets a
-    /// texture and pixels of its own). Off by default; hosts that run many matches in one process (the headless host)
-    /// switch it on.
+    /// Whether pictures and sounds are decoded once per process and shared by every asset system in it (each load still
+    /// gets an object and pixels or samples of its own). Off by default; hosts that run many matches in one process
+    /// (the headless host) switch it on.
     /// </summary>
-    public static bool ShareDecodedPictures
+    public static bool ShareDecodedFiles
     {
-        get => PictureCache.Enabled;
-        set => PictureCache.Enabled = value;
+        get => DecodedFileCache.Enabled;
+        set => DecodedFileCache.Enabled = value;
     }
 
     private readonly Dictionary<string, RegisteredType> _types = new(StringComparer.Ordinal);
