@@ -212,7 +212,7 @@ public sealed class RenderModule : IEngineModule
     }
 
     /// <summary>Gathers and sorts the pass's items into <paramref name="items"/> and appends their commands to the output.</summary>
-    private void BuildPass(Camera? camera, bool includeOverlay, List<DrawItem> items, RenderContext context, List<DrawCommand> output)
+    private void BuildPass(Camera? camera, bool includeOverlay, List<DrawItem> items, RenderContext context, List<DrawCommand> output, DrawOrder? order = null)
     {
         var engine = Engine.Require();
         var target = camera?.TargetSize ?? WindowSize;
@@ -230,7 +230,7 @@ public sealed class RenderModule : IEngineModule
             context.EndItem();
         }
 
-        DrawListBuilder.Collect(engine, camera, includeOverlay, items);
+        DrawListBuilder.Collect(engine, camera, includeOverlay, items, order);
         var frame = engine.Time.FrameCount;
         foreach (var item in items)
         {
@@ -374,7 +374,7 @@ public sealed class RenderModule : IEngineModule
 
         var pass = _windowPasses[index];
         pass.Begin(camera, includeOverlay);
-        BuildPass(camera, includeOverlay, pass.Items, pass.Context, output);
+        BuildPass(camera, includeOverlay, pass.Items, pass.Context, output, pass.Order);
     }
 
     private void FinishFrame()
