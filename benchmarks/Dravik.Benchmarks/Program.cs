@@ -9,7 +9,8 @@ namespace Dravik.Benchmarks;
 /// CI runs each once (<c>--job Dry --inProcess</c>), so a benchmark that no longer runs fails the build: the exit code
 /// is 1 when a benchmark failed its set-up or run, or when the filter matched none. The argument <c>balance</c> runs
 /// the scoring balance table instead (<see cref="BalanceRun"/>), <c>matchcost</c> the CPU time of whole AI matches
-/// (<see cref="MatchCostRun"/>).
+/// (<see cref="MatchCostRun"/>), <c>barewindow</c> an empty window to read the game's idle cost against
+/// (<see cref="BareWindowRun"/>).
 /// </summary>
 public static class Program
 {
@@ -18,6 +19,12 @@ public static class Program
         if (args.Length > 0 && args[0] == BalanceRun.Command)
         {
             BalanceRun.Run(args[1..]);
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == BareWindowRun.Command)
+        {
+            BareWindowRun.Run(args[1..]);
             return 0;
         }
 
