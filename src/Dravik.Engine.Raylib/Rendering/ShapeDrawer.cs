@@ -5,12 +5,20 @@ namespace Dravik.Engine.Raylib;
 /// <summary>
 /// Draws the shape commands: rectangles, rounded rectangles and ellipses with an optional border inside the
 /// edge. The shape is built in its own box by <see cref="ShapeOutline"/> and mapped onto the command's four corners,
-/// so turned, mirrored and sheared boxes come out right.
+/// so turned, mirrored and sheared boxes come out right. Outlines are kept by shape and size, so a frame of the same
+/// panels computes none again.
 /// </summary>
 internal sealed class ShapeDrawer
 {
+    /// <summary>Outlines kept at most; past it they are dropped and built again (a shape growing through many sizes).</summary>
+    public const int KeptOutlines = 1024;
+
     private readonly List<Vector2> _outer = new(256);
     private readonly List<Vector2> _inner = new(256);
+    private readonly Dictionary<(ShapeKind Kind, float Width, float Height, float Radius, float Border), (Vector2[] Outer, Vector2[] Inner)> _outlines = [];
+
+    /// <summary>Outlines kept now.</summary>
+    public int OutlineCount => _outlines.Count;
 
     public void Draw(DrawCommand command)
     {
@@ -32,7 +40,7 @@ internal sealed class ShapeDrawer
             return;
         }
 
-        ShapeOutline.Build(command.Shape, width, height, command.CornerRadius, border, _outer, _inner);
+        var (outer, inner) = Outline(command.Shape, width, height, command.CornerRadius, border);
         var unitRight = right / width;
         var unitDown = downward / height;
         Vector2 Map(Vector2 p) => topLeft + unitRight * p.X + unitDown * p.Y;
@@ -41,21 +49,41 @@ internal sealed class ShapeDrawer
         {
             var fill = QuadWriter.ToBytes(command.Color);
             var centre = Map(new Vector2(width / 2f, height / 2f));
-            for (var i = 0; i < _inner.Count; i++)
+            for (var i = 0; i < inner.Length; i++)
             {
-                var next = (i + 1) % _inner.Count;
-                QuadWriter.Triangle(centre, Map(_inner[i]), Map(_inner[next]), fill);
+                var next = (i + 1) % inner.Length;
+                QuadWriter.Triangle(centre, Map(inner[i]), Map(inner[next]), fill);
             }
         }
 
         if (border > 0f)
         {
             var line = QuadWriter.ToBytes(command.OutlineColor);
-            for (var i = 0; i < _outer.Count; i++)
+            for (var i = 0; i < outer.Length; i++)
             {
-                var next = (i + 1) % _outer.Count;
-                QuadWriter.Flat(Map(_outer[i]), Map(_outer[next]), Map(_inner[next]), Map(_inner[i]), line);
+                var next = (i + 1) % outer.Length;
+                QuadWriter.Flat(Map(outer[i]), Map(outer[next]), Map(inner[next]), Map(inner[i]), line);
             }
         }
+    }
+
+    /// <summary>The outline of that shape and size and its inset, built once and kept.</summary>
+    internal (Vector2[] Outer, Vector2[] Inner) Outline(ShapeKind kind, float width, float height, float radius, float border)
+    {
+        var key = (kind, width, height, radius, border);
+        if (_outlines.TryGetValue(key, out var kept))
+        {
+            return kept;
+        }
+
+        if (_outlines.Count >= KeptOutlines)
+        {
+            _outlines.Clear();
+        }
+
+        ShapeOutline.Build(kind, width, height, radius, border, _outer, _inner);
+        var built = (_outer.ToArray(), _inner.ToArray());
+        _outlines[key] = built;
+        return built;
     }
 }
