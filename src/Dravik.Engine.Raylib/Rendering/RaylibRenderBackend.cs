@@ -82,6 +82,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Whether a window frame is open (begun and not yet presented).</summary>
     public bool InFrame => _inFrame;
 
+    /// <summary>Shape outlines the backend keeps (by shape and size) to draw shapes with.</summary>
+    internal int KeptShapeOutlines => _shapes.OutlineCount;
+
     /// <summary>Engine textures uploaded so far, re-uploads included.</summary>
     public int TextureUploads => _textures.Uploads;
 

@@ -40,15 +40,18 @@ internal sealed class ShapeDrawer
             return;
         }
 
-        var (outer, inner) = Outline(command.Shape, width, height, command.CornerRadius, border);
-        var unitRight = right / width;
-        var unitDown = downward / height;
+        // outlines are kept for sizes in steps of 1/16 pixel (a turning card changes its size by far less each frame)
+        // and stretched onto the exact box
+        var (keptWidth, keptHeight) = (Step(width), Step(height));
+        var (outer, inner) = Outline(command.Shape, keptWidth, keptHeight, Step(command.CornerRadius), Step(border));
+        var unitRight = right / keptWidth;
+        var unitDown = downward / keptHeight;
         Vector2 Map(Vector2 p) => topLeft + unitRight * p.X + unitDown * p.Y;
 
         if (command.Color.A > 0f)
         {
             var fill = QuadWriter.ToBytes(command.Color);
-            var centre = Map(new Vector2(width / 2f, height / 2f));
+            var centre = Map(new Vector2(keptWidth / 2f, keptHeight / 2f));
             for (var i = 0; i < inner.Length; i++)
             {
                 var next = (i + 1) % inner.Length;
@@ -66,6 +69,8 @@ internal sealed class ShapeDrawer
             }
         }
     }
+
+    private static float Step(float pixels) => MathF.Max(MathF.Round(pixels * 16f) / 16f, pixels > 0f ? 1f / 16f : 0f);
 
     /// <summary>The outline of that shape and size and its inset, built once and kept.</summary>
     internal (Vector2[] Outer, Vector2[] Inner) Outline(ShapeKind kind, float width, float height, float radius, float border)
