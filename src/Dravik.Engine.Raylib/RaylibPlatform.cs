@@ -166,7 +166,7 @@ public sealed class RaylibPlatform : IDisposable
 
             if (Renderer.FramesPresented == presented && Renderer.FramesRested != rested)
             {
-                // the picture did not change: keep it, take the desktop's events and wait out the frame
+                // the picture did not change: it was kept and the desktop's events taken; wait out the frame
                 RestFrame(started, engine.Time.TargetFrameRate);
             }
             else if (Renderer.FramesPresented == presented)
@@ -228,8 +228,7 @@ public sealed class RaylibPlatform : IDisposable
 
     /// <summary>
     /// Ends a frame that was not drawn: waits until the frame's time at the target rate is up (a rate of 0 runs
-    /// uncapped, but with vertical sync a rested frame still waits for one display refresh, as a drawn one would),
-    /// then takes the window's events as presenting would.
+    /// uncapped, but with vertical sync a rested frame still waits for one display refresh, as a drawn one would).
     /// </summary>
     private void RestFrame(double started, int target)
     {
@@ -242,8 +241,6 @@ public sealed class RaylibPlatform : IDisposable
                 Thread.Sleep(TimeSpan.FromSeconds(left));
             }
         }
-
-        Raylib_cs.Raylib.PollInputEvents();
     }
 
     /// <summary>The frame rate a negative target stands for.</summary>

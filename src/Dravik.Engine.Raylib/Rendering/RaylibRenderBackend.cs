@@ -77,7 +77,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    public void Rest(IReadOnlyList<DrawCommand> commands) => FramesRested++;
+    /// <summary>Keeps the window's picture and takes the desktop's events, as presenting would.</summary>
+    public void Rest(IReadOnlyList<DrawCommand> commands)
+    {
+        Raylib_cs.Raylib.PollInputEvents();
+        FramesRested++;
+    }
 
     /// <summary>Whether a window frame is open (begun and not yet presented).</summary>
     public bool InFrame => _inFrame;

@@ -168,9 +168,6 @@ public sealed class RenderModule : IEngineModule
 
     internal void QueueCapture(ScreenCaptureRequest request) => _captures.Add(request);
 
-    /// <summary>Makes the next frame draw even when it looks like the last one (the window lost its picture).</summary>
-    public void ForgetShownFrame() => _shownCount = -1;
-
     internal Camera? FindMainCamera()
     {
         Camera? best = null;
