@@ -1,5 +1,9 @@
 #!/usr/bin/env bash
-# Runs every test of the solution, the window test included, under a virtual X display.
+# Runs every test of the solution, the window tests included, each group of tests in a process of its own on a
+# virtual X display of its own, as many at a time as the machine has cores (DRAVIK_TEST_JOBS sets another number).
+# The tests run in the Release build with the developer console compiled in; the few checks that only a Debug build
+# makes (the game's assertions, marked [Trait("Build", "Debug")]) run in the Debug build. Arguments (e.g.
+# --filter X) run the Release tests in one process instead, with those arguments.
 # Installs what the tests need (a virtual display, OpenGL in software, X libraries, a font with
 # Spanish letters, xdotool to click the real window, a D-Bus session bus, GNOME Keyring and libsecret for the test
 # that keeps the portal login in a key ring of its own) when it is missing. Works as root, and through
@@ -54,15 +58,96 @@ fi
 export DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_NOLOGO=1
 
-log=$(mktemp)
-trap 'rm -f "$log"' EXIT
-set +e
-xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Dravik.sln "$@" 2>&1 | tee "$log"
-status=${PIPESTATUS[0]}
-set -e
+started=$(date +%s)
+release=(-c Release -p:DravikDevelopment=true)
+dotnet build Dravik.sln "${release[@]}" -nologo -v quiet
 
-# one closing line over all test projects
-passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{ n += $2 } END { print n + 0 }')
-failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{ n += $2 } END { print n + 0 }')
-echo "$passed passed, $failed failed"
+if (( $# > 0 )); then
+  exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Dravik.sln "${release[@]}" --no-build "$@"
+fi
+
+# The groups, each "project|configuration|filter". A group's statics live in its own process, so groups never share
+# them; the last group of a project takes every test the others do not name, so no test is left out.
+app_windows=(AppWindowTests ConsoleWindowTests ContinueWindowTests ExplainSelectWindowTests ExplainWindowTests
+  HalvernWindowMatchTests LoginWindowTests QuickClickTests ReconsiderWindowTests StrategizeWindowTests)
+# the longest first: the strength comparison of the AI (its seeded matches share the game's statics, so they run one
+# after another in a process of their own), then the window match
+game_groups=(Match.AIMatchTests.Over_a_hundred Match.WindowMatchTests Match.AIMatchTests. Match. Turn. Table. Services.
+  Shell. Lib. Scenes.)
+# the long groups start first
+groups=("tests/Dravik.Tests|Debug|Build=Debug")
+rest="Build!=Debug"
+taken=()
+for name in "${game_groups[@]}"; do
+  filter="FullyQualifiedName~Dravik.Tests.$name&Build!=Debug"
+  for earlier in "${taken[@]}"; do
+    filter+="&FullyQualifiedName!~Dravik.Tests.$earlier"
+  done
+  groups+=("tests/Dravik.Tests|Release|$filter")
+  taken+=("$name")
+  rest+="&FullyQualifiedName!~Dravik.Tests.$name"
+done
+groups+=("tests/Dravik.Tests|Release|$rest")
+rest="Build!=Debug"
+for name in "${app_windows[@]}"; do
+  groups+=("tests/Dravik.App.Tests|Release|FullyQualifiedName~Dravik.App.Tests.$name&Build!=Debug")
+  rest+="&FullyQualifiedName!~Dravik.App.Tests.$name"
+done
+groups+=("tests/Dravik.App.Tests|Release|$rest")
+groups+=("tests/Dravik.Engine.Tests|Release|")
+
+logs=$(mktemp -d)
+trap 'rm -rf "$logs"' EXIT
+jobs=${DRAVIK_TEST_JOBS:-$(nproc)}
+# display numbers of this run, apart from those of other runs and of the usual xvfb-run -a
+display_base=$(( 1000 + ($$ % 400) * 100 ))
+
+run_group() {
+  local index=$1 project=$2 configuration=$3 filter=$4
+  local log="$logs/$index.log"
+  local args=(test "$project" -c "$configuration" --no-build)
+  if [[ $configuration == Release ]]; then
+    args+=(-p:DravikDevelopment=true)
+  else
+    # the Debug build is made here, beside the Release tests (the packages were restored by the Release build)
+    dotnet build "$project" -c Debug --no-restore -nologo -v quiet >"$log" 2>&1 || return 1
+  fi
+  [[ -n $filter ]] && args+=(--filter "$filter")
+  xvfb-run -a -n $(( display_base + index * 4 )) -s "-screen 0 1280x720x24" dotnet "${args[@]}" >>"$log" 2>&1
+}
+
+declare -A running=()
+status=0
+finish_one() {
+  local pid
+  wait -n -p pid "${!running[@]}" && code=0 || code=$?
+  local index=${running[$pid]}
+  unset "running[$pid]"
+  local line
+  line=$(grep -E '(Passed|Failed)! ' "$logs/$index.log" | tail -1 || true)
+  echo "[$((index + 1))/${#groups[@]}] ${groups[$index]%%|*} ${line:-(no result)}"
+  if (( code != 0 )); then
+    status=1
+    echo "---- ${groups[$index]} failed; its output:"
+    cat "$logs/$index.log"
+    echo "----"
+  fi
+}
+
+for index in "${!groups[@]}"; do
+  IFS='|' read -r project configuration filter <<<"${groups[$index]}"
+  while (( ${#running[@]} >= jobs )); do
+    finish_one
+  done
+  run_group "$index" "$project" "$configuration" "$filter" &
+  running[$!]=$index
+done
+while (( ${#running[@]} > 0 )); do
+  finish_one
+done
+
+# one closing line over all groups
+passed=$(cat "$logs"/*.log | grep -oE 'Passed: +[0-9]+' | awk '{ n += $2 } END { print n + 0 }')
+failed=$(cat "$logs"/*.log | grep -oE 'Failed: +[0-9]+' | awk '{ n += $2 } END { print n + 0 }')
+echo "$passed passed, $failed failed in $(( $(date +%s) - started )) s"
 exit $status

@@ -25,7 +25,7 @@ public class AIMatchBenchmarks : IDisposable
     [Params(true, false)]
     public bool Drawn { get; set; }
 
-    [Params(30, 10)]
+    [Params(10, 30, 60)]
     public int FramesPerSecond { get; set; }
 
     [GlobalSetup]

@@ -37,8 +37,10 @@ public class WindowFrameBenchmarks : IDisposable
         _platform = RaylibPlatform.Open(new PlatformOptions { VSync = false, Audio = false, Resizable = false, Multisampling = Multisampling });
         _dataFolder = Directory.CreateTempSubdirectory("dravik-bench-").FullName;
         _engine = new Engine.Engine(new EngineOptions { Clock = new FixedStepClock(), Random = new SeededRandom(12345), DataFolder = _dataFolder });
-        MatchTable.Register(_engine.Scenes, _engine.AddModule(new AssetSystem(MatchTable.ContentFolder)));
-        _platform.Attach(_engine);
+        // the platform's modules go first: the content pack's asset system is handed to the platform, not added before it
+        var assets = new AssetSystem(MatchTable.ContentFolder);
+        _platform.Attach(_engine, assets);
+        MatchTable.Register(_engine.Scenes, assets);
         var motion = MatchTable.Open(_engine);
 
         var frame = _engine.RequireModule<RenderModule>().LastFrame;

@@ -39,7 +39,7 @@ public sealed class AppArguments
           --content <folder>    read the content pack from this folder (default: found beside the program)
           --content-file-limit <MB>
                                 the largest content file read whole, in megabytes (default 8)
-          --msaa on|off         smooth edges with 4x multisampling (default on; off is much faster in software GL)
+          --msaa on|off         smooth edges with 4x multisampling (default on with a GPU, off in software GL)
           --continue            continue the saved match (a new match when none is saved)
           --data <folder>       keep saves and preferences in this folder (default: the user's data folder)
           --help                show this text
@@ -70,6 +70,9 @@ public sealed class AppArguments
 
     /// <summary>Whether the window multisamples (<c>--msaa on|off</c>).</summary>
     public bool Multisampling { get; private set; } = true;
+
+    /// <summary>Whether <c>--msaa</c> was given; without it the window multisamples only on a GPU.</summary>
+    public bool MultisamplingChosen { get; private set; }
 
     /// <summary>Open the saved match instead of a scene.</summary>
     public bool Continue { get; private set; }
@@ -112,6 +115,7 @@ public sealed class AppArguments
                     break;
                 case "--msaa":
                     result.Multisampling = ParseSwitch(Value(args, ref i, arg), arg);
+                    result.MultisamplingChosen = true;
                     break;
                 case "--continue":
                     result.Continue = true;

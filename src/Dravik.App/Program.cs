@@ -30,28 +30,21 @@ public static class Program
         }
 
         using var engine = new Engine.Engine(new Engine.EngineOptions { DataFolder = DataFolder.Find(arguments.DataFolder) });
-        AssetSystem assets;
-        try
-        {
-            assets = ContentFolder.CreateAssetSystem(arguments.ContentFolder, arguments.ContentLimits);
-        }
-        catch (ContentCheckException ex)
-        {
-            Console.Error.WriteLine($"Dravik: {ex.Message}");
-            return 3;
-        }
-        catch (Exception ex) when (ex is IOException or CatalogException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Dravik: the content pack could not be read: {ex.Message}");
-            return 3;
-        }
 
+        // the content pack is read and checked beside the opening of the window; a pack that fails still stops the
+        // program before anything else is reported
+        var content = Task.Run(() => ContentFolder.CreateAssetSystem(arguments.ContentFolder, arguments.ContentLimits));
         AppScenes.Register(engine.Scenes);
         GameScenes.AddDeveloperConsole(engine.Scenes);
         Services.Portal.PortalConfiguration.Load();
         var sceneName = arguments.Continue ? AppScenes.ContinueScene : arguments.Scene ?? AppScenes.StartupScene;
         if (!engine.Scenes.IsRegistered(sceneName))
         {
+            if (ContentFailure(content) is { } failed)
+            {
+                return failed;
+            }
+
             Console.Error.WriteLine($"Dravik: there is no scene '{sceneName}'; the scenes are: {string.Join(", ", engine.Scenes.RegisteredScenes.Order())}.");
             return 2;
         }
@@ -59,16 +52,26 @@ public static class Program
         RaylibPlatform platform;
         try
         {
-            platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height, Multisampling = arguments.Multisampling });
+            platform = RaylibPlatform.Open(new PlatformOptions { Width = arguments.Width, Height = arguments.Height, Multisampling = arguments.Multisampling, MultisamplingInSoftware = arguments.MultisamplingChosen });
         }
         catch (InvalidOperationException ex)
         {
+            if (ContentFailure(content) is { } failed)
+            {
+                return failed;
+            }
+
             Console.Error.WriteLine($"Dravik: {ex.Message}");
             return 4;
         }
 
         using var window = platform;
-        platform.Attach(engine, assets);
+        if (ContentFailure(content) is { } failure)
+        {
+            return failure;
+        }
+
+        platform.Attach(engine, content.Result);
         var load = engine.Scenes.LoadSceneAsync(sceneName);
         var screenshot = new ScreenshotTask(arguments.ScreenshotPath);
         platform.Run(engine, arguments.Frames, frame =>
@@ -94,5 +97,25 @@ public static class Program
         }
 
         return screenshot.Failed ? 1 : 0;
+    }
+
+    /// <summary>Waits for the content pack; when it could not be read or failed its checks, says why and gives exit code 3.</summary>
+    private static int? ContentFailure(Task<AssetSystem> content)
+    {
+        try
+        {
+            content.GetAwaiter().GetResult();
+            return null;
+        }
+        catch (ContentCheckException ex)
+        {
+            Console.Error.WriteLine($"Dravik: {ex.Message}");
+        }
+        catch (Exception ex) when (ex is IOException or CatalogException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Dravik: the content pack could not be read: {ex.Message}");
+        }
+
+        return 3;
     }
 }

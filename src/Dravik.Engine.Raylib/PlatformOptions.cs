@@ -29,6 +29,13 @@ public sealed class PlatformOptions
     /// </summary>
     public bool Multisampling { get; init; } = true;
 
+    /// <summary>
+    /// Keep <see cref="Multisampling"/> when the window's renderer turns out to draw in software (see
+    /// <see cref="GraphicsRenderer.IsSoftware"/>). True by default; the game sets it false unless the player chose, so
+    /// that a machine without a GPU driver draws without multisampling (with one log line) and a GPU draws with it.
+    /// </summary>
+    public bool MultisamplingInSoftware { get; init; } = true;
+
     /// <summary>A TrueType file to draw text with instead of the environment's or the machine's choice.</summary>
     public string? FontPath { get; init; }
 

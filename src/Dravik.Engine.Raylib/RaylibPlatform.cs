@@ -5,7 +5,8 @@ using RlTraceLogLevel = Raylib_cs.TraceLogLevel;
 namespace Dravik.Engine.Raylib;
 
 /// <summary>
-/// The desktop platform: opens the raylib window (resizable, 4x multisampling unless switched off, vertical sync,
+/// The desktop platform: opens the raylib window (resizable, 4x multisampling unless switched off or, when asked, when the
+/// graphics run in software, vertical sync,
 /// Escape left to the game), chooses the fonts, and gives an engine its keyboard and mouse, its renderer and its sound (raylib audio,
 /// or silence with one warning when the machine has no sound output). <see cref="Run"/> then runs engine frames,
 /// paced to <see cref="TimeState.TargetFrameRate"/>, until the window is closed or a frame limit is reached.
@@ -87,11 +88,32 @@ public sealed class RaylibPlatform : IDisposable
             flags |= RlConfigFlags.HiddenWindow;
         }
 
-        Raylib_cs.Raylib.SetConfigFlags(flags);
+        // multisampling that depends on the renderer: open without it, read the renderer, and open again with it on a GPU
+        var probe = options.Multisampling && !options.MultisamplingInSoftware;
+        Raylib_cs.Raylib.SetConfigFlags(probe ? flags & ~RlConfigFlags.Msaa4xHint : flags);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new InvalidOperationException(NoDisplay);
+        }
+
+        if (probe)
+        {
+            var renderer = GraphicsRenderer.Name();
+            if (GraphicsRenderer.IsSoftware(renderer))
+            {
+                Log.Info($"The graphics run in software ({renderer}): multisampling is off, as it would cost most of every frame (--msaa on switches it on).");
+            }
+            else
+            {
+                Raylib_cs.Raylib.CloseWindow();
+                Raylib_cs.Raylib.SetConfigFlags(flags);
+                Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+                if (!Raylib_cs.Raylib.IsWindowReady())
+                {
+                    throw new InvalidOperationException(NoDisplay);
+                }
+            }
         }
 
         _windowOpen = true;
@@ -133,6 +155,8 @@ public sealed class RaylibPlatform : IDisposable
             }
 
             var presented = Renderer.FramesPresented;
+            var rested = Renderer.FramesRested;
+            var started = Raylib_cs.Raylib.GetTime();
             engine.Frame();
             if (Renderer.InFrame)
             {
@@ -140,7 +164,12 @@ public sealed class RaylibPlatform : IDisposable
                 Renderer.EndFrame();
             }
 
-            if (Renderer.FramesPresented == presented)
+            if (Renderer.FramesPresented == presented && Renderer.FramesRested != rested)
+            {
+                // the picture did not change: it was kept and the desktop's events taken; wait out the frame
+                RestFrame(started, engine.Time.TargetFrameRate);
+            }
+            else if (Renderer.FramesPresented == presented)
             {
                 // nothing drew this frame; present anyway so the window keeps answering the desktop
                 Renderer.PresentEmpty(Color.Black);
@@ -194,6 +223,23 @@ public sealed class RaylibPlatform : IDisposable
         {
             Log.Info($"The window of {width}x{height} is larger than the display ({displayWidth}x{displayHeight}); it opens at {fitted.Width}x{fitted.Height}.");
             Raylib_cs.Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+    }
+
+    /// <summary>
+    /// Ends a frame that was not drawn: waits until the frame's time at the target rate is up (a rate of 0 runs
+    /// uncapped, but with vertical sync a rested frame still waits for one display refresh, as a drawn one would).
+    /// </summary>
+    private void RestFrame(double started, int target)
+    {
+        var rate = target > 0 ? target : target < 0 || _options.VSync ? DefaultFrameRate : 0;
+        if (rate > 0)
+        {
+            var left = started + 1.0 / rate - Raylib_cs.Raylib.GetTime();
+            if (left > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(left));
+            }
         }
     }
 

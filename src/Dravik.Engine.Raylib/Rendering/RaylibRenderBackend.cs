@@ -31,6 +31,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private Color? _pendingClear;
     private long _frames;
     private bool _inFrame;
+    private double _presentedAt = double.NegativeInfinity;
+    private bool _focused;
+    private bool _minimised;
 
     public RaylibRenderBackend(FontLibrary fonts)
     {
@@ -47,8 +50,45 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Frames presented so far.</summary>
     public long FramesPresented { get; private set; }
 
+    /// <summary>Frames not drawn because they showed what the window already showed.</summary>
+    public long FramesRested { get; private set; }
+
+    /// <summary>
+    /// The longest the window goes without drawing while its picture stays the same: a desktop without a compositor
+    /// loses the pixels of a window that was covered, and this redraws them.
+    /// </summary>
+    public static double RefreshSeconds => 1.0;
+
+    /// <summary>
+    /// Whether the window still shows the last frame presented: not while a frame is open or a capture waits, not
+    /// when the window was just restored or focused (it may have lost its pixels), and at least once a second.
+    /// </summary>
+    public bool CanRest
+    {
+        get
+        {
+            var focused = Raylib_cs.Raylib.IsWindowFocused();
+            var minimised = Raylib_cs.Raylib.IsWindowMinimized();
+            var changed = focused != _focused || minimised != _minimised;
+            _focused = focused;
+            _minimised = minimised;
+            return !_inFrame && !changed && _pendingCaptures.Count == 0 && FramesPresented > 0
+                && Raylib_cs.Raylib.GetTime() - _presentedAt < RefreshSeconds;
+        }
+    }
+
+    /// <summary>Keeps the window's picture and takes the desktop's events, as presenting would.</summary>
+    public void Rest(IReadOnlyList<DrawCommand> commands)
+    {
+        Raylib_cs.Raylib.PollInputEvents();
+        FramesRested++;
+    }
+
     /// <summary>Whether a window frame is open (begun and not yet presented).</summary>
     public bool InFrame => _inFrame;
+
+    /// <summary>Shape outlines the backend keeps (by shape and size) to draw shapes with.</summary>
+    internal int KeptShapeOutlines => _shapes.OutlineCount;
 
     /// <summary>Engine textures uploaded so far, re-uploads included.</summary>
     public int TextureUploads => _textures.Uploads;
@@ -109,6 +149,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.EndDrawing();
         _inFrame = false;
         FramesPresented++;
+        _presentedAt = Raylib_cs.Raylib.GetTime();
     }
 
     /// <summary>

@@ -5,12 +5,20 @@ namespace Dravik.Engine.Raylib;
 /// <summary>
 /// Draws the shape commands: rectangles, rounded rectangles and ellipses with an optional border inside the
 /// edge. The shape is built in its own box by <see cref="ShapeOutline"/> and mapped onto the command's four corners,
-/// so turned, mirrored and sheared boxes come out right.
+/// so turned, mirrored and sheared boxes come out right. Outlines are kept by shape and size, so a frame of the same
+/// panels computes none again.
 /// </summary>
 internal sealed class ShapeDrawer
 {
+    /// <summary>Outlines kept at most; past it they are dropped and built again (a shape growing through many sizes).</summary>
+    public const int KeptOutlines = 1024;
+
     private readonly List<Vector2> _outer = new(256);
     private readonly List<Vector2> _inner = new(256);
+    private readonly Dictionary<(ShapeKind Kind, float Width, float Height, float Radius, float Border), (Vector2[] Outer, Vector2[] Inner)> _outlines = [];
+
+    /// <summary>Outlines kept now.</summary>
+    public int OutlineCount => _outlines.Count;
 
     public void Draw(DrawCommand command)
     {
@@ -32,30 +40,55 @@ internal sealed class ShapeDrawer
             return;
         }
 
-        ShapeOutline.Build(command.Shape, width, height, command.CornerRadius, border, _outer, _inner);
-        var unitRight = right / width;
-        var unitDown = downward / height;
+        // outlines are kept for sizes in steps of 1/16 pixel (a turning card changes its size by far less each frame)
+        // and stretched onto the exact box
+        var (keptWidth, keptHeight) = (Step(width), Step(height));
+        var (outer, inner) = Outline(command.Shape, keptWidth, keptHeight, Step(command.CornerRadius), Step(border));
+        var unitRight = right / keptWidth;
+        var unitDown = downward / keptHeight;
         Vector2 Map(Vector2 p) => topLeft + unitRight * p.X + unitDown * p.Y;
 
         if (command.Color.A > 0f)
         {
             var fill = QuadWriter.ToBytes(command.Color);
-            var centre = Map(new Vector2(width / 2f, height / 2f));
-            for (var i = 0; i < _inner.Count; i++)
+            var centre = Map(new Vector2(keptWidth / 2f, keptHeight / 2f));
+            for (var i = 0; i < inner.Length; i++)
             {
-                var next = (i + 1) % _inner.Count;
-                QuadWriter.Triangle(centre, Map(_inner[i]), Map(_inner[next]), fill);
+                var next = (i + 1) % inner.Length;
+                QuadWriter.Triangle(centre, Map(inner[i]), Map(inner[next]), fill);
             }
         }
 
         if (border > 0f)
         {
             var line = QuadWriter.ToBytes(command.OutlineColor);
-            for (var i = 0; i < _outer.Count; i++)
+            for (var i = 0; i < outer.Length; i++)
             {
-                var next = (i + 1) % _outer.Count;
-                QuadWriter.Flat(Map(_outer[i]), Map(_outer[next]), Map(_inner[next]), Map(_inner[i]), line);
+                var next = (i + 1) % outer.Length;
+                QuadWriter.Flat(Map(outer[i]), Map(outer[next]), Map(inner[next]), Map(inner[i]), line);
             }
         }
+    }
+
+    private static float Step(float pixels) => MathF.Max(MathF.Round(pixels * 16f) / 16f, pixels > 0f ? 1f / 16f : 0f);
+
+    /// <summary>The outline of that shape and size and its inset, built once and kept.</summary>
+    internal (Vector2[] Outer, Vector2[] Inner) Outline(ShapeKind kind, float width, float height, float radius, float border)
+    {
+        var key = (kind, width, height, radius, border);
+        if (_outlines.TryGetValue(key, out var kept))
+        {
+            return kept;
+        }
+
+        if (_outlines.Count >= KeptOutlines)
+        {
+            _outlines.Clear();
+        }
+
+        ShapeOutline.Build(kind, width, height, radius, border, _outer, _inner);
+        var built = (_outer.ToArray(), _inner.ToArray());
+        _outlines[key] = built;
+        return built;
     }
 }

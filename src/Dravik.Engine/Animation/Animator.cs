@@ -22,6 +22,9 @@ public sealed partial class Animator : Behaviour
     // frame times summed in floats fall a hair short of round clip lengths
     private const float EndTolerance = 1e-5f;
     private readonly List<AnimatorTransition> _fired = [];
+
+    // the samples this evaluation's layers call for, in layer order; taken only when some layer changed
+    private readonly List<Sample> _samples = [];
     private AnimationWriter _writer;
     private AnimatorController? _controller;
     private AnimatorLayerRuntime[] _layers = [];
@@ -159,16 +162,33 @@ public sealed partial class Animator : Behaviour
         }
 
         var dt = deltaSeconds * _speed;
-        _writer.Begin();
+        _samples.Clear();
+        var changed = false;
         foreach (var runtime in _layers)
         {
-            EvaluateLayer(runtime, dt);
+            changed |= EvaluateLayer(runtime, dt);
+        }
+
+        // nothing plays and nothing changed: every sample would be the value already written, and none is written
+        if (!changed)
+        {
+            return;
+        }
+
+        _writer.Begin();
+        foreach (var sample in _samples)
+        {
+            _writer.Add(sample.Clip, sample.Time, sample.Changed, sample.FromClip, sample.FromTime, sample.Weight);
         }
 
         _writer.Flush();
     }
 
-    private void EvaluateLayer(AnimatorLayerRuntime runtime, float dt)
+    /// <summary>What one layer samples: a clip at a time, maybe blended from another clip, and whether it changed.</summary>
+    private readonly record struct Sample(AnimationClip? Clip, float Time, bool Changed, AnimationClip? FromClip = null, float FromTime = 0f, float Weight = 1f);
+
+    /// <summary>Advances one layer and queues its samples; returns whether any of them changed.</summary>
+    private bool EvaluateLayer(AnimatorLayerRuntime runtime, float dt)
     {
         var wasFading = runtime.IsFading;
         var advanced = !runtime.Fresh;
@@ -203,7 +223,7 @@ public sealed partial class Animator : Behaviour
         if (advanced && _fired.Count > 0 && left.Clip is { } leftClip && runtime.FadeFrom is null)
         {
             // the state it left gets its last pose (a closing clip ends fully closed), then the new state's values go over it
-            _writer.Add(leftClip, leftClip.WrapTime(leftTime, left.Loop), changed: true);
+            _samples.Add(new Sample(leftClip, leftClip.WrapTime(leftTime, left.Loop), Changed: true));
         }
 
         var state = runtime.State;
@@ -212,15 +232,16 @@ public sealed partial class Animator : Behaviour
         if (runtime.FadeFrom is { } old)
         {
             var weight = Math.Clamp(runtime.FadeElapsed / runtime.FadeDuration, 0f, 1f);
-            _writer.Add(state.Clip, clipTime, changed, old.Clip, old.Clip?.WrapTime(runtime.FadeFromTime, old.Loop) ?? 0f, weight);
+            _samples.Add(new Sample(state.Clip, clipTime, changed, old.Clip, old.Clip?.WrapTime(runtime.FadeFromTime, old.Loop) ?? 0f, weight));
         }
         else
         {
-            _writer.Add(state.Clip, clipTime, changed);
+            _samples.Add(new Sample(state.Clip, clipTime, changed));
         }
 
         runtime.LastState = state;
         runtime.LastClipTime = clipTime;
+        return changed || (advanced && _fired.Count > 0 && left.Clip is not null && runtime.FadeFrom is null);
     }
 
     private static void Advance(AnimatorLayerRuntime runtime, float dt)

@@ -19,6 +19,17 @@ namespace Dravik.Engine.Assets;
 /// </summary>
 public sealed partial class AssetSystem : IEngineModule, IDisposable
 {
+    /// <summary>
+    /// Whether pictures and sounds are decoded once per process and shared by every asset system in it (each load still
+    /// gets an object and pixels or samples of its own). Off by default; hosts that run many matches in one process
+    /// (the headless host) switch it on.
+    /// </summary>
+    public static bool ShareDecodedFiles
+    {
+        get => DecodedFileCache.Enabled;
+        set => DecodedFileCache.Enabled = value;
+    }
+
     private readonly Dictionary<string, RegisteredType> _types = new(StringComparer.Ordinal);
     private readonly List<AssetRecord> _codeAssets = [];
     private readonly List<AssetHandle> _pending = [];

@@ -8,7 +8,7 @@ internal static class BuiltInAssetTypes
         system.RegisterType("Texture2D", Picture);
         system.RegisterType("Sprite", entry => new Sprite(Picture(entry), name: entry.Name));
         // Sounds may be streamed from their file, so only the file itself is checked, not its size.
-        system.RegisterType("AudioClip", entry => system.AudioFiles.Read(RequireFile(entry, null), entry.Name), EntryCheck.File);
+        system.RegisterType("AudioClip", entry => Sound(system.AudioFiles, entry), EntryCheck.File);
         system.RegisterType<GameObject>("GameObject", entry => throw new InvalidDataException(
             $"'{entry.RelativePath}': object templates are built by code (AssetSystem.RegisterCodeAsset), not read from files."),
             EntryCheck.Load);
@@ -17,7 +17,16 @@ internal static class BuiltInAssetTypes
     private static Texture2D Picture(CatalogEntry entry)
     {
         RequireFile(entry, ".png");
-        return PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath);
+        return DecodedFileCache.Picture(entry.FilePath, entry.Name, () => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath));
+    }
+
+    private static AudioClip Sound(AudioFileReader reader, CatalogEntry entry)
+    {
+        var path = RequireFile(entry, null);
+        // a reader given a decoder of its own decodes for itself
+        return reader.HasOwnDecoder(path)
+            ? reader.Read(path, entry.Name)
+            : DecodedFileCache.Sound(path, entry.Name, () => reader.Read(path, entry.Name));
     }
 
     private static string RequireFile(CatalogEntry entry, string? extension)

@@ -43,6 +43,9 @@ public sealed class AudioFileReader
         _decoders[extension] = decoder;
     }
 
+    /// <summary>Whether files with the path's extension are read by a decoder registered here rather than a built-in reader.</summary>
+    public bool HasOwnDecoder(string path) => _decoders.ContainsKey(Path.GetExtension(path));
+
     /// <summary>True when files with the path's extension can be read.</summary>
     public bool CanRead(string path) => Extensions.Contains(Path.GetExtension(path).ToLowerInvariant());
 

@@ -19,6 +19,8 @@ public sealed partial class HeadlessHost : IDisposable
     /// <param name="fonts">Text measurements (null: the window's font, see <see cref="HeadlessFonts.Shared"/>).</param>
     public HeadlessHost(int seed = 12345, double stepSeconds = 1.0 / 60.0, string? dataFolder = null, bool rethrow = false, IFontMetrics? fonts = null)
     {
+        // the matches and tests of one process decode each picture and sound once
+        Dravik.Engine.Assets.AssetSystem.ShareDecodedFiles = true;
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("dravik-test-").FullName;
         Clock = new FixedStepClock(stepSeconds);

@@ -7,7 +7,8 @@ namespace Dravik.Engine.Headless;
 /// by default); its font metrics are settable too: the headless host gives it the window's font
 /// (<see cref="HeadlessFonts"/>), one made alone measures with the deterministic <see cref="FallbackFontMetrics"/>. Screen captures and
 /// render-texture read-backs are rasterised in software from the recorded commands (flat fills and textures; text
-/// runs are not rasterised).
+/// runs are not rasterised). Like the window it keeps showing its last frame, so a frame that draws exactly that is
+/// rested (<see cref="RestedCount"/>) rather than begun; <see cref="Frame"/> is then the rested frame's commands.
 /// </summary>
 public sealed class RecordingRenderer : IRenderBackend
 {
@@ -39,6 +40,14 @@ public sealed class RecordingRenderer : IRenderBackend
     /// <summary>Frames presented so far.</summary>
     public int PresentedCount { get; private set; }
 
+    /// <summary>Frames not drawn because they drew exactly the last frame presented.</summary>
+    public int RestedCount { get; private set; }
+
+    /// <summary>Whether unchanged frames are rested (true, as in the window) or drawn like any other.</summary>
+    public bool Rests { get; set; } = true;
+
+    public bool CanRest => Rests && PresentedCount > 0 && !InFrame;
+
     /// <summary>Whether a frame has begun and not yet been presented.</summary>
     public bool InFrame { get; private set; }
 
@@ -59,6 +68,15 @@ public sealed class RecordingRenderer : IRenderBackend
     }
 
     public void Draw(IReadOnlyList<DrawCommand> commands) => _frame.AddRange(commands);
+
+    public void Rest(IReadOnlyList<DrawCommand> commands)
+    {
+        // the same picture, in this frame's commands: the render module may refill the older ones
+        (_frame, _spare) = (_spare, _frame);
+        _frame.Clear();
+        _frame.AddRange(commands);
+        RestedCount++;
+    }
 
     public void EndFrame()
     {

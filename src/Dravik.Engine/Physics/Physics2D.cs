@@ -21,6 +21,18 @@ public static class Physics2D
     /// </summary>
     public static RaycastHit2D[] GetRayIntersectionAll(Ray ray, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {
+        var hits = new List<RaycastHit2D>();
+        GetRayIntersectionNonAlloc(ray, hits, distance, layerMask);
+        return [.. hits];
+    }
+
+    /// <summary>
+    /// <see cref="GetRayIntersectionAll"/> into a list the caller keeps (cleared first), so a query made every frame
+    /// makes nothing. Returns the number of hits.
+    /// </summary>
+    public static int GetRayIntersectionNonAlloc(Ray ray, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
         if (float.IsNaN(distance) || distance < 0f)
         {
             throw new ArgumentOutOfRangeException(nameof(distance), distance, "The ray distance must be zero or more (or positive infinity).");
@@ -32,10 +44,12 @@ public static class Physics2D
             throw new ArgumentException($"The ray direction {ray.Direction} has no length; give a unit vector.", nameof(ray));
         }
 
+        results.Clear();
         var direction = ray.Direction / length;
-        var hits = new List<RaycastHit2D>();
-        foreach (var collider in Module.Colliders)
+        var colliders = Module.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var collider = colliders[i];
             if (!InMask(collider, layerMask) || MathF.Abs(direction.Z) < 1e-9f)
             {
                 continue;
@@ -52,12 +66,11 @@ public static class Physics2D
             var point2 = new Vector2(point.X, point.Y);
             if (bounds.Contains(point2))
             {
-                hits.Add(new RaycastHit2D(collider, point2, t));
+                InsertByDistance(results, new RaycastHit2D(collider, point2, t));
             }
         }
 
-        // OrderBy is stable, and the registry is in physics order, so equal distances keep that order
-        return [.. hits.OrderBy(h => h.Distance)];
+        return results.Count;
     }
 
     /// <summary>The nearest hit of <see cref="GetRayIntersectionAll"/>, or null when the ray hits nothing.</summary>
@@ -96,6 +109,18 @@ public static class Physics2D
         }
 
         return [.. found.OrderBy(f => f.Z).Select(f => f.Collider)];
+    }
+
+    /// <summary>Adds the hit after every hit no farther away: the registry is in physics order, so equal distances keep it.</summary>
+    private static void InsertByDistance(List<RaycastHit2D> hits, RaycastHit2D hit)
+    {
+        var at = hits.Count;
+        while (at > 0 && hits[at - 1].Distance > hit.Distance)
+        {
+            at--;
+        }
+
+        hits.Insert(at, hit);
     }
 
     private static PhysicsModule Module => PhysicsModule.For(Engine.Require());

@@ -33,8 +33,11 @@ internal static class DrawListBuilder
         into.RemoveAll(static c => c.IsDestroyed || !c.IsActiveAndEnabled || c.TargetTexture is not null);
     }
 
-    /// <summary>Fills the list with every item one pass draws, back to front.</summary>
-    public static void Collect(Engine engine, Camera? camera, bool includeOverlay, List<DrawItem> into)
+    /// <summary>
+    /// Fills the list with every item one pass draws, back to front; with <paramref name="order"/> (the pass's kept
+    /// order) an unchanged gathering is not sorted again.
+    /// </summary>
+    public static void Collect(Engine engine, Camera? camera, bool includeOverlay, List<DrawItem> into, DrawOrder? order = null)
     {
         into.Clear();
         var sequence = 0;
@@ -54,7 +57,14 @@ internal static class DrawListBuilder
             }
         }
 
-        into.Sort(DrawItem.Compare);
+        if (order is not null)
+        {
+            order.Sort(into);
+        }
+        else
+        {
+            into.Sort(DrawItem.Compare);
+        }
     }
 
     private static void Visit(

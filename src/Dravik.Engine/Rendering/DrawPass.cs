@@ -15,6 +15,9 @@ internal sealed class DrawPass
     /// <summary>What the pass drew, back to front.</summary>
     public List<DrawItem> Items { get; } = [];
 
+    /// <summary>The pass's back-to-front order, kept so an unchanged pass is not sorted again.</summary>
+    public DrawOrder Order { get; } = new();
+
     /// <summary>The context the pass was built with (kept so the next frame's pass makes none).</summary>
     public RenderContext Context { get; } = new();
 
@@ -30,5 +33,6 @@ internal sealed class DrawPass
     {
         Camera = null;
         Items.Clear();
+        Order.Forget();
     }
 }

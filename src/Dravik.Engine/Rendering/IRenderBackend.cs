@@ -31,6 +31,22 @@ public interface IRenderBackend
     void EndFrame();
 
     /// <summary>
+    /// Whether the window still shows the last frame presented, so that a frame whose commands draw exactly that
+    /// picture need not be drawn again: the render module then calls <see cref="Rest"/> instead of
+    /// <see cref="BeginFrame"/>, <see cref="Draw"/> and <see cref="EndFrame"/>. False unless the backend says so, and
+    /// whenever it must draw (a capture waits, the window was uncovered).
+    /// </summary>
+    bool CanRest => false;
+
+    /// <summary>
+    /// Stands in for a frame that is not drawn because its commands (given, in drawing order) draw exactly the last
+    /// frame presented. Input and time go on; the window keeps its picture.
+    /// </summary>
+    void Rest(IReadOnlyList<DrawCommand> commands)
+    {
+    }
+
+    /// <summary>
     /// The window's pixels as RGBA, rows from the top. Between <see cref="Draw"/> and <see cref="EndFrame"/> this is
     /// the frame being drawn; at other times it is the last frame presented.
     /// </summary>

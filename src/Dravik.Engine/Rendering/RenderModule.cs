@@ -6,6 +6,12 @@ namespace Dravik.Engine;
 /// canvases join the pass of the last screen camera, sorted with it by sorting layer and order) and hands it to the
 /// <see cref="IRenderBackend"/>. End-of-frame routines then run, so screen captures see the drawn frame; at
 /// <see cref="FrameStage.EndOfFrame"/> pending captures are taken and the frame is presented.
+/// <para>
+/// A frame whose window commands draw exactly what the last frame presented showed (same commands, same texture
+/// revisions, same window size and letter-box colour, nothing drawn into a render texture, no capture asked for) is
+/// not drawn again when the backend still shows that picture (<see cref="IRenderBackend.CanRest"/>): the backend rests
+/// instead, while input, time and the scene go on. A still screen then costs only its update.
+/// </para>
 /// </summary>
 public sealed class RenderModule : IEngineModule
 {
@@ -19,6 +25,15 @@ public sealed class RenderModule : IEngineModule
     private List<DrawCommand> _frame = [];
     private List<DrawCommand> _lastFrame = [];
     private bool _frameOpen;
+    private bool _frameRested;
+    private PixelSize _builtSize;
+
+    // a copy of what the last presented frame drew, which the next frame is compared with
+    private readonly List<DrawCommand> _shown = [];
+    private readonly List<int> _shownRevisions = [];
+    private int _shownCount = -1;
+    private PixelSize _shownSize;
+    private Color _shownLetterBox;
 
     public RenderModule(IRenderBackend backend)
     {
@@ -39,8 +54,14 @@ public sealed class RenderModule : IEngineModule
     /// <summary>The window commands of the last frame drawn, in drawing order.</summary>
     public IReadOnlyList<DrawCommand> LastFrame => _lastFrame;
 
-    /// <summary>Frames handed to the backend so far.</summary>
+    /// <summary>Window frames built so far (drawn or rested).</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>Window frames not drawn so far, because they drew exactly the picture the window already showed.</summary>
+    public int FramesRested { get; private set; }
+
+    /// <summary>Whether the last frame built was rested rather than drawn.</summary>
+    public bool LastFrameRested => _frameRested;
 
     /// <summary>Enabled cameras, lowest depth first (ties keep the order they were enabled in).</summary>
     public IReadOnlyList<Camera> EnabledCameras
@@ -188,7 +209,7 @@ public sealed class RenderModule : IEngineModule
     }
 
     /// <summary>Gathers and sorts the pass's items into <paramref name="items"/> and appends their commands to the output.</summary>
-    private void BuildPass(Camera? camera, bool includeOverlay, List<DrawItem> items, RenderContext context, List<DrawCommand> output)
+    private void BuildPass(Camera? camera, bool includeOverlay, List<DrawItem> items, RenderContext context, List<DrawCommand> output, DrawOrder? order = null)
     {
         var engine = Engine.Require();
         var target = camera?.TargetSize ?? WindowSize;
@@ -206,7 +227,7 @@ public sealed class RenderModule : IEngineModule
             context.EndItem();
         }
 
-        DrawListBuilder.Collect(engine, camera, includeOverlay, items);
+        DrawListBuilder.Collect(engine, camera, includeOverlay, items, order);
         var frame = engine.Time.FrameCount;
         foreach (var item in items)
         {
@@ -230,6 +251,12 @@ public sealed class RenderModule : IEngineModule
             {
                 RenderToTexture(camera);
             }
+        }
+
+        var drewTextures = false;
+        foreach (var camera in cameras)
+        {
+            drewTextures |= camera.IsActiveAndEnabled && camera.TargetTexture is not null;
         }
 
         ListPool<Camera>.Return(cameras);
@@ -263,11 +290,75 @@ public sealed class RenderModule : IEngineModule
 
         _windowPassCount = passes;
         _passesStale = false;
+        _builtSize = size;
+        _frameRested = !drewTextures && _captures.Count == 0 && Backend.CanRest && ShowsAlready(frame, size);
+        if (_frameRested)
+        {
+            Backend.Rest(frame);
+            FramesRested++;
+        }
+        else
+        {
+            Present(frame, size);
+        }
+
+        (_frame, _lastFrame) = (_lastFrame, frame);
+        FramesDrawn++;
+    }
+
+    private void Present(List<DrawCommand> frame, PixelSize size)
+    {
         Backend.BeginFrame(LetterBoxColor, size);
         Backend.Draw(frame);
         _frameOpen = true;
-        (_frame, _lastFrame) = (_lastFrame, frame);
-        FramesDrawn++;
+        _frameRested = false;
+        Remember(frame, size);
+    }
+
+    /// <summary>Whether the frame draws exactly what the last presented frame drew.</summary>
+    private bool ShowsAlready(List<DrawCommand> frame, PixelSize size)
+    {
+        if (_shownCount != frame.Count || _shownSize != size || _shownLetterBox != LetterBoxColor)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < frame.Count; i++)
+        {
+            var command = frame[i];
+            if (!command.SameAs(_shown[i]) || (command.Texture?.Revision ?? 0) != _shownRevisions[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Keeps a copy of the frame presented (in commands of its own, reused from frame to frame).</summary>
+    private void Remember(List<DrawCommand> frame, PixelSize size)
+    {
+        while (_shown.Count < frame.Count)
+        {
+            _shown.Add(new DrawCommand());
+            _shownRevisions.Add(0);
+        }
+
+        for (var i = 0; i < frame.Count; i++)
+        {
+            _shown[i].CopyFrom(frame[i]);
+            _shownRevisions[i] = frame[i].Texture?.Revision ?? 0;
+        }
+
+        // spare copies past the end let go of what they drew
+        for (var i = frame.Count; i < _shown.Count; i++)
+        {
+            _shown[i].Reset();
+        }
+
+        _shownCount = frame.Count;
+        _shownSize = size;
+        _shownLetterBox = LetterBoxColor;
     }
 
     /// <summary>Builds a window pass into the kept pass of that index, so hit-testing reads what was drawn.</summary>
@@ -280,11 +371,17 @@ public sealed class RenderModule : IEngineModule
 
         var pass = _windowPasses[index];
         pass.Begin(camera, includeOverlay);
-        BuildPass(camera, includeOverlay, pass.Items, pass.Context, output);
+        BuildPass(camera, includeOverlay, pass.Items, pass.Context, output, pass.Order);
     }
 
     private void FinishFrame()
     {
+        if (_frameRested && _captures.Count > 0)
+        {
+            // a capture asked for after the frame was built: draw the (unchanged) frame so it can be read back
+            Present(_lastFrame, _builtSize);
+        }
+
         if (!_frameOpen)
         {
             return;

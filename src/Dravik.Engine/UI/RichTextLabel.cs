@@ -53,6 +53,13 @@ public sealed class RichTextLabel : TextGraphic
         }
     }
 
+    /// <summary>
+    /// How many characters of <see cref="PlainText"/> are drawn, from the start (-1, the default: all). The whole text
+    /// stays laid out, so showing more never moves a word; a typewriter raises it character by character without the
+    /// text being parsed or laid out again.
+    /// </summary>
+    public int VisibleCharacters { get; set; } = -1;
+
     /// <summary>Draw a line under link text.</summary>
     public bool UnderlineLinks { get; set; }
 
@@ -124,7 +131,14 @@ public sealed class RichTextLabel : TextGraphic
 
     protected override void EmitText(RenderContext context, Matrix4x4 matrix, Color color)
     {
-        base.EmitText(context, matrix, color);
+        var visible = VisibleCharacters;
+        var plain = visible < 0 ? string.Empty : PlainText;
+        if (visible >= plain.Length)
+        {
+            visible = -1;
+        }
+
+        Drawing.Emit(context, matrix, this, Spans, color with { A = 1f }, color.A, plain, visible);
         if (!UnderlineLinks)
         {
             return;
@@ -132,17 +146,22 @@ public sealed class RichTextLabel : TextGraphic
 
         var spans = Spans;
         var lines = Drawing.Layout.Lines;
+        var cursor = 0;
         for (var l = 0; l < lines.Count; l++)
         {
             var runs = lines[l].Runs;
             for (var r = 0; r < runs.Count; r++)
             {
-                DrawUnderline(context, matrix, color, spans, runs[r]);
+                var shown = TextDrawing.Reveal(runs[r], plain, visible, ref cursor);
+                if (shown > 0)
+                {
+                    DrawUnderline(context, matrix, color, spans, runs[r], shown);
+                }
             }
         }
     }
 
-    private void DrawUnderline(RenderContext context, Matrix4x4 matrix, Color color, IReadOnlyList<TextSpan> spans, TextRun run)
+    private void DrawUnderline(RenderContext context, Matrix4x4 matrix, Color color, IReadOnlyList<TextSpan> spans, TextRun run, int shown)
     {
         if (run.SpanIndex >= spans.Count || spans[run.SpanIndex].LinkId is null || string.IsNullOrWhiteSpace(run.Text))
         {
@@ -153,7 +172,8 @@ public sealed class RichTextLabel : TextGraphic
         var thickness = Math.Max(1f, run.FontSize / 14f);
         var baseline = run.Top + context.Fonts.Ascent(run.FontSize, run.Style) + thickness;
         var underline = context.NextCommand(DrawCommandKind.Quad, this);
-        Drawing.SetCorners(underline, context, matrix, run.X, baseline, run.Width, thickness);
+        var width = shown < run.Text.Length ? context.Fonts.MeasureWidth(run.Text.AsSpan(0, shown), run.FontSize, run.Style) : run.Width;
+        Drawing.SetCorners(underline, context, matrix, run.X, baseline, width, thickness);
         underline.Color = lineColour with { A = lineColour.A * color.A };
         context.Add(underline);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Dravik.Engine.Assets;
+using Dravik.Engine.Headless;
 using Dravik.Engine.Tests.Audio;
 using Dravik.Engine.Tests.Imaging;
 
@@ -234,5 +235,57 @@ public sealed class AssetLoadTests
         Assert.Equal(Color.FromBytes(0, 0, 255, 255), texture.Result!.GetPixel(0, 1));
         Assert.Equal("felt", texture.Result.Name);
         Assert.Equal(("star", 0.25f, false), (clip.Result!.Name, clip.Result.Length, clip.Result.IsStream));
+    }
+
+    [Fact]
+    public void A_picture_or_sound_is_decoded_once_for_every_host_of_the_process_and_each_gets_pixels_or_samples_of_its_own()
+    {
+        using var first = new AssetTestBed()
+            .Add("Board/felt.png", "Texture2D", "board/felt.png", PngWriter.SmallRgba())
+            .Add("SFX/star.wav", "AudioClip", "sfx/star.wav", WavWriter.Silence(0.25))
+            .Open();
+
+        static AudioClip Sound(HeadlessHost host)
+        {
+            var handle = host.Assets.LoadAssetAsync<AudioClip>("SFX/star.wav");
+            host.Step();
+            return handle.Result!;
+        }
+
+        static Texture2D Load(HeadlessHost host)
+        {
+            var handle = host.Assets.LoadAssetAsync<Texture2D>("Board/felt.png");
+            host.Step();
+            return handle.Result!;
+        }
+
+        HeadlessHost Another()
+        {
+            var host = new HeadlessHost();
+            host.UseContent(first.Folder.Root);
+            return host;
+        }
+
+        int Decodes() => DecodedFileCache.DecodesOf(first.PathOf("board/felt.png")) + DecodedFileCache.DecodesOf(first.PathOf("sfx/star.wav"));
+        var a = Load(first.Host);
+        var firstSound = Sound(first.Host);
+        using var second = Another();
+        var b = Load(second);
+        var secondSound = Sound(second);
+
+        Assert.Equal(2, Decodes());
+        Assert.NotSame(firstSound.Samples, secondSound.Samples);
+        Assert.Equal(firstSound.Samples, secondSound.Samples);
+        Assert.Equal(("star", 0.25f), (secondSound.Name, secondSound.Length));
+        Assert.NotSame(a, b);
+        Assert.Equal(a.Pixels, b.Pixels);
+        a.SetPixel(0, 1, Color.White);
+        Assert.Equal(Color.FromBytes(0, 0, 255, 255), b.GetPixel(0, 1));
+
+        // a changed file is decoded again
+        File.WriteAllBytes(first.PathOf("board/felt.png"), new PngWriter { Width = 1, Height = 1 }.Encode([9, 9, 9, 255]));
+        using var third = Another();
+        Assert.Equal((1, 1, Color.FromBytes(9, 9, 9, 255)), (Load(third).Width, Load(third).Height, Load(third).GetPixel(0, 0)));
+        Assert.Equal(3, Decodes());
     }
 }

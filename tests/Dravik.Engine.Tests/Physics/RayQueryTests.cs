@@ -69,6 +69,31 @@ public sealed class RayQueryTests : IDisposable
     }
 
     [Fact]
+    public void The_query_into_a_kept_list_finds_what_the_array_query_finds_and_makes_nothing_once_warm()
+    {
+        Box("pile", new Vector3(0, 0, 1));
+        Box("drag", new Vector3(0, 0, -2));
+        Box("tied", new Vector3(0, 0, -2));
+        Box("lifted", new Vector3(0.5f, 0, -1.5f));
+        var kept = new List<RaycastHit2D> { default };
+
+        Assert.Equal(4, Physics2D.GetRayIntersectionNonAlloc(Down(0.25f, 0.5f), kept, 100f, 1 << Board));
+        Assert.Equal(Physics2D.GetRayIntersectionAll(Down(0.25f, 0.5f), 100f, 1 << Board), kept);
+        Assert.Equal(["drag", "tied", "lifted", "pile"], Names([.. kept]));
+
+        Physics2D.GetRayIntersectionNonAlloc(Down(0.25f, 0.5f), kept, 100f, 1 << Board);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Physics2D.GetRayIntersectionNonAlloc(Down(0.25f, 0.5f), kept, 100f, 1 << Board);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Physics2D.GetRayIntersectionNonAlloc(Down(9f, 9f), kept));
+        Assert.Empty(kept);
+    }
+
+    [Fact]
     public void Equal_distances_keep_the_order_in_which_colliders_were_first_enabled()
     {
         var first = Box("first", Vector3.Zero);

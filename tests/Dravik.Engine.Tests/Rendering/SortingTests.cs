@@ -34,6 +34,38 @@ public class SortingTests
     }
 
     [Fact]
+    public void A_frame_after_a_change_of_layer_order_depth_or_membership_draws_in_the_new_order()
+    {
+        using var bed = new RenderTestBed();
+        var a = bed.Sprite("A", order: 1);
+        var b = bed.Sprite("B", order: 2);
+        var c = bed.Sprite("C", order: 3);
+        var canvas = bed.ScreenCanvas("Panel", SortingLayers.CardTray);
+        RenderTestBed.Panel("Panel image", canvas.Transform, Vector2.Zero, new Vector2(10, 10));
+        string[] Order()
+        {
+            bed.Draw();
+            return [.. bed.Drawn.Select(d => d.Source!.Name).Distinct()];
+        }
+
+        Assert.Equal(["A", "B", "C", "Panel image"], Order());
+        Assert.Equal(["A", "B", "C", "Panel image"], Order());
+        a.SortingOrder = 5;
+        Assert.Equal(["B", "C", "A", "Panel image"], Order());
+        b.SetSorting(SortingLayers.FrontUI, 0);
+        Assert.Equal(["C", "A", "Panel image", "B"], Order());
+        c.SortingOrder = 5;
+        c.Transform.Position = new Vector3(0f, 0f, 1f);
+        Assert.Equal(["C", "A", "Panel image", "B"], Order());
+        a.Transform.Position = new Vector3(0f, 0f, 2f);
+        Assert.Equal(["A", "C", "Panel image", "B"], Order());
+        a.GameObject.SetActive(false);
+        Assert.Equal(["C", "Panel image", "B"], Order());
+        bed.Sprite("D", order: 5, position: new Vector3(0f, 0f, 1.5f));
+        Assert.Equal(["D", "C", "Panel image", "B"], Order());
+    }
+
+    [Fact]
     public void The_frame_draws_by_layer_then_order_whatever_the_hierarchy_order()
     {
         using var bed = new RenderTestBed();

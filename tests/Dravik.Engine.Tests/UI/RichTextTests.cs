@@ -137,4 +137,61 @@ public class RichTextTests
         Assert.Equal(["enmienda", "caso"], label.LinkIds);
         Assert.Equal("Lee la Primera Enmienda y la sentencia.", label.PlainText);
     }
+
+    [Fact]
+    public void A_count_of_visible_characters_draws_the_start_of_the_text_where_the_whole_text_lies_and_lays_it_out_once()
+    {
+        var (bed, label) = LabelOnScreen(1280, 720);
+        using var _ = bed;
+        label.Text = "Lee la <link=enmienda>Primera Enmienda</link> y la sentencia que sigue, con calma, hasta el final del texto.";
+        bed.Draw();
+        var whole = bed.Renderer.TextRuns.Select(r => (r.Text, r.Corners[0])).ToList();
+        var layout = label.LastLayout;
+        Assert.True(layout.Lines.Count > 1, "the text wraps");
+        var plain = label.PlainText;
+
+        // through "Lee la Prim": the first run whole, the link's run cut after "Prim", its underline as long, nothing after
+        label.VisibleCharacters = "Lee la Prim".Length;
+        bed.Draw();
+        Assert.Same(layout, label.LastLayout);
+        var runs = bed.Renderer.TextRuns;
+        Assert.Equal(["Lee la ", "Primera Enmienda"], runs.Select(r => r.Text));
+        Assert.Equal(whole.Take(2), runs.Select(r => (r.Text, r.Corners[0])));
+        var cut = runs[1];
+        var prim = bed.Renderer.Fonts.MeasureWidth("Prim", cut.FontSize, cut.FontStyle);
+        Assert.Equal(cut.Corners[0].X + prim, cut.Clip.Right, 2);
+        Assert.True(runs[0].Clip.Right > runs[0].Bounds.Right, "a run shown whole is not cut");
+        var underline = bed.Frame.Single(c => c.Source == label.GameObject && c.Kind == DrawCommandKind.Quad);
+        Assert.Equal(prim, underline.Size.X, 2);
+
+        // on the second line: every run of the first line whole, the first run of the second line begun
+        var secondLine = layout.Lines[1].Runs[0];
+        var start = plain.IndexOf(secondLine.Text, StringComparison.Ordinal);
+        label.VisibleCharacters = start + 1;
+        bed.Draw();
+        Assert.Equal(layout.Lines[0].Runs.Count + 1, bed.Renderer.TextRuns.Count);
+        Assert.Equal(secondLine.Text, bed.Renderer.TextRuns[^1].Text);
+        label.VisibleCharacters = 0;
+        bed.Draw();
+        Assert.Empty(bed.Renderer.TextRuns);
+
+        // revealing character by character lays nothing out again and, once the label's commands are made, makes nothing
+        void Reveal()
+        {
+            for (var shown = 1; shown < plain.Length; shown++)
+            {
+                label.VisibleCharacters = shown;
+                bed.Host.Step();
+            }
+        }
+
+        Reveal();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Reveal();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(layout, label.LastLayout);
+        label.VisibleCharacters = -1;
+        bed.Draw();
+        Assert.Equal(whole, bed.Renderer.TextRuns.Select(r => (r.Text, r.Corners[0])));
+    }
 }

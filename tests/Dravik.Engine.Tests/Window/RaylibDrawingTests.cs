@@ -133,6 +133,29 @@ public sealed class RaylibDrawingTests(RaylibSession session)
     }
 
     [Fact]
+    public void AShapeWhoseSizeWobblesByAFractionOfAPixelIsDrawnFromOneKeptOutline()
+    {
+        var green = Color.FromHex("#00FF00");
+        var (before, after, pixels) = session.Run(backend =>
+        {
+            var before = backend.KeptShapeOutlines;
+            PixelCensus last = null!;
+            for (var i = 0; i < 20; i++)
+            {
+                // a turning card's box: its size differs in the far decimals from frame to frame
+                last = Draw(backend, 200, 100, Commands.Shape(ShapeKind.RoundedRectangle, 20, 20, 160 + (i * 0.0007f), 60 - (i * 0.0003f), green, radius: 20, outline: Color.White, outlineWidth: 4));
+            }
+
+            return (before, backend.KeptShapeOutlines, last);
+        });
+
+        Assert.InRange(after - before, 0, 1);
+        Assert.Equal((255, 255, 255, 255), pixels.At(100, 21));
+        Assert.Equal((0, 255, 0, 255), pixels.At(100, 50));
+        Assert.Equal((0, 0, 0, 255), pixels.At(21, 21));
+    }
+
+    [Fact]
     public void AnEllipseFillsItsBoxAndNotTheCorners()
     {
         var pixels = session.Run(backend => Draw(backend, 100, 60,

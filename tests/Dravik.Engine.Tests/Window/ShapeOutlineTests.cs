@@ -56,4 +56,27 @@ public sealed class ShapeOutlineTests
     {
         Assert.Equal(segments, ShapeOutline.CornerSegments(radius));
     }
+
+    [Fact]
+    public void TheDrawerKeepsEachOutlineBuiltOnceBySizeAndDropsThemAllPastItsLimit()
+    {
+        var drawer = new ShapeDrawer();
+        var first = drawer.Outline(ShapeKind.RoundedRectangle, 40f, 20f, 8f, 2f);
+        ShapeOutline.Build(ShapeKind.RoundedRectangle, 40f, 20f, 8f, 2f, _outer, _inner);
+
+        Assert.Equal(_outer, first.Outer);
+        Assert.Equal(_inner, first.Inner);
+        Assert.Same(first.Outer, drawer.Outline(ShapeKind.RoundedRectangle, 40f, 20f, 8f, 2f).Outer);
+        Assert.NotSame(first.Outer, drawer.Outline(ShapeKind.RoundedRectangle, 40f, 21f, 8f, 2f).Outer);
+        Assert.NotEqual(first.Outer.Length, drawer.Outline(ShapeKind.Ellipse, 40f, 20f, 8f, 2f).Outer.Length);
+        Assert.Equal(3, drawer.OutlineCount);
+
+        for (var width = 1; drawer.OutlineCount < ShapeDrawer.KeptOutlines; width++)
+        {
+            drawer.Outline(ShapeKind.Ellipse, 100f + width, 20f, 0f, 0f);
+        }
+
+        drawer.Outline(ShapeKind.Ellipse, 1f, 1f, 0f, 0f);
+        Assert.Equal(1, drawer.OutlineCount);
+    }
 }

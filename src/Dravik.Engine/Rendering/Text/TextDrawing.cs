@@ -81,16 +81,26 @@ internal sealed class TextDrawing
     }
 
     /// <summary>Adds one text command per run of the current layout.</summary>
-    public void Emit(RenderContext context, Matrix4x4 localToSpace, Component origin, IReadOnlyList<TextSpan> spans, Color baseColor, float alpha)
+    public void Emit(RenderContext context, Matrix4x4 localToSpace, Component origin, IReadOnlyList<TextSpan> spans, Color baseColor, float alpha) =>
+        Emit(context, localToSpace, origin, spans, baseColor, alpha, string.Empty, -1);
+
+    /// <summary>
+    /// Adds the text commands of the current layout showing only the first <paramref name="visible"/> characters of
+    /// <paramref name="plain"/> (the text laid out; -1 shows all). The rest stays laid out where it will appear, so
+    /// revealing more never moves a word; a run shown in part is clipped after its last shown character.
+    /// </summary>
+    public void Emit(RenderContext context, Matrix4x4 localToSpace, Component origin, IReadOnlyList<TextSpan> spans, Color baseColor, float alpha, string plain, int visible)
     {
         var lines = Layout.Lines;
+        var cursor = 0;
         for (var l = 0; l < lines.Count; l++)
         {
             var runs = lines[l].Runs;
             for (var r = 0; r < runs.Count; r++)
             {
                 var run = runs[r];
-                if (string.IsNullOrWhiteSpace(run.Text))
+                var shown = Reveal(run, plain, visible, ref cursor);
+                if (shown == 0 || string.IsNullOrWhiteSpace(run.Text))
                 {
                     continue;
                 }
@@ -109,9 +119,48 @@ internal sealed class TextDrawing
                 command.Text = run.Text;
                 command.FontSize = run.FontSize;
                 command.FontStyle = run.Style;
+                if (shown < run.Text.Length)
+                {
+                    command.Clip = ShownClip(context, localToSpace, run, context.Fonts.MeasureWidth(run.Text.AsSpan(0, shown), run.FontSize, run.Style));
+                }
+
                 context.Add(command);
             }
         }
+    }
+
+    /// <summary>
+    /// How many characters of the run are shown when the first <paramref name="visible"/> characters of the laid-out
+    /// text <paramref name="plain"/> are (all of them when <paramref name="visible"/> is negative). Runs are taken in
+    /// layout order with one <paramref name="cursor"/>: each is found in the text from there on, as the layout drops the
+    /// spaces and breaks it wraps at.
+    /// </summary>
+    public static int Reveal(TextRun run, string plain, int visible, ref int cursor)
+    {
+        if (visible < 0)
+        {
+            return run.Text.Length;
+        }
+
+        // a run not found as it is (the ellipsis of a cut text) starts where the last one ended
+        var at = run.Text.Length == 0 ? -1 : plain.IndexOf(run.Text, Math.Min(cursor, plain.Length), StringComparison.Ordinal);
+        var start = at >= 0 ? at : cursor;
+        cursor = start + run.Text.Length;
+        return Math.Clamp(visible - start, 0, run.Text.Length);
+    }
+
+    /// <summary>The window clip that shows a run's line box up to <paramref name="shownWidth"/> layout pixels from its start.</summary>
+    public ScreenRect ShownClip(RenderContext context, Matrix4x4 localToSpace, TextRun run, float shownWidth)
+    {
+        // generous above, below and before the run, so that only the end is cut and no ascender or descender is
+        Span<Vector2> corners =
+        [
+            Map(context, localToSpace, run.X - run.Height, run.Top - run.Height),
+            Map(context, localToSpace, run.X + shownWidth, run.Top - run.Height),
+            Map(context, localToSpace, run.X + shownWidth, run.Top + (2f * run.Height)),
+            Map(context, localToSpace, run.X - run.Height, run.Top + (2f * run.Height)),
+        ];
+        return ScreenRect.FromCorners(corners);
     }
 
     /// <summary>Sets a command's screen corners (top-left first, in reading order) to a box given in layout pixels.</summary>

@@ -64,7 +64,15 @@ public static class CredentialStores
         var attempt = Task.Run(() => open(dataFolder));
         try
         {
-            if (!attempt.Wait(timeout))
+            // a timed wait runs on a coarse clock and may end a few milliseconds early: the key ring gets its whole time
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var answered = attempt.Wait(timeout);
+            while (!answered && clock.Elapsed < timeout)
+            {
+                answered = attempt.Wait(timeout - clock.Elapsed);
+            }
+
+            if (!answered)
             {
                 return (null, $"it did not answer within {timeout.TotalSeconds:0} s");
             }

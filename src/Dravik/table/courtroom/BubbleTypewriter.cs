@@ -6,7 +6,8 @@ namespace Dravik.Table.Courtroom;
 /// <summary>
 /// Types out the text of a rich-text label at a steady pace, and pages a text too long for its box. Whatever writes
 /// the label (a key of the current language, a text provider) writes the whole text; from the next late update the
-/// typewriter shows it growing, the rest laid out but invisible, so words never jump between lines as they appear.
+/// typewriter shows it growing by raising the label's count of visible characters, the rest laid out but not drawn,
+/// so words never jump between lines as they appear and the text is laid out once per page, not once per character.
 /// <see cref="Advance"/> (the player's tap) first completes the typing, then turns to the next page, and only then
 /// tells the caller to go on. Markup tags (bold, italic, colour, size, links) are kept as they are.
 /// </summary>
@@ -15,7 +16,6 @@ public sealed class BubbleTypewriter : Behaviour
     /// <summary>The pace of the typing.</summary>
     public const float CharactersPerSecond = 50f;
 
-    private const string Hidden = "<color=#00000000>";
     private static readonly string[] TagNames = ["b", "i", "color", "link", "size", "br"];
 
     [RequiredReference]
@@ -107,7 +107,7 @@ public sealed class BubbleTypewriter : Behaviour
     {
         PageIndex = index;
         _tokens = Tokenize(_pages[index]);
-        _visibleCount = _tokens.Count(t => !t.Tag);
+        _visibleCount = VisibleCount();
         _shown = 0f;
         Write();
     }
@@ -149,7 +149,7 @@ public sealed class BubbleTypewriter : Behaviour
         _pages.Insert(PageIndex + 1, tail.TrimStart());
         var shown = _shown;
         _tokens = Tokenize(head);
-        _visibleCount = _tokens.Count(t => !t.Tag);
+        _visibleCount = VisibleCount();
         _shown = Math.Min(shown, _visibleCount);
         Write();
     }
@@ -178,47 +178,25 @@ public sealed class BubbleTypewriter : Behaviour
             return;
         }
 
-        _written = Compose((int)_shown);
+        // the page once, then only the count of characters drawn
+        _written = PageText;
         _label.Text = _written;
+        var shown = (int)_shown;
+        _label.VisibleCharacters = shown >= _visibleCount ? -1 : shown;
         _writtenFrame = Time.FrameCount;
     }
 
-    /// <summary>The page with its first <paramref name="shown"/> characters visible and the rest laid out invisibly.</summary>
-    private string Compose(int shown)
+    /// <summary>The characters of the page the label draws (its text without tags; a line break tag is one).</summary>
+    private int VisibleCount()
     {
-        if (shown >= _visibleCount)
+        if (_label is null)
         {
-            return PageText;
+            return _tokens.Count(t => !t.Tag);
         }
 
-        var text = new StringBuilder();
-        var count = 0;
-        var hiding = false;
-        foreach (var (tag, token) in _tokens)
-        {
-            if (!tag && count == shown && !hiding)
-            {
-                text.Append(Hidden);
-                hiding = true;
-            }
-
-            // colours of the hidden rest would show it
-            if (tag && hiding && IsColourTag(token))
-            {
-                continue;
-            }
-
-            text.Append(token);
-            if (!tag)
-            {
-                count++;
-            }
-        }
-
-        return text.Append("</color>").ToString();
+        _label.Text = PageText;
+        return _label.PlainText.Length;
     }
-
-    private static bool IsColourTag(string tag) => tag.StartsWith("<color", StringComparison.OrdinalIgnoreCase) || tag.StartsWith("</color", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The markup as tags and single visible characters; a "&lt;" that opens no known tag is a character.</summary>
     private static List<(bool Tag, string Text)> Tokenize(string markup)

@@ -20,7 +20,7 @@ public sealed partial class MainCamera
     internal Ray ray;
 
     /// <summary>The last ray's intersections, nearest first.</summary>
-    internal RaycastHit2D[] _hits = [];
+    internal readonly List<RaycastHit2D> _hits = [];
 
     /// <summary>The board camera.</summary>
     public Camera? Camera => _camera;
@@ -53,7 +53,7 @@ public sealed partial class MainCamera
             _touchActive = true;
             _lastPosition = _touch.Position;
             Cast(_touch.Position, updateHitPoint: false);
-            _pressed = _hits.Length > 0 ? LoopObject(_hits[0].GameObject) : null;
+            _pressed = _hits.Count > 0 ? LoopObject(_hits[0].GameObject) : null;
             Owner()?.Began(_touch.Position);
         }
     }
@@ -127,13 +127,13 @@ public sealed partial class MainCamera
     {
         if (_camera is null || _camera.IsDestroyed)
         {
-            _hits = [];
+            _hits.Clear();
             return;
         }
 
         ray = _camera.ScreenPointToRay(position);
-        _hits = Physics2D.GetRayIntersectionAll(ray, RayDistance, BoardLayerMask);
-        if (_hits.Length > 0 && updateHitPoint)
+        Physics2D.GetRayIntersectionNonAlloc(ray, _hits, RayDistance, BoardLayerMask);
+        if (_hits.Count > 0 && updateHitPoint)
         {
             HitPoint = new Vector3(_hits[0].Point, 0f);
         }

@@ -18,6 +18,9 @@ public sealed class MouseInteraction : Interaction, IPointerDownHandler, IPointe
     /// <summary>The pointer event of the press, while the button is held.</summary>
     private PointerEventData? _eventDownData;
 
+    // the pointer's board hits, refilled by each query
+    private readonly List<RaycastHit2D> _hits = [];
+
     /// <summary>The board's input, for its drag threshold and its camera; none keeps the default threshold and no drag position.</summary>
     public MainCamera? BoardInput { get; set; }
 
@@ -90,7 +93,8 @@ public sealed class MouseInteraction : Interaction, IPointerDownHandler, IPointe
             return Vector3.Zero;
         }
 
-        var hits = Physics2D.GetRayIntersectionAll(camera.ScreenPointToRay(pixel), MainCamera.RayDistance, MainCamera.BoardLayerMask);
-        return hits.Length == 0 ? Vector3.Zero : new Vector3(hits[0].Point, hits[0].Collider.Bounds.Z);
+        var hits = _hits;
+        Physics2D.GetRayIntersectionNonAlloc(camera.ScreenPointToRay(pixel), hits, MainCamera.RayDistance, MainCamera.BoardLayerMask);
+        return hits.Count == 0 ? Vector3.Zero : new Vector3(hits[0].Point, hits[0].Collider.Bounds.Z);
     }
 }

@@ -3,7 +3,11 @@ using Checks = Dravik.Lib.Debug.Assert;
 
 namespace Dravik.Tests.Lib.Debug;
 
-/// <summary>The game's checks: their failure texts and locations, the exception, the break notification and the log watch.</summary>
+/// <summary>
+/// The game's checks: their failure texts and locations, the exception, the break notification and the log watch.
+/// The checks exist in Debug builds only, so these tests run in the Debug build.
+/// </summary>
+[Trait("Build", "Debug")]
 public sealed class AssertTests : IDisposable
 {
     private readonly LogRecorder _log = new();

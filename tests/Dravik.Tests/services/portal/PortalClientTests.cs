@@ -98,7 +98,9 @@ public sealed class PortalClientTests
         Assert.True(rig.Peer.RequestsTo("tracking.startGame").Single().Aborted);
     }
 
+    // requests are logged in Debug builds only
     [Fact]
+    [Trait("Build", "Debug")]
     public void The_request_log_masks_the_password_and_the_session_id()
     {
         using var rig = new PortalRig();

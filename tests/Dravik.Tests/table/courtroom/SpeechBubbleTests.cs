@@ -89,11 +89,14 @@ public sealed class SpeechBubbleTests : IDisposable
         Assert.True(_court.Typewriter.IsTyping);
         var shown = _court.Bubble._text!.PlainText;
         Assert.Equal(text.Length, shown.Length);
-        Assert.Contains("<color=#00000000>", _court.Bubble._text.Text, StringComparison.Ordinal);
+        // the whole text is laid out; only its start is drawn
+        Assert.Equal(text, _court.Bubble._text.Text);
+        Assert.InRange(_court.Bubble._text.VisibleCharacters, 1, text.Length - 1);
 
         _court.Tap(_court.Bubble.NextButton!);
         Assert.False(_court.Typewriter.IsTyping);
         Assert.Equal(text, _court.Bubble._text.Text);
+        Assert.Equal(-1, _court.Bubble._text.VisibleCharacters);
         Assert.Equal(0, nexts);
         Assert.True(_court.Bubble.NextButton!.Interactable);
 

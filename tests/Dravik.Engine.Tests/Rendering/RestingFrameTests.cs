@@ -1,0 +1,137 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Dravik.Engine.Tests.Rendering;
+
+/// <summary>A frame that draws exactly what the window already shows is not drawn again; any change draws.</summary>
+public class RestingFrameTests
+{
+    private static ShapeRenderer Square(Color color, Vector3 position)
+    {
+        var shape = new GameObject("Square").AddComponent<ShapeRenderer>();
+        shape.Transform.Position = position;
+        shape.Size = new Vector2(2f);
+        shape.Color = color;
+        return shape;
+    }
+
+    /// <summary>Runs frames and counts those the backend was asked to draw.</summary>
+    private static int DrawsOver(RenderTestBed bed, int frames)
+    {
+        var before = bed.Renderer.FrameCount;
+        bed.Host.Step(frames);
+        return bed.Renderer.FrameCount - before;
+    }
+
+    public static TheoryData<string> Changes() =>
+    [
+        "moved", "recoloured", "hidden", "added", "picture changed", "window resized", "letter-box colour", "camera moved",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_still_screen_is_drawn_once_and_every_change_draws_again(string change)
+    {
+        using var bed = new RenderTestBed(320, 180);
+        var square = Square(Color.Red, Vector3.Zero);
+        var picture = RenderTestBed.Texture(4, 4, Color.White);
+        var sprite = bed.Sprite("Picture", position: new Vector3(3f, 0f, 0f));
+        sprite.Sprite = new Sprite(picture, pixelsPerUnit: 4f);
+        var module = bed.Host.Engine.GetModule<RenderModule>()!;
+        Assert.Equal(1, DrawsOver(bed, 1));
+        var shown = bed.Frame.Count;
+
+        // nothing moves: the frames run (time, input, routines) but none is drawn, and the kept frame stays truthful
+        var frameCount = Time.FrameCount;
+        Assert.Equal(0, DrawsOver(bed, 10));
+        Assert.Equal(frameCount + 10, Time.FrameCount);
+        Assert.Equal(10, bed.Renderer.RestedCount);
+        Assert.True(module.LastFrameRested);
+        Assert.Equal(shown, bed.Frame.Count);
+        Assert.Contains(bed.Frame, c => c.Source == square.GameObject && c.Color == Color.Red);
+
+        switch (change)
+        {
+            case "moved":
+                square.Transform.Position = new Vector3(0.01f, 0f, 0f);
+                break;
+            case "recoloured":
+                square.Color = Color.Blue;
+                break;
+            case "hidden":
+                square.GameObject.SetActive(false);
+                break;
+            case "added":
+                Square(Color.Green, new Vector3(-3f, 0f, 0f));
+                break;
+            case "picture changed":
+                // the same texture with new pixels
+                picture.SetPixel(0, 0, Color.Black);
+                picture.Apply();
+                break;
+            case "window resized":
+                bed.Host.SetWindowSize(640, 360);
+                break;
+            case "letter-box colour":
+                module.LetterBoxColor = Color.White;
+                break;
+            case "camera moved":
+                bed.Camera.Transform.Position = new Vector3(1f, 0f, -10f);
+                break;
+        }
+
+        Assert.Equal(1, DrawsOver(bed, 1));
+        Assert.False(module.LastFrameRested);
+        Assert.Equal(0, DrawsOver(bed, 5));
+    }
+
+    [Fact]
+    public void A_capture_asked_for_on_a_still_screen_draws_that_frame_and_reads_it()
+    {
+        using var bed = new RenderTestBed(320, 180);
+        bed.Camera.BackgroundColor = Color.Blue;
+        Square(Color.Red, Vector3.Zero);
+        bed.Host.Step(3);
+        Assert.True(bed.Renderer.RestedCount > 0);
+
+        // asked for before the frame is built, and after it was rested (from an end-of-frame routine)
+        var early = ScreenCapture.CaptureAsync();
+        Assert.Equal(1, DrawsOver(bed, 1));
+        ScreenCaptureRequest? late = null;
+
+        IEnumerator CaptureLate()
+        {
+            yield return new WaitForEndOfFrame();
+            late = ScreenCapture.CaptureAsync();
+        }
+
+        bed.Host.Step();
+        bed.Host.Engine.StartRoutine(CaptureLate());
+        Assert.Equal(1, DrawsOver(bed, 1));
+        foreach (var request in new[] { early, late! })
+        {
+            Assert.True(request.IsDone);
+            Assert.Equal(Color.Red, request.Image!.GetPixel(160, 90));
+            Assert.Equal(Color.Blue, request.Image!.GetPixel(20, 20));
+        }
+    }
+
+    [Fact]
+    public void A_texture_camera_keeps_the_window_drawing_and_a_backend_that_cannot_rest_draws_every_frame()
+    {
+        using (var bed = new RenderTestBed(320, 180))
+        {
+            var camera = new GameObject("Texture camera").AddComponent<Camera>();
+            camera.TargetTexture = new RenderTexture(64, 64, 24, "target");
+            Assert.Equal(5, DrawsOver(bed, 5));
+        }
+
+        using (var bed = new RenderTestBed(320, 180))
+        {
+            bed.Renderer.Rests = false;
+            Square(Color.Red, Vector3.Zero);
+            Assert.Equal(5, DrawsOver(bed, 5));
+            Assert.Equal(0, bed.Renderer.RestedCount);
+        }
+    }
+}
