@@ -38,6 +38,8 @@ public static class MenuViewsBuilder
         var disclaimer = BuildDisclaimer(canvas);
         var cases = Cases(canvas, intro, images);
         var sides = Sides(canvas, podiums);
+        // the case and side menus mark a case whose lines are heard, when the run's voice-over can play them
+        sides._voiceOver = cases._voiceOver;
         var strength = Strength();
         return new Views(intro, instruction, lawyers, disclaimer, cases, sides, strength, canvas);
     }
@@ -134,7 +136,6 @@ public static class MenuViewsBuilder
         view._switchSides = PanelParts.Pill(view.GameObject, "SwitchSides", Vector2.Zero, new Vector2(400f, 88f), palette.Wood, "UI/SelectCase/SwapSides", palette, clickSounds: false);
         view._continue = PanelParts.Pill(view.GameObject, "Start", new Vector2(440f, 0f), new Vector2(360f, 88f), palette.Felt, "UI/SelectCase/Start", palette);
         view._podiumView = podiums;
-        view._voiceOver = VoiceOverObjects.VoiceOverService();
         view._leftSide = BoardParts.Child(view.GameObject, "LeftSide").AddComponent<SideBox>();
         view._rightSide = BoardParts.Child(view.GameObject, "RightSide").AddComponent<SideBox>();
         return view;
