@@ -21,7 +21,8 @@ public static class ContentTypes
     [
         typeof(Case), typeof(SupportCards), typeof(DialogueEvent), typeof(PointValues), typeof(AIConfig),
         typeof(ActionCardTypes), typeof(AnimationValues), typeof(LocalizationLanguage), typeof(CreditList),
-        typeof(Table.Characters.CharacterTemplate),
+        typeof(Table.Characters.CharacterTemplate), typeof(Shell.Glossary.Glossary), typeof(Shell.Glossary.GlossaryES),
+        typeof(Shell.Glossary.GlossedTextStyle),
     ];
 
     static ContentTypes() => Reset();

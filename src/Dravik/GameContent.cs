@@ -29,6 +29,9 @@ public static class GameContent
         Record<AnimationValues>(assets);
         Record<LocalizationLanguage>(assets);
         Record<CreditList>(assets);
+        Record<Shell.Glossary.Glossary>(assets);
+        Record<Shell.Glossary.GlossaryES>(assets);
+        Record<Shell.Glossary.GlossedTextStyle>(assets);
         CharacterTemplateBuilder.Register(assets);
         assets.AddContentCheck(ContentPackRules.Check);
     }

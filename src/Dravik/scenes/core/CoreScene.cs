@@ -1,8 +1,10 @@
 using Dravik.Engine;
+using Dravik.Lib.Localisation;
 using Dravik.Scenes.Languages;
 using Dravik.Scenes.Login;
 using Dravik.Scenes.Portal;
 using Dravik.Scenes.Saves;
+using Dravik.Scenes.Settings;
 using Dravik.Services.Analytics;
 using Dravik.Services.Portal;
 using Dravik.Shell.Screens;
@@ -37,6 +39,9 @@ public static class CoreScene
         LoginScreenBuilder.BuildMobile(web);
         LoginScreenBuilder.BuildWeb(web);
         ConnectionDialogsBuilder.BuildShellDialogs(web, saves);
+        ShellScreensBuilder.GlossaryService();
+        ShellScreensBuilder.GlossaryPopup();
+        ShellScreensBuilder.Settings(saves, LanguageManager.Instance);
         new GameObject(RegistryName).AddComponent<UIDirectory>();
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Scenes.Board;
+using Dravik.Scenes.Settings;
+using Dravik.Shell.Glossary;
 using Dravik.Table.Courtroom;
 
 namespace Dravik.Scenes.Courtroom;
@@ -44,6 +46,11 @@ internal static class SpeechBubbleBuilder
         label.MinFontSize = layout.TextMinFontSize;
         label.LinkColor = palette.Link;
         label.UnderlineLinks = true;
+        // the bubble's links answer a press themselves; a press off them reaches the bubble
+        var glossed = main.GameObject.AddComponent<GlossedText>();
+        glossed.linkStyle = ShellScreensBuilder.LinkStyle;
+        glossed.isOnButton = true;
+        glossed.isScreenSpace = true;
         var typewriter = main.GameObject.AddComponent<BubbleTypewriter>();
         typewriter._label = label;
 
