@@ -27,7 +27,7 @@ public static partial class CardGameScene
             end._uploadFailure = ConnectionDialogsBuilder.Upload(saves: SaveObjects.SaveService());
         }
 
-        MatchControlsBuilder.Build(manager, SaveObjects.SaveService());
+        MatchControlsBuilder.Build(manager, SaveObjects.SaveService(), context.LanguageManager);
         if (Component.IsNullOrDestroyed(UIDirectory.Instance))
         {
             new GameObject(nameof(UIDirectory)).AddComponent<UIDirectory>();

@@ -1,5 +1,4 @@
 using Dravik.Engine;
-using Dravik.Lib.Localisation;
 using Dravik.Scenes.Languages;
 using Dravik.Scenes.Login;
 using Dravik.Scenes.Portal;
@@ -35,13 +34,13 @@ public static class CoreScene
         var web = WebServicesBuilder.Build(PortalConfiguration.Current, PortalConfiguration.Problem, Engine.Engine.Require().DataFolder);
         var saves = SaveObjects.CoreSaveService(web);
         new GameObject(Analytics.ObjectName).AddComponent<Analytics>();
-        LanguageObjects.LanguageService();
+        var languages = LanguageObjects.LanguageService();
         LoginScreenBuilder.BuildMobile(web);
         LoginScreenBuilder.BuildWeb(web);
         ConnectionDialogsBuilder.BuildShellDialogs(web, saves);
         ShellScreensBuilder.GlossaryService();
         ShellScreensBuilder.GlossaryPopup();
-        ShellScreensBuilder.Settings(saves, LanguageManager.Instance);
+        ShellScreensBuilder.Settings(saves, languages);
         new GameObject(RegistryName).AddComponent<UIDirectory>();
     }
 }

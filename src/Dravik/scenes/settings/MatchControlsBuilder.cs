@@ -4,6 +4,7 @@ using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
+using Dravik.Scenes.Summary;
 using Dravik.Services;
 using Dravik.Shell.Screens;
 using Dravik.Shell.Settings;
@@ -12,8 +13,8 @@ using Dravik.Shell.Widgets;
 namespace Dravik.Scenes.Settings;
 
 /// <summary>
-/// The match's own controls along the top edge of the board: Settings (opens the settings screen) and Quit (asks,
-/// then returns to the title); the autosave notice; and the wiring of the shared screens to the match manager, which
+/// The match's own controls along the top edge of the board: Case (the case summary), Settings (opens the settings
+/// screen) and Quit (asks, then returns to the title); the autosave notice; and the wiring of the shared screens to the match manager, which
 /// pauses while the settings or the glossary are open. A match scene opened without the core scene builds the shared
 /// screens itself.
 /// </summary>
@@ -21,10 +22,10 @@ public static class MatchControlsBuilder
 {
     private static readonly Vector2 ButtonSize = new(200f, 56f);
 
-    public static void Build(GameManager manager, SaveManager? saves)
+    public static void Build(GameManager manager, SaveManager? saves, LanguageManager? languages)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        var settings = Find<SettingsPanel>(SettingsPanel.ScreenId) ?? ShellScreensBuilder.Settings(saves, LanguageManager.Instance);
+        var settings = Find<SettingsPanel>(SettingsPanel.ScreenId) ?? ShellScreensBuilder.Settings(saves, languages);
         ShellScreensBuilder.GlossaryService();
         var glossary = Find<GlossaryPopup>("GlossaryPopup") ?? ShellScreensBuilder.GlossaryPopup();
         manager._settings = settings;
@@ -48,12 +49,14 @@ public static class MatchControlsBuilder
         opener.mode = OpenCloseMode.Open;
         open.GameObject.AddComponent<AccessibleLocalizedButton>().localizationKey = new LocalizationKey("UI/Game/SettingsButton");
 
-        var confirmation = ShellScreensBuilder.Confirmation(root);
+        var confirmation = ShellScreensBuilder.Confirmation();
         var quit = PanelParts.Pill(root, "Quit", new Vector2(right, top), ButtonSize, palette.Wood, "UI/Game/QuitButton", palette);
         var quitButton = quit.GameObject.AddComponent<QuitToTitleUIButton>();
         quitButton.universalConfirmation = confirmation;
         quit.GameObject.AddComponent<AccessibleLocalizedButton>().localizationKey = new LocalizationKey("UI/Game/QuitButton");
         manager._quitToTitle = quitButton;
+
+        CaseSummaryBuilder.Build(manager, root, new Vector2(right - (2f * (ButtonSize.X + 16f)), top), ButtonSize);
 
         var notice = BoardParts.Text(root, "Autosave", new Vector2(right - 40f, top - 70f), new Vector2(340f, 44f), 28f, palette.White, italic: true, key: "UI/Save/Saving");
         notice.GameObject.AddComponent<AutosaveNotification>()._saves = saves;

@@ -94,11 +94,10 @@ public static class ShellScreensBuilder
     }
 
     /// <summary>The match's yes/no popup (the quit question), hidden until asked.</summary>
-    public static UniversalConfirmation Confirmation(GameObject parent)
+    public static UniversalConfirmation Confirmation()
     {
         var palette = PanelPalette.Board;
         var (root, card) = Frame("Confirmation", new Vector2(1000f, 460f));
-        root.Transform.SetParent(parent.Transform, false);
         var popup = root.AddComponent<UniversalConfirmation>();
         popup.content = BoardParts.Text(card, "Question", new Vector2(0f, 60f), new Vector2(860f, 200f), 40f, palette.Ink);
         popup.confirmButton = PanelParts.Pill(card, "Yes", new Vector2(-170f, -140f), new Vector2(300f, 84f), palette.Felt, "UI/Common/Yes", palette);
