@@ -34,6 +34,7 @@ public static class GameContent
         Record<Shell.Glossary.GlossedTextStyle>(assets);
         CharacterTemplateBuilder.Register(assets);
         assets.AddContentCheck(ContentPackRules.Check);
+        assets.AddContentCheck(Shell.Glossary.GlossaryRules.Check);
     }
 
     private static void Record<T>(AssetSystem assets) where T : notnull =>

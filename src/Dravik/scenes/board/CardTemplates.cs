@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
-using Dravik.Scenes.Settings;
 using Dravik.Shell.Glossary;
 using Dravik.Table.Board;
 using Dravik.Table.Gestures;
@@ -158,9 +157,7 @@ internal static class CardTemplates
             return;
         }
 
-        var glossed = text.GameObject.AddComponent<GlossedTextDRK>();
-        glossed.linkStyle = ShellScreensBuilder.LinkStyle;
-        glossed.isOnButton = true;
+        var glossed = GlossaryLinks.Add<GlossedTextDRK>(text, onButton: true);
         glossed.Enabled = false;
         view._glossedTexts.Add(glossed);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Scenes.Board;
-using Dravik.Scenes.Settings;
 using Dravik.Shell.Glossary;
 using Dravik.Table.Courtroom;
 
@@ -47,10 +46,7 @@ internal static class SpeechBubbleBuilder
         label.LinkColor = palette.Link;
         label.UnderlineLinks = true;
         // the bubble's links answer a press themselves; a press off them reaches the bubble
-        var glossed = main.GameObject.AddComponent<GlossedText>();
-        glossed.linkStyle = ShellScreensBuilder.LinkStyle;
-        glossed.isOnButton = true;
-        glossed.isScreenSpace = true;
+        GlossaryLinks.Add<GlossedText>(main, onButton: true).isScreenSpace = true;
         var typewriter = main.GameObject.AddComponent<BubbleTypewriter>();
         typewriter._label = label;
 

@@ -22,13 +22,9 @@ public static class ShellScreensBuilder
 
     public const string GlossaryAddress = "Glossary/Glossary.asset";
     public const string GlossaryESAddress = "Glossary/GlossaryES.asset";
-    public const string LinkStyleAddress = "Glossary/LinkStyle.asset";
 
     private static readonly Vector2 SettingsSize = new(1100f, 900f);
     private static readonly Vector2 PopupSize = new(1000f, 520f);
-
-    /// <summary>The link style of every glossed text, loaded once.</summary>
-    public static GlossedTextStyle? LinkStyle => CardGameSceneContext.LoadContent<GlossedTextStyle>(LinkStyleAddress);
 
     /// <summary>The running glossary service, or a new one with both glossaries.</summary>
     public static GlossaryManager GlossaryService()

@@ -4,7 +4,6 @@ using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
-using Dravik.Scenes.Settings;
 using Dravik.Shell.Glossary;
 using Dravik.Shell.Summary;
 using Dravik.Shell.Widgets;
@@ -71,8 +70,8 @@ public static class CaseSummaryBuilder
         view._basisLabel = BoardParts.Text(basis, "Label", new Vector2(110f, -10f), new Vector2(1000f, 56f), 38f, palette.Felt, HorizontalAlignment.Left, bold: true);
         view._basisHeader = BoardParts.Text(basis, "Header", new Vector2(110f, -65f), new Vector2(1000f, 44f), 28f, palette.Ink, HorizontalAlignment.Left, italic: true);
         view._basisBody = Glossed(BoardParts.Text(basis, "Body", new Vector2(110f, -180f), new Vector2(1000f, 180f), 28f, palette.Ink, HorizontalAlignment.Left, VerticalAlignment.Top));
-        view._left = PanelParts.Chevron(basis, "Previous", new Vector2(-690f, -140f), 64f, palette.Felt, palette.FeltDark, pointsRight: false);
-        view._right = PanelParts.Chevron(basis, "Next", new Vector2(690f, -140f), 64f, palette.Felt, palette.FeltDark, pointsRight: true);
+        view._left = PanelParts.Chevron(basis, "Previous", new Vector2(-690f, -140f), 84f, palette.Felt, palette.FeltDark, pointsRight: false).WithClickSounds();
+        view._right = PanelParts.Chevron(basis, "Next", new Vector2(690f, -140f), 84f, palette.Felt, palette.FeltDark, pointsRight: true).WithClickSounds();
         basis.SetActive(false);
         view._basisPage = basis;
 
@@ -87,9 +86,7 @@ public static class CaseSummaryBuilder
 
     private static LocalizedText Glossed(LocalizedText text)
     {
-        var glossed = text.GameObject.AddComponent<GlossedText>();
-        glossed.linkStyle = ShellScreensBuilder.LinkStyle;
-        glossed.isScreenSpace = true;
+        GlossaryLinks.Add<GlossedText>(text, onButton: false).isScreenSpace = true;
         var label = text.GetComponent<RichTextLabel>()!;
         label.RaycastTarget = true;
         label.UnderlineLinks = true;
