@@ -68,7 +68,7 @@ ENTRIES = [
     ("OffCampus", [r"off campus", r"off-campus"], [r"fuera del centro", r"fuera de la escuela"], ("off campus", "fuera de la escuela"),
      ("Away from school grounds and outside school activities, for example at home.",
       "Lejos del recinto escolar y fuera de las actividades de la escuela, por ejemplo en casa.")),
-    ("Suspension", [r"suspensions?", r"suspended"], [r"suspensión", r"suspendid[oa]"], ("suspension", "suspensión"),
+    ("Suspension", [r"suspensions?", r"suspended"], [r"suspensión", r"suspendid[oa]", r"suspendió"], ("suspension", "suspensión"),
      ("A punishment in which a student may not come to school for some days.",
       "Un castigo por el que un estudiante no puede ir a la escuela durante algunos días.")),
     ("VulgarSpeech", [r"vulgar"], [r"vulgar(?:es|idades)?"], ("vulgar speech", "lenguaje vulgar"),

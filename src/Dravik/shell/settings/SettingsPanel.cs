@@ -5,6 +5,7 @@ using Dravik.Match.Wiring;
 using Dravik.Services;
 using Dravik.Shell.Glossary;
 using Dravik.Shell.Screens;
+using Dravik.Shell.Widgets;
 
 namespace Dravik.Shell.Settings;
 
@@ -186,7 +187,7 @@ public sealed class SettingsPanel : UIRoot, IScreenEvents
 
     protected override void Update()
     {
-        if (IsOpen && Input.GetKeyDown(Key.Escape))
+        if (IsOpen && EscapeKey.Take())
         {
             Close();
         }

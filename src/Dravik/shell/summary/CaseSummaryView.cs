@@ -4,6 +4,7 @@ using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Wiring;
+using Dravik.Shell.Widgets;
 
 namespace Dravik.Shell.Summary;
 
@@ -182,7 +183,7 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
 
     protected override void Update()
     {
-        if (IsOn && Input.GetKeyDown(Key.Escape))
+        if (IsOn && EscapeKey.TakeUnderScreens())
         {
             CloseSummary();
         }

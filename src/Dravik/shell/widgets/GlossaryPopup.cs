@@ -70,7 +70,7 @@ public sealed class GlossaryPopup : UIRoot, IScreenEvents
 
     protected override void Update()
     {
-        if (IsOpen && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.KeypadEnter)))
+        if (IsOpen && (EscapeKey.Take() || Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.KeypadEnter)))
         {
             CloseByButton();
         }

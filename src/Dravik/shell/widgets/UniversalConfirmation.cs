@@ -101,7 +101,7 @@ public sealed class UniversalConfirmation : Behaviour
         {
             Confirm();
         }
-        else if (Input.GetKeyDown(Key.Escape))
+        else if (EscapeKey.Take())
         {
             Cancel();
         }
