@@ -1,4 +1,3 @@
-using System.Collections;
 using Dravik.Engine;
 using Dravik.Services;
 
@@ -19,7 +18,7 @@ public sealed class AutosaveNotification : Behaviour
     internal SaveManager? _saves;
 
     private SaveManager? _listening;
-    private Routine? _hiding;
+    private double _hideAt = double.MaxValue;
 
     /// <summary>How many times the notice has shown.</summary>
     public int Shown { get; private set; }
@@ -35,8 +34,7 @@ public sealed class AutosaveNotification : Behaviour
         GameObject.SetActive(true);
         Shown++;
         timeline?.Play();
-        StopRoutine(_hiding);
-        _hiding = StartRoutine(HideAfter());
+        _hideAt = Time.UnscaledElapsed + ShowSeconds;
     }
 
     protected override void Awake()
@@ -45,7 +43,25 @@ public sealed class AutosaveNotification : Behaviour
         _listening?.OnSaveStart += HandleSaveStart;
     }
 
-    protected override void Start() => GameObject.SetActive(false);
+    protected override void Start()
+    {
+        if (Shown == 0)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    // the notice hides when its sequence has played, or after a short while without one; a save started while it
+    // shows keeps it up
+    protected override void Update()
+    {
+        var done = timeline is not null ? !timeline.IsPlaying : Time.UnscaledElapsed >= _hideAt;
+        if (done)
+        {
+            _hideAt = double.MaxValue;
+            GameObject.SetActive(false);
+        }
+    }
 
     protected override void OnDestroy() => Unsubscribe();
 
@@ -53,22 +69,5 @@ public sealed class AutosaveNotification : Behaviour
     {
         _listening?.OnSaveStart -= HandleSaveStart;
         _listening = null;
-    }
-
-    private IEnumerator HideAfter()
-    {
-        if (timeline is not null)
-        {
-            while (timeline.IsPlaying)
-            {
-                yield return null;
-            }
-        }
-        else
-        {
-            yield return new WaitForSecondsRealtime(ShowSeconds);
-        }
-
-        GameObject.SetActive(false);
     }
 }
