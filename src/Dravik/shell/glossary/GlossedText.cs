@@ -28,6 +28,7 @@ public class GlossedText : Behaviour, IPointerClickHandler, IPointerEnterHandler
 
     private LocalizedText? _localized;
     private GlossaryManager? _glossary;
+    private string? _linkUnderPointer;
 
     /// <summary>The link colour used when no style is set.</summary>
     public static readonly Color DefaultLinkColor = new(0.09f, 0.36f, 0.62f);
@@ -148,7 +149,11 @@ public class GlossedText : Behaviour, IPointerClickHandler, IPointerEnterHandler
 
     protected override void OnEnable() => Refresh(true);
 
-    protected override void OnDisable() => Refresh(true);
+    protected override void OnDisable()
+    {
+        _linkUnderPointer = null;
+        Refresh(true);
+    }
 
     protected override void Update()
     {
@@ -157,11 +162,15 @@ public class GlossedText : Behaviour, IPointerClickHandler, IPointerEnterHandler
             return;
         }
 
-        if (LinkAt(Input.MousePosition) is { } id)
+        // the press may already have moved the card (a card rises when touched): the link the pointer was over in the
+        // frame drawn last counts first
+        if ((_linkUnderPointer ?? LinkAt(Input.MousePosition)) is { } id)
         {
             glossary.RequestGlossary(id);
         }
     }
+
+    protected override void LateUpdate() => _linkUnderPointer = isOnButton && Input.MousePresent ? LinkAt(Input.MousePosition) : null;
 
     protected override void OnDestroy()
     {
