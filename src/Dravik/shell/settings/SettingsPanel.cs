@@ -5,7 +5,6 @@ using Dravik.Match.Wiring;
 using Dravik.Services;
 using Dravik.Shell.Glossary;
 using Dravik.Shell.Screens;
-using Dravik.Shell.Widgets;
 
 namespace Dravik.Shell.Settings;
 

@@ -4,7 +4,7 @@ using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Wiring;
-using Dravik.Shell.Widgets;
+using Dravik.Shell.Screens;
 
 namespace Dravik.Shell.Summary;
 

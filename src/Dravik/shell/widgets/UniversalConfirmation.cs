@@ -1,6 +1,7 @@
 using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Shell.Screens;
 
 namespace Dravik.Shell.Widgets;
 

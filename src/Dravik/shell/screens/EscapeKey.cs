@@ -1,7 +1,6 @@
 using Dravik.Engine;
-using Dravik.Shell.Screens;
 
-namespace Dravik.Shell.Widgets;
+namespace Dravik.Shell.Screens;
 
 /// <summary>
 /// One press of Escape closes one thing: the screen on top takes it, and an overlay under an open screen leaves it.
