@@ -6,6 +6,7 @@ using Dravik.Scenes;
 using Dravik.Shell.Glossary;
 using Dravik.Shell.Screens;
 using Dravik.Shell.Widgets;
+using Dravik.Table.Courtroom;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Shell.Glossary;
@@ -119,6 +120,29 @@ public sealed class GlossaryTests : IDisposable
         Assert.True(popup.IsOpen);
         Assert.Equal(term, popup.ShownKey);
         Assert.Equal(GlossaryManager.Instance!.Current!.Get(term)!.Definition, popup.DefinitionText);
+    }
+
+    [Fact]
+    public void The_speech_bubble_restyles_its_links_when_they_are_switched_off_and_on()
+    {
+        BeginMatch(CardGameScene.Name);
+        var bubble = SceneManager.LoadedScenes.SelectMany(s => s.GetRootGameObjects())
+            .SelectMany(g => g.GetComponentsInChildren<GlossedText>(true))
+            .Single(t => t.GetComponent<BubbleTypewriter>() is not null);
+        var typewriter = bubble.GetComponent<BubbleTypewriter>()!;
+        _game.StepUntil(() => bubble.GameObject.ActiveInHierarchy, 600, "the speech bubble showing");
+        // the opening's first line names the case, "Corvale v. ...": its "v." is a link
+        _game.StepUntil(() => typewriter.FullText.Contains("<link=Versus>", StringComparison.Ordinal), 600, "a line with a link");
+        Assert.Contains("<color=#175C9E><link=Versus>", typewriter.FullText, StringComparison.Ordinal);
+
+        GlossaryManager.Instance!.LinksEnabled = false;
+        _game.Step(2);
+        Assert.Contains("<link=Versus>", typewriter.FullText, StringComparison.Ordinal);
+        Assert.DoesNotContain("<color=#175C9E>", typewriter.FullText, StringComparison.Ordinal);
+
+        GlossaryManager.Instance.LinksEnabled = true;
+        _game.Step(2);
+        Assert.Contains("<color=#175C9E><link=Versus>", typewriter.FullText, StringComparison.Ordinal);
     }
 
     [Fact]
