@@ -29,6 +29,7 @@ public class GlossedText : Behaviour, IPointerClickHandler, IPointerEnterHandler
     private LocalizedText? _localized;
     private GlossaryManager? _glossary;
     private string? _linkUnderPointer;
+    private Vector2 _lastPointer = new(float.NaN);
 
     /// <summary>The link colour used when no style is set.</summary>
     public static readonly Color DefaultLinkColor = new(0.09f, 0.36f, 0.62f);
@@ -130,14 +131,17 @@ public class GlossedText : Behaviour, IPointerClickHandler, IPointerEnterHandler
             textCached.RaycastTarget = false;
         }
 
-        if (_localized is not null)
-        {
-            _localized.OnRefresh += HandleLocalizedRefresh;
-        }
     }
 
     protected override void Start()
     {
+        // listening from the start, after the views that write their label on the same refresh have woken: the
+        // speech bubble writes its line's text then, and the styling must come after that
+        if (_localized is not null)
+        {
+            _localized.OnRefresh += HandleLocalizedRefresh;
+        }
+
         _glossary = GlossaryManager.Instance;
         if (_glossary is not null)
         {
@@ -152,6 +156,7 @@ public class GlossedText : Behaviour, IPointerClickHandler, IPointerEnterHandler
     protected override void OnDisable()
     {
         _linkUnderPointer = null;
+        _lastPointer = new Vector2(float.NaN);
         Refresh(true);
     }
 
@@ -170,7 +175,23 @@ public class GlossedText : Behaviour, IPointerClickHandler, IPointerEnterHandler
         }
     }
 
-    protected override void LateUpdate() => _linkUnderPointer = isOnButton && Input.MousePresent ? LinkAt(Input.MousePosition) : null;
+    protected override void LateUpdate()
+    {
+        if (!isOnButton || !Input.MousePresent || textCached is not { } label || !label.Text.Contains("<link=", StringComparison.Ordinal))
+        {
+            _linkUnderPointer = null;
+            return;
+        }
+
+        // the hit test runs again only when the pointer moved, so a still pointer costs nothing per frame; a press
+        // over a link that moved under a still pointer is hit-tested at the press itself
+        var pointer = Input.MousePosition;
+        if (pointer != _lastPointer)
+        {
+            _lastPointer = pointer;
+            _linkUnderPointer = LinkAt(pointer);
+        }
+    }
 
     protected override void OnDestroy()
     {
