@@ -35,6 +35,8 @@ public static class Program
         // program before anything else is reported
         var content = Task.Run(() => ContentFolder.CreateAssetSystem(arguments.ContentFolder, arguments.ContentLimits));
         AppScenes.Register(engine.Scenes);
+        // the screen reader speaks through the system's speech service on the desktop (headless it records)
+        Shell.Screenreader.ScreenReaderService.Voice = new Shell.Screenreader.SystemSpeechReader();
         GameScenes.AddDeveloperConsole(engine.Scenes);
         Services.Portal.PortalConfiguration.Load();
         var sceneName = arguments.Continue ? AppScenes.ContinueScene : arguments.Scene ?? AppScenes.StartupScene;

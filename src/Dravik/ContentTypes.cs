@@ -22,6 +22,7 @@ public static class ContentTypes
         typeof(Case), typeof(SupportCards), typeof(DialogueEvent), typeof(PointValues), typeof(AIConfig),
         typeof(ActionCardTypes), typeof(AnimationValues), typeof(LocalizationLanguage), typeof(CreditList),
         typeof(Table.Characters.CharacterTemplate), typeof(Avatar.Parts.Records.BobbleDbRecord),
+        typeof(Shell.Glossary.Glossary), typeof(Shell.Glossary.GlossaryES), typeof(Shell.Glossary.GlossedTextStyle),
     ];
 
     static ContentTypes() => Reset();

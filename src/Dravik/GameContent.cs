@@ -30,9 +30,13 @@ public static class GameContent
         Record<AnimationValues>(assets);
         Record<LocalizationLanguage>(assets);
         Record<CreditList>(assets);
+        Record<Shell.Glossary.Glossary>(assets);
+        Record<Shell.Glossary.GlossaryES>(assets);
+        Record<Shell.Glossary.GlossedTextStyle>(assets);
         CharacterTemplateBuilder.Register(assets);
         BobbleDbLoader.Register(assets);
         assets.AddContentCheck(ContentPackRules.Check);
+        assets.AddContentCheck(Shell.Glossary.GlossaryRules.Check);
     }
 
     private static void Record<T>(AssetSystem assets) where T : notnull =>

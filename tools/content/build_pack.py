@@ -10,6 +10,7 @@ The generated JSON is committed, so neither the game nor CI needs to run this sc
 
 import json
 import os
+import re
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
@@ -20,10 +21,11 @@ import case_tessmer  # noqa: E402
 import characters  # noqa: E402
 import decision_questions  # noqa: E402
 import generic_dialogue  # noqa: E402
+import glossary  # noqa: E402
 import interface_texts  # noqa: E402
 import sounds  # noqa: E402
 import voice_lines  # noqa: E402
-from packlib import PackError  # noqa: E402
+from packlib import PackError, text  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 CONTENT = os.path.join(ROOT, "content")
@@ -301,6 +303,8 @@ def build(pack):
     build_menu_pictures(pack)
     build_sounds(pack)
 
+    build_glossary(pack)
+
     for index, code in enumerate(["en", "es"]):
         pack.entry(f"Languages/{code}.asset", "LocalizationLanguage", ["Language"], f"languages/{code}.json",
                    {"m_languageCode": code, "m_entries": {k: pair[index] for k, pair in pack.texts.items()}})
@@ -311,6 +315,66 @@ def build(pack):
                                                                  sorted(decision_questions.VOICED.items()))
     except ValueError as error:
         raise PackError(str(error)) from error
+
+
+GLOSSARY_TYPES = ["Glossary", "GlossaryES"]
+LINK_STYLE = {"color": "#175C9E", "markupOpenTags": "", "markupCloseTags": ""}
+
+
+def linkable(key):
+    return key.startswith(glossary.LINKABLE_PREFIXES) and (key.endswith(glossary.LINKABLE_SUFFIXES) or glossary.EXPLAIN_MARK in key)
+
+
+def mark_links(text, patterns):
+    """Wraps the first place each term appears as a link to its key; longer words first, never inside another link."""
+    spans = []
+    for key, regex in patterns:
+        for match in re.finditer(regex, text, re.IGNORECASE):
+            start, end = match.span()
+            if any(s < end and start < e for s, e, _ in spans) or any(k == key for _, _, k in spans):
+                continue
+            spans.append((start, end, key))
+            break
+    for start, end, key in sorted(spans, reverse=True):
+        text = text[:start] + f"<link={key}>" + text[start:end] + "</link>" + text[end:]
+    return text
+
+
+def check_links(pack, keys):
+    """Every link of every text names a term of the glossary of its language."""
+    for key, pair in pack.texts.items():
+        for index, code in enumerate(["en", "es"]):
+            for link in re.findall(r"<link=([^>]*)>", pair[index]):
+                if link not in keys[code]:
+                    raise PackError(f"the text '{key}' ({code}) links to the term '{link}', which the {code} glossary lacks")
+
+
+def build_glossary(pack, entries=None):
+    """Marks the glossary's terms in the linkable texts of both languages, checks every link, and writes both glossaries."""
+    entries = glossary.ENTRIES if entries is None else entries
+    seen = set()
+    for entry in entries:
+        if entry[0] in seen:
+            raise PackError(f"the glossary has the term '{entry[0]}' twice")
+        seen.add(entry[0])
+        for pair in (entry[3], entry[4]):
+            text(*pair, f"glossary term {entry[0]}")
+    compiled = []
+    for index in range(2):
+        words = [(e[0], r"(?<!\w)(?:" + "|".join(e[1 + index]) + r")(?!\w)") for e in entries]
+        words.sort(key=lambda w: -max(len(p) for p in next(e for e in entries if e[0] == w[0])[1 + index]))
+        compiled.append(words)
+    for key, pair in list(pack.texts.items()):
+        if linkable(key) and "<link=" not in pair[0] + pair[1]:
+            pack.texts[key] = (mark_links(pair[0], compiled[0]), mark_links(pair[1], compiled[1]))
+    check_links(pack, {"en": seen, "es": seen})
+    for index, (code, type_name) in enumerate(zip(["en", "es"], GLOSSARY_TYPES)):
+        record = {"languageCode": code}
+        if type_name == "GlossaryES":
+            record["languageCodeES"] = code
+        record["m_entries"] = {e[0]: {"Terms": [e[3][index]], "Definition": e[4][index]} for e in entries}
+        pack.entry(f"Glossary/{type_name}.asset", type_name, ["Glossary"], f"glossary/{type_name}.json", record)
+    pack.entry("Glossary/LinkStyle.asset", "GlossedTextStyle", ["GlossedTextStyle"], "glossary/LinkStyle.json", LINK_STYLE)
 
 
 BASIS_PICTURES = "bases"
@@ -340,6 +404,23 @@ def build_basis_pictures(pack):
         if not os.path.exists(os.path.join(CONTENT, path)):
             raise PackError(f"the basis picture {path} is missing: run tools/art/draw_bases.py")
         pack.entries.append({"address": f"CBasisSprites/{name}.png", "type": "Sprite", "labels": ["CBasisSprites"], "file": path})
+    build_summary_pictures(pack)
+
+
+def build_summary_pictures(pack):
+    """The case summary's basis pictures: the same art, named by the first word of each correct basis's label in each
+    language, as the summary looks them up from the label shown in the current language."""
+    listed = set()
+    for case in CASES:
+        for suffix in ("BasisCorrect01_header", "BasisCorrect02_header"):
+            if suffix not in case.TEXTS:
+                continue
+            english, spanish = (t.split(" ")[0] for t in case.TEXTS[suffix])
+            for name in (english, spanish):
+                if name not in listed:
+                    listed.add(name)
+                    pack.entries.append({"address": f"CaseSummary/{name}.png", "type": "Sprite", "labels": ["CaseSummary"],
+                                         "file": basis_picture_file(english)})
 
 
 MENU_PICTURES = ["Title", "Logo", "Classroom"]

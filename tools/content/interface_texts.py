@@ -215,6 +215,17 @@ SHELL_KEYS = {
     "UI/Settings/GlossaryLinks": ("Glossary links", "Enlaces al glosario"),
     "UI/Settings/ScreenReader": ("Screen reader", "Lector de pantalla"),
     "UI/Settings/QuitToTitle": ("Quit to title", "Salir al título"),
+    "UI/Settings/On": ("On", "Sí"),
+    "UI/Settings/Off": ("Off", "No"),
+    "UI/Settings/Confirm": ("Confirm", "Confirmar"),
+    "UI/Game/SettingsButton": ("Settings", "Ajustes"),
+    "UI/Game/QuitButton": ("Quit", "Salir"),
+    "UI/Glossary/Title": ("Glossary", "Glosario"),
+    "UI/Glossary/Missing": ("The glossary has no definition of this term yet.", "El glosario aún no tiene la definición de este término."),
+    "UI/CaseSummary/Description": ("The case", "El caso"),
+    "UI/CaseSummary/ArgAndBasis": ("Arguments and basis", "Argumentos y fundamento"),
+    "UI/CaseSummary/Plaintiff": ("Plaintiff", "Demandante"),
+    "UI/CaseSummary/Defendant": ("Defendant", "Demandado"),
 
     "UI/Login/Prompt": (
         "Log in to save your progress to your account, or play without an account.",
@@ -261,6 +272,11 @@ SHELL_KEYS = {
     "UI/Disconnected/SavedAt": ("Saved on this device: {0}", "Guardada en este dispositivo: {0}"),
 
     "UI/Credits/Title": ("Credits", "Créditos"),
+    "UI/Certificate/Printed": ("Saved to {0}", "Guardado en {0}"),
+    "UI/Certificate/PrintFailed": ("The certificate could not be saved: {0}", "No se ha podido guardar el certificado: {0}"),
+    "UI/Certificate/PopupOk": ("OK", "Aceptar"),
+    "UI/Disconnected/Failed": ("Still no connection. Check your connection and try again, or choose another way to go on.", "Sigue sin haber conexión. Revisa tu conexión y vuelve a intentarlo, o elige otra forma de seguir."),
+    "UI/Disconnected/ContinueWithoutVO": ("Continue without voice", "Seguir sin voz"),
     "UI/Save/Saving": ("Saving...", "Guardando..."),
     "UI/Save/Problem/Title": ("Your game is not being saved", "Tu partida no se está guardando"),
     "UI/Save/Problem/NotSaved": (

@@ -15,6 +15,8 @@ objection prompt; the cards' narration ("cardID_<id>_Narrator", "<kind>_ActionDe
 arguments on the podium flags; and the decision tool's questions.
 """
 
+import re
+
 # a reading: the voice of each suffix
 LAWYER = {"": "woman", "-2": "man"}
 NARRATOR = {"": "woman"}
@@ -22,6 +24,11 @@ SEAT_VOICES = {"justiceF1": "woman", "justiceF2": "woman", "justiceM1": "man", "
 
 OBJECTION_PROMPT = "UI/Game/Objection/Prompt"
 LIST_FILE = "vo/lines.json"
+
+
+def spoken(text):
+    """The words of a text as they are read aloud: without the glossary's link markup or any other rich-text tag."""
+    return re.sub(r"</?[a-z]+(=[^>]*)?>", "", text)
 
 
 def is_placeholder(text):
@@ -35,7 +42,7 @@ def correct_explanation(english, card):
 def build(files, texts, voiced_cases, decision_questions=()):
     """The list, from the built records (files: path -> JSON) and the texts (key -> (en, es)), for the voiced cases;
     decision_questions are the (key, English text) pairs of the decision tool's questions, read by the narrator."""
-    english = lambda key: texts[key][0]  # noqa: E731
+    english = lambda key: spoken(texts[key][0])  # noqa: E731
     lines = {}
 
     def add(key, text, voices):

@@ -75,19 +75,24 @@ public sealed partial class GameManager
     [RequiredReference]
     internal IPortalStats? _portalStats;
 
-    /// <summary>Absent in scenes without the case summary: nothing opens it, the case picture is not loaded.</summary>
+    /// <summary>The case summary overlay: the match loads its case into it and pauses while it is open.</summary>
+    [RequiredReference]
     internal ICaseSummaryView? _summaryView;
 
-    /// <summary>Absent in scenes without the case-summary button: the summary cannot be opened from the board.</summary>
+    /// <summary>The board's case-summary button.</summary>
+    [RequiredReference]
     internal IClickSource? _caseSummary;
 
-    /// <summary>Absent in scenes without a quit-to-title button: the match is left through the end view's exit only.</summary>
+    /// <summary>The quit-to-title button: its confirmation runs the match's release of what it holds.</summary>
+    [RequiredReference]
     internal IQuitToTitle? _quitToTitle;
 
-    /// <summary>Absent in scenes without the glossary screen: nothing over the match pauses it for the glossary.</summary>
+    /// <summary>The glossary popup: the match pauses while it is open.</summary>
+    [RequiredReference]
     internal IScreenEvents? _glossary;
 
-    /// <summary>Absent in scenes without the settings screen ("Settings"): nothing over the match pauses it for settings.</summary>
+    /// <summary>The settings screen ("Settings"): the match pauses while it is open.</summary>
+    [RequiredReference]
     internal IScreenEvents? _settings;
 
     /// <summary>The match's music and sound effects (a machine without a sound device plays them through a silent one).</summary>

@@ -110,7 +110,8 @@ public class HandHover
         }
 
         card.HoverSFX();
-        card.SetGlossedTextsActive(!GameSetup._isMobile);
+        // the examined card shows its glossary links, whatever the input: a press on one opens its definition
+        card.SetGlossedTextsActive(true);
         _hand?.SetHandSlotButtons(card, CardVoPlay, null);
     }
 

@@ -3,6 +3,7 @@ using Dravik.Scenes.Board;
 using Dravik.Scenes.Certificate;
 using Dravik.Scenes.Dialogs;
 using Dravik.Scenes.Saves;
+using Dravik.Scenes.Settings;
 using Dravik.Shell.Screens;
 using Dravik.Table.End;
 
@@ -26,6 +27,7 @@ public static partial class CardGameScene
             end._uploadFailure = ConnectionDialogsBuilder.Upload(saves: SaveObjects.SaveService());
         }
 
+        MatchControlsBuilder.Build(manager, SaveObjects.SaveService(), context.LanguageManager);
         if (Component.IsNullOrDestroyed(UIDirectory.Instance))
         {
             new GameObject(nameof(UIDirectory)).AddComponent<UIDirectory>();

@@ -134,16 +134,15 @@ public partial class HandSelectCard
             if (_mobileLast is { } previous && previous != card)
             {
                 PutBack(previous);
+                previous.SetGlossedTextsActive(false);
             }
 
             _mobileLast = card;
         }
 
         Lift(card);
-        if (!_ismobile)
-        {
-            card.SetGlossedTextsActive(true);
-        }
+        // the lifted card shows its glossary links with a pointer and with touch alike
+        card.SetGlossedTextsActive(true);
 
         SetButtons(card);
         card.HoverSFX();
@@ -233,7 +232,8 @@ public partial class HandSelectCard
             if (!decision)
             {
                 PutBack(card);
-                card.SetGlossedTextsActive(false);
+                // a tap selects the card: its glossary links stay on until another card is touched
+                card.SetGlossedTextsActive(!dragging && card.ShortTap);
             }
 
             if (!dragging && card.ShortTap)

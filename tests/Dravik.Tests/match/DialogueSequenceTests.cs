@@ -2,6 +2,8 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
+using Dravik.Scenes.Board;
+using Dravik.Shell.Glossary;
 using Dravik.Table.Cards;
 using Dravik.Table.Characters;
 using Dravik.Tests.Table.Courtroom;
@@ -23,6 +25,9 @@ public sealed class DialogueSequenceTests : IDisposable
 
     private static string Text(string key) => LanguageManager.Instance!.Current!.Get(key);
 
+    /// <summary>A line as the bubble shows it: its glossary links in the game's link style.</summary>
+    private static string Shown(string key) => GlossedText.Style(Text(key), GlossaryLinks.LinkStyle, links: true);
+
     [Fact]
     public void Three_lines_are_stepped_with_taps_each_speaker_on_its_podium_facing_the_one_it_addresses()
     {
@@ -37,7 +42,7 @@ public sealed class DialogueSequenceTests : IDisposable
         _court.StepUntilWaiting(sequence);
         Assert.IsType<JusticeCharacter>(view.LeftPodium.Character);
         Assert.Equal(CharacterExpression.Serious, view.LeftPodium.Expression);
-        Assert.Equal(Text("Corvale_OpeningStatement_01/dialogue"), _court.BubbleText);
+        Assert.Equal(Shown("Corvale_OpeningStatement_01/dialogue"), _court.BubbleText);
         Assert.Equal(1, _court.Bubble.Facing);
         Assert.Equal(InterfaceKeys.LabelPrefix + view.LeftPodium.Character!.Name, _court.Bubble._headerLocalizedText!.Key.Value);
         Assert.Equal(string.Empty, view.LeftPodium.PodiumFlag!.NameText);
@@ -57,7 +62,7 @@ public sealed class DialogueSequenceTests : IDisposable
         Assert.IsType<JusticeCharacter>(view.RightPodium.Character);
         Assert.Equal((CharacterPose.GESTURE_LOpen_RPodium, CharacterExpression.Happy), (view.LeftPodium.Pose, view.LeftPodium.Expression));
         Assert.Equal(InterfaceKeys.LabelYou, _court.Bubble._headerLocalizedText.Key.Value);
-        Assert.Equal(Text("Corvale_OpeningStatement_02/dialogue"), _court.BubbleText);
+        Assert.Equal(Shown("Corvale_OpeningStatement_02/dialogue"), _court.BubbleText);
         Assert.Empty(_finished);
 
         _court.TapNextUntilDismissed(sequence);

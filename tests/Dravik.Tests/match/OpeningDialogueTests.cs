@@ -1,6 +1,8 @@
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
+using Dravik.Scenes.Board;
+using Dravik.Shell.Glossary;
 using Dravik.Table.Characters;
 using Dravik.Tests.Table.Courtroom;
 
@@ -31,7 +33,7 @@ public sealed class OpeningDialogueTests : IDisposable
             var podium = left ? _court.View.LeftPodium : _court.View.RightPodium;
             var speaker = podium.Character!;
             Assert.True(speaker.GameObject.ActiveInHierarchy, $"line {line}: the speaker is not shown");
-            Assert.Equal(english.Get(manager.OpeningLines[line].dialogueKey), _court.BubbleText);
+            Assert.Equal(Glossed(english.Get(manager.OpeningLines[line].dialogueKey)), _court.BubbleText);
             Assert.Equal((int)sequence.Nodes[line].SpeakerPose, speaker.PoseValue);
             seen.Add((speaker.Name, left, _court.BubbleText));
             Assert.IsNotType<ConstitutionalBasis>(manager.CurrentState);
@@ -65,7 +67,10 @@ public sealed class OpeningDialogueTests : IDisposable
         LanguageManager.Instance.ChangeLanguage(spanish);
         _court.Game.Step(2);
 
-        Assert.Equal(spanish.Get(_court.Manager.OpeningLines[0].dialogueKey), _court.BubbleText);
+        Assert.Equal(Glossed(spanish.Get(_court.Manager.OpeningLines[0].dialogueKey)), _court.BubbleText);
         Assert.NotEqual(_court.Bubble._headerText!.Text, string.Empty);
     }
+
+    /// <summary>A line as the bubble shows it: its glossary links in the game's link style.</summary>
+    private static string Glossed(string text) => GlossedText.Style(text, GlossaryLinks.LinkStyle, links: true);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
+using Dravik.Shell.Glossary;
 using Dravik.Table.Board;
 using Dravik.Table.Gestures;
 using Dravik.Table.Views;
@@ -123,6 +124,7 @@ internal static class CardTemplates
             BoardParts.Panel(front, "Divider", layout.ActionDivider, BoardParts.Tint(kind, Colours.DividerTint));
             view._descriptionText = BoardParts.Text(front, "Description", layout.ActionDescription, deep,
                 HorizontalAlignment.Center, VerticalAlignment.Middle, bold: true);
+            Glossed(view, view._descriptionText);
         }
         else if (face == CardFace.GreatCatch)
         {
@@ -135,12 +137,29 @@ internal static class CardTemplates
         {
             view._descriptionText = BoardParts.Text(front, "Description", layout.SupportDescription, Colours.Ink,
                 HorizontalAlignment.Left, VerticalAlignment.Top);
+            Glossed(view, view._descriptionText);
             if (face is CardFace.Supreme or CardFace.Idea or CardFace.Constitution or CardFace.Fact)
             {
                 BoardParts.Text(front, "Kind", new Vector2(0f, -half.Y + layout.KindLabelCentreAboveBottom), layout.KindLabelSize, layout.KindLabelFontSize, deep,
                     bold: true, key: face + "/Label");
             }
         }
+    }
+
+    /// <summary>
+    /// The card's description shows its glossary links while the card is hovered or selected (the card switches its
+    /// glossed texts), and a press on a link asks for its definition.
+    /// </summary>
+    private static void Glossed(CardView view, LocalizedText? text)
+    {
+        if (text is null)
+        {
+            return;
+        }
+
+        var glossed = GlossaryLinks.Add<GlossedTextDRK>(text, onButton: true);
+        glossed.Enabled = false;
+        view._glossedTexts.Add(glossed);
     }
 
     private static void BuildBack(GameObject back, Color color)

@@ -4,6 +4,7 @@ using Dravik.Scenes.Login;
 using Dravik.Scenes.Menu;
 using Dravik.Scenes.Portal;
 using Dravik.Scenes.Saves;
+using Dravik.Scenes.Settings;
 using Dravik.Scenes.Voiceover;
 using Dravik.Services.Analytics;
 using Dravik.Services.Portal;
@@ -35,13 +36,16 @@ public static class CoreScene
         var web = WebServicesBuilder.Build(PortalConfiguration.Current, PortalConfiguration.Problem, Engine.Engine.Require().DataFolder);
         var saves = SaveObjects.CoreSaveService(web);
         new GameObject(Analytics.ObjectName).AddComponent<Analytics>();
-        LanguageObjects.LanguageService();
+        var languages = LanguageObjects.LanguageService();
         VoiceOverObjects.VoiceOverService();
         LoginScreenBuilder.BuildMobile(web);
         LoginScreenBuilder.BuildWeb(web);
         ConnectionDialogsBuilder.BuildShellDialogs(web, saves);
         SaveNoticeBuilder.Build(saves);
         MenuScreensBuilder.BuildLoader();
+        ShellScreensBuilder.GlossaryService();
+        ShellScreensBuilder.GlossaryPopup();
+        ShellScreensBuilder.Settings(saves, languages);
         new GameObject(RegistryName).AddComponent<UIDirectory>();
     }
 }

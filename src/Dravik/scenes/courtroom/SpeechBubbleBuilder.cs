@@ -2,6 +2,7 @@ using System.Numerics;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Scenes.Board;
+using Dravik.Shell.Glossary;
 using Dravik.Shell.Voiceover;
 using Dravik.Table.Courtroom;
 
@@ -46,6 +47,8 @@ internal static class SpeechBubbleBuilder
         label.MinFontSize = layout.TextMinFontSize;
         label.LinkColor = palette.Link;
         label.UnderlineLinks = true;
+        // the bubble's links answer a press themselves; a press off them reaches the bubble
+        GlossaryLinks.Add<GlossedText>(main, onButton: true).isScreenSpace = true;
         var typewriter = main.GameObject.AddComponent<BubbleTypewriter>();
         typewriter._label = label;
         // the line's recording is named by the bubble's key and the speaker's voice suffix

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Dravik.Engine;
+using Dravik.Lib.Localisation;
+using Dravik.Match;
+using Dravik.Scenes.Board;
+using Dravik.Scenes.Panel;
+using Dravik.Scenes.Summary;
+using Dravik.Services;
+using Dravik.Shell.Screens;
+using Dravik.Shell.Settings;
+using Dravik.Shell.Widgets;
+
+namespace Dravik.Scenes.Settings;
+
+/// <summary>
+/// The match's own controls along the top edge of the board: Case (the case summary), Settings (opens the settings
+/// screen) and Quit (asks, then returns to the title); the autosave notice; and the wiring of the shared screens to the match manager, which
+/// pauses while the settings or the glossary are open. A match scene opened without the core scene builds the shared
+/// screens itself.
+/// </summary>
+public static class MatchControlsBuilder
+{
+    private static readonly Vector2 ButtonSize = new(200f, 56f);
+
+    public static void Build(GameManager manager, SaveManager? saves, LanguageManager? languages)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        var settings = Find<SettingsPanel>(SettingsPanel.ScreenId) ?? ShellScreensBuilder.Settings(saves, languages);
+        ShellScreensBuilder.GlossaryService();
+        var glossary = Find<GlossaryPopup>("GlossaryPopup") ?? ShellScreensBuilder.GlossaryPopup();
+        manager._settings = settings;
+        manager._glossary = glossary;
+
+        var palette = PanelPalette.Board;
+        var root = new GameObject("MatchControls");
+        var rect = root.AddComponent<RectTransform>();
+        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+        canvas.SortingLayerName = SortingLayers.FrontUI;
+        canvas.SortingOrder = 20;
+        root.AddComponent<GraphicRaycaster>();
+
+        var top = (PixelSize.Design.Height / 2f) - 40f;
+        var right = (PixelSize.Design.Width / 2f) - 120f;
+        var open = PanelParts.Pill(root, "Settings", new Vector2(right - ButtonSize.X - 16f, top), ButtonSize, palette.Felt, "UI/Game/SettingsButton", palette);
+        var opener = open.GameObject.AddComponent<OpenCloseUIButton>();
+        opener.targetUIId = SettingsPanel.ScreenId;
+        opener.mode = OpenCloseMode.Open;
+        open.GameObject.AddComponent<AccessibleLocalizedButton>().localizationKey = new LocalizationKey("UI/Game/SettingsButton");
+
+        var confirmation = ShellScreensBuilder.Confirmation();
+        var quit = PanelParts.Pill(root, "Quit", new Vector2(right, top), ButtonSize, palette.Wood, "UI/Game/QuitButton", palette);
+        var quitButton = quit.GameObject.AddComponent<QuitToTitleUIButton>();
+        quitButton.universalConfirmation = confirmation;
+        quit.GameObject.AddComponent<AccessibleLocalizedButton>().localizationKey = new LocalizationKey("UI/Game/QuitButton");
+        manager._quitToTitle = quitButton;
+
+        CaseSummaryBuilder.Build(manager, root, new Vector2(right - (2f * (ButtonSize.X + 16f)), top), ButtonSize);
+
+        var notice = BoardParts.Text(root, "Autosave", new Vector2(right - 40f, top - 70f), new Vector2(340f, 44f), 28f, palette.White, italic: true, key: "UI/Save/Saving");
+        notice.GameObject.AddComponent<AutosaveNotification>()._saves = saves;
+    }
+
+    private static T? Find<T>(string id) where T : UIRoot
+    {
+        if (UIDirectory.Instance is { IsDestroyed: false } registry && registry.Exists(id))
+        {
+            return registry.Get<T>(id);
+        }
+
+        // a scene being built may hold the screen already, before any registry has seen it
+        return SceneManager.LoadedScenes.SelectMany(s => s.GetRootGameObjects()).Select(g => g.GetComponent<T>()).FirstOrDefault(c => c is not null && c.Id == id);
+    }
+}

@@ -1,0 +1,236 @@
+using Dravik.Engine;
+using Dravik.Lib.Assets;
+using Dravik.Lib.Content.Records;
+using Dravik.Lib.Localisation;
+using Dravik.Match;
+using Dravik.Match.Wiring;
+using Dravik.Shell.Screens;
+
+namespace Dravik.Shell.Summary;
+
+/// <summary>
+/// The case summary, the overlay the player opens from the board to reread the case: its name, year and description
+/// on the first page and, once the basis phase is over, the two sides' arguments and the correct constitutional basis
+/// (with its picture, "CaseSummary/" and the first word of the basis label in the current language; a case with two
+/// bases pages between them). Close, or Escape, shuts it. The match pauses while it is open.
+/// </summary>
+public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
+{
+    [RequiredReference]
+    internal GameObject? _canvas;
+
+    [RequiredReference]
+    internal LocalizedText? _nameText;
+
+    [RequiredReference]
+    internal Label? _yearText;
+
+    [RequiredReference]
+    internal LocalizedText? _description;
+
+    [RequiredReference]
+    internal GameObject? _descriptionPage;
+
+    [RequiredReference]
+    internal GameObject? _basisPage;
+
+    [RequiredReference]
+    internal Button? _caseDescription;
+
+    [RequiredReference]
+    internal Button? _argConstitutionalBasis;
+
+    [RequiredReference]
+    internal Button? _close;
+
+    internal LocalizedText? _leftSideName;
+    internal LocalizedText? _leftArgument;
+    internal LocalizedText? _rightSideName;
+    internal LocalizedText? _rightArgument;
+    internal LocalizedText? _basisLabel;
+    internal LocalizedText? _basisHeader;
+    internal LocalizedText? _basisBody;
+    internal Image? _basisImage;
+    internal Button? _left;
+    internal Button? _right;
+
+    private readonly List<(string Label, string Header, string Body)> _bases = [];
+    private readonly Dictionary<string, AddressableResult<Sprite>> _pictures = new(StringComparer.Ordinal);
+    private Case? _case;
+    private bool _canBasis;
+
+    public event Action? Opened;
+
+    public event Action? Closed;
+
+    /// <summary>The overlay is open.</summary>
+    public bool IsOn { get; private set; }
+
+    /// <summary>The basis page is shown (else the description page).</summary>
+    public bool ShowingBasis => _basisPage?.ActiveSelf ?? false;
+
+    /// <summary>The basis shown, 0 or 1.</summary>
+    public int Index { get; private set; }
+
+    public bool HasTwo => _bases.Count > 1;
+
+    public void LoadAsset(Case selectedCase)
+    {
+        ArgumentNullException.ThrowIfNull(selectedCase);
+        _case = selectedCase;
+        _nameText?.Key = new LocalizationKey(selectedCase._nameKey);
+        _yearText?.Text = selectedCase.date;
+        _description?.Key = new LocalizationKey(selectedCase._descriptionKey);
+        _bases.Clear();
+        _bases.Add((selectedCase._basisCorrect01_header, selectedCase._basisCorrect01_subheader, selectedCase._basisCorrect01_description));
+        if (!string.IsNullOrEmpty(selectedCase._basisCorrect02_header))
+        {
+            _bases.Add((selectedCase._basisCorrect02_header, selectedCase._basisCorrect02_subheader, selectedCase._basisCorrect02_description));
+        }
+    }
+
+    public void CaseSummary(bool midMatch)
+    {
+        if (IsOn || _canvas is null)
+        {
+            return;
+        }
+
+        _canBasis = midMatch;
+        _canvas.SetActive(true);
+        IsOn = true;
+        ShowDescription();
+        Opened?.Invoke();
+    }
+
+    /// <summary>Closes the overlay; nothing when it is closed.</summary>
+    public void CloseSummary()
+    {
+        if (!IsOn)
+        {
+            return;
+        }
+
+        _canvas?.SetActive(false);
+        IsOn = false;
+        Closed?.Invoke();
+    }
+
+    /// <summary>The summary keeps its own layer over the board; nothing to put back.</summary>
+    public void SetToOriginalSortingLayer()
+    {
+    }
+
+    public void ShowDescription()
+    {
+        _descriptionPage?.SetActive(true);
+        _basisPage?.SetActive(false);
+        _caseDescription?.Interactable = false;
+        _argConstitutionalBasis?.Interactable = _canBasis;
+        _argConstitutionalBasis?.GameObject.SetActive(_canBasis);
+        _caseDescription?.GameObject.SetActive(_canBasis);
+    }
+
+    public void ShowBasis()
+    {
+        if (!_canBasis || _case is null)
+        {
+            return;
+        }
+
+        _descriptionPage?.SetActive(false);
+        _basisPage?.SetActive(true);
+        _caseDescription?.Interactable = true;
+        _argConstitutionalBasis?.Interactable = false;
+        var leftIsPlaintiff = GameSetup.leftIsPlaintiff;
+        _leftSideName?.Key = new LocalizationKey(leftIsPlaintiff ? _case._plaintiffKey : _case._defendantKey);
+        _leftArgument?.Key = new LocalizationKey(leftIsPlaintiff ? _case._plaintiffArg_descShortKey : _case._defendantArg_descShortKey);
+        _rightSideName?.Key = new LocalizationKey(leftIsPlaintiff ? _case._defendantKey : _case._plaintiffKey);
+        _rightArgument?.Key = new LocalizationKey(leftIsPlaintiff ? _case._defendantArg_descShortKey : _case._plaintiffArg_descShortKey);
+        ShowBasisAt(Math.Min(Index, _bases.Count - 1));
+    }
+
+    /// <summary>Pages to the other basis (a case with two).</summary>
+    public void NextBasis() => ShowBasisAt(_bases.Count == 0 ? 0 : (Index + 1) % _bases.Count);
+
+    /// <summary>The picture address of a basis label as it reads in the current language.</summary>
+    public static string PictureAddress(string labelKey)
+    {
+        var text = LanguageManager.Instance?.Current?.Get(labelKey) ?? labelKey;
+        var space = text.IndexOf(' ', StringComparison.Ordinal);
+        return "CaseSummary/" + (space < 0 ? text : text[..space]) + ".png";
+    }
+
+    /// <summary>Releases every loaded picture.</summary>
+    public void ReleaseAsset()
+    {
+        foreach (var picture in _pictures.Values)
+        {
+            picture.Release();
+        }
+
+        _pictures.Clear();
+    }
+
+    protected override void Awake()
+    {
+        _caseDescription?.OnClick.AddListener(ShowDescription);
+        _argConstitutionalBasis?.OnClick.AddListener(ShowBasis);
+        _close?.OnClick.AddListener(CloseSummary);
+        _left?.OnClick.AddListener(NextBasis);
+        _right?.OnClick.AddListener(NextBasis);
+    }
+
+    protected override void Update()
+    {
+        if (IsOn && EscapeKey.TakeUnderScreens())
+        {
+            CloseSummary();
+        }
+    }
+
+    protected override void OnDestroy() => ReleaseAsset();
+
+    private void ShowBasisAt(int index)
+    {
+        if (index < 0 || index >= _bases.Count)
+        {
+            return;
+        }
+
+        Index = index;
+        var (label, header, body) = _bases[index];
+        _basisLabel?.Key = new LocalizationKey(label);
+        _basisHeader?.Key = new LocalizationKey(header);
+        _basisBody?.Key = new LocalizationKey(body);
+        _left?.GameObject.SetActive(HasTwo);
+        _right?.GameObject.SetActive(HasTwo);
+        ShowPicture(PictureAddress(label));
+    }
+
+    private void ShowPicture(string address)
+    {
+        if (_basisImage is null)
+        {
+            return;
+        }
+
+        if (_pictures.TryGetValue(address, out var held))
+        {
+            _basisImage.Sprite = held.Result;
+            return;
+        }
+
+        AddressableResult<Sprite>.LoadOrReuseAsset(address, handle =>
+        {
+            if (IsDestroyed)
+            {
+                handle.Release();
+                return;
+            }
+
+            _pictures[address] = handle;
+            _basisImage.Sprite = handle.Result;
+        });
+    }
+}

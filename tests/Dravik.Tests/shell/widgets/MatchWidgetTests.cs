@@ -1,0 +1,150 @@
+using System.Numerics;
+using Dravik.Engine;
+using Dravik.Lib.Localisation;
+using Dravik.Lib.Shared;
+using Dravik.Match;
+using Dravik.Scenes;
+using Dravik.Services;
+using Dravik.Shell.Screenreader;
+using Dravik.Shell.Screens;
+using Dravik.Shell.Settings;
+using Dravik.Shell.Summary;
+using Dravik.Shell.Widgets;
+using Dravik.Tests.Support;
+
+namespace Dravik.Tests.Shell.Widgets;
+
+/// <summary>
+/// The shared widgets in the running match: the quit question and the return to the title, the case summary's pause,
+/// the autosave notice, and the screen reader reading a button in the current language.
+/// </summary>
+public sealed class MatchWidgetTests : IDisposable
+{
+    /// <summary>The centre of the match's Settings button, in window pixels from the bottom left.</summary>
+    private static readonly Vector2 SettingsButton = new(1584f, 1040f);
+
+    private readonly GameTestHost _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Quit_asks_first_cancel_keeps_the_match_and_confirm_releases_it_and_leaves_for_the_title()
+    {
+        var manager = BeginMatch();
+        var quit = (QuitToTitleUIButton)manager._quitToTitle!;
+        var question = quit.universalConfirmation!;
+        var progress = new List<float>();
+        ReturnToTitle.Progress += progress.Add;
+
+        quit.GetComponent<Button>()!.OnClick.Invoke();
+        _game.Step();
+        Assert.True(question.IsShown);
+        Assert.Equal("UI/Settings/ExitConfirm/LoggedIn", question.ContentKey.Value);
+        question.cancelButton!.OnClick.Invoke();
+        _game.Step(2);
+        Assert.False(question.IsShown);
+        Assert.False(manager.HasQuit);
+        Assert.Empty(progress);
+
+        quit.GetComponent<Button>()!.OnClick.Invoke();
+        _game.Step();
+        _game.Host.Input.Press(Key.Return);
+        _game.StepUntil(() => progress.Count == 4, 300, "the return to the title");
+
+        Assert.True(manager.HasQuit);
+        Assert.Null(GameManager.Instance);
+        Assert.Equal([0f, 0.33f, 0.66f, 1f], progress);
+        Assert.Null(SceneManager.GetSceneByName(CardGameScene.Name));
+        // a second confirmation cannot start a second return
+        quit.Click();
+        Assert.Equal(4, progress.Count);
+    }
+
+    [Fact]
+    public void The_case_summary_pauses_the_match_while_open_and_its_basis_page_waits_for_the_rounds()
+    {
+        var manager = BeginMatch();
+        var summary = (CaseSummaryView)manager.SummaryView!;
+        var button = ((ButtonClickSource)manager.CaseSummaryButton!).GetComponent<Button>()!;
+
+        button.OnClick.Invoke();
+        _game.Step();
+        Assert.True(summary.IsOn);
+        Assert.Equal(1, manager.PauseCount);
+        Assert.False(summary.ShowingBasis);
+        summary.ShowBasis();
+        Assert.Equal(manager.Round > 0, summary.ShowingBasis);
+
+        // a second opening while it is open does nothing
+        summary.CaseSummary(true);
+        Assert.Equal(1, manager.PauseCount);
+        _game.Host.Input.Press(Key.Escape);
+        _game.Step(3);
+        Assert.False(summary.IsOn);
+        Assert.Equal(0, manager.PauseCount);
+    }
+
+    [Fact]
+    public void The_basis_picture_is_named_by_the_first_word_of_its_label_in_the_current_language()
+    {
+        var manager = BeginMatch();
+        var key = manager.Case!._basisCorrect01_header;
+        Assert.Equal("CaseSummary/First.png", CaseSummaryView.PictureAddress(key));
+        var languages = LanguageManager.Instance!;
+        languages.ChangeLanguage(languages.GetAvailableLanguages().Single(l => l.LanguageCode.Value == "es"));
+        Assert.Equal("CaseSummary/Primera.png", CaseSummaryView.PictureAddress(key));
+    }
+
+    [Fact]
+    public void A_save_start_shows_the_autosave_notice_for_a_while()
+    {
+        SaveManagerStarts();
+        BeginMatch();
+        var notice = SceneManager.LoadedScenes.SelectMany(s => s.GetRootGameObjects())
+            .SelectMany(g => g.GetComponentsInChildren<AutosaveNotification>(true)).Single();
+        // the match's own saves at its start show the notice first
+        _game.StepUntil(() => notice.Shown > 0 && !notice.GameObject.ActiveSelf, 600, "the first notice hiding");
+        Assert.True(_saves >= notice.Shown);
+        var shown = notice.Shown;
+
+        var saved = new Ref<bool>(false);
+        SaveManager.Instance!.StartRoutine(SaveManager.Instance.SaveGame(saved));
+        _game.Step(2);
+        Assert.Equal(shown + 1, notice.Shown);
+        Assert.True(notice.GameObject.ActiveSelf);
+        _game.Host.StepSeconds(AutosaveNotification.ShowSeconds + 0.5);
+        Assert.False(notice.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_screen_reader_on_a_hovered_button_is_read_in_spanish_after_a_language_switch()
+    {
+        BeginMatch();
+        var panel = UIDirectory.Require().Get<SettingsPanel>(SettingsPanel.ScreenId)!;
+        panel.Open();
+        panel.screenReaderOnOff!.IsOn = true;
+        panel.languageToggle!.IsOn = true;
+        panel.confirmButton!.OnClick.Invoke();
+        _game.Step(3);
+        var recorder = ScreenReaderService.Recorder!;
+        var before = recorder.Spoken.Count;
+
+        _game.Host.Input.MoveTo(SettingsButton);
+        _game.Step(3);
+
+        Assert.Contains(("Ajustes", "es"), recorder.Spoken.Skip(before));
+    }
+
+    private int _saves;
+
+    private void SaveManagerStarts() => _game.Host.Scenes.SceneLoaded += (_, _) => SaveManager.Instance?.OnSaveStart += () => _saves++;
+
+    private GameManager BeginMatch()
+    {
+        _game.Host.LoadScene(MatchRoundsScene.Name);
+        var manager = GameManager.Instance ?? throw new InvalidOperationException(_game.Errors);
+        _game.StepUntil(() => manager.MatchBegun, 300, "the match beginning");
+        _game.Step(5);
+        return manager;
+    }
+}
