@@ -272,11 +272,6 @@ SHELL_KEYS = {
     "UI/Disconnected/SavedAt": ("Saved on this device: {0}", "Guardada en este dispositivo: {0}"),
 
     "UI/Credits/Title": ("Credits", "Créditos"),
-    "UI/Certificate/Printed": ("Saved to {0}", "Guardado en {0}"),
-    "UI/Certificate/PrintFailed": ("The certificate could not be saved: {0}", "No se ha podido guardar el certificado: {0}"),
-    "UI/Certificate/PopupOk": ("OK", "Aceptar"),
-    "UI/Disconnected/Failed": ("Still no connection. Check your connection and try again, or choose another way to go on.", "Sigue sin haber conexión. Revisa tu conexión y vuelve a intentarlo, o elige otra forma de seguir."),
-    "UI/Disconnected/ContinueWithoutVO": ("Continue without voice", "Seguir sin voz"),
     "UI/Save/Saving": ("Saving...", "Guardando..."),
     "UI/Save/Problem/Title": ("Your game is not being saved", "Tu partida no se está guardando"),
     "UI/Save/Problem/NotSaved": (
