@@ -9,7 +9,6 @@ using Dravik.Scenes.Voiceover;
 using Dravik.Services.Analytics;
 using Dravik.Shell.Sound;
 using Dravik.Shell.Voiceover;
-using Dravik.Shell.Title;
 using Dravik.Table;
 using Dravik.Table.Piles;
 using Dravik.Turn;
@@ -62,8 +61,6 @@ public static partial class CardGameScene
         var voice = VoiceOverObjects.VoiceOverService();
         manager._voiceOver = voice;
         LawyerHandSlot.VoiceOverAvailable = () => VOManager.Instance?.IsVOEnabled ?? false;
-        // quitting (and the end view's Title button) goes back to the title through the loading screen
-        manager._quitToTitle = new ReturnToTitle();
         // the match and the board's views play through the game's effect and music managers
         var sound = new MatchSound();
         manager._sound = sound;

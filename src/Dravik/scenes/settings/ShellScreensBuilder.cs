@@ -6,6 +6,7 @@ using Dravik.Scenes.Panel;
 using Dravik.Services;
 using Dravik.Shell.Glossary;
 using Dravik.Shell.Settings;
+using Dravik.Shell.Voiceover;
 using Dravik.Shell.Widgets;
 using Dravik.Table.Cards;
 
@@ -68,6 +69,8 @@ public static class ShellScreensBuilder
         var panel = root.AddComponent<SettingsPanel>();
         panel.id = SettingsPanel.ScreenId;
         panel._saves = saves;
+        // the voice slider is usable while the run's voice-over can be heard (English only)
+        SettingsPanel.VoiceOverAvailability = () => VOManager.Instance?.IsVOEnabled ?? false;
         var tables = languages?.GetAvailableLanguages().ToArray() ?? [];
         panel.languageToggleOff = tables.FirstOrDefault();
         panel.languageToggleOn = tables.Skip(1).FirstOrDefault();

@@ -1,13 +1,14 @@
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Wiring;
+using Dravik.Shell.Title;
 
 namespace Dravik.Shell.Widgets;
 
 /// <summary>
-/// The match's quit button: it asks through its confirmation popup; cancel closes the popup, confirm closes it, runs
-/// <see cref="ConfirmQuitAction"/> (the match releases what it holds) and returns to the title. Without a popup the
-/// click returns at once, once.
+/// The match's quit button: it asks through its confirmation popup; cancel closes the popup, confirm closes it and runs
+/// <see cref="ConfirmQuitAction"/>, which starts the return to the title and then lets the match release what it holds.
+/// Without a popup the click returns at once, once. The end view's Title button runs the same slot through the match.
 /// </summary>
 public sealed class QuitToTitleUIButton : Behaviour, IQuitToTitle
 {
@@ -21,11 +22,13 @@ public sealed class QuitToTitleUIButton : Behaviour, IQuitToTitle
 
     internal LocalizationKey LoadingKey = new("Core/Loading/Loading");
 
-    /// <summary>Run when the player has confirmed; the match adds its quit.</summary>
+    public QuitToTitleUIButton() => ConfirmQuitAction = () => returnToTitle();
+
+    /// <summary>Run when the player has confirmed: the return to the title, then what the match adds (its release).</summary>
     public Action? ConfirmQuitAction { get; set; }
 
-    /// <summary>Starts the return to the title (the registry hosts it); tests replace it.</summary>
-    internal Func<string, bool> returnToTitle = ReturnToTitle.Start;
+    /// <summary>Starts the return to the title (the screen registry hosts it); tests replace it.</summary>
+    internal Action returnToTitle = () => ReturnToTitle.Begin();
 
     public bool ExitedToTitle => exitedToTitle;
 
@@ -65,6 +68,5 @@ public sealed class QuitToTitleUIButton : Behaviour, IQuitToTitle
 
         exitedToTitle = true;
         ConfirmQuitAction?.Invoke();
-        returnToTitle(LoadingKey.Value);
     }
 }

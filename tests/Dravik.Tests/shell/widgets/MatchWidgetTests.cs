@@ -9,6 +9,7 @@ using Dravik.Shell.Screenreader;
 using Dravik.Shell.Screens;
 using Dravik.Shell.Settings;
 using Dravik.Shell.Summary;
+using Dravik.Shell.Title;
 using Dravik.Shell.Widgets;
 using Dravik.Tests.Support;
 
@@ -33,8 +34,6 @@ public sealed class MatchWidgetTests : IDisposable
         var manager = BeginMatch();
         var quit = (QuitToTitleUIButton)manager._quitToTitle!;
         var question = quit.universalConfirmation!;
-        var progress = new List<float>();
-        ReturnToTitle.Progress += progress.Add;
 
         quit.GetComponent<Button>()!.OnClick.Invoke();
         _game.Step();
@@ -44,20 +43,22 @@ public sealed class MatchWidgetTests : IDisposable
         _game.Step(2);
         Assert.False(question.IsShown);
         Assert.False(manager.HasQuit);
-        Assert.Empty(progress);
+        Assert.False(ReturnToTitle.Running);
 
         quit.GetComponent<Button>()!.OnClick.Invoke();
         _game.Step();
         _game.Host.Input.Press(Key.Return);
-        _game.StepUntil(() => progress.Count == 4, 300, "the return to the title");
+        _game.StepUntil(() => manager.HasQuit, 60, "the confirmed quit");
+        Assert.True(ReturnToTitle.Running, "The confirmed quit did not start the return to the title.");
+        _game.StepUntil(() => !ReturnToTitle.Running, 600, "the return to the title");
 
         Assert.True(manager.HasQuit);
         Assert.Null(GameManager.Instance);
-        Assert.Equal([0f, 0.33f, 0.66f, 1f], progress);
         Assert.Null(SceneManager.GetSceneByName(CardGameScene.Name));
+        Assert.True(SceneManager.GetSceneByName(ReturnToTitle.MenuScene) is { IsLoaded: true }, "The title's scene did not load.");
         // a second confirmation cannot start a second return
         quit.Click();
-        Assert.Equal(4, progress.Count);
+        Assert.False(ReturnToTitle.Running);
     }
 
     [Fact]
