@@ -1,7 +1,7 @@
 using Dravik.Engine;
+using Dravik.Engine.Tests.Files;
 using Dravik.Engine.Files;
 using Dravik.Services;
-using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Services;
 

@@ -1,4 +1,5 @@
 using Dravik.Engine;
+using Dravik.Engine.Tests.Files;
 using Dravik.Services.Portal;
 using Dravik.Tests.Support;
 
