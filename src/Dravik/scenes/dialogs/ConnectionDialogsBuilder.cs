@@ -74,21 +74,7 @@ public static class ConnectionDialogsBuilder
     private static (GameObject Card, T Dialog) Frame<T>(string id, string messageKey, WebManager? web, SaveManager? saves) where T : ConnectionDialog, new()
     {
         var palette = PanelPalette.Board;
-        var root = new GameObject(id);
-        var rect = root.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayerName = SortingLayers.FrontUI;
-        canvas.SortingOrder = SortingOrder;
-        root.AddComponent<GraphicRaycaster>();
-
-        // the dimmer catches every touch, so nothing under the dialog can be pressed while it is open
-        var dim = BoardParts.Panel(root, "Dim", Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height), new Color(0.05f, 0.04f, 0.03f, 0.55f), ShapeKind.Rectangle);
-        dim.RaycastTarget = true;
-        var card = PanelParts.Group(root, "Card", Vector2.Zero, CardSize);
-        PanelParts.Shadow(card, Vector2.Zero, CardSize, 28f, palette);
-        BoardParts.Panel(card, "Paper", Vector2.Zero, CardSize, palette.Paper, radius: 28f, outline: palette.Brass, outlineWidth: 6f);
+        var (root, card) = PanelParts.ModalCard(id, CardSize, SortingOrder);
         BoardParts.Panel(card, "Band", new Vector2(0f, 205f), new Vector2(CardSize.X - 60f, 96f), palette.Felt, radius: 22f, outline: palette.Brass, outlineWidth: 3f);
         BoardParts.Text(card, "Title", new Vector2(0f, 205f), new Vector2(CardSize.X - 120f, 80f), 46f, palette.White, bold: true, key: DialogKeys.Title);
 

@@ -34,6 +34,30 @@ internal static class PanelParts
     }
 
     /// <summary>A soft shadow under a panel: the same rounded shape, dark and a little lower.</summary>
+    /// <summary>
+    /// A screen over everything below it: an overlay canvas on the front layer at <paramref name="sortingOrder"/>, a
+    /// dimmer over the whole design size that catches every touch (so nothing under the screen can be pressed while it
+    /// is open), and a paper card with a shadow and a brass edge in the middle. Returns the screen's object and the card.
+    /// </summary>
+    public static (GameObject Root, GameObject Card) ModalCard(string name, Vector2 size, int sortingOrder)
+    {
+        var palette = PanelPalette.Board;
+        var root = new GameObject(name);
+        var rect = root.AddComponent<RectTransform>();
+        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+        canvas.SortingLayerName = SortingLayers.FrontUI;
+        canvas.SortingOrder = sortingOrder;
+        root.AddComponent<GraphicRaycaster>();
+        var dim = BoardParts.Panel(root, "Dim", Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height), new Color(0.05f, 0.04f, 0.03f, 0.55f), ShapeKind.Rectangle);
+        dim.RaycastTarget = true;
+        var card = Group(root, "Card", Vector2.Zero, size);
+        Shadow(card, Vector2.Zero, size, 28f, palette);
+        BoardParts.Panel(card, "Paper", Vector2.Zero, size, palette.Paper, radius: 28f, outline: palette.Brass, outlineWidth: 6f);
+        return (root, card);
+    }
+
     public static void Shadow(GameObject parent, Vector2 centre, Vector2 size, float radius, PanelPalette palette) =>
         BoardParts.Panel(parent, "Shadow", centre + new Vector2(0f, -7f), size + new Vector2(6f, 6f), palette.Shadow, radius: radius + 3f);
 

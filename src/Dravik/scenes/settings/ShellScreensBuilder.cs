@@ -105,25 +105,7 @@ public static class ShellScreensBuilder
         return popup;
     }
 
-    private static (GameObject Root, GameObject Card) Frame(string name, Vector2 size)
-    {
-        var palette = PanelPalette.Board;
-        var root = new GameObject(name);
-        var rect = root.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayerName = SortingLayers.FrontUI;
-        canvas.SortingOrder = SortingOrder;
-        root.AddComponent<GraphicRaycaster>();
-        // the dimmer catches every touch, so nothing under the screen can be pressed while it is open
-        var dim = BoardParts.Panel(root, "Dim", Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height), new Color(0.05f, 0.04f, 0.03f, 0.55f), ShapeKind.Rectangle);
-        dim.RaycastTarget = true;
-        var card = PanelParts.Group(root, "Card", Vector2.Zero, size);
-        PanelParts.Shadow(card, Vector2.Zero, size, 28f, palette);
-        BoardParts.Panel(card, "Paper", Vector2.Zero, size, palette.Paper, radius: 28f, outline: palette.Brass, outlineWidth: 6f);
-        return (root, card);
-    }
+    private static (GameObject Root, GameObject Card) Frame(string name, Vector2 size) => PanelParts.ModalCard(name, size, SortingOrder);
 
     private static void RowLabel(GameObject card, string name, float y, string key)
     {
