@@ -11,6 +11,18 @@ namespace Dravik.Engine.Raylib;
 /// </summary>
 internal static class QuadWriter
 {
+    /// <summary>The frame being recorded, quad by quad (null almost always: one window, one main thread).</summary>
+    public static FrameRecording? Recording { get; set; }
+
+    /// <summary>Tells the recording, if any, which draw command the quads that follow come from.</summary>
+    public static void Command(int index)
+    {
+        if (Recording is { } recording)
+        {
+            recording.Command = index;
+        }
+    }
+
     /// <summary>The colour as raylib's bytes (components clamped to 0..1).</summary>
     public static Raylib_cs.Color ToBytes(Color color) => new(
         (byte)MathF.Round(Math.Clamp(color.R, 0f, 1f) * 255f),
@@ -32,6 +44,7 @@ internal static class QuadWriter
         Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD,
         Raylib_cs.Color color)
     {
+        Recording?.QuadSent(texture, a, b, c, d, uvA, uvB, uvC, uvD, color);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)RlDrawMode.Quads);
