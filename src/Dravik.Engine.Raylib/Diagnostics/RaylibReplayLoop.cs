@@ -90,7 +90,7 @@ public sealed class RaylibReplayLoop
                     var offset = group >= 0 && group < groupOffsets.Length ? groupOffsets[group] : Vector2.Zero;
                     var p = op.Corners;
                     var uv = op.TexCoords;
-                    QuadWriter.Textured(op.Texture, p[0] + offset, p[1] + offset, p[2] + offset, p[3] + offset, uv[0], uv[1], uv[2], uv[3], op.Color);
+                    QuadWriter.TexturedBare(op.Texture, p[0] + offset, p[1] + offset, p[2] + offset, p[3] + offset, uv[0], uv[1], uv[2], uv[3], op.Color);
                     break;
                 case RecordedOpKind.Clear:
                     Rlgl.DrawRenderBatchActive();

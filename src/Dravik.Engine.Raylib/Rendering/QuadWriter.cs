@@ -47,6 +47,52 @@ internal static class QuadWriter
         Recording?.QuadSent(texture, a, b, c, d, uvA, uvB, uvC, uvD, color);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
+        if (!BatchCalls.Available)
+        {
+            Rlgl.Begin((int)RlDrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.Normal3f(0f, 0f, 1f);
+            Rlgl.TexCoord2f(uvA.X, uvA.Y);
+            Rlgl.Vertex2f(a.X, a.Y);
+            Rlgl.TexCoord2f(uvD.X, uvD.Y);
+            Rlgl.Vertex2f(d.X, d.Y);
+            Rlgl.TexCoord2f(uvC.X, uvC.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.TexCoord2f(uvB.X, uvB.Y);
+            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.End();
+            return;
+        }
+
+        // the batch has room for the quad now, so these only write into it; no texture reset after it, as the next
+        // quad sets its own and the limit check before it draws a full batch
+        BatchCalls.Begin((int)RlDrawMode.Quads);
+        BatchCalls.Color4ub(color.R, color.G, color.B, color.A);
+        BatchCalls.Normal3f(0f, 0f, 1f);
+        BatchCalls.TexCoord2f(uvA.X, uvA.Y);
+        BatchCalls.Vertex2f(a.X, a.Y);
+        BatchCalls.TexCoord2f(uvD.X, uvD.Y);
+        BatchCalls.Vertex2f(d.X, d.Y);
+        BatchCalls.TexCoord2f(uvC.X, uvC.Y);
+        BatchCalls.Vertex2f(c.X, c.Y);
+        BatchCalls.TexCoord2f(uvB.X, uvB.Y);
+        BatchCalls.Vertex2f(b.X, b.Y);
+        BatchCalls.End();
+    }
+
+    /// <summary>
+    /// The same quad through raylib's bindings alone, call for call as a bare raylib program writes one (the floor the
+    /// window benchmarks read <see cref="Textured"/> against).
+    /// </summary>
+    public static void TexturedBare(
+        uint texture,
+        Vector2 a, Vector2 b, Vector2 c, Vector2 d,
+        Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD,
+        Raylib_cs.Color color)
+    {
+        Recording?.QuadSent(texture, a, b, c, d, uvA, uvB, uvC, uvD, color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
         Rlgl.Begin((int)RlDrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
