@@ -10,7 +10,8 @@ namespace Dravik.Benchmarks;
 /// is 1 when a benchmark failed its set-up or run, or when the filter matched none. The argument <c>balance</c> runs
 /// the scoring balance table instead (<see cref="BalanceRun"/>), <c>matchcost</c> the CPU time of whole AI matches
 /// (<see cref="MatchCostRun"/>), <c>barewindow</c> an empty window to read the game's idle cost against
-/// (<see cref="BareWindowRun"/>).
+/// (<see cref="BareWindowRun"/>), <c>idlecost</c> the CPU of the engine and of the bare replay loop showing the match
+/// table at 60 frames a second (<see cref="IdleCostRun"/>).
 /// </summary>
 public static class Program
 {
@@ -25,6 +26,12 @@ public static class Program
         if (args.Length > 0 && args[0] == BareWindowRun.Command)
         {
             BareWindowRun.Run(args[1..]);
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == IdleCostRun.Command)
+        {
+            IdleCostRun.Run(args[1..]);
             return 0;
         }
 

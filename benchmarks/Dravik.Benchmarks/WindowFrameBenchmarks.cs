@@ -9,8 +9,9 @@ namespace Dravik.Benchmarks;
 /// <summary>
 /// One window frame of the match table with cards in motion (see <see cref="MatchTable"/>), with multisampling on
 /// and off: the whole engine frame (<c>Engine.Frame()</c>: input, updates, routines, animators, triggers, the draw
-/// list and its hit tests, the raylib backend drawing and presenting) against a bare raylib loop drawing the same
-/// commands with the same cards moving (<see cref="RaylibBareLoop"/>), the floor the engine is read against. The
+/// list and its hit tests, the raylib backend drawing and presenting) against a bare raylib loop that sends what the
+/// backend sent for one recorded frame, the same draws, vertices, indices and blending, with the same cards moving
+/// (<see cref="RaylibReplayLoop"/>), the floor the engine is read against. The
 /// allocations of a steady engine frame are counted in the set-up and printed. Needs a display: run under
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
 /// </summary>
@@ -19,7 +20,7 @@ public class WindowFrameBenchmarks : IDisposable
 {
     private RaylibPlatform _platform = null!;
     private Engine.Engine _engine = null!;
-    private RaylibBareLoop _bare = null!;
+    private RaylibReplayLoop _bare = null!;
     private BareMotion _bareMotion = null!;
     private string _dataFolder = string.Empty;
 
@@ -43,13 +44,14 @@ public class WindowFrameBenchmarks : IDisposable
         MatchTable.Register(_engine.Scenes, assets);
         var motion = MatchTable.Open(_engine);
 
+        var recording = _platform.Renderer.RecordNextFrame();
+        _engine.Frame();
         var frame = _engine.RequireModule<RenderModule>().LastFrame;
         _bareMotion = new BareMotion(_engine, motion, frame);
-        var fonts = _platform.Renderer.FontLibrary;
-        _bare = new RaylibBareLoop(frame, _bareMotion.Groups, _platform.Renderer.WindowSize, FontPath(fonts.Regular), FontPath(fonts.Bold), 32);
+        _bare = new RaylibReplayLoop(recording, _bareMotion.Groups);
 
         var allocated = SteadyAllocation(_engine, 120);
-        Console.WriteLine($"// match table: {frame.Count} commands ({_bare.TextRuns} text runs), {motion.Cards.Count} cards moving, MSAA {(Multisampling ? "on" : "off")}");
+        Console.WriteLine($"// match table: {frame.Count} commands, {recording.DrawCalls} draw calls, {recording.Vertices} vertices, {recording.Indices} indices, {motion.Cards.Count} cards moving, MSAA {(Multisampling ? "on" : "off")}");
         Console.WriteLine($"// a steady engine frame allocates {allocated} bytes (over 120 frames, GC.GetAllocatedBytesForCurrentThread)");
     }
 
@@ -58,7 +60,6 @@ public class WindowFrameBenchmarks : IDisposable
 
     public void Dispose()
     {
-        _bare?.Dispose();
         _engine?.Dispose();
         _platform?.Dispose();
         if (Directory.Exists(_dataFolder))
@@ -82,8 +83,4 @@ public class WindowFrameBenchmarks : IDisposable
         MatchTable.Run(engine, frames);
         return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     }
-
-    private static string FontPath(FontFace face) => face is TrueTypeFace trueType
-        ? trueType.File.Path
-        : throw new InvalidOperationException("The window draws with its built-in face: the bare loop needs a TrueType file (set DRAVIK_FONT).");
 }

@@ -29,6 +29,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly List<Action<Texture2D>> _pendingCaptures = [];
     private PixelSize _targetSize;
     private Color? _pendingClear;
+    private FrameRecording? _recordNext;
     private long _frames;
     private bool _inFrame;
     private double _presentedAt = double.NegativeInfinity;
@@ -72,7 +73,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             var changed = focused != _focused || minimised != _minimised;
             _focused = focused;
             _minimised = minimised;
-            return !_inFrame && !changed && _pendingCaptures.Count == 0 && FramesPresented > 0
+            return !_inFrame && !changed && _pendingCaptures.Count == 0 && _recordNext is null && FramesPresented > 0
                 && Raylib_cs.Raylib.GetTime() - _presentedAt < RefreshSeconds;
         }
     }
@@ -108,6 +109,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         Raylib_cs.Raylib.BeginDrawing();
+        QuadWriter.Recording = _recordNext;
 
         // cleared with the first command: a background filling the window makes the letter-box clear needless
         _pendingClear = clearColor with { A = 1f };
@@ -147,6 +149,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         Raylib_cs.Raylib.EndDrawing();
+        if (_recordNext is { } recorded)
+        {
+            recorded.Complete = true;
+            QuadWriter.Recording = null;
+            _recordNext = null;
+        }
+
         _inFrame = false;
         FramesPresented++;
         _presentedAt = Raylib_cs.Raylib.GetTime();
@@ -157,6 +166,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// module, the interface included, has drawn).
     /// </summary>
     public void CaptureBeforePresent(Action<Texture2D> onCaptured) => _pendingCaptures.Add(onCaptured ?? throw new ArgumentNullException(nameof(onCaptured)));
+
+    /// <summary>
+    /// Records what the next window frame sends to the GPU (see <see cref="FrameRecording"/>); that frame is drawn even
+    /// when its picture did not change. The recording is complete once the frame is presented.
+    /// </summary>
+    public FrameRecording RecordNextFrame() => _recordNext ??= new FrameRecording();
 
     /// <summary>Presents a cleared window when the engine drew nothing this frame (no render module), so the window keeps responding.</summary>
     public void PresentEmpty(Color clearColor)
@@ -189,6 +204,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             EndPass();
         }
 
+        var recording = QuadWriter.Recording;
+        if (recording is not null)
+        {
+            recording.OffScreenPasses++;
+            QuadWriter.Recording = null;
+        }
+
         // the scissor is off now, so a target made here is cleared whole
         var device = _targets.Get(target);
 
@@ -203,6 +225,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         DrawCommands(commands);
         EndPass();
         Raylib_cs.Raylib.EndTextureMode();
+        QuadWriter.Recording = recording;
         if (resume)
         {
             _targetSize = WindowSize;
@@ -269,10 +292,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void BeginPass()
     {
+        OpenPass();
+        _scissor = null;
+    }
+
+    /// <summary>Opens a pass as the backend draws one: no face culling, its blending (the replay of a recorded frame opens its passes so too).</summary>
+    internal static void OpenPass()
+    {
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib_cs.Raylib.BeginBlendMode(RlBlendMode.CustomSeparate);
-        _scissor = null;
+        if (QuadWriter.Recording is { } recording)
+        {
+            recording.Blending = (GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha);
+        }
     }
 
     private void EndPass()
@@ -280,6 +313,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_scissor is not null)
         {
             Raylib_cs.Raylib.EndScissorMode();
+            QuadWriter.Recording?.ScissorSent(null);
             _scissor = null;
         }
 
@@ -295,8 +329,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (_pendingClear is { } letterBox)
             {
                 _pendingClear = null;
+                QuadWriter.Command(-1);
                 if (command.IsClear && Scissor(command.Clip) is { Full: true })
                 {
+                    QuadWriter.Command(i);
                     ClearTo(command.Color);
                     continue;
                 }
@@ -304,6 +340,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 ClearTo(letterBox);
             }
 
+            QuadWriter.Command(i);
             if (!ApplyClip(command.Clip))
             {
                 continue;
@@ -342,7 +379,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         // what is batched so far must land before the clear, not over it
         Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.ClearBackground(QuadWriter.ToBytes(color));
+        var bytes = QuadWriter.ToBytes(color);
+        QuadWriter.Recording?.ClearSent(bytes);
+        Raylib_cs.Raylib.ClearBackground(bytes);
     }
 
     /// <summary>The scissor rectangle of a clip in the target (null when nothing of it is inside), and whether it is the whole target.</summary>
@@ -373,6 +412,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (_scissor is not null)
             {
                 Raylib_cs.Raylib.EndScissorMode();
+                QuadWriter.Recording?.ScissorSent(null);
                 _scissor = null;
             }
 
@@ -383,6 +423,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_scissor != wanted)
         {
             Raylib_cs.Raylib.BeginScissorMode(wanted.X, wanted.Y, wanted.W, wanted.H);
+            QuadWriter.Recording?.ScissorSent(wanted);
             _scissor = wanted;
         }
 

@@ -48,6 +48,9 @@ internal sealed class ShapeDrawer
         var unitDown = downward / keptHeight;
         Vector2 Map(Vector2 p) => topLeft + unitRight * p.X + unitDown * p.Y;
 
+        // the fan and the ring are one run of the default texture: one limit check and texture change for all their quads
+        var quads = (command.Color.A > 0f ? inner.Length : 0) + (border > 0f ? outer.Length : 0);
+        var run = QuadWriter.BeginRun(Raylib_cs.Rlgl.GetTextureIdDefault(), quads);
         if (command.Color.A > 0f)
         {
             var fill = QuadWriter.ToBytes(command.Color);
@@ -55,7 +58,15 @@ internal sealed class ShapeDrawer
             for (var i = 0; i < inner.Length; i++)
             {
                 var next = (i + 1) % inner.Length;
-                QuadWriter.Triangle(centre, Map(inner[i]), Map(inner[next]), fill);
+                var (b, c) = (Map(inner[i]), Map(inner[next]));
+                if (run)
+                {
+                    QuadWriter.FlatInRun(centre, b, c, c, fill);
+                }
+                else
+                {
+                    QuadWriter.Triangle(centre, b, c, fill);
+                }
             }
         }
 
@@ -65,7 +76,15 @@ internal sealed class ShapeDrawer
             for (var i = 0; i < outer.Length; i++)
             {
                 var next = (i + 1) % outer.Length;
-                QuadWriter.Flat(Map(outer[i]), Map(outer[next]), Map(inner[next]), Map(inner[i]), line);
+                var (a, b, c, d) = (Map(outer[i]), Map(outer[next]), Map(inner[next]), Map(inner[i]));
+                if (run)
+                {
+                    QuadWriter.FlatInRun(a, b, c, d, line);
+                }
+                else
+                {
+                    QuadWriter.Flat(a, b, c, d, line);
+                }
             }
         }
     }
