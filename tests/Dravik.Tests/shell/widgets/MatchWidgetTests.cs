@@ -73,6 +73,9 @@ public sealed class MatchWidgetTests : IDisposable
         Assert.True(summary.IsOn);
         Assert.Equal(1, manager.PauseCount);
         Assert.False(summary.ShowingBasis);
+        // the first page shows the case's own photo, the one the case select shows
+        _game.StepUntil(() => summary.Photo is not null, 300, "the case photo");
+        Assert.Contains(manager.Case!.id, summary.Photo!.Name, StringComparison.OrdinalIgnoreCase);
         summary.ShowBasis();
         Assert.Equal(manager.Round > 0, summary.ShowingBasis);
 
