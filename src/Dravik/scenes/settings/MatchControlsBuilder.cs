@@ -26,6 +26,13 @@ public static class MatchControlsBuilder
     {
         ArgumentNullException.ThrowIfNull(manager);
         var settings = Find<SettingsPanel>(SettingsPanel.ScreenId) ?? ShellScreensBuilder.Settings(saves, languages);
+        // the menus take their settings out of the registry when they merge into the match; the match puts back the
+        // panel it opens, or its Settings button would open nothing
+        if (UIDirectory.Instance is { IsDestroyed: false } registry && !registry.Exists(SettingsPanel.ScreenId))
+        {
+            registry.Register(settings);
+        }
+
         ShellScreensBuilder.GlossaryService();
         var glossary = Find<GlossaryPopup>("GlossaryPopup") ?? ShellScreensBuilder.GlossaryPopup();
         manager._settings = settings;

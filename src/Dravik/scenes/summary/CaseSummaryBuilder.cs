@@ -82,6 +82,8 @@ public static class CaseSummaryBuilder
         var tabSize = new Vector2(360f, 76f);
         view._caseDescription = PanelParts.Pill(sheet, "DescriptionTab", new Vector2(-400f, -350f), tabSize, palette.Felt, "UI/CaseSummary/Description", palette);
         view._argConstitutionalBasis = PanelParts.Pill(sheet, "BasisTab", new Vector2(0f, -350f), tabSize, palette.Felt, "UI/CaseSummary/ArgAndBasis", palette);
+        view._descriptionTabHolder = view._caseDescription.Transform.Parent!.GameObject;
+        view._basisTabHolder = view._argConstitutionalBasis.Transform.Parent!.GameObject;
         view._close = PanelParts.Pill(sheet, "Close", new Vector2(400f, -350f), tabSize, palette.Wood, "UI/Common/Close", palette);
         overlay.SetActive(false);
         view._canvas = overlay;

@@ -44,6 +44,10 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
     [RequiredReference]
     internal Button? _close;
 
+    /// <summary>The objects shown and hidden with the two tabs (a tab with its shadow); the tab itself when unset.</summary>
+    internal GameObject? _descriptionTabHolder;
+    internal GameObject? _basisTabHolder;
+
     internal LocalizedText? _leftSideName;
     internal LocalizedText? _leftArgument;
     internal LocalizedText? _rightSideName;
@@ -133,8 +137,8 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _basisPage?.SetActive(false);
         _caseDescription?.Interactable = false;
         _argConstitutionalBasis?.Interactable = _canBasis;
-        _argConstitutionalBasis?.GameObject.SetActive(_canBasis);
-        _caseDescription?.GameObject.SetActive(_canBasis);
+        (_basisTabHolder ?? _argConstitutionalBasis?.GameObject)?.SetActive(_canBasis);
+        (_descriptionTabHolder ?? _caseDescription?.GameObject)?.SetActive(_canBasis);
     }
 
     public void ShowBasis()
