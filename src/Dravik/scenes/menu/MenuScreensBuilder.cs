@@ -57,6 +57,8 @@ public static class MenuScreensBuilder
         background = picture.GameObject;
         var screen = root.AddComponent<Titlescreen>();
         screen.id = Titlescreen.ScreenId;
+        // the line under the game's name, on the name's panel of the art
+        BoardParts.Text(root, "Subtitle", new Vector2(0f, 174f), new Vector2(960f, 64f), 44f, new Color(0.95f, 0.82f, 0.42f), key: "UI/Title/Subtitle");
         var size = new Vector2(460f, 96f);
         screen.newButton = PanelParts.Pill(root, "NewGame", new Vector2(0f, -150f), size, palette.Felt, "UI/Title/NewGame", palette);
         screen.continueButton = PanelParts.Pill(root, "Continue", new Vector2(0f, -270f), size, palette.Wood, "UI/Title/Continue", palette);

@@ -11,6 +11,7 @@ using Dravik.Shell.Settings;
 using Dravik.Shell.Summary;
 using Dravik.Shell.Title;
 using Dravik.Shell.Widgets;
+using Dravik.Tests.Services;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Shell.Widgets;
@@ -38,6 +39,14 @@ public sealed class MatchWidgetTests : IDisposable
         quit.GetComponent<Button>()!.OnClick.Invoke();
         _game.Step();
         Assert.True(question.IsShown);
+        // no portal: the progress is kept on this device only, and the question says so; logged in, it names the account
+        Assert.Equal("UI/Settings/ExitConfirm/NotLoggedIn", question.ContentKey.Value);
+        question.cancelButton!.OnClick.Invoke();
+        _game.Step(2);
+        Assert.False(question.IsShown);
+        SaveManager.Instance!._webManager = new ScriptedPortal { UserStatus = LoginStatus.LoggedIn, UserID = "7" };
+        quit.GetComponent<Button>()!.OnClick.Invoke();
+        _game.Step();
         Assert.Equal("UI/Settings/ExitConfirm/LoggedIn", question.ContentKey.Value);
         question.cancelButton!.OnClick.Invoke();
         _game.Step(2);
