@@ -23,7 +23,7 @@ namespace Dravik.Tests.Shell.Widgets;
 public sealed class MatchWidgetTests : IDisposable
 {
     /// <summary>The centre of the match's Settings button, in window pixels from the bottom left.</summary>
-    private static readonly Vector2 SettingsButton = new(1584f, 1040f);
+    private static readonly Vector2 SettingsButton = new(1668f, 1040f);
 
     private readonly GameTestHost _game = new();
 
