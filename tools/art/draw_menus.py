@@ -132,7 +132,7 @@ def draw_title():
     svg.rect(0, 0, 1920, 1080, "#120c08", 0, opacity=0.5)
     svg.rect(460, 120, 1000, 300, FELT, 36, GOLD, 8, opacity=0.92)
     svg.text(960, 300, 190, PAPER, "DRAVIK", spacing=24)
-    svg.text(960, 380, 44, GOLD_LIGHT, "A courtroom card game", weight="normal", spacing=4)
+    # the line under the name is a label of the title screen, so that it follows the language
     return svg
 
 

@@ -122,6 +122,7 @@ CODE_KEYS = {
 }
 
 SHELL_KEYS = {
+    "UI/Title/Subtitle": ("A courtroom card game", "Un juego de cartas en el tribunal"),
     "UI/Title/NewGame": ("New game", "Nueva partida"),
     "UI/Title/Continue": ("Continue", "Continuar"),
     "UI/Title/Settings": ("Settings", "Ajustes"),

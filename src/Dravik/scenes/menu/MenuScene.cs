@@ -48,7 +48,7 @@ public static class MenuScene
         var podiums = CourtroomBuilder.BuildPodiumView();
 
         var splash = MenuScreensBuilder.Splash();
-        var title = MenuScreensBuilder.Title(out var background, out var settings);
+        var title = MenuScreensBuilder.Title(out var background, out var settings, out var language);
         MenuScreensBuilder.BuildCredits(CardGameSceneContext.LoadContent<CreditList>(ContentAddresses.Credits));
         MenuScreensBuilder.EnsureLoader();
 
@@ -62,6 +62,7 @@ public static class MenuScene
         director.titlescreenBackground = background;
         director.splash = splash;
         director.settingsButton = settings;
+        director.changeLanguageButton = language;
         director.aiPopup = views.Strength;
 
         var menus = new GameObject(nameof(MenuManager)).AddComponent<MenuManager>();

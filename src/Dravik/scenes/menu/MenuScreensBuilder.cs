@@ -6,6 +6,7 @@ using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
 using Dravik.Shell.Title;
 using Dravik.Shell.Screens;
+using Dravik.Shell.Widgets;
 
 namespace Dravik.Scenes.Menu;
 
@@ -46,7 +47,7 @@ public static class MenuScreensBuilder
         return splash;
     }
 
-    public static Titlescreen Title(out GameObject background, out Button settingsButton)
+    public static Titlescreen Title(out GameObject background, out Button settingsButton, out Button languageButton)
     {
         var palette = PanelPalette.Board;
         var root = MenuParts.Overlay(Titlescreen.ScreenId, TitleOrder);
@@ -56,11 +57,18 @@ public static class MenuScreensBuilder
         background = picture.GameObject;
         var screen = root.AddComponent<Titlescreen>();
         screen.id = Titlescreen.ScreenId;
+        // the line under the game's name, on the name's panel of the art
+        BoardParts.Text(root, "Subtitle", new Vector2(0f, 174f), new Vector2(960f, 64f), 44f, new Color(0.95f, 0.82f, 0.42f), key: "UI/Title/Subtitle");
         var size = new Vector2(460f, 96f);
         screen.newButton = PanelParts.Pill(root, "NewGame", new Vector2(0f, -150f), size, palette.Felt, "UI/Title/NewGame", palette);
         screen.continueButton = PanelParts.Pill(root, "Continue", new Vector2(0f, -270f), size, palette.Wood, "UI/Title/Continue", palette);
         screen.creditsButton = PanelParts.Pill(root, "Credits", new Vector2(-130f, -390f), new Vector2(240f, 76f), palette.Wood, "UI/Title/Credits", palette);
         settingsButton = PanelParts.Pill(root, "Settings", new Vector2(130f, -390f), new Vector2(240f, 76f), palette.Wood, "UI/Title/Settings", palette);
+        // the language switch sits in the top corner, clear of the game's name; its label names the other language
+        languageButton = PanelParts.Pill(root, "Language", new Vector2(780f, 470f), new Vector2(260f, 76f), palette.Wood, string.Empty, palette);
+        var switcher = languageButton.GameObject.AddComponent<ChangeLanguageButton>();
+        switcher.languages = LanguageManager.Instance?.GetAvailableLanguages().ToArray() ?? [];
+        switcher.label = languageButton.GameObject.GetComponentInChildren<RichTextLabel>();
         screen.continueHolder = screen.continueButton.Transform.Parent!.GameObject;
         screen.continueHolder.SetActive(false);
 

@@ -104,10 +104,10 @@ public static class MenuViewsBuilder
         view._mount1 = Photo(card, "Mount1");
         view._mount2 = Photo(card, "Mount2");
         view._mount2.GameObject.SetActive(false);
-        var description = BoardParts.Text(card, "Description", new Vector2(380f, 20f), new Vector2(600f, 500f), 30f, palette.Ink,
+        var description = BoardParts.Text(card, "Description", new Vector2(365f, 20f), new Vector2(570f, 500f), 30f, palette.Ink,
             HorizontalAlignment.Left, VerticalAlignment.Top);
         view._caseMenuText = new CaseSelectText { _gameIntroView = intro, _description = description };
-        var vo = BoardParts.Panel(card, "VoiceOver", new Vector2(640f, 250f), new Vector2(64f, 64f), palette.Brass, ShapeKind.Ellipse);
+        var vo = BoardParts.Panel(card, "VoiceOver", new Vector2(700f, 255f), new Vector2(56f, 56f), palette.Brass, ShapeKind.Ellipse);
         vo.GameObject.SetActive(false);
         view._voIndicator = vo.GameObject;
         view._voiceOver = VoiceOverObjects.VoiceOverService();

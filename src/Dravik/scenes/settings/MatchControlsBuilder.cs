@@ -20,12 +20,20 @@ namespace Dravik.Scenes.Settings;
 /// </summary>
 public static class MatchControlsBuilder
 {
-    private static readonly Vector2 ButtonSize = new(200f, 56f);
+    // narrow enough that the three stay right of the instruction banner over the board's middle
+    private static readonly Vector2 ButtonSize = new(150f, 56f);
 
     public static void Build(GameManager manager, SaveManager? saves, LanguageManager? languages)
     {
         ArgumentNullException.ThrowIfNull(manager);
         var settings = Find<SettingsPanel>(SettingsPanel.ScreenId) ?? ShellScreensBuilder.Settings(saves, languages);
+        // the menus take their settings out of the registry when they merge into the match; the match puts back the
+        // panel it opens, or its Settings button would open nothing
+        if (UIDirectory.Instance is { IsDestroyed: false } registry && !registry.Exists(SettingsPanel.ScreenId))
+        {
+            registry.Register(settings);
+        }
+
         ShellScreensBuilder.GlossaryService();
         var glossary = Find<GlossaryPopup>("GlossaryPopup") ?? ShellScreensBuilder.GlossaryPopup();
         manager._settings = settings;
@@ -42,8 +50,8 @@ public static class MatchControlsBuilder
         root.AddComponent<GraphicRaycaster>();
 
         var top = (PixelSize.Design.Height / 2f) - 40f;
-        var right = (PixelSize.Design.Width / 2f) - 120f;
-        var open = PanelParts.Pill(root, "Settings", new Vector2(right - ButtonSize.X - 16f, top), ButtonSize, palette.Felt, "UI/Game/SettingsButton", palette);
+        var right = (PixelSize.Design.Width / 2f) - 90f;
+        var open = PanelParts.Pill(root, "Settings", new Vector2(right - ButtonSize.X - 12f, top), ButtonSize, palette.Felt, "UI/Game/SettingsButton", palette);
         var opener = open.GameObject.AddComponent<OpenCloseUIButton>();
         opener.targetUIId = SettingsPanel.ScreenId;
         opener.mode = OpenCloseMode.Open;
@@ -56,7 +64,7 @@ public static class MatchControlsBuilder
         quit.GameObject.AddComponent<AccessibleLocalizedButton>().localizationKey = new LocalizationKey("UI/Game/QuitButton");
         manager._quitToTitle = quitButton;
 
-        CaseSummaryBuilder.Build(manager, root, new Vector2(right - (2f * (ButtonSize.X + 16f)), top), ButtonSize);
+        CaseSummaryBuilder.Build(manager, root, new Vector2(right - (2f * (ButtonSize.X + 12f)), top), ButtonSize);
 
         var notice = BoardParts.Text(root, "Autosave", new Vector2(right - 40f, top - 70f), new Vector2(340f, 44f), 28f, palette.White, italic: true, key: "UI/Save/Saving");
         notice.GameObject.AddComponent<AutosaveNotification>()._saves = saves;

@@ -55,7 +55,11 @@ public static class CaseSummaryBuilder
         view._yearText = year;
 
         var description = BoardParts.Rect(sheet, "DescriptionPage", Vector2.Zero, SheetSize).GameObject;
-        view._description = Glossed(BoardParts.Text(description, "Description", new Vector2(0f, 20f), new Vector2(SheetSize.X - 160f, 480f), 36f, palette.Ink,
+        // the photo on the left in a dark frame, as the case select shows it; the description beside it
+        BoardParts.Panel(description, "PhotoFrame", new Vector2(-430f, 20f), new Vector2(580f, 420f), palette.WoodDark, radius: 14f);
+        view._photo = BoardParts.Panel(description, "Photo", new Vector2(-430f, 20f), new Vector2(556f, 396f), Color.White, ShapeKind.Rectangle);
+        view._photo.PreserveAspect = true;
+        view._description = Glossed(BoardParts.Text(description, "Description", new Vector2(300f, 20f), new Vector2(820f, 480f), 30f, palette.Ink,
             HorizontalAlignment.Left, VerticalAlignment.Top));
         view._descriptionPage = description;
 
@@ -78,6 +82,8 @@ public static class CaseSummaryBuilder
         var tabSize = new Vector2(360f, 76f);
         view._caseDescription = PanelParts.Pill(sheet, "DescriptionTab", new Vector2(-400f, -350f), tabSize, palette.Felt, "UI/CaseSummary/Description", palette);
         view._argConstitutionalBasis = PanelParts.Pill(sheet, "BasisTab", new Vector2(0f, -350f), tabSize, palette.Felt, "UI/CaseSummary/ArgAndBasis", palette);
+        view._descriptionTabHolder = view._caseDescription.Transform.Parent!.GameObject;
+        view._basisTabHolder = view._argConstitutionalBasis.Transform.Parent!.GameObject;
         view._close = PanelParts.Pill(sheet, "Close", new Vector2(400f, -350f), tabSize, palette.Wood, "UI/Common/Close", palette);
         overlay.SetActive(false);
         view._canvas = overlay;

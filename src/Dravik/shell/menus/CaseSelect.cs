@@ -3,6 +3,7 @@ using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Shell.Sound;
+using Dravik.Shell.Title;
 using Dravik.Shell.Voiceover;
 
 namespace Dravik.Shell.Menus;
@@ -49,6 +50,9 @@ public sealed class CaseSelect : MenuView
 
     /// <summary>Raised with the 0-based index of the chosen case.</summary>
     public event Action<int>? SelectCaseAction;
+
+    /// <summary>Raised when the player asks to go back one step (Escape), to the lawyers.</summary>
+    public event Action? BackAction;
 
     public int CaseNumber => _caseNumber;
 
@@ -162,6 +166,14 @@ public sealed class CaseSelect : MenuView
 
         _currentMount = 0;
         yield return FadeOut();
+    }
+
+    protected override void Update()
+    {
+        if (Shown && !_swapping && _caseCarousel is { _keyboard: true } && MenuKeys.Back)
+        {
+            BackAction?.Invoke();
+        }
     }
 
     protected override void OnDestroy()

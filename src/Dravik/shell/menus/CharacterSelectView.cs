@@ -51,6 +51,11 @@ public sealed class CharacterSelectView : MenuView
         }
         else
         {
+            if (_carousel is not null)
+            {
+                _carousel._keyboard = true;
+            }
+
             SetCharacter();
             StartFadeIn();
         }

@@ -184,15 +184,7 @@ public sealed partial class MenuManager : Behaviour
         loader?.Close();
         yield return new WaitForSeconds(loader?.FadeDuration ?? 0f);
         _gameIntroView?.SetActive();
-        Banner("UI/Character/InstructionBanner/Select");
-        if (_characterScreen is not null)
-        {
-            _characterScreen.FinishedAction -= CharacterSelected;
-            _characterScreen.FinishedAction += CharacterSelected;
-            _characterScreen.Setup();
-        }
-
-        Step = MenuStep.LawyerSelect;
+        ShowLawyers();
         Log.Info("CHARACTER SELECT", this);
     }
 
@@ -242,6 +234,8 @@ public sealed partial class MenuManager : Behaviour
         {
             _caseSelect.SelectCaseAction -= CaseSelected;
             _caseSelect.SelectCaseAction += CaseSelected;
+            _caseSelect.BackAction -= CaseBack;
+            _caseSelect.BackAction += CaseBack;
             _caseSelect.Setup(_cases, _caseImages);
         }
     }
@@ -254,9 +248,32 @@ public sealed partial class MenuManager : Behaviour
         }
 
         _caseSelect!.SelectCaseAction -= CaseSelected;
+        _caseSelect.BackAction -= CaseBack;
         GameSetup._selectedCase = _cases[index];
         _gameIntroView?.YearBanner(false);
         StartRoutine(Then(_caseSelect.Deactivate(), () => StartSideSelect(index)));
+    }
+
+    /// <summary>Escape on the cases: one step back, to the lawyers (the disclaimer has been read).</summary>
+    private void CaseBack()
+    {
+        _caseSelect!.SelectCaseAction -= CaseSelected;
+        _caseSelect.BackAction -= CaseBack;
+        _gameIntroView?.YearBanner(false);
+        StartRoutine(Then(_caseSelect.Deactivate(), ShowLawyers));
+    }
+
+    private void ShowLawyers()
+    {
+        Banner("UI/Character/InstructionBanner/Select");
+        if (_characterScreen is not null)
+        {
+            _characterScreen.FinishedAction -= CharacterSelected;
+            _characterScreen.FinishedAction += CharacterSelected;
+            _characterScreen.Setup();
+        }
+
+        Step = MenuStep.LawyerSelect;
     }
 
     private void StartSideSelect(int index)

@@ -12,7 +12,8 @@ namespace Dravik.Shell.Summary;
 /// The case summary, the overlay the player opens from the board to reread the case: its name, year and description
 /// on the first page and, once the basis phase is over, the two sides' arguments and the correct constitutional basis
 /// (with its picture, "CaseSummary/" and the first word of the basis label in the current language; a case with two
-/// bases pages between them). Close, or Escape, shuts it. The match pauses while it is open.
+/// bases pages between them). The first page shows the case's photo, the one the case select showed
+/// ("CasePhotos/CasePhoto" and the case id). Close, or Escape, shuts it. The match pauses while it is open.
 /// </summary>
 public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
 {
@@ -43,6 +44,10 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
     [RequiredReference]
     internal Button? _close;
 
+    /// <summary>The objects shown and hidden with the two tabs (a tab with its shadow); the tab itself when unset.</summary>
+    internal GameObject? _descriptionTabHolder;
+    internal GameObject? _basisTabHolder;
+
     internal LocalizedText? _leftSideName;
     internal LocalizedText? _leftArgument;
     internal LocalizedText? _rightSideName;
@@ -51,12 +56,16 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
     internal LocalizedText? _basisHeader;
     internal LocalizedText? _basisBody;
     internal Image? _basisImage;
+
+    /// <summary>The case's photo on the description page.</summary>
+    internal Image? _photo;
     internal Button? _left;
     internal Button? _right;
 
     private readonly List<(string Label, string Header, string Body)> _bases = [];
     private readonly Dictionary<string, AddressableResult<Sprite>> _pictures = new(StringComparer.Ordinal);
     private Case? _case;
+    private AddressableResult<Sprite>? _photoHandle;
     private bool _canBasis;
 
     public event Action? Opened;
@@ -81,6 +90,7 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _nameText?.Key = new LocalizationKey(selectedCase._nameKey);
         _yearText?.Text = selectedCase.date;
         _description?.Key = new LocalizationKey(selectedCase._descriptionKey);
+        LoadPhoto(PhotoAddress(selectedCase.id));
         _bases.Clear();
         _bases.Add((selectedCase._basisCorrect01_header, selectedCase._basisCorrect01_subheader, selectedCase._basisCorrect01_description));
         if (!string.IsNullOrEmpty(selectedCase._basisCorrect02_header))
@@ -127,8 +137,8 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _basisPage?.SetActive(false);
         _caseDescription?.Interactable = false;
         _argConstitutionalBasis?.Interactable = _canBasis;
-        _argConstitutionalBasis?.GameObject.SetActive(_canBasis);
-        _caseDescription?.GameObject.SetActive(_canBasis);
+        (_basisTabHolder ?? _argConstitutionalBasis?.GameObject)?.SetActive(_canBasis);
+        (_descriptionTabHolder ?? _caseDescription?.GameObject)?.SetActive(_canBasis);
     }
 
     public void ShowBasis()
@@ -161,9 +171,17 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         return "CaseSummary/" + (space < 0 ? text : text[..space]) + ".png";
     }
 
-    /// <summary>Releases every loaded picture.</summary>
+    /// <summary>The address of a case's photo.</summary>
+    public static string PhotoAddress(string caseId) => "CasePhotos/CasePhoto" + caseId + ".png";
+
+    /// <summary>The photo shown on the description page, once it has arrived.</summary>
+    public Sprite? Photo => _photo?.Sprite;
+
+    /// <summary>Releases the photo and every loaded picture.</summary>
     public void ReleaseAsset()
     {
+        _photoHandle?.Release();
+        _photoHandle = null;
         foreach (var picture in _pictures.Values)
         {
             picture.Release();
@@ -206,6 +224,30 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _left?.GameObject.SetActive(HasTwo);
         _right?.GameObject.SetActive(HasTwo);
         ShowPicture(PictureAddress(label));
+    }
+
+    private void LoadPhoto(string address)
+    {
+        if (_photo is null || _photoHandle?.Address == address)
+        {
+            return;
+        }
+
+        // a case changed under an open match lets the last photo go, so one handle is held at a time
+        _photoHandle?.Release();
+        _photoHandle = null;
+        _photo.Sprite = null;
+        AddressableResult<Sprite>.LoadOrReuseAsset(address, handle =>
+        {
+            if (IsDestroyed || _case is null || PhotoAddress(_case.id) != address)
+            {
+                handle.Release();
+                return;
+            }
+
+            _photoHandle = handle;
+            _photo.Sprite = handle.Result;
+        });
     }
 
     private void ShowPicture(string address)

@@ -1,6 +1,7 @@
 using Dravik.Engine;
 using Dravik.Lib.Localisation;
 using Dravik.Match.Wiring;
+using Dravik.Services;
 using Dravik.Shell.Title;
 
 namespace Dravik.Shell.Widgets;
@@ -9,6 +10,8 @@ namespace Dravik.Shell.Widgets;
 /// The match's quit button: it asks through its confirmation popup; cancel closes the popup, confirm closes it and runs
 /// <see cref="ConfirmQuitAction"/>, which starts the return to the title and then lets the match release what it holds.
 /// Without a popup the click returns at once, once. The end view's Title button runs the same slot through the match.
+/// The question says where the progress is kept: in the player's account when logged in to the portal, else on this
+/// device only.
 /// </summary>
 public sealed class QuitToTitleUIButton : Behaviour, IQuitToTitle
 {
@@ -32,12 +35,14 @@ public sealed class QuitToTitleUIButton : Behaviour, IQuitToTitle
 
     public bool ExitedToTitle => exitedToTitle;
 
+    private static bool LoggedIn => SaveManager.Instance?.Portal.UserStatus == LoginStatus.LoggedIn;
+
     /// <summary>What a click does.</summary>
     public void Click()
     {
         if (universalConfirmation is not null && !universalConfirmation.IsDestroyed)
         {
-            universalConfirmation.SetContent(returnToTitleKey);
+            universalConfirmation.SetContent(LoggedIn ? returnToTitleKey : returnToTitleKeyNotLoggedIn);
             universalConfirmation.Open();
             return;
         }

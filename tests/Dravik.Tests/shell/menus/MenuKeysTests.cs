@@ -9,7 +9,7 @@ namespace Dravik.Tests.Shell.Menus;
 public sealed class MenuKeysTests
 {
     [Fact]
-    public void Enter_Escape_and_the_arrows_walk_from_the_title_to_the_side_select_and_back_to_the_cases()
+    public void Enter_Escape_and_the_arrows_walk_from_the_title_to_the_side_select_and_back_to_the_cases_and_the_lawyers()
     {
         using var rig = new MenuRig().ToTitle();
         Press(rig, Key.Return);
@@ -47,6 +47,20 @@ public sealed class MenuKeysTests
         Press(rig, Key.Escape);
         rig.Until(() => cases.Shown && cases._group!.Alpha >= 1f, "the case select again");
         Assert.Equal(MenuStep.CaseSelect, MenuRig.Menus!.Step);
+
+        // Escape on the cases is one step back: the lawyers again, and choosing one leads on as before
+        Press(rig, Key.Escape);
+        rig.Until(() => !cases.GameObject.ActiveSelf && MenuRig.Menus.Step == MenuStep.LawyerSelect && lawyers._group!.Alpha >= 1f, "the lawyers again");
+        var before = lawyers.CharacterNumber;
+        Press(rig, Key.RightArrow);
+        Assert.Equal(CharacterSelectView.Wrap(before + 1, count), lawyers.CharacterNumber);
+        Press(rig, Key.Return);
+        Assert.Same(CharacterManager.Lawyers[lawyers.CharacterNumber], CharacterManager.PlayerCharacter);
+        rig.Until(() => disclaimer.Shown && disclaimer._button!.GameObject.ActiveSelf, "the disclaimer again");
+        Press(rig, Key.Return);
+        rig.Until(() => cases.Shown && cases._group!.Alpha >= 1f, "the case select after the lawyers");
+        Press(rig, Key.Return);
+        rig.Until(() => sides.Shown && !sides.Animating, "the side select after the lawyers");
         Assert.True(rig.Game.Errors.Length == 0, rig.Game.Errors);
     }
 

@@ -7,7 +7,9 @@ using Dravik.Scenes.Menu;
 using Dravik.Services;
 using Dravik.Services.Analytics;
 using Dravik.Shell.Menus;
+using Dravik.Shell.Settings;
 using Dravik.Shell.Title;
+using Dravik.Shell.Widgets;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Shell.Menus;
@@ -45,6 +47,20 @@ public sealed class MenuWalkTests
         Assert.False(GameSetup.Continue);
         Assert.Equal(3, rig.Game.Log.Entries.Count(e => e.Text.Contains("[AnalyticsCtrl] Event: 'Dravik_", StringComparison.Ordinal)) - events);
         Assert.NotNull(CharacterManagerPlayer());
+
+        // the match's Settings button opens the panel the menus took out of the registry, and the match pauses under it
+        var opener = SceneManager.LoadedScenes.SelectMany(s => s.GetRootGameObjects())
+            .SelectMany(r => r.GetComponentsInChildren<OpenCloseUIButton>(includeInactive: true))
+            .Single(o => o.TargetUIId == SettingsPanel.ScreenId);
+        rig.Press(opener.GetComponent<Button>());
+        var panel = MenuRig.Registry.Get<SettingsPanel>(SettingsPanel.ScreenId)!;
+        Assert.True(panel.IsOpen);
+        Assert.Same(panel, manager._settings);
+        Assert.Equal(1, manager.PauseCount);
+        rig.Game.Host.Input.Press(Key.Escape);
+        rig.Game.Step(3);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(0, manager.PauseCount);
 
         // the end view's Title button runs the same quit
         manager.QuitToTitle();

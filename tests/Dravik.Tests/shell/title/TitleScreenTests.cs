@@ -1,6 +1,9 @@
+using Dravik.Engine;
+using Dravik.Lib.Localisation;
 using Dravik.Lib.Shared;
 using Dravik.Services;
 using Dravik.Shell.Title;
+using Dravik.Shell.Widgets;
 using Dravik.Tests.Shell.Menus;
 
 namespace Dravik.Tests.Shell.Title;
@@ -70,5 +73,28 @@ public sealed class TitleScreenTests
             record._state = phase;
             Assert.True(offered == Frontend.CanContinue(saves), $"phase \"{phase}\"");
         }
+    }
+
+    [Fact]
+    public void The_title_language_button_names_the_other_language_switches_every_title_text_and_keeps_the_choice_for_the_match()
+    {
+        using var rig = new MenuRig().ToTitle();
+        var button = MenuRig.Find<ChangeLanguageButton>();
+        rig.Until(() => button.GameObject.ActiveInHierarchy, "the language button");
+        var label = button.label!;
+        var newLabel = MenuRig.Title.newButton!.GameObject.GetComponentInChildren<RichTextLabel>()!;
+        Assert.Equal("Español", label.Text);
+        var english = newLabel.Text;
+
+        rig.Press(button.GetComponent<Button>());
+        Assert.Equal("es", LanguageManager.Instance!.Current!.LanguageCode.Value);
+        Assert.Equal("English", label.Text);
+        Assert.NotEqual(english, newLabel.Text);
+        Assert.Equal("es", MenuRig.Saves.Settings.LanguageCode);
+
+        rig.Press(button.GetComponent<Button>());
+        Assert.Equal("Español", label.Text);
+        Assert.Equal(english, newLabel.Text);
+        Assert.True(rig.Game.Errors.Length == 0, rig.Game.Errors);
     }
 }

@@ -11,6 +11,7 @@ using Dravik.Shell.Settings;
 using Dravik.Shell.Summary;
 using Dravik.Shell.Title;
 using Dravik.Shell.Widgets;
+using Dravik.Tests.Services;
 using Dravik.Tests.Support;
 
 namespace Dravik.Tests.Shell.Widgets;
@@ -22,7 +23,7 @@ namespace Dravik.Tests.Shell.Widgets;
 public sealed class MatchWidgetTests : IDisposable
 {
     /// <summary>The centre of the match's Settings button, in window pixels from the bottom left.</summary>
-    private static readonly Vector2 SettingsButton = new(1584f, 1040f);
+    private static readonly Vector2 SettingsButton = new(1668f, 1040f);
 
     private readonly GameTestHost _game = new();
 
@@ -38,6 +39,14 @@ public sealed class MatchWidgetTests : IDisposable
         quit.GetComponent<Button>()!.OnClick.Invoke();
         _game.Step();
         Assert.True(question.IsShown);
+        // no portal: the progress is kept on this device only, and the question says so; logged in, it names the account
+        Assert.Equal("UI/Settings/ExitConfirm/NotLoggedIn", question.ContentKey.Value);
+        question.cancelButton!.OnClick.Invoke();
+        _game.Step(2);
+        Assert.False(question.IsShown);
+        SaveManager.Instance!._webManager = new ScriptedPortal { UserStatus = LoginStatus.LoggedIn, UserID = "7" };
+        quit.GetComponent<Button>()!.OnClick.Invoke();
+        _game.Step();
         Assert.Equal("UI/Settings/ExitConfirm/LoggedIn", question.ContentKey.Value);
         question.cancelButton!.OnClick.Invoke();
         _game.Step(2);
@@ -73,6 +82,9 @@ public sealed class MatchWidgetTests : IDisposable
         Assert.True(summary.IsOn);
         Assert.Equal(1, manager.PauseCount);
         Assert.False(summary.ShowingBasis);
+        // the first page shows the case's own photo, the one the case select shows
+        _game.StepUntil(() => summary.Photo is not null, 300, "the case photo");
+        Assert.Contains(manager.Case!.id, summary.Photo!.Name, StringComparison.OrdinalIgnoreCase);
         summary.ShowBasis();
         Assert.Equal(manager.Round > 0, summary.ShowingBasis);
 
