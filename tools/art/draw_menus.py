@@ -139,7 +139,7 @@ def draw_title():
 def draw_logo():
     """The game's mark: the scales over a fan of three cards, and its name."""
     svg = Svg(1200, 675)
-    svg.rect(0, 0, 1200, 675, FELT, 40, GOLD, 8)
+    svg.rect(4, 4, 1192, 667, FELT, 38, GOLD, 8)  # inset by half the edge, so the edge is whole
     card(svg, 520, 270, 170, 240, BLUE, -14)
     card(svg, 680, 270, 170, 240, WOOD_LIGHT, 14)
     card(svg, 600, 250, 180, 250, FELT_LIGHT, 0)
@@ -151,7 +151,7 @@ def draw_logo():
 def draw_classroom():
     """The classroom page: a chalkboard with a case's question and a stack of cards on the teacher's desk."""
     svg = Svg(1200, 675)
-    svg.rect(0, 0, 1200, 675, PAPER, 40, GOLD, 8)
+    svg.rect(4, 4, 1192, 667, PAPER, 38, GOLD, 8)
     svg.rect(220, 90, 760, 320, WOOD, 20, WOOD_DARK, 6)
     svg.rect(250, 118, 700, 264, FELT, 10)
     svg.text(600, 220, 58, PAPER, "Plaintiff or defendant?", weight="normal")
