@@ -63,19 +63,20 @@ public static class CaseSummaryBuilder
             HorizontalAlignment.Left, VerticalAlignment.Top));
         view._descriptionPage = description;
 
+        // the basis page leaves the sheet's edges to the lawyers, who stand on their podiums over it
         var basis = BoardParts.Rect(sheet, "BasisPage", Vector2.Zero, SheetSize).GameObject;
-        view._leftSideName = BoardParts.Text(basis, "LeftSide", new Vector2(-370f, 240f), new Vector2(640f, 50f), 34f, palette.Felt, bold: true);
-        view._leftArgument = Glossed(BoardParts.Text(basis, "LeftArgument", new Vector2(-370f, 140f), new Vector2(640f, 150f), 28f, palette.Ink));
-        view._rightSideName = BoardParts.Text(basis, "RightSide", new Vector2(370f, 240f), new Vector2(640f, 50f), 34f, palette.Wood, bold: true);
-        view._rightArgument = Glossed(BoardParts.Text(basis, "RightArgument", new Vector2(370f, 140f), new Vector2(640f, 150f), 28f, palette.Ink));
+        view._leftSideName = BoardParts.Text(basis, "LeftSide", new Vector2(-300f, 240f), new Vector2(560f, 50f), 34f, palette.Felt, bold: true);
+        view._leftArgument = Glossed(BoardParts.Text(basis, "LeftArgument", new Vector2(-300f, 140f), new Vector2(560f, 150f), 28f, palette.Ink));
+        view._rightSideName = BoardParts.Text(basis, "RightSide", new Vector2(300f, 240f), new Vector2(560f, 50f), 34f, palette.Wood, bold: true);
+        view._rightArgument = Glossed(BoardParts.Text(basis, "RightArgument", new Vector2(300f, 140f), new Vector2(560f, 150f), 28f, palette.Ink));
         BoardParts.Panel(basis, "Rule", new Vector2(0f, 45f), new Vector2(SheetSize.X - 160f, 4f), palette.Brass, ShapeKind.Rectangle);
-        view._basisImage = BoardParts.Panel(basis, "Picture", new Vector2(-540f, -140f), new Vector2(240f, 240f), Color.White, ShapeKind.Rectangle);
+        view._basisImage = BoardParts.Panel(basis, "Picture", new Vector2(-440f, -140f), new Vector2(200f, 200f), Color.White, ShapeKind.Rectangle);
         view._basisImage.PreserveAspect = true;
-        view._basisLabel = BoardParts.Text(basis, "Label", new Vector2(110f, -10f), new Vector2(1000f, 56f), 38f, palette.Felt, HorizontalAlignment.Left, bold: true);
-        view._basisHeader = BoardParts.Text(basis, "Header", new Vector2(110f, -65f), new Vector2(1000f, 44f), 28f, palette.Ink, HorizontalAlignment.Left, italic: true);
-        view._basisBody = Glossed(BoardParts.Text(basis, "Body", new Vector2(110f, -180f), new Vector2(1000f, 180f), 28f, palette.Ink, HorizontalAlignment.Left, VerticalAlignment.Top));
-        view._left = PanelParts.Chevron(basis, "Previous", new Vector2(-690f, -140f), 84f, palette.Felt, palette.FeltDark, pointsRight: false).WithClickSounds();
-        view._right = PanelParts.Chevron(basis, "Next", new Vector2(690f, -140f), 84f, palette.Felt, palette.FeltDark, pointsRight: true).WithClickSounds();
+        view._basisLabel = BoardParts.Text(basis, "Label", new Vector2(130f, -10f), new Vector2(900f, 56f), 38f, palette.Felt, HorizontalAlignment.Left, bold: true);
+        view._basisHeader = BoardParts.Text(basis, "Header", new Vector2(130f, -65f), new Vector2(900f, 44f), 28f, palette.Ink, HorizontalAlignment.Left, italic: true);
+        view._basisBody = Glossed(BoardParts.Text(basis, "Body", new Vector2(130f, -180f), new Vector2(900f, 180f), 28f, palette.Ink, HorizontalAlignment.Left, VerticalAlignment.Top));
+        view._left = PanelParts.Chevron(basis, "Previous", new Vector2(-600f, -270f), 84f, palette.Felt, palette.FeltDark, pointsRight: false).WithClickSounds();
+        view._right = PanelParts.Chevron(basis, "Next", new Vector2(600f, -270f), 84f, palette.Felt, palette.FeltDark, pointsRight: true).WithClickSounds();
         basis.SetActive(false);
         view._basisPage = basis;
 

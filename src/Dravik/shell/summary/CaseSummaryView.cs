@@ -5,6 +5,7 @@ using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Wiring;
 using Dravik.Shell.Screens;
+using Dravik.Table.Courtroom;
 
 namespace Dravik.Shell.Summary;
 
@@ -14,6 +15,11 @@ namespace Dravik.Shell.Summary;
 /// (with its picture, "CaseSummary/" and the first word of the basis label in the current language; a case with two
 /// bases pages between them). The first page shows the case's photo, the one the case select showed
 /// ("CasePhotos/CasePhoto" and the case id). Close, or Escape, shuts it. The match pauses while it is open.
+/// <para>
+/// While it is open it takes the board's podiums over: the description page clears them, the basis page stands the
+/// player's lawyer on the left podium and the opponent's on the right, over the sheet, with the sides' names and short
+/// arguments on their flags; on closing each podium is put back as it was (a podium hidden at the opening stays hidden).
+/// </para>
 /// </summary>
 public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
 {
@@ -67,6 +73,12 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
     private Case? _case;
     private AddressableResult<Sprite>? _photoHandle;
     private bool _canBasis;
+    private bool _tookPodiums;
+    private bool _leftPodiumActive;
+    private bool _rightPodiumActive;
+
+    /// <summary>The sorting order the podiums take over the sheet while the basis page shows them.</summary>
+    public const int PodiumsOverSheetOrder = 31;
 
     public event Action? Opened;
 
@@ -109,6 +121,7 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _canBasis = midMatch;
         _canvas.SetActive(true);
         IsOn = true;
+        TakePodiums();
         ShowDescription();
         Opened?.Invoke();
     }
@@ -123,6 +136,7 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
 
         _canvas?.SetActive(false);
         IsOn = false;
+        GivePodiumsBack();
         Closed?.Invoke();
     }
 
@@ -139,6 +153,12 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _argConstitutionalBasis?.Interactable = _canBasis;
         (_basisTabHolder ?? _argConstitutionalBasis?.GameObject)?.SetActive(_canBasis);
         (_descriptionTabHolder ?? _caseDescription?.GameObject)?.SetActive(_canBasis);
+        if (IsOn && _tookPodiums && Podiums is { } podiums)
+        {
+            podiums.SetLayer(GameManager.SummaryLayer, GameManager.SummaryOrder);
+            podiums.DisplaySidePodium(false, podiums.RightPodium);
+            podiums.DisplaySidePodium(false, podiums.LeftPodium);
+        }
     }
 
     public void ShowBasis()
@@ -158,6 +178,7 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _rightSideName?.Key = new LocalizationKey(leftIsPlaintiff ? _case._defendantKey : _case._plaintiffKey);
         _rightArgument?.Key = new LocalizationKey(leftIsPlaintiff ? _case._defendantArg_descShortKey : _case._plaintiffArg_descShortKey);
         ShowBasisAt(Math.Min(Index, _bases.Count - 1));
+        StandLawyers(_case, leftIsPlaintiff);
     }
 
     /// <summary>Pages to the other basis (a case with two).</summary>
@@ -221,9 +242,82 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _basisLabel?.Key = new LocalizationKey(label);
         _basisHeader?.Key = new LocalizationKey(header);
         _basisBody?.Key = new LocalizationKey(body);
-        _left?.GameObject.SetActive(HasTwo);
-        _right?.GameObject.SetActive(HasTwo);
+        // the page buttons hide with their holder, so no empty shadow is left on a case with one basis
+        PageButtonHolder(_left)?.SetActive(HasTwo);
+        PageButtonHolder(_right)?.SetActive(HasTwo);
         ShowPicture(PictureAddress(label));
+    }
+
+    /// <summary>The match's podiums, while a match with them runs.</summary>
+    private static IPodiumView? Podiums =>
+        GameManager.Instance?._podiumView is { } podiums && !Component.IsNullOrDestroyed(podiums as Component) ? podiums : null;
+
+    /// <summary>The object holding a page button with its shadow; the button's own when it sits on the page itself.</summary>
+    private GameObject? PageButtonHolder(Button? button) =>
+        button?.Transform.Parent?.GameObject is { } holder && holder != _basisPage ? holder : button?.GameObject;
+
+    /// <summary>Remembers each podium (shown or not, its role and its flag), sends the flags home and clears the podiums.</summary>
+    private void TakePodiums()
+    {
+        _tookPodiums = Podiums is not null;
+        if (Podiums is not { } podiums)
+        {
+            return;
+        }
+
+        _leftPodiumActive = podiums.LeftPodium.IsActive;
+        _rightPodiumActive = podiums.RightPodium.IsActive;
+        foreach (var podium in new[] { podiums.LeftPodium, podiums.RightPodium })
+        {
+            podium.Save();
+            if (podium.PodiumFlag is { } flag && podium.PodiumFlagMount is { } mount)
+            {
+                flag.Transform.SetParent(mount, keepWorldPose: false);
+                flag.ResetLocalValues(false);
+                flag.SetFlagPoles(false);
+                flag.SetFlagExplainStateFlag(false);
+            }
+        }
+    }
+
+    private void StandLawyers(Case shown, bool leftIsPlaintiff)
+    {
+        if (!_tookPodiums || Podiums is not { } podiums)
+        {
+            return;
+        }
+
+        podiums.SetLayer(GameManager.SummaryLayer, PodiumsOverSheetOrder);
+        podiums.SetCharacter(this, CharacterType.player, podiums.LeftPodium, CharacterPose.NEUTRAL_LDown_RDown, CharacterExpression.Neutral);
+        podiums.SetCharacter(this, CharacterType.opponent, podiums.RightPodium, CharacterPose.NEUTRAL_LDown_RDown, CharacterExpression.Neutral);
+        podiums.SetLeftName(leftIsPlaintiff ? shown._plaintiffKey : shown._defendantKey,
+            leftIsPlaintiff ? shown._plaintiffArg_descShortKey : shown._defendantArg_descShortKey);
+        podiums.SetRightName(leftIsPlaintiff ? shown._defendantKey : shown._plaintiffKey,
+            leftIsPlaintiff ? shown._defendantArg_descShortKey : shown._plaintiffArg_descShortKey);
+    }
+
+    /// <summary>Puts back each podium shown at the opening with its role and flag; one hidden then is hidden.</summary>
+    private void GivePodiumsBack()
+    {
+        var took = _tookPodiums;
+        _tookPodiums = false;
+        if (!took || Podiums is not { } podiums)
+        {
+            return;
+        }
+
+        foreach (var (podium, active) in new[] { (podiums.LeftPodium, _leftPodiumActive), (podiums.RightPodium, _rightPodiumActive) })
+        {
+            if (active)
+            {
+                podium.Load(this);
+            }
+            else
+            {
+                podium.PodiumFlag?.Load();
+                podiums.DisplaySidePodium(false, podium);
+            }
+        }
     }
 
     private void LoadPhoto(string address)

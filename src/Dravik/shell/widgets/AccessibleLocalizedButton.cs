@@ -6,7 +6,8 @@ namespace Dravik.Shell.Widgets;
 
 /// <summary>
 /// Makes a button readable by the screen reader: while the reader is on, the button's localised text is spoken in the
-/// current language when the pointer comes over it, when it is pressed, and when the keyboard moves to it (Tab).
+/// current language when the pointer comes over it and when it is pressed. There is no Tab focus: a slider takes the
+/// keyboard only through a press, which already speaks.
 /// </summary>
 public sealed class AccessibleLocalizedButton : Behaviour, IPointerEnterHandler, IPointerClickHandler
 {
@@ -40,7 +41,7 @@ public sealed class AccessibleLocalizedButton : Behaviour, IPointerEnterHandler,
 
     public bool IsElementActive() => GameObject.ActiveInHierarchy && (referenceObject is null || referenceObject.ActiveInHierarchy) && IsInteractable();
 
-    /// <summary>Speaks the button's text (the element was focused, hovered or pressed).</summary>
+    /// <summary>Speaks the button's text (the element was hovered or pressed).</summary>
     public void Speak() => ScreenReaderService.Speak(GetText(), AccessibleText.LanguageCode);
 
     public void OnPointerEnter(PointerEventData eventData) => Speak();

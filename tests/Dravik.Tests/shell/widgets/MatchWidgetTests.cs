@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dravik.Engine;
+using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Lib.Shared;
 using Dravik.Match;
@@ -11,6 +12,7 @@ using Dravik.Shell.Settings;
 using Dravik.Shell.Summary;
 using Dravik.Shell.Title;
 using Dravik.Shell.Widgets;
+using Dravik.Table.Courtroom;
 using Dravik.Tests.Services;
 using Dravik.Tests.Support;
 
@@ -95,6 +97,55 @@ public sealed class MatchWidgetTests : IDisposable
         _game.Step(3);
         Assert.False(summary.IsOn);
         Assert.Equal(0, manager.PauseCount);
+    }
+
+    [Fact]
+    public void The_basis_page_stands_both_lawyers_over_the_sheet_and_closing_puts_the_podiums_back_as_they_were()
+    {
+        var manager = BeginMatch();
+        var summary = (CaseSummaryView)manager.SummaryView!;
+        var podiums = (PodiumView)manager.PodiumView;
+        _game.Host.StepSeconds(1.0);
+        // the match paused as the board's button pauses it, so that only the summary moves the podiums
+        manager.SetPause(true);
+        // the board as a dialogue may leave it: a justice on the left podium under the other side's flag, the right podium empty
+        podiums.SetCharacter(CharacterType.chiefJustice, podiums.LeftPodium, CharacterPose.NEUTRAL_LDown_RDown, CharacterExpression.Neutral);
+        var c = manager.Case!;
+        var leftIsPlaintiff = GameSetup.leftIsPlaintiff;
+        podiums.SetLeftName(leftIsPlaintiff ? c._defendantKey : c._plaintiffKey, leftIsPlaintiff ? c._defendantArg_descShortKey : c._plaintiffArg_descShortKey);
+        _game.Host.StepSeconds(1.0);
+        var before = Podiums();
+        Assert.Equal((true, CharacterType.chiefJustice), (before.Item1.Item1, before.Item1.Item2));
+
+        summary.CaseSummary(true);
+        _game.Host.StepSeconds(1.0);
+        Assert.False(podiums.LeftPodium.IsActive || podiums.RightPodium.IsActive, "The description page left a podium shown.");
+
+        summary.ShowBasis();
+        _game.Host.StepSeconds(1.5);
+        Assert.Equal((CharacterType.player, true), (podiums.LeftPodium.CurrentCharacter, podiums.LeftPodium.IsActive));
+        Assert.Equal((CharacterType.opponent, true), (podiums.RightPodium.CurrentCharacter, podiums.RightPodium.IsActive));
+        Assert.Equal(LanguageManager.Instance!.Current!.Get(leftIsPlaintiff ? c._plaintiffKey : c._defendantKey), podiums.LeftPodium.PodiumFlag!.NameText);
+        Assert.Equal(leftIsPlaintiff ? c._defendantArg_descShortKey : c._plaintiffArg_descShortKey, podiums.RightPodium.PodiumFlag!.ArgumentKey.Value);
+        Assert.Equal(CaseSummaryView.PodiumsOverSheetOrder, podiums._podiumCanvas!.SortingOrder);
+
+        // back to the description page the podiums clear again and sink under the sheet
+        summary.ShowDescription();
+        _game.Host.StepSeconds(1.0);
+        Assert.False(podiums.LeftPodium.IsActive || podiums.RightPodium.IsActive);
+        Assert.Equal(GameManager.SummaryOrder, podiums._podiumCanvas.SortingOrder);
+
+        summary.ShowBasis();
+        _game.Host.StepSeconds(1.0);
+        manager.SetPause(true);
+        summary.CloseSummary();
+        _game.Host.StepSeconds(1.5);
+        Assert.Equal(before, Podiums());
+        Assert.Equal(SortingLayers.Podiums, podiums._podiumCanvas.SortingLayerName);
+
+        (bool, CharacterType, string, string) Side(Podium p) =>
+            (p.IsActive, p.IsActive ? p.CurrentCharacter : CharacterType.none, p.PodiumFlag!.NameText, p.PodiumFlag.ArgumentText);
+        ((bool, CharacterType, string, string), (bool, CharacterType, string, string)) Podiums() => (Side(podiums.LeftPodium), Side(podiums.RightPodium));
     }
 
     [Fact]
