@@ -8,6 +8,7 @@ using Dravik.Table.Manager;
 using Dravik.Table.Panel;
 using Dravik.Table.PlayArea;
 using Dravik.Turn;
+using Dravik.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Dravik.Tests.Match;
@@ -40,20 +41,10 @@ public sealed class WindowMatchTests(ITestOutputHelper output) : IDisposable
         GameTestHostResets();
         // twenty frames a second keep a tap (two frames) well under the short-tap limit and the window run short
         var options = new AIMatchOptions { Seed = 4242, StepSeconds = 1.0 / 20.0 };
-        var driver = new AIMatchDriver(options);
-        var clock = new FixedStepClock(options.StepSeconds);
-        using var platform = RaylibPlatform.Open(new PlatformOptions { Audio = false, VSync = false, Resizable = false, Multisampling = false });
+        using var rig = new WindowMatchRig(options, _folder);
+        var (driver, platform, engine, input) = (rig.Driver, rig.Platform, rig.Engine, rig.Input);
+        rig.Load(AIMatchDriver.SceneName);
         var size = platform.Renderer.WindowSize;
-        var input = new ScriptedInput(size.Width, size.Height, () => clock.StepSeconds);
-        using var engine = new Engine.Engine(new EngineOptions { Clock = clock, Random = new SeededRandom(options.Seed), DataFolder = _folder });
-        var assets = new Engine.Assets.AssetSystem();
-        MatchTable.Register(engine.Scenes, assets);
-        assets.UseCatalog(Engine.Assets.AssetCatalog.Load(MatchTable.ContentFolder));
-        PlatformSetup.AddModules(engine, new PlatformDevices(input, platform.Renderer, new SilentAudioDevice()), assets);
-
-        driver.SetUp(leftIsPlayer: true);
-        var load = engine.Scenes.LoadSceneAsync(AIMatchDriver.SceneName);
-        platform.Run(engine, 30, _ => !load.IsDone);
         var manager = driver.Attach();
         var mouse = new MouseTurns(manager, input);
         var shot = Path.Combine(_folder, "end.png");

@@ -1,5 +1,4 @@
 using Dravik.Engine;
-using Dravik.Engine.Headless;
 using Dravik.Engine.Raylib;
 using Dravik.Match;
 using Dravik.MatchRunner;
@@ -7,6 +6,7 @@ using Dravik.Shell.Certificate;
 using Dravik.Shell.Dialogs;
 using Dravik.Shell.Screens;
 using Dravik.Table.Panel;
+using Dravik.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Dravik.Tests.Shell.Certificate;
@@ -34,20 +34,9 @@ public sealed class CertificateWindowTests(ITestOutputHelper output) : IDisposab
             "The certificate opens a real window and needs an X display: run it through ./run-tests.sh, which starts Xvfb.");
         StaticResets.ResetAll(typeof(GameManager).Assembly);
         var options = new AIMatchOptions { Seed = 4242, StepSeconds = 1.0 / 20.0 };
-        var driver = new AIMatchDriver(options);
-        var clock = new FixedStepClock(options.StepSeconds);
-        using var platform = RaylibPlatform.Open(new PlatformOptions { Audio = false, VSync = false, Resizable = false, Multisampling = false });
-        var size = platform.Renderer.WindowSize;
-        var input = new ScriptedInput(size.Width, size.Height, () => clock.StepSeconds);
-        using var engine = new Engine.Engine(new EngineOptions { Clock = clock, Random = new SeededRandom(options.Seed), DataFolder = _folder });
-        var assets = new Engine.Assets.AssetSystem();
-        MatchTable.Register(engine.Scenes, assets);
-        assets.UseCatalog(Engine.Assets.AssetCatalog.Load(MatchTable.ContentFolder));
-        PlatformSetup.AddModules(engine, new PlatformDevices(input, platform.Renderer, new SilentAudioDevice()), assets);
-
-        driver.SetUp(leftIsPlayer: true);
-        var load = engine.Scenes.LoadSceneAsync(Dravik.Scenes.MatchRoundsScene.Name);
-        platform.Run(engine, 30, _ => !load.IsDone);
+        using var rig = new WindowMatchRig(options, _folder);
+        var (driver, platform, engine, input) = (rig.Driver, rig.Platform, rig.Engine, rig.Input);
+        rig.Load(Dravik.Scenes.MatchRoundsScene.Name);
         var manager = driver.Attach();
         platform.Run(engine, 600, _ => !manager.MatchBegun);
 
