@@ -141,6 +141,7 @@ SHELL_KEYS = {
     "UI/Common/Cancel": ("Cancel", "Cancelar"),
     "UI/Common/Back": ("Back", "Volver"),
     "UI/Common/Next": ("Next", "Siguiente"),
+    "UI/Common/Previous": ("Previous", "Anterior"),
     "UI/Common/Close": ("Close", "Cerrar"),
     "UI/Common/Select": ("Select", "Elegir"),
 

@@ -27,6 +27,9 @@ public static class Input
     /// <summary>Went down this frame or repeated by the operating system while held (for editing keys such as Backspace).</summary>
     public static bool GetKeyRepeat(Key key) => Module?.GetKeyRepeat(key) ?? false;
 
+    /// <summary>Went down or repeated this frame, and is then taken from the rest of the frame (see <see cref="InputModule.TakeKeyDown"/>).</summary>
+    public static bool TakeKeyDown(Key key) => Module?.TakeKeyDown(key) ?? false;
+
     /// <summary>Some key is held.</summary>
     public static bool AnyKey => Module?.AnyKey ?? false;
 

@@ -31,6 +31,7 @@ public sealed class InputModule : IEngineModule
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
     private readonly bool[] _repeated = new bool[KeyCount];
+    private readonly bool[] _taken = new bool[KeyCount];
     private readonly List<Touch> _touches = [];
     private readonly List<ActiveTouch> _active = [];
     private readonly HashSet<int> _suppressed = [];
@@ -83,11 +84,27 @@ public sealed class InputModule : IEngineModule
 
     public bool GetKey(Key key) => _keys[Index(key)];
 
-    public bool GetKeyDown(Key key) => _keys[Index(key)] && !_previousKeys[Index(key)];
+    public bool GetKeyDown(Key key) => _keys[Index(key)] && !_previousKeys[Index(key)] && !_taken[Index(key)];
 
     public bool GetKeyUp(Key key) => !_keys[Index(key)] && _previousKeys[Index(key)];
 
-    public bool GetKeyRepeat(Key key) => GetKeyDown(key) || (_keys[Index(key)] && _repeated[Index(key)]);
+    public bool GetKeyRepeat(Key key) => GetKeyDown(key) || (_keys[Index(key)] && _repeated[Index(key)] && !_taken[Index(key)]);
+
+    /// <summary>
+    /// Whether the key went down (or repeated) this frame; if so, the press is taken: for the rest of the frame
+    /// <see cref="GetKeyDown"/> and <see cref="GetKeyRepeat"/> report it no more (the key still reads as held). One
+    /// component that acts on a key (the keyboard navigation on Enter) keeps the others from acting on it too.
+    /// </summary>
+    public bool TakeKeyDown(Key key)
+    {
+        if (!GetKeyRepeat(key))
+        {
+            return false;
+        }
+
+        _taken[Index(key)] = true;
+        return true;
+    }
 
     public bool GetMouseButton(int button) => (_buttons & Bit(button)) != 0;
 
@@ -113,6 +130,7 @@ public sealed class InputModule : IEngineModule
         Array.Copy(_keys, _previousKeys, KeyCount);
         Array.Clear(_keys);
         Array.Clear(_repeated);
+        Array.Clear(_taken);
         if (snapshot.HasFocus)
         {
             foreach (var key in snapshot.KeysHeld ?? [])

@@ -116,7 +116,14 @@ public sealed class RenderModule : IEngineModule
     internal bool PassesStale => _passesStale;
 
     /// <summary>Marks the kept passes out of date (see <see cref="PassesStale"/>).</summary>
-    internal void MarkPassesStale() => _passesStale = true;
+    internal void MarkPassesStale()
+    {
+        _passesStale = true;
+        PassVersion++;
+    }
+
+    /// <summary>Counts the times the passes were marked out of date, so a reader can tell something changed since it looked.</summary>
+    internal int PassVersion { get; private set; }
 
     internal DrawPass WindowPass(int index) => index >= 0 && index < _windowPassCount
         ? _windowPasses[index]

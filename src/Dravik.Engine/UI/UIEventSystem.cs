@@ -16,9 +16,10 @@ namespace Dravik.Engine;
 /// </list>
 /// Handlers are the enabled components implementing <see cref="IPointerEnterHandler"/> and its siblings
 /// (<see cref="Button"/>, <see cref="PointerEventTrigger"/>). The pointer is read from <see cref="Pointer"/>.
-/// After the pointer, the component holding the keyboard <see cref="Focus"/> (a text field) reads the keys.
+/// After the pointer, the keyboard <see cref="Navigation"/> (when on) reads its keys, then the component holding the
+/// keyboard <see cref="Focus"/> (a text field) reads the keys.
 /// </summary>
-public sealed class UIEventSystem : IEngineModule
+public sealed partial class UIEventSystem : IEngineModule
 {
     private List<GameObject> _hoverPath = [];
     private readonly PointerEventData _data = new();
@@ -60,6 +61,9 @@ public sealed class UIEventSystem : IEngineModule
     /// <summary>Which component takes the keyboard (a text field being typed in), if any.</summary>
     public KeyboardFocus Focus { get; } = new();
 
+    /// <summary>The keyboard navigation between interface elements (off unless switched on, e.g. for a screen reader).</summary>
+    public KeyboardNavigation Navigation { get; } = new();
+
     /// <summary>The clipboard text fields paste from and copy to (the platform's; one of the process only by default).</summary>
     public IClipboard Clipboard
     {
@@ -72,6 +76,25 @@ public sealed class UIEventSystem : IEngineModule
         if (stage == FrameStage.EarlyUpdate)
         {
             Process(engine);
+        }
+    }
+
+    /// <summary>
+    /// Sends a pointer click to the click handlers on an object, as if the pointer had pressed and released over it (a
+    /// keyboard or screen-reader press); the event carries the pointer's last position.
+    /// </summary>
+    public void SendClick(GameObject target) => Send<IPointerClickHandler>(target, h => h.OnPointerClick);
+
+    /// <summary>Sends a pointer enter (true) or exit (false) to the handlers on an object (a keyboard focus showing as a hover).</summary>
+    public void SendHover(GameObject target, bool enter)
+    {
+        if (enter)
+        {
+            Send<IPointerEnterHandler>(target, h => h.OnPointerEnter);
+        }
+        else
+        {
+            Send<IPointerExitHandler>(target, h => h.OnPointerExit);
         }
     }
 
@@ -238,6 +261,7 @@ public sealed class UIEventSystem : IEngineModule
         _held = sample.Held;
         if (Enabled)
         {
+            Navigation.Update(Focus);
             Focus.Update();
         }
     }

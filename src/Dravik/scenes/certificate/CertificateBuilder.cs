@@ -159,7 +159,7 @@ public static class CertificateBuilder
         var popup = PanelParts.Group(go, "ScreenshotPrompt", new Vector2(0f, -40f), new Vector2(900f, 300f));
         PanelParts.Shadow(popup, Vector2.Zero, new Vector2(900f, 300f), 24f, panel);
         BoardParts.Panel(popup, "Paper", Vector2.Zero, new Vector2(900f, 300f), panel.Paper, radius: 24f, outline: panel.Brass, outlineWidth: 5f);
-        ui.popupText = BoardParts.Text(popup, "Prompt", new Vector2(0f, 50f), new Vector2(800f, 140f), 34f, panel.Ink);
+        ui.popupText = BoardParts.Text(popup, "Prompt", new Vector2(0f, 50f), new Vector2(800f, 140f), 34f, panel.Ink).Readably();
         ui.popupConfirm = PanelParts.Pill(popup, "Ok", new Vector2(-130f, -90f), new Vector2(220f, 74f), panel.Felt, OkKey, panel)
             .WithKeys(InterfaceKeys.KeysSelect, Key.Return, Key.KeypadEnter);
         ui.popupClose = PanelParts.Pill(popup, "Close", new Vector2(130f, -90f), new Vector2(220f, 74f), panel.Wood, BackKey, panel);

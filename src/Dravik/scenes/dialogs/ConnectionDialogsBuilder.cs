@@ -35,7 +35,7 @@ public static class ConnectionDialogsBuilder
     {
         var (card, dialog) = Frame<DisconnectedLoadUI>(DisconnectedLoadUI.ScreenId, DialogKeys.Load, web, saves);
         dialog.timestampText = BoardParts.Text(card, "Timestamp", new Vector2(0f, -90f), new Vector2(820f, 50f), 30f, PanelPalette.Board.Ink,
-            italic: true, key: DialogKeys.SavedAt);
+            italic: true, key: DialogKeys.SavedAt).Readably();
         var buttons = Row(3);
         dialog.retryButton = Retry(card, buttons[0]);
         dialog.logoutButton = WayOut(card, "Logout", buttons[1], DialogKeys.Logout);
@@ -76,7 +76,7 @@ public static class ConnectionDialogsBuilder
         var palette = PanelPalette.Board;
         var (root, card) = PanelParts.ModalCard(id, CardSize, SortingOrder);
         BoardParts.Panel(card, "Band", new Vector2(0f, 205f), new Vector2(CardSize.X - 60f, 96f), palette.Felt, radius: 22f, outline: palette.Brass, outlineWidth: 3f);
-        BoardParts.Text(card, "Title", new Vector2(0f, 205f), new Vector2(CardSize.X - 120f, 80f), 46f, palette.White, bold: true, key: DialogKeys.Title);
+        BoardParts.Text(card, "Title", new Vector2(0f, 205f), new Vector2(CardSize.X - 120f, 80f), 46f, palette.White, bold: true, key: DialogKeys.Title).Readably();
 
         var dialog = root.AddComponent<T>();
         dialog.id = id;
@@ -90,7 +90,7 @@ public static class ConnectionDialogsBuilder
 
     private static GameObject State(GameObject card, string name, string key, Color color)
     {
-        var text = BoardParts.Text(card, name, new Vector2(0f, 30f), new Vector2(CardSize.X - 140f, 180f), 38f, color, key: key);
+        var text = BoardParts.Text(card, name, new Vector2(0f, 30f), new Vector2(CardSize.X - 140f, 180f), 38f, color, key: key).Readably();
         return text.GameObject;
     }
 

@@ -32,17 +32,19 @@ internal static class LoginScreenBuilder
         screen._webManager = web;
 
         var prompt = Card(root, "Prompt", layout.PromptSize, layout, colours, out screen.promptToOnTimeline, out screen.promptToOffTimeline);
-        BoardParts.Text(prompt, "Question", layout.PromptText, colours.Ink, key: InterfaceKeys.LoginPrompt);
+        BoardParts.Text(prompt, "Question", layout.PromptText, colours.Ink, key: InterfaceKeys.LoginPrompt).Readably();
         screen.loginButton = Pill(prompt, "Login", layout.PromptLoginCentre, layout.WideButtonSize, colours.Primary, InterfaceKeys.LoginLogin);
         screen.skipButton = Pill(prompt, "Skip", layout.PromptSkipCentre, layout.WideButtonSize, colours.Secondary, InterfaceKeys.LoginSkip);
         screen.promptPanel = prompt;
 
         var credentials = Card(root, "Credentials", layout.CredentialsSize, layout, colours, out screen.loginToOnTimeline, out screen.loginToOffTimeline);
-        BoardParts.Text(credentials, "Heading", layout.CredentialsHeading, colours.Ink, bold: true, key: InterfaceKeys.LoginLogin);
+        BoardParts.Text(credentials, "Heading", layout.CredentialsHeading, colours.Ink, bold: true, key: InterfaceKeys.LoginLogin).Readably();
         BoardParts.Text(credentials, "UsernameCaption", layout.UsernameCaption, colours.Ink, HorizontalAlignment.Left, key: InterfaceKeys.LoginUsername);
         screen.usernameField = Field(credentials, "Username", layout.UsernameCentre, password: false, layout.UsernameLimit, layout, colours);
+        Readable.Control(screen.usernameField.GameObject, InterfaceKeys.LoginUsername);
         BoardParts.Text(credentials, "PasswordCaption", layout.PasswordCaption, colours.Ink, HorizontalAlignment.Left, key: InterfaceKeys.LoginPassword);
         screen.passwordField = Field(credentials, "Password", layout.PasswordCentre, password: true, layout.PasswordLimit, layout, colours);
+        Readable.Control(screen.passwordField.GameObject, InterfaceKeys.LoginPassword);
         screen.unverifiedError = ErrorLine(credentials, "UnverifiedError", InterfaceKeys.LoginErrorUnverified, layout, colours).GameObject;
         var loginError = ErrorLine(credentials, "LoginError", InterfaceKeys.LoginErrorInvalidCredentials, layout, colours);
         screen.loginError = loginError.GameObject;
@@ -54,7 +56,7 @@ internal static class LoginScreenBuilder
         screen.loginPanel = credentials;
 
         var changeUser = Card(root, "ChangeUser", layout.ChangeUserSize, layout, colours, out screen.changeUserToOnTimeline, out screen.changeUserToOffTimeline);
-        screen.loggedInUserName = BoardParts.Text(changeUser, "LoggedInAs", layout.UserLine, colours.Ink, key: InterfaceKeys.LoginLoggedInAs);
+        screen.loggedInUserName = BoardParts.Text(changeUser, "LoggedInAs", layout.UserLine, colours.Ink, key: InterfaceKeys.LoginLoggedInAs).Readably();
         screen.continueAsUserButton = Pill(changeUser, "ContinueAsUser", layout.ContinueCentre, layout.WideButtonSize, colours.Primary, InterfaceKeys.LoginContinueAs);
         screen.logoutButton = Pill(changeUser, "Logout", layout.LogoutCentre, layout.WideButtonSize, colours.Secondary, InterfaceKeys.LoginLogout);
         screen.changeUserPanel = changeUser;
@@ -145,7 +147,7 @@ internal static class LoginScreenBuilder
     /// <summary>The error line under the fields: red text, hidden until an attempt fails.</summary>
     private static LocalizedText ErrorLine(GameObject parent, string name, string key, LoginLayout layout, LoginPalette colours)
     {
-        var text = BoardParts.Text(parent, name, layout.ErrorText, colours.Error, key: key);
+        var text = BoardParts.Text(parent, name, layout.ErrorText, colours.Error, key: key).Readably();
         text.GameObject.SetActive(false);
         return text;
     }

@@ -48,7 +48,7 @@ internal static class MenuParts
     {
         var palette = PanelPalette.Board;
         BoardParts.Panel(card, "Band", new Vector2(0f, y), new Vector2(width, 96f), palette.Felt, radius: 22f, outline: palette.Brass, outlineWidth: 3f);
-        BoardParts.Text(card, "Title", new Vector2(0f, y), new Vector2(width - 60f, 80f), 44f, palette.White, bold: true, key: key);
+        Readable.Label(BoardParts.Text(card, "Title", new Vector2(0f, y), new Vector2(width - 60f, 80f), 44f, palette.White, bold: true, key: key).GameObject, key);
     }
 
     /// <summary>A picture of the content pack on an image of the given size.</summary>

@@ -58,7 +58,7 @@ public static class MenuScreensBuilder
         var screen = root.AddComponent<Titlescreen>();
         screen.id = Titlescreen.ScreenId;
         // the line under the game's name, on the name's panel of the art
-        BoardParts.Text(root, "Subtitle", new Vector2(0f, 174f), new Vector2(960f, 64f), 44f, new Color(0.95f, 0.82f, 0.42f), key: "UI/Title/Subtitle");
+        BoardParts.Text(root, "Subtitle", new Vector2(0f, 174f), new Vector2(960f, 64f), 44f, new Color(0.95f, 0.82f, 0.42f), key: "UI/Title/Subtitle").Readably();
         var size = new Vector2(460f, 96f);
         screen.newButton = PanelParts.Pill(root, "NewGame", new Vector2(0f, -150f), size, palette.Felt, "UI/Title/NewGame", palette);
         screen.continueButton = PanelParts.Pill(root, "Continue", new Vector2(0f, -270f), size, palette.Wood, "UI/Title/Continue", palette);
@@ -75,7 +75,7 @@ public static class MenuScreensBuilder
         var popup = BoardParts.Child(root, "Confirmation");
         MenuParts.Dim(popup, 0.55f);
         var card = MenuParts.Card(popup, "Card", Vector2.Zero, new Vector2(900f, 420f));
-        BoardParts.Text(card, "Question", new Vector2(0f, 60f), new Vector2(780f, 180f), 38f, palette.Ink, key: "UI/Title/OverwriteSave");
+        BoardParts.Text(card, "Question", new Vector2(0f, 60f), new Vector2(780f, 180f), 38f, palette.Ink, key: "UI/Title/OverwriteSave").Readably();
         screen.newConfirmButton = PanelParts.Pill(card, "Yes", new Vector2(-170f, -120f), new Vector2(300f, 84f), palette.Felt, "UI/Common/Yes", palette);
         screen.newCancelButton = PanelParts.Pill(card, "No", new Vector2(170f, -120f), new Vector2(300f, 84f), palette.Wood, "UI/Common/No", palette);
         popup.SetActive(false);

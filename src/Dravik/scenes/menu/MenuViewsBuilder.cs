@@ -59,10 +59,10 @@ public static class MenuViewsBuilder
         var view = View<GameIntroView>(canvas, "GameIntroView", new Vector2(0f, 440f), new Vector2(1920f, 200f));
         var holder = view.GameObject;
         BoardParts.Panel(holder, "Band", new Vector2(0f, 40f), new Vector2(1100f, 90f), palette.Felt, radius: 24f, outline: palette.Brass, outlineWidth: 4f);
-        instruction = BoardParts.Text(holder, "Instruction", new Vector2(0f, 40f), new Vector2(1040f, 76f), 44f, palette.White, bold: true);
+        instruction = BoardParts.Text(holder, "Instruction", new Vector2(0f, 40f), new Vector2(1040f, 76f), 44f, palette.White, bold: true).Readably();
         var banner = BoardParts.Child(holder, "CaseBanner");
         BoardParts.Panel(banner, "Plate", new Vector2(0f, -50f), new Vector2(820f, 70f), palette.Paper, radius: 18f, outline: palette.Brass, outlineWidth: 3f);
-        view._bannerTexts.Add(BoardParts.Text(banner, "CaseName", new Vector2(-70f, -50f), new Vector2(640f, 56f), 34f, palette.Ink, bold: true));
+        view._bannerTexts.Add(BoardParts.Text(banner, "CaseName", new Vector2(-70f, -50f), new Vector2(640f, 56f), 34f, palette.Ink, bold: true).Readably());
         view._year = MenuParts.Plain(banner, "Year", new Vector2(330f, -50f), new Vector2(140f, 56f), 34f, palette.Wood, bold: true);
         banner.SetActive(false);
         view._bannerContainer = banner;
@@ -90,7 +90,7 @@ public static class MenuViewsBuilder
         var card = MenuParts.Card(view.GameObject, "Card", Vector2.Zero, new Vector2(1600f, 820f));
         BoardParts.Panel(card, "Seal", new Vector2(0f, 330f), new Vector2(100f, 100f), palette.Gold, ShapeKind.Ellipse, outline: palette.Brass, outlineWidth: 6f);
         BoardParts.Panel(card, "SealCore", new Vector2(0f, 330f), new Vector2(56f, 56f), palette.Brass, ShapeKind.Ellipse);
-        BoardParts.Text(card, "Body", new Vector2(0f, 20f), new Vector2(1500f, 560f), 34f, palette.Ink, key: "UI/Disclaimer/Body");
+        BoardParts.Text(card, "Body", new Vector2(0f, 20f), new Vector2(1500f, 560f), 34f, palette.Ink, key: "UI/Disclaimer/Body").Readably();
         view._button = PanelParts.Pill(card, "Continue", new Vector2(0f, -330f), new Vector2(360f, 90f), palette.Felt, "UI/Common/Next", palette);
         return view;
     }
@@ -105,7 +105,7 @@ public static class MenuViewsBuilder
         view._mount2 = Photo(card, "Mount2");
         view._mount2.GameObject.SetActive(false);
         var description = BoardParts.Text(card, "Description", new Vector2(365f, 20f), new Vector2(570f, 500f), 30f, palette.Ink,
-            HorizontalAlignment.Left, VerticalAlignment.Top);
+            HorizontalAlignment.Left, VerticalAlignment.Top).Readably();
         view._caseMenuText = new CaseSelectText { _gameIntroView = intro, _description = description };
         var vo = BoardParts.Panel(card, "VoiceOver", new Vector2(700f, 255f), new Vector2(56f, 56f), palette.Brass, ShapeKind.Ellipse);
         vo.GameObject.SetActive(false);

@@ -5,7 +5,7 @@ using Dravik.Scenes.Board;
 
 namespace Dravik.Scenes.Panel;
 
-/// <summary>The interface pieces the panels' builders share: animated groups, number labels, pill buttons and soft shadows.</summary>
+/// <summary>The interface pieces the panels' builders share: animated groups, number labels, pill buttons (read by the screen reader) and soft shadows.</summary>
 internal static class PanelParts
 {
     /// <summary>An interface group an animator moves and fades: a rectangle with a canvas group and no picture of its own.</summary>
@@ -81,6 +81,8 @@ internal static class PanelParts
         button.TargetGraphic = face;
         button.WithPressLook();
         BoardParts.Text(face.GameObject, "Label", Vector2.Zero, size - new Vector2(24f, 8f), size.Y * 0.42f, palette.White, bold: true, key: key);
+        // the screen reader reads the pill by its key, or by the words set on it later
+        Readable.Control(face.GameObject, key);
         return button;
     }
 
@@ -99,6 +101,7 @@ internal static class PanelParts
         var arm = new Vector2(d * 0.36f, d * 0.11f);
         BoardParts.Panel(face.GameObject, "Upper", new Vector2(0f, d * 0.1f), arm, Color.White, radius: arm.Y / 2f, rotation: -45f * sign);
         BoardParts.Panel(face.GameObject, "Lower", new Vector2(0f, -d * 0.1f), arm, Color.White, radius: arm.Y / 2f, rotation: 45f * sign);
+        Readable.Control(face.GameObject, pointsRight ? "UI/Common/Next" : "UI/Common/Previous");
         return button;
     }
 

@@ -26,12 +26,12 @@ internal static class EndViewBuilder
         BoardParts.Panel(card, "Paper", Vector2.Zero, size, palette.Paper, radius: layout.CardRadius, outline: palette.Brass, outlineWidth: 5f);
         BoardParts.Panel(card, "Band", layout.BandCentre, layout.BandSize, palette.Felt, radius: 20f, outline: palette.Brass, outlineWidth: 3f);
         Scales(card, layout.BandCentre, palette);
-        view.winnerText = BoardParts.Text(card, "Winner", layout.WinnerCentre, layout.WinnerSize, layout.WinnerFontSize, palette.Ink, bold: true);
+        view.winnerText = BoardParts.Text(card, "Winner", layout.WinnerCentre, layout.WinnerSize, layout.WinnerFontSize, palette.Ink, bold: true).Readably();
         BoardParts.Panel(card, "Rule", layout.RuleCentre, layout.RuleSize, palette.Gold, radius: 2f);
         view.verdictWinnerText = BoardParts.Text(card, "Caption", layout.CaptionCentre, layout.CaptionSize, layout.CaptionFontSize, palette.Felt, italic: true,
-            key: InterfaceKeys.EndWhatHappened);
+            key: InterfaceKeys.EndWhatHappened).Readably();
         view.historicalOutcomeText = BoardParts.Text(card, "Outcome", layout.OutcomeCentre, layout.OutcomeSize, layout.OutcomeFontSize, palette.Ink,
-            HorizontalAlignment.Left, VerticalAlignment.Top);
+            HorizontalAlignment.Left, VerticalAlignment.Top).Readably();
         card.SetActive(false);
 
         var star = StarPicture.Make(layout.StarPicturePixels, palette.Gold, palette.GoldDeep);

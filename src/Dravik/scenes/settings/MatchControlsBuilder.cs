@@ -55,13 +55,13 @@ public static class MatchControlsBuilder
         var opener = open.GameObject.AddComponent<OpenCloseUIButton>();
         opener.targetUIId = SettingsPanel.ScreenId;
         opener.mode = OpenCloseMode.Open;
-        open.GameObject.AddComponent<AccessibleLocalizedButton>().localizationKey = new LocalizationKey("UI/Game/SettingsButton");
+        open.Control("UI/Game/SettingsButton");
 
         var confirmation = ShellScreensBuilder.Confirmation();
         var quit = PanelParts.Pill(root, "Quit", new Vector2(right, top), ButtonSize, palette.Wood, "UI/Game/QuitButton", palette);
         var quitButton = quit.GameObject.AddComponent<QuitToTitleUIButton>();
         quitButton.universalConfirmation = confirmation;
-        quit.GameObject.AddComponent<AccessibleLocalizedButton>().localizationKey = new LocalizationKey("UI/Game/QuitButton");
+        quit.Control("UI/Game/QuitButton");
         manager._quitToTitle = quitButton;
 
         CaseSummaryBuilder.Build(manager, root, new Vector2(right - (2f * (ButtonSize.X + 12f)), top), ButtonSize);

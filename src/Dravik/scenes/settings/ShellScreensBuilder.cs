@@ -54,9 +54,9 @@ public static class ShellScreensBuilder
         popup.id = "GlossaryPopup";
         BoardParts.Text(card, "Caption", new Vector2(0f, 200f), new Vector2(PopupSize.X - 120f, 50f), 30f, palette.Brass, bold: true, key: "UI/Glossary/Title");
         popup.termField = BoardParts.Text(card, "Term", new Vector2(0f, 130f), new Vector2(PopupSize.X - 120f, 80f), 50f, palette.Felt, bold: true)
-            .GetComponent<RichTextLabel>();
+            .Readably().GetComponent<RichTextLabel>();
         popup.definitionField = BoardParts.Text(card, "Definition", new Vector2(0f, -20f), new Vector2(PopupSize.X - 140f, 200f), 36f, palette.Ink)
-            .GetComponent<RichTextLabel>();
+            .Readably().GetComponent<RichTextLabel>();
         popup.closeButton = PanelParts.Pill(card, "Close", new Vector2(0f, -185f), new Vector2(280f, 80f), palette.Felt, "UI/Common/Close", palette);
         return popup;
     }
@@ -75,7 +75,7 @@ public static class ShellScreensBuilder
         panel.languageToggleOff = tables.FirstOrDefault();
         panel.languageToggleOn = tables.Skip(1).FirstOrDefault();
         BoardParts.Panel(card, "Band", new Vector2(0f, 370f), new Vector2(SettingsSize.X - 60f, 96f), palette.Felt, radius: 22f, outline: palette.Brass, outlineWidth: 3f);
-        BoardParts.Text(card, "Title", new Vector2(0f, 370f), new Vector2(SettingsSize.X - 120f, 80f), 46f, palette.White, bold: true, key: "UI/Settings/Title");
+        BoardParts.Text(card, "Title", new Vector2(0f, 370f), new Vector2(SettingsSize.X - 120f, 80f), 46f, palette.White, bold: true, key: "UI/Settings/Title").Readably();
 
         var y = 250f;
         const float row = 88f;
@@ -89,6 +89,7 @@ public static class ShellScreensBuilder
         panel.confirmButton = PanelParts.Pill(card, "Confirm", new Vector2(0f, -370f), new Vector2(320f, 84f), palette.Felt, "UI/Settings/Confirm", palette);
         Accessible(panel.confirmButton, "UI/Settings/Confirm");
         root.AddComponent<ScreenReaderSettingsEnabler>();
+        FocusRingBuilder.Build();
         return panel;
     }
 
@@ -98,7 +99,7 @@ public static class ShellScreensBuilder
         var palette = PanelPalette.Board;
         var (root, card) = Frame("Confirmation", new Vector2(1000f, 460f));
         var popup = root.AddComponent<UniversalConfirmation>();
-        popup.content = BoardParts.Text(card, "Question", new Vector2(0f, 60f), new Vector2(860f, 200f), 40f, palette.Ink);
+        popup.content = BoardParts.Text(card, "Question", new Vector2(0f, 60f), new Vector2(860f, 200f), 40f, palette.Ink).Readably();
         popup.confirmButton = PanelParts.Pill(card, "Yes", new Vector2(-170f, -140f), new Vector2(300f, 84f), palette.Felt, "UI/Common/Yes", palette);
         popup.cancelButton = PanelParts.Pill(card, "No", new Vector2(170f, -140f), new Vector2(300f, 84f), palette.Wood, "UI/Common/No", palette);
         root.SetActive(false);
@@ -149,8 +150,7 @@ public static class ShellScreensBuilder
         return slider;
     }
 
-    private static void Accessible(GameObject target, string key) =>
-        target.AddComponent<AccessibleLocalizedButton>().localizationKey = new LocalizationKey(key);
+    private static void Accessible(GameObject target, string key) => Readable.Control(target, key);
 
     private static void Accessible(Button? button, string key)
     {

@@ -24,10 +24,18 @@ public static class ScreenReaderService
     /// <summary>The recorder when the voice is one (headless), else none.</summary>
     public static RecordingScreenReader? Recorder => Voice as RecordingScreenReader;
 
-    /// <summary>Switches the reader on or off; switched off, it stops speaking.</summary>
+    /// <summary>
+    /// Switches the reader on or off, and with it the keyboard navigation between the accessible elements (Tab, the
+    /// arrows, Enter), which speaks each element it reaches; switched off, it stops speaking and the focus is dropped.
+    /// </summary>
     public static void SetEnabled(bool on)
     {
         Enabled = on;
+        if (UIEventSystem.Current is { } events)
+        {
+            events.Navigation.Enabled = on;
+        }
+
         if (!on)
         {
             _voice?.Stop();
