@@ -29,7 +29,7 @@ internal static class BannerBuilder
         BoardParts.Panel(band, "Body", Vector2.Zero, size, palette.WoodDark, radius: 28f, outline: palette.Brass, outlineWidth: 6f);
         BoardParts.Panel(band, "Inlay", Vector2.Zero, size - new Vector2(34f, 34f), palette.Wood, radius: 18f, outline: palette.Gold with { A = 0.6f }, outlineWidth: 2f);
 
-        var text = PanelParts.Caption(band, "TurnText", new Vector2(-90f, 0f), new Vector2(size.X - 300f, size.Y - 50f), 66f, palette.White, string.Empty);
+        var text = PanelParts.Caption(band, "TurnText", new Vector2(-90f, 0f), new Vector2(size.X - 300f, size.Y - 50f), 66f, palette.White, string.Empty).Readably();
         banner._localizedTurnText = text;
         banner._turnText = text.GetComponent<RichTextLabel>();
 
@@ -59,7 +59,7 @@ internal static class BannerBuilder
         var pill = PanelParts.Group(canvas.GameObject, "Pill", Vector2.Zero, size);
         PanelParts.Shadow(pill, Vector2.Zero, size, size.Y / 2f, palette);
         BoardParts.Panel(pill, "Paper", Vector2.Zero, size, palette.Paper, radius: size.Y / 2f, outline: palette.Brass, outlineWidth: 4f);
-        var text = PanelParts.Caption(pill, "Text", Vector2.Zero, size - new Vector2(60f, 14f), 30f, palette.Ink, string.Empty);
+        var text = PanelParts.Caption(pill, "Text", Vector2.Zero, size - new Vector2(60f, 14f), 30f, palette.Ink, string.Empty).Readably();
         banner._localizedText = text;
         banner._text = text.GetComponent<RichTextLabel>();
         pill.SetActive(false);
