@@ -56,7 +56,7 @@ public sealed class KeyboardNavigation
     /// <summary>The focused element, or null.</summary>
     public INavigable? Current => _current;
 
-    /// <summary>The elements in play now, in reading order.</summary>
+    /// <summary>The elements in play now, in reading order (looking moves the focus to the first when the focused one left).</summary>
     public IReadOnlyList<INavigable> Order
     {
         get
@@ -158,7 +158,6 @@ public sealed class KeyboardNavigation
         FollowKeyboard(keyboard);
         if (Input.TakeKeyDown(Key.Tab))
         {
-            Refresh();
             Move(Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1);
             return;
         }

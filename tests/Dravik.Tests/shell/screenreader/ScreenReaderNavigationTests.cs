@@ -128,6 +128,40 @@ public sealed class ScreenReaderNavigationTests
         Assert.Equal(spoken, Recorder.Spoken.Count);
     }
 
+    [Fact]
+    public void In_the_settings_a_switch_is_read_with_its_state_and_flipped_by_enter_and_a_slider_with_its_value_takes_the_arrows()
+    {
+        using var rig = new MenuRig().ToTitle();
+        var panel = MenuRig.Registry.Get<SettingsPanel>(SettingsPanel.ScreenId)!;
+        panel.Open();
+        rig.Game.Step(2);
+        panel.screenReaderOnOff!.IsOn = true;
+        rig.Game.Step(3);
+        Assert.Equal("Title", Name(Navigation.Current));
+        Assert.Equal(["Title", "MasterAudio", "Voice", "Effects", "Music", "Language", "GlossaryLinks", "ScreenReader", "Confirm"], Names(Navigation.Order));
+
+        Press(rig, Key.Tab);
+        Assert.Equal(("Sound, On", "en"), Recorder.Spoken[^1]);
+        Press(rig, Key.Return);
+        Assert.False(panel.masterAudioOnOff!.IsOn);
+        Assert.Equal(("Sound, Off", "en"), Recorder.Spoken[^1]);
+        Press(rig, Key.Space);
+        Assert.True(panel.masterAudioOnOff.IsOn);
+
+        var voice = panel.voiceSlider!;
+        var start = voice.Value;
+        Press(rig, Key.DownArrow);
+        Assert.Equal("Voice", Name(Navigation.Current));
+        Assert.Equal(($"Voice, {start}", "en"), Recorder.Spoken[^1]);
+        Press(rig, Key.LeftArrow);
+        Press(rig, Key.LeftArrow);
+        Assert.Equal(start - (2 * voice.Step), voice.Value);
+        Assert.Equal("Voice", Name(Navigation.Current));
+        Press(rig, Key.Tab);
+        Assert.Equal("Effects", Name(Navigation.Current));
+        Assert.Equal(start - (2 * voice.Step), voice.Value);
+    }
+
     /// <summary>Switches the reader on the way a player does: the settings' switch, then Confirm.</summary>
     private static void ReaderOn(MenuRig rig) => SetReader(rig, on: true);
 
