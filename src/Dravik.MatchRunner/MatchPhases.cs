@@ -27,6 +27,7 @@ public static class MatchPhases
         new("draw phase waiting for the player", DrawPhase, r => r.Manager.CurrentState is PlayerSelectionDraw),
         new("a card held", Held, r => r.Manager.CurrentState is PlayerSelectionDraw && !r.Host.Input.IsIdle && r.Subject!.Interaction is { IsDragging: false }) { WarmFrames = 30 },
         new("a card dragged", Dragged, r => r.Manager.CurrentState is PlayerSelectionDraw && !r.Host.Input.IsIdle && r.Subject!.Interaction is { IsDragging: true }) { WarmFrames = 90 },
+        new("a card zooming", Zooming, r => r.Manager.CurrentState is PlayerSelectionDraw && !r.Subject!.Transform.IsDestroyed) { WarmFrames = 2 * CardZoom.PeriodFrames, RunFrames = CardZoom.PeriodFrames },
         new("the rounds' plays and the AI's turns", Rounds, r => r.Manager.CurrentState is not GameEnd) { WarmFrames = 600, RunFrames = 30, Runs = 40 },
         new("Explain wheels", ExplainWheels, r => r.Manager.CurrentState is Dravik.Turn.Explain { AwaitingSubmit: true }),
         new("objection question", ObjectionQuestion, r => r.Manager.CurrentState is PlayerObjectAITurn { Asking: true }),
@@ -110,6 +111,15 @@ public static class MatchPhases
             input.PointerMove(centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 200f), 1);
         }
 
+        return rig;
+    }
+
+    // a card of the hand magnified and shrunk again and again, as a review zooms the card played
+    private static PhaseRig Zooming()
+    {
+        var rig = DrawPhase();
+        rig.Subject = rig.Cards.LeftSideHand.Cards[0];
+        new Engine.GameObject("Card zoom").AddComponent<CardZoom>().Card = rig.Subject.Transform;
         return rig;
     }
 
