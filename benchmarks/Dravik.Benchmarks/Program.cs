@@ -11,7 +11,8 @@ namespace Dravik.Benchmarks;
 /// the scoring balance table instead (<see cref="BalanceRun"/>), <c>matchcost</c> the CPU time of whole AI matches
 /// (<see cref="MatchCostRun"/>), <c>barewindow</c> an empty window to read the game's idle cost against
 /// (<see cref="BareWindowRun"/>), <c>idlecost</c> the CPU of the engine and of the bare replay loop showing the match
-/// table at 60 frames a second (<see cref="IdleCostRun"/>).
+/// table at 60 frames a second (<see cref="IdleCostRun"/>), <c>phasebytes</c> the bytes each phase of a match allocates
+/// per steady frame (<see cref="PhaseBytesRun"/>).
 /// </summary>
 public static class Program
 {
@@ -32,6 +33,12 @@ public static class Program
         if (args.Length > 0 && args[0] == IdleCostRun.Command)
         {
             IdleCostRun.Run(args[1..]);
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == PhaseBytesRun.Command)
+        {
+            PhaseBytesRun.Run(args[1..]);
             return 0;
         }
 

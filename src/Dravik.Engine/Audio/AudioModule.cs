@@ -291,11 +291,25 @@ public sealed class AudioModule : IEngineModule, IDisposable
         voice.Ended = true;
         _voices.Remove(voice);
         voice.Source.OnVoiceEnded(voice);
-        if (_clipsToRelease.Contains(voice.Clip) && !_voices.Exists(v => v.Clip == voice.Clip))
+        if (_clipsToRelease.Contains(voice.Clip) && !Plays(voice.Clip))
         {
             _clipsToRelease.Remove(voice.Clip);
             Device.Release(voice.Clip);
         }
+    }
+
+    // a loop rather than a predicate: a voice ends every few frames in a match, and a closure would be made for each
+    private bool Plays(AudioClip clip)
+    {
+        foreach (var voice in _voices)
+        {
+            if (voice.Clip == clip)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DuckGroups(float seconds)

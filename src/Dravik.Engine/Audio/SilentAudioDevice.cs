@@ -8,6 +8,9 @@ namespace Dravik.Engine;
 public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly Dictionary<int, Voice> _voices = [];
+
+    // the voices that ended in an update, kept so that updates make no list
+    private readonly List<int> _ended = [];
     private int _nextId = 1;
 
     public string Name => "silent";
@@ -53,7 +56,8 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Update(float unscaledDeltaTime)
     {
-        List<int>? ended = null;
+        var ended = _ended;
+        ended.Clear();
         foreach (var (id, voice) in _voices)
         {
             if (voice.Paused)
@@ -74,16 +78,13 @@ public sealed class SilentAudioDevice : IAudioDevice
             }
             else
             {
-                (ended ??= []).Add(id);
+                ended.Add(id);
             }
         }
 
-        if (ended is not null)
+        foreach (var id in ended)
         {
-            foreach (var id in ended)
-            {
-                _voices.Remove(id);
-            }
+            _voices.Remove(id);
         }
     }
 

@@ -11,7 +11,10 @@ internal sealed class DrawOrder : IComparer<int>
     private readonly List<DrawItem> _gathered = [];
     private readonly List<DrawItem> _sorted = [];
     private int[] _order = [];
-    private List<DrawItem> _sorting = [];
+    private static readonly List<DrawItem> NoItems = [];
+
+    private List<DrawItem> _sorting = NoItems;
+    private Comparison<int>? _compare;
 
     /// <summary>Sorts the gathered items back to front (see <see cref="DrawItem.Compare"/>).</summary>
     public void Sort(List<DrawItem> items)
@@ -31,8 +34,9 @@ internal sealed class DrawOrder : IComparer<int>
             }
 
             _sorting = items;
-            Array.Sort(_order, 0, items.Count, this);
-            _sorting = [];
+            // one comparison delegate for the order's life: sorting through the comparer would make one per sort
+            _order.AsSpan(0, items.Count).Sort(_compare ??= ((IComparer<int>)this).Compare);
+            _sorting = NoItems;
         }
 
         _sorted.Clear();

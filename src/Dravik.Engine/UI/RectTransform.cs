@@ -26,29 +26,53 @@ public sealed class RectTransform : Transform
     private bool _anchoredGiven;
     private bool _inHook;
 
+    // lists for KeepAnchored, per thread because hosts of different tests may run side by side
+    [ThreadStatic]
+    private static Stack<List<(RectTransform, Vector2)>>? _keptPool;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => ChangeLayout(() => _anchorMin = value);
+        set
+        {
+            var kept = KeepAnchored();
+            _anchorMin = value;
+            Relayout(kept);
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => ChangeLayout(() => _anchorMax = value);
+        set
+        {
+            var kept = KeepAnchored();
+            _anchorMax = value;
+            Relayout(kept);
+        }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => ChangeLayout(() => _pivot = value);
+        set
+        {
+            var kept = KeepAnchored();
+            _pivot = value;
+            Relayout(kept);
+        }
     }
 
     /// <summary>Own size minus the span of the anchors in the parent (the size itself when both anchors meet).</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => ChangeLayout(() => _sizeDelta = value);
+        set
+        {
+            var kept = KeepAnchored();
+            _sizeDelta = value;
+            Relayout(kept);
+        }
     }
 
     /// <summary>The pivot's position relative to the anchor reference point (the anchors' span, split at the pivot).</summary>
@@ -64,7 +88,9 @@ public sealed class RectTransform : Transform
             var reference = AnchorReference();
             var z = LocalPosition.Z;
             MarkGiven(value);
-            ChangeLayout(() => LocalPosition = new Vector3(reference + value, z));
+            var kept = KeepAnchored();
+            LocalPosition = new Vector3(reference + value, z);
+            Relayout(kept);
         }
     }
 
@@ -112,15 +138,14 @@ public sealed class RectTransform : Transform
     public void SetLayout(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
         MarkGiven(anchoredPosition);
-        ChangeLayout(() =>
-        {
-            _anchorMin = anchorMin;
-            _anchorMax = anchorMax;
-            _pivot = pivot;
-            _sizeDelta = sizeDelta;
-            var z = LocalPosition.Z;
-            LocalPosition = new Vector3(AnchorReference() + anchoredPosition, z);
-        });
+        var kept = KeepAnchored();
+        _anchorMin = anchorMin;
+        _anchorMax = anchorMax;
+        _pivot = pivot;
+        _sizeDelta = sizeDelta;
+        var z = LocalPosition.Z;
+        LocalPosition = new Vector3(AnchorReference() + anchoredPosition, z);
+        Relayout(kept);
     }
 
     /// <summary>Anchors to all four sides of the parent with no offsets (fills it).</summary>
@@ -202,14 +227,20 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>
-    /// Applies a change while every rect-transform descendant keeps its anchored position (children are laid out
-    /// again against the new rectangles, parents first).
+    /// Before a change of this rectangle: every rect-transform descendant with its anchored position, parents first, in
+    /// a list taken from a pool (layout changes happen every frame while a panel animates, and may nest).
     /// </summary>
-    private void ChangeLayout(Action change)
+    private List<(RectTransform, Vector2)> KeepAnchored()
     {
-        var kept = new List<(RectTransform Child, Vector2 Anchored)>();
+        var pool = _keptPool ??= new Stack<List<(RectTransform, Vector2)>>();
+        var kept = pool.Count > 0 ? pool.Pop() : new List<(RectTransform, Vector2)>();
         CollectAnchored(this, kept);
-        change();
+        return kept;
+    }
+
+    /// <summary>After the change: the descendants are laid out again at their anchored positions, and the list goes back to the pool.</summary>
+    private static void Relayout(List<(RectTransform, Vector2)> kept)
+    {
         foreach (var (child, anchored) in kept)
         {
             var z = child.LocalPosition.Z;
@@ -219,13 +250,17 @@ public sealed class RectTransform : Transform
                 child.LocalPosition = target;
             }
         }
+
+        kept.Clear();
+        _keptPool!.Push(kept);
     }
 
     private static void CollectAnchored(RectTransform parent, List<(RectTransform, Vector2)> kept)
     {
-        foreach (var child in parent.Children)
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child is RectTransform rect)
+            if (children[i] is RectTransform rect)
             {
                 kept.Add((rect, rect.AnchoredPosition));
                 CollectAnchored(rect, kept);

@@ -6,15 +6,42 @@ namespace Dravik.Engine;
 /// </summary>
 internal sealed class FlatText
 {
-    private readonly string _text;
-    private readonly int[] _spanOf;
-    private readonly IReadOnlyList<TextSpan> _spans;
+    private static readonly TextSpan[] NoSpans = [new TextSpan(string.Empty)];
 
-    public FlatText(IReadOnlyList<TextSpan> spans)
+    private readonly System.Text.StringBuilder _builder = new();
+    private string _text = string.Empty;
+    // the span of each character; null when the text is one span (every character is span 0)
+    private int[]? _spanOf;
+    private int[] _spanBuffer = [];
+    private IReadOnlyList<TextSpan> _spans = NoSpans;
+
+    public FlatText(IReadOnlyList<TextSpan> spans) => Reset(spans);
+
+    /// <summary>Joins another list of spans, reusing what the last one needed (a text component's text changes often).</summary>
+    public void Reset(IReadOnlyList<TextSpan> spans)
     {
-        _spans = spans.Count == 0 ? [new TextSpan(string.Empty)] : spans;
-        var builder = new System.Text.StringBuilder();
-        var owners = new List<int>();
+        _spans = spans.Count == 0 ? NoSpans : spans;
+        if (_spans.Count == 1 && _spans[0].Text.AsSpan().IndexOfAny('\r', '\t') < 0)
+        {
+            // one span with nothing to replace: its own string is the text
+            _text = _spans[0].Text;
+            _spanOf = null;
+            return;
+        }
+
+        _builder.Clear();
+        var length = 0;
+        for (var s = 0; s < _spans.Count; s++)
+        {
+            length += _spans[s].Text.Length;
+        }
+
+        if (_spanBuffer.Length < length)
+        {
+            _spanBuffer = new int[length];
+        }
+
+        var count = 0;
         for (var s = 0; s < _spans.Count; s++)
         {
             foreach (var c in _spans[s].Text)
@@ -25,13 +52,13 @@ internal sealed class FlatText
                     continue;
                 }
 
-                builder.Append(c == '\t' ? ' ' : c);
-                owners.Add(s);
+                _builder.Append(c == '\t' ? ' ' : c);
+                _spanBuffer[count++] = s;
             }
         }
 
-        _text = builder.ToString();
-        _spanOf = [.. owners];
+        _text = _builder.ToString();
+        _spanOf = _spanBuffer;
     }
 
     public int Length => _text.Length;
@@ -48,13 +75,15 @@ internal sealed class FlatText
     }
 
     /// <summary>The span of the character (for an empty text, the first span).</summary>
-    public int SpanAt(int index) => _spanOf.Length == 0 ? 0 : _spanOf[Math.Clamp(index, 0, _spanOf.Length - 1)];
+    public int SpanAt(int index) => _spanOf is null || _text.Length == 0 ? 0 : _spanOf[Math.Clamp(index, 0, _text.Length - 1)];
 
     public FontStyle StyleOf(int span) => _spans[span].Style;
 
     public float FactorOf(int span) => _spans[span].SizeFactor > 0f ? _spans[span].SizeFactor : 1f;
 
-    public string Slice(int start, int end) => _text[start..end];
+    public string Slice(int start, int end) => start == 0 && end == _text.Length ? _text : _text[start..end];
+
+    public ReadOnlySpan<char> Chars(int start, int end) => _text.AsSpan(start, end - start);
 
     /// <summary>The width of characters [start, end) at the base size, each span at its own size and style.</summary>
     public float Width(int start, int end, float size, IFontMetrics metrics)
@@ -63,9 +92,9 @@ internal sealed class FlatText
         var i = start;
         while (i < end)
         {
-            var span = _spanOf[i];
+            var span = SpanAt(i);
             var j = i;
-            while (j < end && _spanOf[j] == span)
+            while (j < end && SpanAt(j) == span)
             {
                 j++;
             }
@@ -105,7 +134,7 @@ internal sealed class FlatText
     }
 
     /// <summary>Height (with line spacing) and baseline of a line holding [start, end).</summary>
-    public (float Height, float Baseline) LineMetrics(int start, int end, float size, TextLayoutOptions options, IFontMetrics metrics)
+    public (float Height, float Baseline) LineMetrics(int start, int end, float size, float lineSpacing, IFontMetrics metrics)
     {
         var height = 0f;
         var ascent = 0f;
@@ -113,13 +142,13 @@ internal sealed class FlatText
         Measure(first);
         for (var i = start; i < end; i++)
         {
-            if (_spanOf[i] != first)
+            if (SpanAt(i) != first)
             {
-                Measure(_spanOf[i]);
+                Measure(SpanAt(i));
             }
         }
 
-        return (height * options.LineSpacing, ascent + height * (options.LineSpacing - 1f) / 2f);
+        return (height * lineSpacing, ascent + height * (lineSpacing - 1f) / 2f);
 
         void Measure(int span)
         {

@@ -14,6 +14,7 @@ internal sealed class TextDrawing
     private Vector2 _laidOutSize;
     private float _laidOutScale;
     private IFontMetrics? _metrics;
+    private TextLayoutScratch? _scratch;
 
     /// <summary>The layout of the last draw (in pixels of the box), or empty.</summary>
     public TextLayoutResult Layout { get; private set; } = TextLayoutResult.Empty;
@@ -39,11 +40,11 @@ internal sealed class TextDrawing
         if (!ReferenceEquals(spans, _spans) || settings != _settings || pixels != _laidOutSize || PixelScale.Y != _laidOutScale
             || !ReferenceEquals(context.Fonts, _metrics))
         {
-            var options = settings.ToOptions(PixelScale.Y, pixels);
+            var options = settings.ToLayoutBox(PixelScale.Y, pixels);
 
             // below half a pixel (a minimised window, a collapsed box) there is nothing to read
             Layout = options.FontSize >= 0.5f && float.IsFinite(options.FontSize) && options.MaxWidth >= 0.5f
-                ? TextLayout.Layout(spans, options, context.Fonts)
+                ? TextLayout.Layout(spans, options, context.Fonts, _scratch ??= new TextLayoutScratch())
                 : TextLayoutResult.Empty;
             _spans = spans;
             _settings = settings;

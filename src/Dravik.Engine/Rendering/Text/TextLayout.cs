@@ -19,6 +19,13 @@ public static class TextLayout
 
     public static TextLayoutResult Layout(IReadOnlyList<TextSpan> spans, TextLayoutOptions options, IFontMetrics metrics)
     {
+        ArgumentNullException.ThrowIfNull(options);
+        return Layout(spans, LayoutBox.Of(options), metrics, new TextLayoutScratch());
+    }
+
+    /// <summary>Lays out into the objects of a component's scratch (see <see cref="TextLayoutScratch"/>).</summary>
+    internal static TextLayoutResult Layout(IReadOnlyList<TextSpan> spans, in LayoutBox options, IFontMetrics metrics, TextLayoutScratch scratch)
+    {
         if (!(options.FontSize > 0f) || !float.IsFinite(options.FontSize))
         {
             throw new ArgumentException($"A font size must be a positive number of pixels, not {options.FontSize}.", nameof(options));
@@ -29,21 +36,22 @@ public static class TextLayout
             throw new ArgumentException($"A text box cannot be {options.MaxWidth}x{options.MaxHeight} pixels.", nameof(options));
         }
 
-        var text = new FlatText(spans);
+        var text = scratch.Flat(spans);
+        var lines = scratch.Breaks;
         var size = options.FontSize;
         if (options.Overflow == TextOverflow.ShrinkThenEllipsis)
         {
-            var full = Break(text, size, options, metrics);
-            if (Fits(text, full, size, options, metrics))
+            Break(lines, text, size, options, metrics);
+            if (Fits(text, lines, size, options, metrics))
             {
-                return Finish(text, full, size, options, metrics);
+                return Finish(text, lines, size, options, metrics, scratch);
             }
 
             var min = Math.Min(options.MinFontSize, size);
-            var minLines = Break(text, min, options, metrics);
-            if (!Fits(text, minLines, min, options, metrics))
+            Break(lines, text, min, options, metrics);
+            if (!Fits(text, lines, min, options, metrics))
             {
-                return Finish(text, minLines, min, options, metrics);
+                return Finish(text, lines, min, options, metrics, scratch);
             }
 
             // the largest size that fits, to a quarter pixel
@@ -52,7 +60,8 @@ public static class TextLayout
             while (hi - lo > 0.25f)
             {
                 var mid = (lo + hi) / 2f;
-                if (Fits(text, Break(text, mid, options, metrics), mid, options, metrics))
+                Break(lines, text, mid, options, metrics);
+                if (Fits(text, lines, mid, options, metrics))
                 {
                     lo = mid;
                 }
@@ -62,16 +71,18 @@ public static class TextLayout
                 }
             }
 
-            return Finish(text, Break(text, lo, options, metrics), lo, options, metrics);
+            Break(lines, text, lo, options, metrics);
+            return Finish(text, lines, lo, options, metrics, scratch);
         }
 
-        return Finish(text, Break(text, size, options, metrics), size, options, metrics);
+        Break(lines, text, size, options, metrics);
+        return Finish(text, lines, size, options, metrics, scratch);
     }
 
     /// <summary>Breaks the text into lines (index ranges of the flat text) for that size, ignoring the height.</summary>
-    private static List<(int Start, int End)> Break(FlatText text, float size, TextLayoutOptions options, IFontMetrics metrics)
+    private static void Break(List<(int Start, int End)> lines, FlatText text, float size, in LayoutBox options, IFontMetrics metrics)
     {
-        var lines = new List<(int, int)>();
+        lines.Clear();
         var wrap = options.Wrap && float.IsFinite(options.MaxWidth);
         var maxWidth = options.MaxWidth + Slack;
         var paragraphStart = 0;
@@ -123,16 +134,14 @@ public static class TextLayout
             lines.Add((lineStart, lineEnd));
             paragraphStart = paragraphEnd + 1;
         }
-
-        return lines;
     }
 
-    private static bool Fits(FlatText text, List<(int Start, int End)> lines, float size, TextLayoutOptions options, IFontMetrics metrics)
+    private static bool Fits(FlatText text, List<(int Start, int End)> lines, float size, in LayoutBox options, IFontMetrics metrics)
     {
         var height = 0f;
         foreach (var (start, end) in lines)
         {
-            height += text.LineMetrics(start, end, size, options, metrics).Height;
+            height += text.LineMetrics(start, end, size, options.LineSpacing, metrics).Height;
             if (text.Width(start, end, size, metrics) > options.MaxWidth + Slack)
             {
                 return false;
@@ -142,14 +151,16 @@ public static class TextLayout
         return height <= options.MaxHeight + Slack;
     }
 
-    private static TextLayoutResult Finish(FlatText text, List<(int Start, int End)> ranges, float size, TextLayoutOptions options, IFontMetrics metrics)
+    private static TextLayoutResult Finish(
+        FlatText text, List<(int Start, int End)> ranges, float size, in LayoutBox options, IFontMetrics metrics, TextLayoutScratch scratch)
     {
-        var kept = new List<(int Start, int End, bool Cut)>();
+        var kept = scratch.Kept;
+        kept.Clear();
         var height = 0f;
         var truncated = false;
         foreach (var (start, end) in ranges)
         {
-            var lineHeight = text.LineMetrics(start, end, size, options, metrics).Height;
+            var lineHeight = text.LineMetrics(start, end, size, options.LineSpacing, metrics).Height;
             if (height + lineHeight > options.MaxHeight + Slack)
             {
                 truncated = true;
@@ -168,21 +179,27 @@ public static class TextLayout
             kept[^1] = (last.Start, last.End, true);
         }
 
-        var lines = new List<TextLine>();
+        var results = scratch.Next();
         var top = 0f;
         var widest = 0f;
         foreach (var (start, end, cut) in kept)
         {
-            var line = cut ? BuildCutLine(text, start, end, top, size, options, metrics) : BuildLine(text, start, end, top, size, options, metrics, null);
-            lines.Add(line);
+            var line = cut ? BuildCutLine(text, start, end, top, size, options, metrics, results) : BuildLine(text, start, end, top, size, options, metrics, null, results);
             top += line.Height;
             widest = Math.Max(widest, line.Width);
         }
 
-        return new TextLayoutResult(Align(lines, widest, top, options), size, widest, top, truncated);
+        Align(results.Lines, widest, top, options);
+        var result = results.Result;
+        result.FontSize = size;
+        result.Width = widest;
+        result.Height = top;
+        result.Truncated = truncated;
+        return result;
     }
 
-    private static TextLine BuildCutLine(FlatText text, int start, int end, float top, float size, TextLayoutOptions options, IFontMetrics metrics)
+    private static TextLine BuildCutLine(
+        FlatText text, int start, int end, float top, float size, in LayoutBox options, IFontMetrics metrics, TextLayoutScratch.Results results)
     {
         var span = text.SpanAt(end > start ? end - 1 : start);
         var style = text.StyleOf(span);
@@ -204,14 +221,15 @@ public static class TextLayout
         }
 
         var withEllipsis = ellipsis <= options.MaxWidth + Slack;
-        return BuildLine(text, start, cut, top, size, options, metrics, withEllipsis ? span : null);
+        return BuildLine(text, start, cut, top, size, options, metrics, withEllipsis ? span : null, results);
     }
 
     private static TextLine BuildLine(
-        FlatText text, int start, int end, float top, float size, TextLayoutOptions options, IFontMetrics metrics, int? ellipsisSpan)
+        FlatText text, int start, int end, float top, float size, in LayoutBox options, IFontMetrics metrics, int? ellipsisSpan,
+        TextLayoutScratch.Results results)
     {
-        var (height, baseline) = text.LineMetrics(start, end, size, options, metrics);
-        var runs = new List<TextRun>();
+        var (height, baseline) = text.LineMetrics(start, end, size, options.LineSpacing, metrics);
+        var line = results.NextLine();
         var x = 0f;
         var i = start;
         while (i < end)
@@ -223,36 +241,56 @@ public static class TextLayout
                 j++;
             }
 
-            var content = text.Slice(i, j);
-            if (ellipsisSpan == span && j == end)
+            var withEllipsis = ellipsisSpan == span && j == end;
+            if (withEllipsis)
             {
-                content += Ellipsis;
                 ellipsisSpan = null;
             }
 
-            x = AddRun(runs, content, x, top, baseline, size, span, text, metrics);
+            x = AddRun(results.NextRun(line), text, i, j, withEllipsis, x, top, baseline, size, span, metrics);
             i = j;
         }
 
         if (ellipsisSpan is { } tail)
         {
-            x = AddRun(runs, Ellipsis, x, top, baseline, size, tail, text, metrics);
+            x = AddRun(results.NextRun(line), text, end, end, true, x, top, baseline, size, tail, metrics);
         }
 
-        return new TextLine(top, height, baseline, x, runs);
+        line.Top = top;
+        line.Height = height;
+        line.Baseline = baseline;
+        line.Width = x;
+        return line;
     }
 
-    private static float AddRun(List<TextRun> runs, string content, float x, float top, float baseline, float size, int span, FlatText text, IFontMetrics metrics)
+    private static float AddRun(
+        TextRun run, FlatText text, int start, int end, bool withEllipsis, float x, float top, float baseline, float size, int span, IFontMetrics metrics)
     {
         var style = text.StyleOf(span);
         var pixel = size * text.FactorOf(span);
+        // the run keeps its string while it holds the same characters (the same text laid out at another size)
+        var content = SameContent(run.Text, text.Chars(start, end), withEllipsis) ? run.Text : Content(text, start, end, withEllipsis);
         var width = metrics.MeasureWidth(content, pixel, style);
-        var runTop = top + baseline - metrics.Ascent(pixel, style);
-        runs.Add(new TextRun(content, x, runTop, width, metrics.LineHeight(pixel, style), pixel, style, span));
+        run.Text = content;
+        run.X = x;
+        run.Top = top + baseline - metrics.Ascent(pixel, style);
+        run.Width = width;
+        run.Height = metrics.LineHeight(pixel, style);
+        run.FontSize = pixel;
+        run.Style = style;
+        run.SpanIndex = span;
         return x + width;
     }
 
-    private static List<TextLine> Align(List<TextLine> lines, float widest, float height, TextLayoutOptions options)
+    private static bool SameContent(string held, ReadOnlySpan<char> chars, bool withEllipsis) =>
+        withEllipsis
+            ? held.Length == chars.Length + Ellipsis.Length && held.AsSpan(0, chars.Length).SequenceEqual(chars) && held.AsSpan(chars.Length).SequenceEqual(Ellipsis)
+            : held.AsSpan().SequenceEqual(chars);
+
+    private static string Content(FlatText text, int start, int end, bool withEllipsis) =>
+        start == end && withEllipsis ? Ellipsis : withEllipsis ? text.Slice(start, end) + Ellipsis : text.Slice(start, end);
+
+    private static void Align(List<TextLine> lines, float widest, float height, in LayoutBox options)
     {
         var boxWidth = float.IsFinite(options.MaxWidth) ? options.MaxWidth : widest;
         var dy = float.IsFinite(options.MaxHeight)
@@ -263,7 +301,6 @@ public static class TextLayout
                 _ => 0f,
             }
             : 0f;
-        var result = new List<TextLine>(lines.Count);
         foreach (var line in lines)
         {
             var dx = options.Horizontal switch
@@ -272,10 +309,14 @@ public static class TextLayout
                 HorizontalAlignment.Right => boxWidth - line.Width,
                 _ => 0f,
             };
-            var runs = line.Runs.Select(r => r with { X = r.X + dx, Top = r.Top + dy }).ToList();
-            result.Add(line with { Top = line.Top + dy, Runs = runs });
-        }
+            var runs = line.Runs;
+            for (var r = 0; r < runs.Count; r++)
+            {
+                runs[r].X += dx;
+                runs[r].Top += dy;
+            }
 
-        return result;
+            line.Top += dy;
+        }
     }
 }

@@ -32,6 +32,11 @@ internal readonly record struct TextSettings(
         return value;
     }
 
+    /// <summary>The layout values for a box of that many pixels, at that many pixels per unit of font size.</summary>
+    public LayoutBox ToLayoutBox(float pixelsPerUnit, Vector2 boxPixels) => new(
+        FontSize * pixelsPerUnit, Style, boxPixels.X, boxPixels.Y, Wrap, Horizontal, Vertical, Overflow,
+        Math.Min(MinFontSize, FontSize) * pixelsPerUnit, LineSpacing);
+
     /// <summary>The layout options for a box of that many pixels, at that many pixels per unit of font size.</summary>
     public TextLayoutOptions ToOptions(float pixelsPerUnit, Vector2 boxPixels) => new()
     {

@@ -23,7 +23,7 @@ public static class EscapeKey
 
     /// <summary>Takes this frame's Escape press for an overlay, unless a screen is open over it (that screen takes it).</summary>
     public static bool TakeUnderScreens() =>
-        UIDirectory.Instance?.RegisteredUI.Any(ui => !ui.IsDestroyed && ui.IsOpen) != true && Take();
+        UIDirectory.Instance?.AnyOpen() != true && Take();
 
     [StaticReset]
     internal static void Reset() => _takenFrame = -1;

@@ -38,6 +38,20 @@ public sealed class UIDirectory : Behaviour
     /// <summary>A snapshot of the registered screens.</summary>
     public IReadOnlyList<UIRoot> RegisteredUI => [.. list.Values];
 
+    /// <summary>Whether a registered screen that still exists is open (asked every frame, so it walks the registry without a snapshot).</summary>
+    public bool AnyOpen()
+    {
+        foreach (var ui in list.Values)
+        {
+            if (!ui.IsDestroyed && ui.IsOpen)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Registers a screen under its id: it takes a free id, and an id whose screen is destroyed or is this same
     /// screen; a different live screen keeps the id with a warning. Either way a screen not yet initialised is
