@@ -64,7 +64,7 @@ public static class MatchControlsBuilder
         quit.GameObject.AddComponent<AccessibleLocalizedButton>().localizationKey = new LocalizationKey("UI/Game/QuitButton");
         manager._quitToTitle = quitButton;
 
-        CaseSummaryBuilder.Build(manager, root, new Vector2(right - (2f * (ButtonSize.X + 12f)), top), ButtonSize);
+        CaseSummaryBuilder.Build(manager, root, new Vector2(right - (2f * (ButtonSize.X + 12f)), top), ButtonSize, glossary.GameObject);
 
         var notice = BoardParts.Text(root, "Autosave", new Vector2(right - 40f, top - 70f), new Vector2(340f, 44f), 28f, palette.White, italic: true, key: "UI/Save/Saving");
         notice.GameObject.AddComponent<AutosaveNotification>()._saves = saves;
