@@ -81,6 +81,7 @@ public static class CaseSummaryBuilder
         view._descriptionTabHolder = view._caseDescription.Transform.Parent!.GameObject;
         view._basisTabHolder = view._argConstitutionalBasis.Transform.Parent!.GameObject;
         view._close = PanelParts.Pill(sheet, "Close", new Vector2(400f, -350f), tabSize, palette.Wood, "UI/Common/Close", palette);
+        view._closeHolder = view._close.Transform.Parent!.GameObject;
         var animator = root.AddComponent<Animator>();
         animator.Controller = CaseSummaryAnimator.Build(layout);
         view._animator = animator;

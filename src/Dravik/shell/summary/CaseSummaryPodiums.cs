@@ -15,12 +15,16 @@ internal sealed class CaseSummaryPodiums
     private bool _took;
     private bool _leftPodiumActive;
     private bool _rightPodiumActive;
+    private bool _bubbleShown;
 
     /// <summary>The match's podiums, while a match with them runs.</summary>
     public static IPodiumView? Podiums =>
         GameManager.Instance?._podiumView is { } podiums && !Component.IsNullOrDestroyed(podiums as Component) ? podiums : null;
 
-    /// <summary>Remembers whether each podium is shown, and saves both.</summary>
+    /// <summary>
+    /// Remembers whether each podium is shown, and saves both. A speech bubble left up by the paused dialogue fades
+    /// away (it rides with the podiums, which stand over the summary's sheet) and comes back, as it was, on closing.
+    /// </summary>
     public void Take()
     {
         _took = Podiums is not null;
@@ -33,6 +37,11 @@ internal sealed class CaseSummaryPodiums
         _rightPodiumActive = podiums.RightPodium.IsActive;
         podiums.LeftPodium.Save();
         podiums.RightPodium.Save();
+        _bubbleShown = Bubble(podiums) is { BubbleDisplaying: true };
+        if (_bubbleShown)
+        {
+            Bubble(podiums)!.BubbleDisplay(false);
+        }
     }
 
     /// <summary>Hides the right podium, then the left.</summary>
@@ -104,5 +113,13 @@ internal sealed class CaseSummaryPodiums
                 podiums.DisplaySidePodium(false, podium);
             }
         }
+
+        if (_bubbleShown)
+        {
+            Bubble(podiums)?.BubbleDisplay(true);
+        }
     }
+
+    private static SpeechBubble? Bubble(IPodiumView podiums) =>
+        podiums is PodiumView { _speechBubble: { } bubble } ? bubble : null;
 }

@@ -74,6 +74,9 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
     [RequiredReference]
     internal Button? _close;
 
+    /// <summary>The close button with its shadow; the button itself when unset.</summary>
+    internal GameObject? _closeHolder;
+
     /// <summary>The board's button that opens the summary, hidden while it is open.</summary>
     internal GameObject? _caseSummaryButton;
 
@@ -155,7 +158,7 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _transition = true;
         _podiums.Take();
         _caseSummaryButton?.SetActive(false);
-        SetButton(_close, shown: false, interactable: false);
+        SetButton(_close, shown: false, interactable: false, _closeHolder);
         SetButton(_caseDescription, shown: false, interactable: false, _descriptionTabHolder);
         SetButton(_argConstitutionalBasis, shown: false, interactable: false, _basisTabHolder);
         Banner?.Save();
@@ -248,7 +251,7 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _podiums.ResetFlags();
         Banner?.SetNewLocalizedKey(CaseSummaryBannerKey);
         _on = true;
-        SetButton(_close, shown: true, interactable: true);
+        SetButton(_close, shown: true, interactable: true, _closeHolder);
         SetButton(_argConstitutionalBasis, shown: _canBasis, interactable: _canBasis, _basisTabHolder);
         SetButton(_caseDescription, shown: _canBasis, interactable: false, _descriptionTabHolder);
         OnAction?.Invoke();
@@ -302,7 +305,7 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _closing = true;
         StopRoutine(_page);
         _page = null;
-        SetButton(_close, shown: false, interactable: false);
+        SetButton(_close, shown: false, interactable: false, _closeHolder);
         _animator.TrySetBool("CaseSummary", false);
         _animator.TrySetBool("ConstitutionalBasis", false);
         _summaryBasisView?.HideButtons();
