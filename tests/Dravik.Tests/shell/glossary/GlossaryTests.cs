@@ -70,7 +70,7 @@ public sealed class GlossaryTests : IDisposable
         GlossaryManager.Instance!.RequestGlossary("Bail");
         Assert.Equal("Suspension", popup.ShownKey);
         _game.Host.Input.Press(Key.Escape);
-        _game.Step(3);
+        _game.Host.StepSeconds(0.5);
         Assert.False(popup.IsOpen);
         Assert.Equal(1, manager.PauseCount);
 

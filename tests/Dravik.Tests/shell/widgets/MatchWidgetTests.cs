@@ -44,14 +44,14 @@ public sealed class MatchWidgetTests : IDisposable
         // no portal: the progress is kept on this device only, and the question says so; logged in, it names the account
         Assert.Equal("UI/Settings/ExitConfirm/NotLoggedIn", question.ContentKey.Value);
         question.cancelButton!.OnClick.Invoke();
-        _game.Step(2);
+        _game.Host.StepSeconds(0.5);
         Assert.False(question.IsShown);
         SaveManager.Instance!._webManager = new ScriptedPortal { UserStatus = LoginStatus.LoggedIn, UserID = "7" };
         quit.GetComponent<Button>()!.OnClick.Invoke();
         _game.Step();
         Assert.Equal("UI/Settings/ExitConfirm/LoggedIn", question.ContentKey.Value);
         question.cancelButton!.OnClick.Invoke();
-        _game.Step(2);
+        _game.Host.StepSeconds(0.5);
         Assert.False(question.IsShown);
         Assert.False(manager.HasQuit);
         Assert.False(ReturnToTitle.Running);
