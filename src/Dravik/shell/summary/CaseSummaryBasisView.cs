@@ -128,7 +128,7 @@ public sealed class CaseSummaryBasisView : Behaviour
         _buttons?.SetActive(false);
     }
 
-    /// <summary>Turns to the other basis.</summary>
+    /// <summary>Turns to the other basis (nothing while a turn runs or with one basis).</summary>
     public void Next() => Turn(true);
 
     /// <summary>Turns to the other basis, the other way.</summary>
@@ -157,15 +157,20 @@ public sealed class CaseSummaryBasisView : Behaviour
 
     protected override void Awake()
     {
+        // a click the page cannot take (a turn already runs) sends nothing on, so the turn's animation stays in step
         _right?.OnClick.AddListener(() =>
         {
-            Next();
-            NextAction?.Invoke();
+            if (Turn(true))
+            {
+                NextAction?.Invoke();
+            }
         });
         _left?.OnClick.AddListener(() =>
         {
-            Previous();
-            PreviousAction?.Invoke();
+            if (Turn(false))
+            {
+                PreviousAction?.Invoke();
+            }
         });
     }
 
@@ -181,11 +186,11 @@ public sealed class CaseSummaryBasisView : Behaviour
 
     protected override void OnDestroy() => ReleaseAsset();
 
-    private void Turn(bool next)
+    private bool Turn(bool next)
     {
         if (_turning || !HasTwo)
         {
-            return;
+            return false;
         }
 
         SetButtonsInteractable(false);
@@ -193,6 +198,7 @@ public sealed class CaseSummaryBasisView : Behaviour
         _index = _index == 0 ? 1 : 0;
         _turning = true;
         StartRoutine(SetValues(next));
+        return true;
     }
 
     private IEnumerator SetValues(bool next)

@@ -218,7 +218,7 @@ public sealed class CaseSummaryTests : IDisposable
         Assert.Equal("Shown", summary._animator.GetCurrentStateName(TurnLayer));
         Assert.NotEqual(first.Name, basis.Picture?.Name);
 
-        // a click during a turn is not taken; then each way alternates 1 → 0 → 1 → 0
+        // a click during a turn is not taken (nor passed on to the animation); each way alternates 1 → 0 → 1 → 0
         var indices = new List<int>();
         foreach (var button in new[] { basis._right, basis._left, basis._left })
         {
@@ -226,6 +226,7 @@ public sealed class CaseSummaryTests : IDisposable
             button.OnClick.Invoke();
             _game.Host.StepSeconds(1.0);
             indices.Add(basis.Index);
+            Assert.Equal("Shown", summary._animator.GetCurrentStateName(TurnLayer));
         }
 
         Assert.Equal([0, 1, 0], indices);
