@@ -244,6 +244,32 @@ public sealed class CaseSummaryTests : IDisposable
     }
 
     [Fact]
+    public void A_basis_whose_picture_does_not_load_shows_no_picture_and_the_other_keeps_its_own()
+    {
+        var halvern = new ContentPackFixture().Cases.First(c => c.id == nameof(Cases.Halvern));
+        // a label with no text of its own in the tables reads as the key: "CaseSummary/Missing.png" does not exist
+        halvern._basisCorrect02_header = "Missing basis";
+        var manager = BeginMatch(halvern);
+        var summary = View(manager);
+        var basis = summary.BasisView!;
+        OpenFromButton(manager);
+        summary.ShowBasis();
+        _game.Host.StepSeconds(1.0);
+        _game.StepUntil(() => basis.Picture is not null, 300, "the first basis picture");
+        var first = basis.Picture!.Name;
+
+        basis._right!.OnClick.Invoke();
+        _game.Host.StepSeconds(1.0);
+        Assert.Equal((1, "Missing basis"), (basis.Index, basis.ShownKeys.Label));
+        Assert.Null(basis.Picture);
+        Assert.False(basis._image!.GameObject.ActiveSelf, "A basis without its picture shows an empty picture box.");
+
+        basis._left!.OnClick.Invoke();
+        _game.Host.StepSeconds(1.0);
+        Assert.Equal(first, basis.Picture?.Name);
+    }
+
+    [Fact]
     public void A_speech_bubble_left_up_by_the_paused_dialogue_fades_while_open_and_comes_back()
     {
         var manager = BeginMatch();
