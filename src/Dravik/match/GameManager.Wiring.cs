@@ -115,10 +115,13 @@ public sealed partial class GameManager
     /// <summary>Where the podium view stands while the match runs.</summary>
     public static readonly Vector3 PodiumViewPosition = new(0f, 1f, 0f);
 
-    /// <summary>The sorting layer and order the banner and podiums move to while the case summary is open.</summary>
+    /// <summary>
+    /// The sorting layer and order the banner and podiums move to while the case summary is open: just over the
+    /// summary's own canvas (order 30), so the banner's hint and the lawyers of its basis page show above its dimmed board.
+    /// </summary>
     public const string SummaryLayer = "FrontUI";
 
-    public const int SummaryOrder = 3;
+    public const int SummaryOrder = 31;
 
     public CardManager CardManager => Required(_cardManager, nameof(_cardManager));
 
@@ -232,21 +235,24 @@ public sealed partial class GameManager
     {
         if (Optional(_caseSummary, nameof(_caseSummary), "the case summary cannot be opened") is { } button)
         {
+            // a click that finds the summary already open or opening changes nothing, so the pauses stay paired
             button.Clicked += () =>
             {
-                SetPause(true);
-                SummaryView?.CaseSummary(Round > 0);
+                if (SummaryView?.CaseSummary(Round > 0) == true)
+                {
+                    SetPause(true);
+                }
             };
         }
 
         if (Optional(_summaryView, nameof(_summaryView), "the case summary cannot be opened") is { } summary)
         {
-            summary.Opened += () =>
+            summary.OnAction += () =>
             {
                 InstructionBanner.SetLayer(SummaryLayer, SummaryOrder);
                 PodiumView.SetLayer(SummaryLayer, SummaryOrder);
             };
-            summary.Closed += () =>
+            summary.OffAction += () =>
             {
                 InstructionBanner.ResetLayer();
                 PodiumView.ResetLayer();

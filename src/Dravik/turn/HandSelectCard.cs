@@ -267,10 +267,14 @@ public partial class HandSelectCard
         _area?.SetHover(false);
     }
 
-    /// <summary>The waiting card stops waiting: its light goes off (a tap on it plays its select effect).</summary>
+    /// <summary>
+    /// The waiting card stops waiting: its light goes off (a tap on it plays its select effect), and so do its glossary
+    /// links, which a tap left on while it was chosen; a card the pointer is still over keeps them.
+    /// </summary>
     private void SelectionDropped(Card card, bool tapped)
     {
         card.SetFrontHighlight(false);
+        card.SetGlossedTextsActive(!_ismobile && card.IsHovering);
         if (tapped)
         {
             card.SelectSFX();

@@ -228,11 +228,14 @@ public sealed class PlayStepTests : TurnTestBase
         var card = HandSupport();
         Tap(card.Transform.Position);
         Assert.Same(card, play.SelectCard!.Selected);
+        // the chosen card shows its glossary links
+        Assert.All(card.View.GlossedTexts, t => Assert.True(t.Enabled));
 
         Tap(new Vector3(-8.6f, 2.6f, 0f));
 
         Assert.Null(play.SelectCard.Selected);
         Assert.False(card.View._frontHighlight!.ActiveSelf);
+        Assert.All(card.View.GlossedTexts, t => Assert.False(t.Enabled, "A card no longer chosen kept its glossary links."));
         Tap(PlayAreaCentre);
         Assert.Empty(Area.LeftPlayerCards);
     }

@@ -64,10 +64,24 @@ public static class MatchControlsBuilder
         quit.Control("UI/Game/QuitButton");
         manager._quitToTitle = quitButton;
 
-        CaseSummaryBuilder.Build(manager, root, new Vector2(right - (2f * (ButtonSize.X + 12f)), top), ButtonSize);
+        CaseSummaryBuilder.Build(manager, root, new Vector2(right - (2f * (ButtonSize.X + 12f)), top), ButtonSize, glossary.GameObject);
 
         var notice = BoardParts.Text(root, "Autosave", new Vector2(right - 40f, top - 70f), new Vector2(340f, 44f), 28f, palette.White, italic: true, key: "UI/Save/Saving");
-        notice.GameObject.AddComponent<AutosaveNotification>()._saves = saves;
+        var notification = notice.GameObject.AddComponent<AutosaveNotification>();
+        notification._saves = saves;
+        notification.timeline = NoticeTimeline(notice.GameObject);
+    }
+
+    /// <summary>The notice fades in, stays a moment and fades out again, in real time.</summary>
+    private static AnimationSequence NoticeTimeline(GameObject notice)
+    {
+        const float fade = 0.25f;
+        var length = AutosaveNotification.ShowSeconds;
+        var sequence = BoardParts.Child(notice, "AutosaveTimeline").AddComponent<AnimationSequence>();
+        sequence.Clip = new AnimationClip("AutosaveNotice").Add(AnimationTrack.Alpha("", (0f, 0f), (fade, 1f), (length - fade, 1f), (length, 0f)));
+        sequence.Root = notice.Transform;
+        sequence.UnscaledTime = true;
+        return sequence;
     }
 
     private static T? Find<T>(string id) where T : UIRoot

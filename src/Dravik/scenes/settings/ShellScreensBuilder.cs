@@ -58,6 +58,7 @@ public static class ShellScreensBuilder
         popup.definitionField = BoardParts.Text(card, "Definition", new Vector2(0f, -20f), new Vector2(PopupSize.X - 140f, 200f), 36f, palette.Ink)
             .Readably().GetComponent<RichTextLabel>();
         popup.closeButton = PanelParts.Pill(card, "Close", new Vector2(0f, -185f), new Vector2(280f, 80f), palette.Felt, "UI/Common/Close", palette);
+        (popup.toOnTimeline, popup.toOffTimeline) = ModalTimelines.Build(root, card);
         return popup;
     }
 
@@ -102,6 +103,7 @@ public static class ShellScreensBuilder
         popup.content = BoardParts.Text(card, "Question", new Vector2(0f, 60f), new Vector2(860f, 200f), 40f, palette.Ink).Readably();
         popup.confirmButton = PanelParts.Pill(card, "Yes", new Vector2(-170f, -140f), new Vector2(300f, 84f), palette.Felt, "UI/Common/Yes", palette);
         popup.cancelButton = PanelParts.Pill(card, "No", new Vector2(170f, -140f), new Vector2(300f, 84f), palette.Wood, "UI/Common/No", palette);
+        (popup.toOnTimeline, popup.toOffTimeline) = ModalTimelines.Build(root, card);
         root.SetActive(false);
         return popup;
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Dravik.Engine;
 using Dravik.Lib.Assets;
 using Dravik.Lib.Content.Records;
@@ -5,26 +6,45 @@ using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Wiring;
 using Dravik.Shell.Screens;
-using Dravik.Table.Courtroom;
+using Dravik.Table.Gestures;
+using Dravik.Table.Panel;
+using Dravik.Table.Views;
 
 namespace Dravik.Shell.Summary;
 
 /// <summary>
-/// The case summary, the overlay the player opens from the board to reread the case: its name, year and description
-/// on the first page and, once the basis phase is over, the two sides' arguments and the correct constitutional basis
-/// (with its picture, "CaseSummary/" and the first word of the basis label in the current language; a case with two
-/// bases pages between them). The first page shows the case's photo, the one the case select showed
-/// ("CasePhotos/CasePhoto" and the case id). Close, or Escape, shuts it. The match pauses while it is open.
+/// The case summary, the overlay the player opens from the board to reread the case: its name, year, photo and
+/// description on the first page and, once the basis phase is over, the two sides' arguments and the correct
+/// constitutional basis (<see cref="CaseSummaryBasisView"/>) on the second. The match pauses while it is open.
 /// <para>
-/// While it is open it takes the board's podiums over: the description page clears them, the basis page stands the
-/// player's lawyer on the left podium and the opponent's on the right, over the sheet, with the sides' names and short
-/// arguments on their flags; on closing each podium is put back as it was (a podium hidden at the opening stays hidden).
+/// Opening, turning between the pages and closing are timed sequences that the overlay's animator shows (the sheet
+/// slides in over the dimmed board, the pages cross-fade); the close and page buttons take no clicks while one runs,
+/// and a second opening while it opens or is open is ignored. While it is open every other interface click target of
+/// the board is off, the instruction banner shows the summary's own hints and the podiums are the summary's: the
+/// description page clears them, the basis page stands both lawyers with the sides' flags. Closing gives the banner
+/// and each podium back as they were. Escape closes it.
 /// </para>
 /// </summary>
 public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
 {
+    public const string CaseSummaryBannerKey = "UI/CaseSummary/InstructionBanner/CaseSummary";
+    public const string ArgAndBasisBannerKey = "UI/CaseSummary/InstructionBanner/ArgAndBasis";
+
+    /// <summary>The waits between the steps of the sequences, in seconds.</summary>
+    public const float PageSeconds = 0.25f;
+    public const float BasisSeconds = 0.5f;
+    public const float CloseSeconds = 0.5f;
+
+    [AnimatorParameters("Active", "CaseSummary", "ConstitutionalBasis", "Amendment/Next", "Amendment/Previous")]
+    [RequiredReference]
+    internal Animator? _animator;
+
     [RequiredReference]
     internal GameObject? _canvas;
+
+    /// <summary>The case's name and year along the top of the sheet, shown with the description page only.</summary>
+    [RequiredReference]
+    internal GameObject? _titleText;
 
     [RequiredReference]
     internal LocalizedText? _nameText;
@@ -35,11 +55,15 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
     [RequiredReference]
     internal LocalizedText? _description;
 
+    /// <summary>The case's photo on the description page.</summary>
+    internal Image? _photo;
+
+    /// <summary>The description page, shown with it and hidden with the basis page.</summary>
     [RequiredReference]
-    internal GameObject? _descriptionPage;
+    internal GameObject? _turnOffForBasis;
 
     [RequiredReference]
-    internal GameObject? _basisPage;
+    internal CaseSummaryBasisView? _summaryBasisView;
 
     [RequiredReference]
     internal Button? _caseDescription;
@@ -50,6 +74,12 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
     [RequiredReference]
     internal Button? _close;
 
+    /// <summary>The close button with its shadow; the button itself when unset.</summary>
+    internal GameObject? _closeHolder;
+
+    /// <summary>The board's button that opens the summary, hidden while it is open.</summary>
+    internal GameObject? _caseSummaryButton;
+
     /// <summary>The objects shown and hidden with the two tabs (a tab with its shadow); the tab itself when unset.</summary>
     internal GameObject? _descriptionTabHolder;
     internal GameObject? _basisTabHolder;
@@ -58,86 +88,111 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
     internal LocalizedText? _leftArgument;
     internal LocalizedText? _rightSideName;
     internal LocalizedText? _rightArgument;
-    internal LocalizedText? _basisLabel;
-    internal LocalizedText? _basisHeader;
-    internal LocalizedText? _basisBody;
-    internal Image? _basisImage;
 
-    /// <summary>The case's photo on the description page.</summary>
-    internal Image? _photo;
-    internal Button? _left;
-    internal Button? _right;
+    /// <summary>The click targets that stay on while the summary is open: its own, and those of the popups it opens.</summary>
+    internal GraphicRaycaster[] _raycasters = [];
 
-    private readonly List<(string Label, string Header, string Body)> _bases = [];
-    private readonly Dictionary<string, AddressableResult<Sprite>> _pictures = new(StringComparer.Ordinal);
+    private readonly CaseSummaryPodiums _podiums = new();
     private Case? _case;
-    private AddressableResult<Sprite>? _photoHandle;
+    private AddressableResult<Sprite>? _imageAsset;
+    private GraphicRaycaster[] _keptOff = [];
+    private Routine? _page;
     private bool _canBasis;
-    private bool _tookPodiums;
-    private bool _leftPodiumActive;
-    private bool _rightPodiumActive;
+    private bool _on;
+    private bool _transition;
+    private bool _closing;
 
-    /// <summary>The sorting order the podiums take over the sheet while the basis page shows them.</summary>
-    public const int PodiumsOverSheetOrder = 31;
+    public event Action? OnAction;
 
-    public event Action? Opened;
+    public event Action? OffAction;
 
-    public event Action? Closed;
+    /// <summary>The overlay is open (its opening sequence has ended and its closing one has not).</summary>
+    public bool IsOn => _on && !_closing;
 
-    /// <summary>The overlay is open.</summary>
-    public bool IsOn { get; private set; }
+    /// <summary>The opening sequence runs.</summary>
+    public bool IsOpening => _transition;
+
+    /// <summary>The closing sequence runs.</summary>
+    public bool IsClosing => _closing;
 
     /// <summary>The basis page is shown (else the description page).</summary>
-    public bool ShowingBasis => _basisPage?.ActiveSelf ?? false;
+    public bool ShowingBasis => _summaryBasisView is { } basis && basis.GameObject.ActiveSelf;
 
-    /// <summary>The basis shown, 0 or 1.</summary>
-    public int Index { get; private set; }
+    /// <summary>The basis page.</summary>
+    public CaseSummaryBasisView? BasisView => _summaryBasisView;
 
-    public bool HasTwo => _bases.Count > 1;
+    /// <summary>The photo shown on the description page, once it has arrived.</summary>
+    public Sprite? Photo => _photo?.Sprite;
+
+    /// <summary>The instruction banner of the running match.</summary>
+    private static IInstructionBanner? Banner =>
+        GameManager.Instance?._instructionBanner is { } banner && !IsNullOrDestroyed(banner as Component) ? banner : null;
 
     public void LoadAsset(Case selectedCase)
+    {
+        ArgumentNullException.ThrowIfNull(selectedCase);
+        SetCase(selectedCase);
+        LoadPhoto(PhotoAddress(selectedCase.id));
+        _summaryBasisView?.LoadAssets(selectedCase);
+    }
+
+    /// <summary>The name, year and description of the case.</summary>
+    public void SetCase(Case selectedCase)
     {
         ArgumentNullException.ThrowIfNull(selectedCase);
         _case = selectedCase;
         _nameText?.Key = new LocalizationKey(selectedCase._nameKey);
         _yearText?.Text = selectedCase.date;
         _description?.Key = new LocalizationKey(selectedCase._descriptionKey);
-        LoadPhoto(PhotoAddress(selectedCase.id));
-        _bases.Clear();
-        _bases.Add((selectedCase._basisCorrect01_header, selectedCase._basisCorrect01_subheader, selectedCase._basisCorrect01_description));
-        if (!string.IsNullOrEmpty(selectedCase._basisCorrect02_header))
-        {
-            _bases.Add((selectedCase._basisCorrect02_header, selectedCase._basisCorrect02_subheader, selectedCase._basisCorrect02_description));
-        }
     }
 
-    public void CaseSummary(bool midMatch)
+    public bool CaseSummary(bool canBasis)
     {
-        if (IsOn || _canvas is null)
+        if (_on || _transition || _canvas is null)
         {
-            return;
+            return false;
         }
 
-        _canBasis = midMatch;
+        _canBasis = canBasis;
+        SwitchOtherRaycasters(false);
+        _transition = true;
+        _podiums.Take();
+        _caseSummaryButton?.SetActive(false);
+        SetButton(_close, shown: false, interactable: false, _closeHolder);
+        SetButton(_caseDescription, shown: false, interactable: false, _descriptionTabHolder);
+        SetButton(_argConstitutionalBasis, shown: false, interactable: false, _basisTabHolder);
+        Banner?.Save();
         _canvas.SetActive(true);
-        IsOn = true;
-        TakePodiums();
-        ShowDescription();
-        Opened?.Invoke();
+        _animator.TrySetBool("Active", true);
+        StartRoutine(Opening());
+        return true;
     }
 
-    /// <summary>Closes the overlay; nothing when it is closed.</summary>
+    /// <summary>Closes the overlay after its closing sequence; nothing when it is not open.</summary>
     public void CloseSummary()
     {
-        if (!IsOn)
+        if (_on && !_closing)
         {
-            return;
+            StartRoutine(Closing());
         }
+    }
 
-        _canvas?.SetActive(false);
-        IsOn = false;
-        GivePodiumsBack();
-        Closed?.Invoke();
+    /// <summary>Turns to the description page (while open, between page turns).</summary>
+    public void ShowDescription()
+    {
+        if (_on && !_closing && _page is not { IsDone: false })
+        {
+            _page = StartRoutine(Description());
+        }
+    }
+
+    /// <summary>Turns to the arguments and basis page (while open, once the basis phase is over, between page turns).</summary>
+    public void ShowBasis()
+    {
+        if (_on && !_closing && _canBasis && _case is not null && _page is not { IsDone: false })
+        {
+            _page = StartRoutine(Basis());
+        }
     }
 
     /// <summary>The summary keeps its own layer over the board; nothing to put back.</summary>
@@ -145,70 +200,19 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
     {
     }
 
-    public void ShowDescription()
-    {
-        _descriptionPage?.SetActive(true);
-        _basisPage?.SetActive(false);
-        _caseDescription?.Interactable = false;
-        _argConstitutionalBasis?.Interactable = _canBasis;
-        (_basisTabHolder ?? _argConstitutionalBasis?.GameObject)?.SetActive(_canBasis);
-        (_descriptionTabHolder ?? _caseDescription?.GameObject)?.SetActive(_canBasis);
-        if (IsOn && _tookPodiums && Podiums is { } podiums)
-        {
-            podiums.SetLayer(GameManager.SummaryLayer, GameManager.SummaryOrder);
-            podiums.DisplaySidePodium(false, podiums.RightPodium);
-            podiums.DisplaySidePodium(false, podiums.LeftPodium);
-        }
-    }
+    public void NextAnimation() => _animator.TrySetTrigger("Amendment/Next");
 
-    public void ShowBasis()
-    {
-        if (!_canBasis || _case is null)
-        {
-            return;
-        }
-
-        _descriptionPage?.SetActive(false);
-        _basisPage?.SetActive(true);
-        _caseDescription?.Interactable = true;
-        _argConstitutionalBasis?.Interactable = false;
-        var leftIsPlaintiff = GameSetup.leftIsPlaintiff;
-        _leftSideName?.Key = new LocalizationKey(leftIsPlaintiff ? _case._plaintiffKey : _case._defendantKey);
-        _leftArgument?.Key = new LocalizationKey(leftIsPlaintiff ? _case._plaintiffArg_descShortKey : _case._defendantArg_descShortKey);
-        _rightSideName?.Key = new LocalizationKey(leftIsPlaintiff ? _case._defendantKey : _case._plaintiffKey);
-        _rightArgument?.Key = new LocalizationKey(leftIsPlaintiff ? _case._defendantArg_descShortKey : _case._plaintiffArg_descShortKey);
-        ShowBasisAt(Math.Min(Index, _bases.Count - 1));
-        StandLawyers(_case, leftIsPlaintiff);
-    }
-
-    /// <summary>Pages to the other basis (a case with two).</summary>
-    public void NextBasis() => ShowBasisAt(_bases.Count == 0 ? 0 : (Index + 1) % _bases.Count);
-
-    /// <summary>The picture address of a basis label as it reads in the current language.</summary>
-    public static string PictureAddress(string labelKey)
-    {
-        var text = LanguageManager.Instance?.Current?.Get(labelKey) ?? labelKey;
-        var space = text.IndexOf(' ', StringComparison.Ordinal);
-        return "CaseSummary/" + (space < 0 ? text : text[..space]) + ".png";
-    }
+    public void PreviousAnimation() => _animator.TrySetTrigger("Amendment/Previous");
 
     /// <summary>The address of a case's photo.</summary>
     public static string PhotoAddress(string caseId) => "CasePhotos/CasePhoto" + caseId + ".png";
 
-    /// <summary>The photo shown on the description page, once it has arrived.</summary>
-    public Sprite? Photo => _photo?.Sprite;
-
-    /// <summary>Releases the photo and every loaded picture.</summary>
+    /// <summary>Releases the photo and the basis pictures.</summary>
     public void ReleaseAsset()
     {
-        _photoHandle?.Release();
-        _photoHandle = null;
-        foreach (var picture in _pictures.Values)
-        {
-            picture.Release();
-        }
-
-        _pictures.Clear();
+        _imageAsset?.Release();
+        _imageAsset = null;
+        _summaryBasisView?.ReleaseAsset();
     }
 
     protected override void Awake()
@@ -216,8 +220,11 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _caseDescription?.OnClick.AddListener(ShowDescription);
         _argConstitutionalBasis?.OnClick.AddListener(ShowBasis);
         _close?.OnClick.AddListener(CloseSummary);
-        _left?.OnClick.AddListener(NextBasis);
-        _right?.OnClick.AddListener(NextBasis);
+        if (_summaryBasisView is { } basis)
+        {
+            basis.NextAction += NextAnimation;
+            basis.PreviousAction += PreviousAnimation;
+        }
     }
 
     protected override void Update()
@@ -228,108 +235,150 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         }
     }
 
-    protected override void OnDestroy() => ReleaseAsset();
-
-    private void ShowBasisAt(int index)
+    protected override void OnDestroy()
     {
-        if (index < 0 || index >= _bases.Count)
+        ReleaseAsset();
+        if (_on || _transition)
         {
-            return;
-        }
-
-        Index = index;
-        var (label, header, body) = _bases[index];
-        _basisLabel?.Key = new LocalizationKey(label);
-        _basisHeader?.Key = new LocalizationKey(header);
-        _basisBody?.Key = new LocalizationKey(body);
-        // the page buttons hide with their holder, so no empty shadow is left on a case with one basis
-        PageButtonHolder(_left)?.SetActive(HasTwo);
-        PageButtonHolder(_right)?.SetActive(HasTwo);
-        ShowPicture(PictureAddress(label));
-    }
-
-    /// <summary>The match's podiums, while a match with them runs.</summary>
-    private static IPodiumView? Podiums =>
-        GameManager.Instance?._podiumView is { } podiums && !Component.IsNullOrDestroyed(podiums as Component) ? podiums : null;
-
-    /// <summary>The object holding a page button with its shadow; the button's own when it sits on the page itself.</summary>
-    private GameObject? PageButtonHolder(Button? button) =>
-        button?.Transform.Parent?.GameObject is { } holder && holder != _basisPage ? holder : button?.GameObject;
-
-    /// <summary>Remembers each podium (shown or not, its role and its flag), sends the flags home and clears the podiums.</summary>
-    private void TakePodiums()
-    {
-        _tookPodiums = Podiums is not null;
-        if (Podiums is not { } podiums)
-        {
-            return;
-        }
-
-        _leftPodiumActive = podiums.LeftPodium.IsActive;
-        _rightPodiumActive = podiums.RightPodium.IsActive;
-        foreach (var podium in new[] { podiums.LeftPodium, podiums.RightPodium })
-        {
-            podium.Save();
-            if (podium.PodiumFlag is { } flag && podium.PodiumFlagMount is { } mount)
-            {
-                flag.Transform.SetParent(mount, keepWorldPose: false);
-                flag.ResetLocalValues(false);
-                flag.SetFlagPoles(false);
-                flag.SetFlagExplainStateFlag(false);
-            }
+            // a match torn down under an open summary still gets its click targets back
+            SwitchOtherRaycasters(true);
         }
     }
 
-    private void StandLawyers(Case shown, bool leftIsPlaintiff)
+    private IEnumerator Opening()
     {
-        if (!_tookPodiums || Podiums is not { } podiums)
-        {
-            return;
-        }
-
-        podiums.SetLayer(GameManager.SummaryLayer, PodiumsOverSheetOrder);
-        podiums.SetCharacter(this, CharacterType.player, podiums.LeftPodium, CharacterPose.NEUTRAL_LDown_RDown, CharacterExpression.Neutral);
-        podiums.SetCharacter(this, CharacterType.opponent, podiums.RightPodium, CharacterPose.NEUTRAL_LDown_RDown, CharacterExpression.Neutral);
-        podiums.SetLeftName(leftIsPlaintiff ? shown._plaintiffKey : shown._defendantKey,
-            leftIsPlaintiff ? shown._plaintiffArg_descShortKey : shown._defendantArg_descShortKey);
-        podiums.SetRightName(leftIsPlaintiff ? shown._defendantKey : shown._plaintiffKey,
-            leftIsPlaintiff ? shown._defendantArg_descShortKey : shown._plaintiffArg_descShortKey);
+        yield return Description();
+        _podiums.ResetFlags();
+        Banner?.SetNewLocalizedKey(CaseSummaryBannerKey);
+        _on = true;
+        SetButton(_close, shown: true, interactable: true, _closeHolder);
+        SetButton(_argConstitutionalBasis, shown: _canBasis, interactable: _canBasis, _basisTabHolder);
+        SetButton(_caseDescription, shown: _canBasis, interactable: false, _descriptionTabHolder);
+        OnAction?.Invoke();
+        _transition = false;
     }
 
-    /// <summary>Puts back each podium shown at the opening with its role and flag; one hidden then is hidden.</summary>
-    private void GivePodiumsBack()
+    private IEnumerator Description()
     {
-        var took = _tookPodiums;
-        _tookPodiums = false;
-        if (!took || Podiums is not { } podiums)
+        _caseDescription?.Interactable = false;
+        _argConstitutionalBasis?.Interactable = false;
+        _animator.TrySetBool("ConstitutionalBasis", false);
+        _summaryBasisView?.SetActive(false);
+        _turnOffForBasis?.SetActive(true);
+        yield return new WaitForSeconds(PageSeconds);
+        // the basis page fades out over the first wait before it goes
+        _summaryBasisView?.GameObject.SetActive(false);
+        _podiums.Hide();
+        yield return new WaitForSeconds(PageSeconds);
+        _titleText?.SetActive(true);
+        if (Banner is { } banner && _on)
+        {
+            banner.SetNewLocalizedKey(CaseSummaryBannerKey);
+        }
+
+        _animator.TrySetBool("CaseSummary", true);
+        _argConstitutionalBasis?.Interactable = _canBasis;
+    }
+
+    private IEnumerator Basis()
+    {
+        var shown = _case!;
+        _argConstitutionalBasis?.Interactable = false;
+        _caseDescription?.Interactable = false;
+        _animator.TrySetBool("CaseSummary", false);
+        yield return new WaitForSeconds(BasisSeconds);
+        // the title and the description fade out over the wait before they go
+        _titleText?.SetActive(false);
+        Banner?.SetNewLocalizedKey(ArgAndBasisBannerKey);
+        SetArguments(shown, GameSetup.leftIsPlaintiff);
+        _animator.TrySetBool("ConstitutionalBasis", true);
+        _caseDescription?.Interactable = true;
+        _summaryBasisView?.GameObject.SetActive(true);
+        _summaryBasisView?.SetActive(true);
+        _turnOffForBasis?.SetActive(false);
+        yield return null;
+        _podiums.StandLawyers(this, shown, GameSetup.leftIsPlaintiff);
+    }
+
+    private IEnumerator Closing()
+    {
+        _closing = true;
+        StopRoutine(_page);
+        _page = null;
+        SetButton(_close, shown: false, interactable: false, _closeHolder);
+        _animator.TrySetBool("CaseSummary", false);
+        _animator.TrySetBool("ConstitutionalBasis", false);
+        _summaryBasisView?.HideButtons();
+        _caseDescription?.Interactable = false;
+        _argConstitutionalBasis?.Interactable = false;
+        yield return new WaitForSeconds(CloseSeconds);
+        _titleText?.SetActive(false);
+        _animator.TrySetBool("Active", false);
+        _podiums.GiveBack(this);
+        yield return new WaitForSeconds(PageSeconds);
+        _canvas?.SetActive(false);
+        _caseSummaryButton?.SetActive(true);
+        _turnOffForBasis?.SetActive(false);
+        Banner?.Load();
+        SwitchOtherRaycasters(true);
+        _on = false;
+        _closing = false;
+        OffAction?.Invoke();
+    }
+
+    private void SetArguments(Case shown, bool leftIsPlaintiff)
+    {
+        _leftSideName?.Key = new LocalizationKey(leftIsPlaintiff ? shown._plaintiffKey : shown._defendantKey);
+        _leftArgument?.Key = new LocalizationKey(leftIsPlaintiff ? shown._plaintiffArg_descShortKey : shown._defendantArg_descShortKey);
+        _rightSideName?.Key = new LocalizationKey(leftIsPlaintiff ? shown._defendantKey : shown._plaintiffKey);
+        _rightArgument?.Key = new LocalizationKey(leftIsPlaintiff ? shown._defendantArg_descShortKey : shown._plaintiffArg_descShortKey);
+    }
+
+    /// <summary>
+    /// Switches the board's other interface click targets off (keeping the summary's own) or back on. One that was
+    /// already off when the summary opened is left off when it closes: it was off for a reason of its own.
+    /// </summary>
+    private void SwitchOtherRaycasters(bool on)
+    {
+        if (GameObject.FindObjectOfType<MainCamera>() is not { IsDestroyed: false } board)
         {
             return;
         }
 
-        foreach (var (podium, active) in new[] { (podiums.LeftPodium, _leftPodiumActive), (podiums.RightPodium, _rightPodiumActive) })
+        if (!on)
         {
-            if (active)
-            {
-                podium.Load(this);
-            }
-            else
-            {
-                podium.PodiumFlag?.Load();
-                podiums.DisplaySidePodium(false, podium);
-            }
+            _keptOff = [.. GameObject.FindObjectsOfType<GraphicRaycaster>(includeInactive: true).Where(r => !r.Enabled)];
         }
+
+        board.SetNonCardRaycastersActive(on, [.. _raycasters, .. _keptOff]);
+        if (on)
+        {
+            _keptOff = [];
+        }
+    }
+
+    /// <summary>Shows or hides a button (with its holder, so no shadow is left behind) and sets whether it takes clicks.</summary>
+    private static void SetButton(Button? button, bool shown, bool interactable, GameObject? holder = null)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        (holder ?? button.GameObject).SetActive(shown);
+        button.Interactable = interactable;
     }
 
     private void LoadPhoto(string address)
     {
-        if (_photo is null || _photoHandle?.Address == address)
+        if (_photo is null || _imageAsset?.Address == address)
         {
             return;
         }
 
         // a case changed under an open match lets the last photo go, so one handle is held at a time
-        _photoHandle?.Release();
-        _photoHandle = null;
+        _imageAsset?.Release();
+        _imageAsset = null;
         _photo.Sprite = null;
         AddressableResult<Sprite>.LoadOrReuseAsset(address, handle =>
         {
@@ -339,34 +388,8 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
                 return;
             }
 
-            _photoHandle = handle;
+            _imageAsset = handle;
             _photo.Sprite = handle.Result;
-        });
-    }
-
-    private void ShowPicture(string address)
-    {
-        if (_basisImage is null)
-        {
-            return;
-        }
-
-        if (_pictures.TryGetValue(address, out var held))
-        {
-            _basisImage.Sprite = held.Result;
-            return;
-        }
-
-        AddressableResult<Sprite>.LoadOrReuseAsset(address, handle =>
-        {
-            if (IsDestroyed)
-            {
-                handle.Release();
-                return;
-            }
-
-            _pictures[address] = handle;
-            _basisImage.Sprite = handle.Result;
         });
     }
 }

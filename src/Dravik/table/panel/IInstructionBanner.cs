@@ -18,6 +18,12 @@ public interface IInstructionBanner
     /// <summary>Empties and hides the banner.</summary>
     void EmptyText();
 
+    /// <summary>Remembers the key shown now, for <see cref="Load"/>.</summary>
+    void Save();
+
+    /// <summary>Shows the remembered key again, or hides the banner when none was remembered.</summary>
+    void Load();
+
     /// <summary>Moves the banner to a sorting layer and order.</summary>
     void SetLayer(string layer, int order);
 

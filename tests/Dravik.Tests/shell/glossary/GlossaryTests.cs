@@ -5,6 +5,7 @@ using Dravik.Match;
 using Dravik.Scenes;
 using Dravik.Shell.Glossary;
 using Dravik.Shell.Screens;
+using Dravik.Shell.Summary;
 using Dravik.Shell.Widgets;
 using Dravik.Table.Courtroom;
 using Dravik.Tests.Support;
@@ -69,7 +70,7 @@ public sealed class GlossaryTests : IDisposable
         GlossaryManager.Instance!.RequestGlossary("Bail");
         Assert.Equal("Suspension", popup.ShownKey);
         _game.Host.Input.Press(Key.Escape);
-        _game.Step(3);
+        _game.Host.StepSeconds(0.5);
         Assert.False(popup.IsOpen);
         Assert.Equal(1, manager.PauseCount);
 
@@ -171,7 +172,9 @@ public sealed class GlossaryTests : IDisposable
     private GlossedText OpenSummaryDescription(GameManager manager)
     {
         ((ButtonClickSource)manager.CaseSummaryButton!).GetComponent<Button>()!.OnClick.Invoke();
-        _game.Step(3);
+        var summary = (CaseSummaryView)manager.SummaryView!;
+        _game.StepUntil(() => summary.IsOn, 120, "the case summary opening");
+        _game.Host.StepSeconds(0.5);
         Assert.Equal(1, manager.PauseCount);
         return SceneManager.LoadedScenes.SelectMany(s => s.GetRootGameObjects())
             .SelectMany(g => g.GetComponentsInChildren<GlossedText>(false))

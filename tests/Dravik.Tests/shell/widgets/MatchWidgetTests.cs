@@ -44,14 +44,14 @@ public sealed class MatchWidgetTests : IDisposable
         // no portal: the progress is kept on this device only, and the question says so; logged in, it names the account
         Assert.Equal("UI/Settings/ExitConfirm/NotLoggedIn", question.ContentKey.Value);
         question.cancelButton!.OnClick.Invoke();
-        _game.Step(2);
+        _game.Host.StepSeconds(0.5);
         Assert.False(question.IsShown);
         SaveManager.Instance!._webManager = new ScriptedPortal { UserStatus = LoginStatus.LoggedIn, UserID = "7" };
         quit.GetComponent<Button>()!.OnClick.Invoke();
         _game.Step();
         Assert.Equal("UI/Settings/ExitConfirm/LoggedIn", question.ContentKey.Value);
         question.cancelButton!.OnClick.Invoke();
-        _game.Step(2);
+        _game.Host.StepSeconds(0.5);
         Assert.False(question.IsShown);
         Assert.False(manager.HasQuit);
         Assert.False(ReturnToTitle.Running);
@@ -81,20 +81,22 @@ public sealed class MatchWidgetTests : IDisposable
 
         button.OnClick.Invoke();
         _game.Step();
-        Assert.True(summary.IsOn);
+        Assert.Equal(1, manager.PauseCount);
+        _game.StepUntil(() => summary.IsOn, 120, "the summary opening");
         Assert.Equal(1, manager.PauseCount);
         Assert.False(summary.ShowingBasis);
         // the first page shows the case's own photo, the one the case select shows
         _game.StepUntil(() => summary.Photo is not null, 300, "the case photo");
         Assert.Contains(manager.Case!.id, summary.Photo!.Name, StringComparison.OrdinalIgnoreCase);
         summary.ShowBasis();
+        _game.Host.StepSeconds(1.0);
         Assert.Equal(manager.Round > 0, summary.ShowingBasis);
 
         // a second opening while it is open does nothing
         summary.CaseSummary(true);
         Assert.Equal(1, manager.PauseCount);
         _game.Host.Input.Press(Key.Escape);
-        _game.Step(3);
+        _game.Host.StepSeconds(1.0);
         Assert.False(summary.IsOn);
         Assert.Equal(0, manager.PauseCount);
     }
@@ -127,13 +129,14 @@ public sealed class MatchWidgetTests : IDisposable
         Assert.Equal((CharacterType.opponent, true), (podiums.RightPodium.CurrentCharacter, podiums.RightPodium.IsActive));
         Assert.Equal(LanguageManager.Instance!.Current!.Get(leftIsPlaintiff ? c._plaintiffKey : c._defendantKey), podiums.LeftPodium.PodiumFlag!.NameText);
         Assert.Equal(leftIsPlaintiff ? c._defendantArg_descShortKey : c._plaintiffArg_descShortKey, podiums.RightPodium.PodiumFlag!.ArgumentKey.Value);
-        Assert.Equal(CaseSummaryView.PodiumsOverSheetOrder, podiums._podiumCanvas!.SortingOrder);
+        // the lawyers stand over the summary's sheet
+        Assert.Equal(GameManager.SummaryOrder, podiums._podiumCanvas!.SortingOrder);
+        Assert.True(podiums._podiumCanvas.SortingOrder > summary._canvas!.GetComponent<Canvas>()!.SortingOrder);
 
-        // back to the description page the podiums clear again and sink under the sheet
+        // back to the description page the podiums clear again
         summary.ShowDescription();
         _game.Host.StepSeconds(1.0);
         Assert.False(podiums.LeftPodium.IsActive || podiums.RightPodium.IsActive);
-        Assert.Equal(GameManager.SummaryOrder, podiums._podiumCanvas.SortingOrder);
 
         summary.ShowBasis();
         _game.Host.StepSeconds(1.0);
@@ -153,10 +156,10 @@ public sealed class MatchWidgetTests : IDisposable
     {
         var manager = BeginMatch();
         var key = manager.Case!._basisCorrect01_header;
-        Assert.Equal("CaseSummary/First.png", CaseSummaryView.PictureAddress(key));
+        Assert.Equal("CaseSummary/First.png", CaseSummaryBasisView.PictureAddress(key));
         var languages = LanguageManager.Instance!;
         languages.ChangeLanguage(languages.GetAvailableLanguages().Single(l => l.LanguageCode.Value == "es"));
-        Assert.Equal("CaseSummary/Primera.png", CaseSummaryView.PictureAddress(key));
+        Assert.Equal("CaseSummary/Primera.png", CaseSummaryBasisView.PictureAddress(key));
     }
 
     [Fact]

@@ -291,7 +291,7 @@ public sealed class PodiumTests : IDisposable
     public void The_podiums_are_lifted_over_the_case_summary_and_put_back()
     {
         _court.View.SetLayer(GameManager.SummaryLayer, GameManager.SummaryOrder);
-        Assert.Equal((SortingLayers.FrontUI, 3), (_court.View._podiumCanvas!.SortingLayerName, _court.View._podiumCanvas.SortingOrder));
+        Assert.Equal((SortingLayers.FrontUI, GameManager.SummaryOrder), (_court.View._podiumCanvas!.SortingLayerName, _court.View._podiumCanvas.SortingOrder));
 
         _court.View.ResetLayer();
         Assert.Equal((SortingLayers.Podiums, 0), (_court.View._podiumCanvas.SortingLayerName, _court.View._podiumCanvas.SortingOrder));

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Dravik.Engine;
+using Dravik.Scenes.Panel;
+
+namespace Dravik.Scenes.Summary;
+
+/// <summary>
+/// The animator controller of the case summary. "Active" fades the dim over the board in and out (layer 0) and slides
+/// the sheet up into place and back down (layer 1); "CaseSummary" fades the title and the description page (layer 2),
+/// "ConstitutionalBasis" the basis page (layer 3); "Amendment/Next" and "Amendment/Previous" turn the basis (layer 4):
+/// the first firing slides it out, the second, once the new basis is set, brings it in from the other side (a short
+/// wait brings it back by itself when no second comes).
+/// </summary>
+internal static class CaseSummaryAnimator
+{
+    public const string Dim = "Overlay/DimGroup";
+    public const string Sheet = "Overlay/Sheet";
+    public const string Title = Sheet + "/Title";
+    public const string Description = Sheet + "/DescriptionPage";
+    public const string BasisPage = Sheet + "/BasisPage";
+    public const string Basis = BasisPage + "/Basis";
+
+    private const string Next = "Amendment/Next";
+    private const string Previous = "Amendment/Previous";
+
+    public static AnimatorController Build(CaseSummaryLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var controller = new AnimatorController("CaseSummaryView")
+            .AddBool("Active").AddBool("CaseSummary").AddBool("ConstitutionalBasis")
+            .AddTrigger(Next).AddTrigger(Previous);
+
+        var whole = new PanelPose(Vector3.Zero);
+        PanelAnimatorParts.AddShowHide(controller.AddLayer("Dim"), "Active", Dim, whole, whole, whole, layout.ShowSeconds, layout.HideSeconds);
+        var rest = new PanelPose(new Vector3(layout.SheetCentre, 0f));
+        var low = new PanelPose(rest.Position - new Vector3(0f, layout.EnterDrop, 0f), layout.EnterScale, layout.EnterScale);
+        PanelAnimatorParts.AddShowHide(controller.AddLayer("Sheet"), "Active", Sheet, low, rest, low, layout.ShowSeconds, layout.HideSeconds);
+        AddFade(controller.AddLayer("Description"), "CaseSummary", layout.PageFadeSeconds, Title, Description);
+        AddFade(controller.AddLayer("Basis"), "ConstitutionalBasis", layout.PageFadeSeconds, BasisPage);
+        AddTurns(controller.AddLayer("Turn"), layout);
+        return controller;
+    }
+
+    /// <summary>
+    /// Parts that fade in while a bool is true and out when it turns false. Only their opacity moves: the summary
+    /// itself shows and hides the pages, so a hidden page's fade has nothing to draw.
+    /// </summary>
+    private static void AddFade(AnimatorControllerLayer layer, string parameter, float seconds, params string[] paths)
+    {
+        var hidden = layer.AddState("Hidden", Opacity(parameter + "Hidden", paths, (0f, 0f)));
+        var showing = layer.AddState("Showing", Opacity(parameter + "Showing", paths, (0f, 0f), (seconds, 1f)));
+        var shown = layer.AddState("Shown", Opacity(parameter + "Shown", paths, (0f, 1f)));
+        var hiding = layer.AddState("Hiding", Opacity(parameter + "Hiding", paths, (0f, 1f), (seconds, 0f)));
+        layer.AddTransition(hidden, showing).WhenTrue(parameter);
+        layer.AddTransition(showing, shown).WithExitTime();
+        layer.AddTransition(shown, hiding).WhenFalse(parameter);
+        layer.AddTransition(hiding, hidden).WithExitTime();
+        layer.AddTransition(showing, hiding).WhenFalse(parameter);
+        layer.AddTransition(hiding, showing).WhenTrue(parameter);
+    }
+
+    private static AnimationClip Opacity(string name, string[] paths, params (float Time, float Value)[] keys)
+    {
+        var clip = new AnimationClip(name);
+        foreach (var path in paths)
+        {
+            clip.Add(AnimationTrack.Alpha(path, keys));
+        }
+
+        return clip;
+    }
+
+    private static void AddTurns(AnimatorControllerLayer layer, CaseSummaryLayout layout)
+    {
+        var half = layout.TurnHalfSeconds;
+        var hold = half + layout.TurnHoldSeconds;
+        var slide = layout.TurnSlide;
+        var shown = layer.AddState("Shown", new AnimationClip("BasisShown")
+            .Add(AnimationTrack.LocalPosition(Basis, (0f, Vector3.Zero)))
+            .Add(AnimationTrack.Alpha(Basis, (0f, 1f))));
+        var outLeft = layer.AddState("OutLeft", TurnOut("BasisOutLeft", -slide, half, hold));
+        var inRight = layer.AddState("InRight", TurnIn("BasisInRight", slide, half));
+        var outRight = layer.AddState("OutRight", TurnOut("BasisOutRight", slide, half, hold));
+        var inLeft = layer.AddState("InLeft", TurnIn("BasisInLeft", -slide, half));
+
+        // next: the basis leaves to the left and the other comes from the right; previous the other way
+        layer.AddTransition(shown, outLeft).WhenTrigger(Next);
+        layer.AddTransition(outLeft, inRight).WhenTrigger(Next);
+        layer.AddTransition(outLeft, inRight).WithExitTime();
+        layer.AddTransition(inRight, shown).WithExitTime();
+        layer.AddTransition(shown, outRight).WhenTrigger(Previous);
+        layer.AddTransition(outRight, inLeft).WhenTrigger(Previous);
+        layer.AddTransition(outRight, inLeft).WithExitTime();
+        layer.AddTransition(inLeft, shown).WithExitTime();
+    }
+
+    private static AnimationClip TurnOut(string name, float toX, float half, float hold) => new AnimationClip(name)
+        .Add(AnimationTrack.LocalPosition(Basis, (0f, Vector3.Zero), (half, new Vector3(toX, 0f, 0f)), (hold, new Vector3(toX, 0f, 0f))))
+        .Add(AnimationTrack.Alpha(Basis, (0f, 1f), (half * 0.8f, 0f), (hold, 0f)));
+
+    private static AnimationClip TurnIn(string name, float fromX, float half) => new AnimationClip(name)
+        .Add(AnimationTrack.LocalPosition(Basis, (0f, new Vector3(fromX, 0f, 0f)), (half, Vector3.Zero)))
+        .Add(AnimationTrack.Alpha(Basis, (0f, 0f), (half, 1f)));
+}
