@@ -29,7 +29,7 @@ public static class CaseSummaryBuilder
         var layout = CaseSummaryLayout.Board;
         var palette = PanelPalette.Board;
         var open = PanelParts.Pill(controls, "CaseSummary", buttonCentre, buttonSize, palette.Felt, "UI/Game/CaseSummaryButton", palette);
-        open.GameObject.AddComponent<AccessibleLocalizedButton>().localizationKey = new LocalizationKey("UI/Game/CaseSummaryButton");
+        Readable.Control(open.GameObject, "UI/Game/CaseSummaryButton");
         manager._caseSummary = open.GameObject.AddComponent<ButtonClickSource>();
 
         var root = new GameObject("CaseSummaryView");
