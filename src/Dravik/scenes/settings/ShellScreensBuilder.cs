@@ -90,6 +90,7 @@ public static class ShellScreensBuilder
         panel.confirmButton = PanelParts.Pill(card, "Confirm", new Vector2(0f, -370f), new Vector2(320f, 84f), palette.Felt, "UI/Settings/Confirm", palette);
         Accessible(panel.confirmButton, "UI/Settings/Confirm");
         root.AddComponent<ScreenReaderSettingsEnabler>();
+        (panel.toOnTimeline, panel.toOffTimeline) = ModalTimelines.Build(root, card);
         FocusRingBuilder.Build();
         return panel;
     }

@@ -100,8 +100,11 @@ public sealed class SettingsPanelTests : IDisposable
         panel.backgroundMusicSlider.Value = 40f;
         panel.languageToggle!.IsOn = true;
         panel.confirmButton!.OnClick.Invoke();
-        _game.Step(2);
-        Assert.False(panel.IsOpen);
+        // the panel fades out before it stores and closes
+        Assert.True(panel.IsOpen);
+        Assert.True(panel.toOffTimeline!.IsPlaying);
+        Assert.Equal(SavedSettings.MaxVolume, saves.Settings.BgmVolume);
+        _game.StepUntil(() => !panel.IsOpen, 60, "the panel closing after its fade");
         Assert.Equal(0, manager.PauseCount);
         Assert.Equal(40f, saves.Settings.BgmVolume);
         Assert.Equal("es", saves.Settings.LanguageCode);

@@ -192,7 +192,7 @@ public sealed class MatchWidgetTests : IDisposable
         panel.screenReaderOnOff!.IsOn = true;
         panel.languageToggle!.IsOn = true;
         panel.confirmButton!.OnClick.Invoke();
-        _game.Step(3);
+        _game.StepUntil(() => !panel.IsOpen, 60, "the settings closing after their fade");
         var recorder = ScreenReaderService.Recorder!;
         var before = recorder.Spoken.Count;
 
