@@ -304,24 +304,17 @@ public sealed partial class Animator : Behaviour
     private static bool HasExitTimes(AnimatorLayerRuntime runtime)
     {
         var any = runtime.Layer.AnyStateTransitions;
-        for (var i = 0; i < any.Count; i++)
-        {
-            if (any[i].HasExitTime)
-            {
-                return true;
-            }
-        }
-
         var own = runtime.State.Transitions;
-        for (var i = 0; i < own.Count; i++)
+
+        // worked out again only for another state or after transitions were added (they are never taken away)
+        if (runtime.ExitTimesState != runtime.State || runtime.ExitTimesCount != any.Count + own.Count)
         {
-            if (own[i].HasExitTime)
-            {
-                return true;
-            }
+            runtime.ExitTimesState = runtime.State;
+            runtime.ExitTimesCount = any.Count + own.Count;
+            runtime.HasExitTimes = any.Any(t => t.HasExitTime) || own.Any(t => t.HasExitTime);
         }
 
-        return false;
+        return runtime.HasExitTimes;
     }
 
     /// <summary>Some transition out of the current state has its conditions met (due now, or once its exit time comes).</summary>

@@ -25,6 +25,14 @@ internal sealed class AnimatorLayerRuntime(AnimatorControllerLayer layer)
     /// </summary>
     public bool Settled { get; set; }
 
+    /// <summary>Whether a transition out of <see cref="ExitTimesState"/> waits for an exit time, as last worked out.</summary>
+    public bool HasExitTimes { get; set; }
+
+    /// <summary>The state <see cref="HasExitTimes"/> was worked out for, and how many transitions it had then.</summary>
+    public AnimatorState? ExitTimesState { get; set; }
+
+    public int ExitTimesCount { get; set; }
+
     public AnimatorState? FadeFrom { get; set; }
 
     public float FadeFromTime { get; set; }

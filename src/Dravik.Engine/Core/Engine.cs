@@ -213,7 +213,7 @@ public sealed class Engine : IDisposable
             }
 
             behaviour.Started = true;
-            GameObject.Invoke(behaviour, behaviour.Start);
+            GameObject.Invoke(behaviour, static b => b.Start());
         }
     }
 
