@@ -185,17 +185,36 @@ public class Transform : Component
     /// <summary>Finds a direct child by name, or a descendant by a "a/b/c" path; null when none.</summary>
     public Transform? Find(string path)
     {
-        Transform? current = this;
-        foreach (var part in path.Split('/'))
+        // asked every frame by animations whose tracks name a missing child: walks the path without allocating
+        var current = this;
+        var rest = path.AsSpan();
+        while (true)
         {
-            current = current._children.FirstOrDefault(c => c.GameObject.Name == part);
-            if (current is null)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            Transform? next = null;
+            foreach (var child in current._children)
+            {
+                if (part.SequenceEqual(child.GameObject.Name))
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next is null)
             {
                 return null;
             }
-        }
 
-        return current;
+            if (slash < 0)
+            {
+                return next;
+            }
+
+            current = next;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     public bool IsChildOf(Transform other)

@@ -174,6 +174,35 @@ public sealed class TransformTests
         Assert.Equal(new Vector3(11f, 2f, 0f), child.Position);
     }
 
+    [Theory]
+    [InlineData("Arm", "Arm")]
+    [InlineData("Arm/Hand", "Hand")]
+    [InlineData("Arm/Hand/Thumb", "Thumb")]
+    [InlineData("Hand", null)]
+    [InlineData("Arm/Thumb", null)]
+    [InlineData("Arm/Hand/", null)]
+    [InlineData("Ar", null)]
+    [InlineData("Arm/Handle", "Handle")]
+    public void Find_follows_a_path_of_child_names(string path, string? expected)
+    {
+        using var host = new HeadlessHost(rethrow: true);
+        var body = new GameObject("Body").Transform;
+        var arm = Child(body, "Arm");
+        var hand = Child(arm, "Hand");
+        Child(arm, "Handle");
+        Child(hand, "Thumb");
+        Child(body, "Hand/Thumb");
+
+        Assert.Equal(expected, body.Find(path)?.Name);
+    }
+
+    private static Transform Child(Transform parent, string name)
+    {
+        var child = new GameObject(name).Transform;
+        child.SetParent(parent);
+        return child;
+    }
+
     private static Matrix4x4 ChainMatrix(Transform node)
     {
         var matrix = Matrix4x4.Identity;
