@@ -205,7 +205,7 @@ public sealed partial class Animator : Behaviour
 
         // a layer whose last search found nothing due, with no parameter written since and no transition waiting
         // for an exit time, has nothing due now either
-        var search = !runtime.Settled || HasExitTimes(runtime);
+        var search = !runtime.Settled || MayHaveComeDue(runtime);
         while (search && !runtime.IsFading && FindReady(runtime) is { } transition)
         {
             _fired.Add(transition);
@@ -300,21 +300,25 @@ public sealed partial class Animator : Behaviour
         return null;
     }
 
-    /// <summary>Some transition out of the current state waits for an exit time, so it may come due as time passes.</summary>
-    private static bool HasExitTimes(AnimatorLayerRuntime runtime)
+    /// <summary>
+    /// Whether a transition out of the current state may have come due although no parameter changed: one waits for an
+    /// exit time, so it may come due as time passes, or the transitions are not those last looked at.
+    /// </summary>
+    private static bool MayHaveComeDue(AnimatorLayerRuntime runtime)
     {
         var any = runtime.Layer.AnyStateTransitions;
         var own = runtime.State.Transitions;
-
-        // worked out again only for another state or after transitions were added (they are never taken away)
-        if (runtime.ExitTimesState != runtime.State || runtime.ExitTimesCount != any.Count + own.Count)
+        if (runtime.ExitTimesState == runtime.State && runtime.ExitTimesCount == any.Count + own.Count)
         {
-            runtime.ExitTimesState = runtime.State;
-            runtime.ExitTimesCount = any.Count + own.Count;
-            runtime.HasExitTimes = any.Any(t => t.HasExitTime) || own.Any(t => t.HasExitTime);
+            return runtime.HasExitTimes;
         }
 
-        return runtime.HasExitTimes;
+        // another state, or transitions added to the controller since (they are never taken away): worked out again,
+        // and the search runs once, since an added transition may be due already
+        runtime.ExitTimesState = runtime.State;
+        runtime.ExitTimesCount = any.Count + own.Count;
+        runtime.HasExitTimes = any.Any(t => t.HasExitTime) || own.Any(t => t.HasExitTime);
+        return true;
     }
 
     /// <summary>Some transition out of the current state has its conditions met (due now, or once its exit time comes).</summary>

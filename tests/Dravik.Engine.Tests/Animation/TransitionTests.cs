@@ -182,6 +182,7 @@ public sealed class TransitionTests : IDisposable
     [InlineData("an exit time reached while its condition held all along")]
     [InlineData("a blend ending with the next transition due")]
     [InlineData("two transitions that undo each other")]
+    [InlineData("a transition added while it rests")]
     public void A_layer_at_rest_still_takes_each_transition_when_its_cause_comes(string cause)
     {
         var controller = new AnimatorController("Rest").AddBool("Go").AddBool("Back");
@@ -218,6 +219,11 @@ public sealed class TransitionTests : IDisposable
                 animator.SetBool("Go", true);
             }
 
+            if (frame == 90 && cause == "a transition added while it rests")
+            {
+                layer.AddTransition(idle, done).WhenTrue("Back");
+            }
+
             _host.Step();
             states.Add(animator.GetCurrentStateName(0));
         }
@@ -225,6 +231,7 @@ public sealed class TransitionTests : IDisposable
         switch (cause)
         {
             case "a bool written after a long rest":
+            case "a transition added while it rests":
                 Assert.Equal("Idle", states[89]);
                 Assert.Equal("Done", states[90]);
                 break;
