@@ -8,49 +8,64 @@ namespace Dravik.Benchmarks;
 /// <summary>
 /// What a whole headless AI-against-AI match costs the thread that runs it, as CPU time rather than wall time (so a
 /// busy machine skews it less): the seed of <see cref="AIMatchBenchmarks"/> at 10, 30 and 60 frames a second, drawn and
-/// undrawn, the median of several matches after one to warm up, with the frames and the bytes allocated. Not a
-/// BenchmarkDotNet benchmark: <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- matchcost [matches]</c>.
+/// undrawn, the median of several matches, with the frames and the bytes allocated. Every kind of match is first played
+/// a few times to warm up (<c>warm</c>, 2 unless given), so the runtime has compiled the code the matches run at its
+/// full optimisation before any is measured: on a loaded machine that takes several matches, and a single warm-up
+/// left the first kinds measured carrying the compiler's work. Not a BenchmarkDotNet benchmark:
+/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- matchcost [matches] [warm]</c>.
 /// </summary>
 public static class MatchCostRun
 {
     /// <summary>The argument that selects this run instead of the benchmarks.</summary>
     public const string Command = "matchcost";
 
+    // undrawn, then drawn, each at 10, 30 and 60 frames a second
+    private static readonly (bool Drawn, int Rate)[] Kinds = [(false, 10), (false, 30), (false, 60), (true, 10), (true, 30), (true, 60)];
+
     public static void Run(IReadOnlyList<string> args)
     {
         var matches = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        var warm = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2;
         Log.ConsoleSink = false;
-        Console.WriteLine("| drawn | frames a second | frames | thread CPU (median) | allocated |");
-        Console.WriteLine("|---|---|---|---|---|");
-        foreach (var drawn in new[] { false, true })
+        for (var i = 0; i < warm; i++)
         {
-            foreach (var rate in new[] { 10, 30, 60 })
+            foreach (var (drawn, rate) in Kinds)
             {
-                var times = new List<double>();
-                var (frames, bytes) = (0, 0L);
-                for (var i = 0; i <= matches; i++)
-                {
-                    var options = new AIMatchOptions { Seed = AIMatchBenchmarks.Seed, Drawn = drawn, StepSeconds = 1.0 / rate };
-                    var allocated = GC.GetAllocatedBytesForCurrentThread();
-                    var cpu = ThreadCpu();
-                    using (var match = new HeadlessAIMatch(options))
-                    {
-                        frames = match.Play().Frames;
-                    }
-
-                    var spent = (ThreadCpu() - cpu).TotalMilliseconds;
-                    bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-                    if (i > 0)
-                    {
-                        times.Add(spent);
-                    }
-                }
-
-                times.Sort();
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {(drawn ? "yes" : "no")} | {rate} | {frames} | {times[times.Count / 2]:0} ms | {bytes / 1e6:0.0} MB |"));
+                Play(drawn, rate);
             }
         }
+
+        Console.WriteLine("| drawn | frames a second | frames | thread CPU (median) | allocated |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (var (drawn, rate) in Kinds)
+        {
+            var times = new List<double>();
+            var (frames, bytes) = (0, 0L);
+            for (var i = 0; i < matches; i++)
+            {
+                (frames, var spent, bytes) = Play(drawn, rate);
+                times.Add(spent);
+            }
+
+            times.Sort();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {(drawn ? "yes" : "no")} | {rate} | {frames} | {times[times.Count / 2]:0} ms | {bytes / 1e6:0.0} MB |"));
+        }
+    }
+
+    // one match: its frames, the milliseconds of this thread's CPU and the bytes this thread allocated
+    private static (int Frames, double Milliseconds, long Bytes) Play(bool drawn, int rate)
+    {
+        var options = new AIMatchOptions { Seed = AIMatchBenchmarks.Seed, Drawn = drawn, StepSeconds = 1.0 / rate };
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = ThreadCpu();
+        int frames;
+        using (var match = new HeadlessAIMatch(options))
+        {
+            frames = match.Play().Frames;
+        }
+
+        return (frames, (ThreadCpu() - cpu).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 
     // the CPU time of this thread (the scheduler's nanoseconds on Linux), else of the process

@@ -1,4 +1,5 @@
 using Dravik.Engine;
+using Dravik.Engine.Assets;
 using Dravik.Engine.Headless;
 using Dravik.Match;
 
@@ -16,6 +17,9 @@ namespace Dravik.MatchRunner;
 /// </summary>
 public sealed class HeadlessAIMatch : IDisposable
 {
+    // the repository's pack does not change while matches run: its catalog (read-only) is read once per process
+    private static readonly Lazy<AssetCatalog> RepositoryCatalog = new(() => AssetCatalog.Load(MatchTable.ContentFolder));
+
     private readonly AIMatchDriver _driver;
 
     public HeadlessAIMatch(AIMatchOptions? options = null, string? contentFolder = null)
@@ -26,7 +30,14 @@ public sealed class HeadlessAIMatch : IDisposable
         Host = new HeadlessHost(chosen.Seed, chosen.StepSeconds);
         MatchTable.Register(Host.Scenes, Host.Assets);
         // the pack is checked by the program and the content tests; a match only reads it
-        Host.UseContent(contentFolder ?? MatchTable.ContentFolder, check: false);
+        if (contentFolder is null)
+        {
+            Host.Assets.UseCatalog(RepositoryCatalog.Value);
+        }
+        else
+        {
+            Host.UseContent(contentFolder, check: false);
+        }
         if (!chosen.Drawn)
         {
             Host.Renderer.WindowSize = default;

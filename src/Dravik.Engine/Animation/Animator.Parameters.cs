@@ -40,6 +40,7 @@ public sealed partial class Animator
         foreach (var runtime in _layers)
         {
             runtime.Dirty = true;
+            runtime.Settled = false;
         }
     }
 
@@ -100,6 +101,10 @@ public sealed partial class Animator
             if (_controller!.Parameters[index].Type == AnimatorParameterType.Trigger)
             {
                 _values[index] = 0.0;
+                foreach (var runtime in _layers)
+                {
+                    runtime.Settled = false;
+                }
             }
         }
     }

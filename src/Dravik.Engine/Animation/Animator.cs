@@ -132,6 +132,7 @@ public sealed partial class Animator : Behaviour
         runtime.Enter(state, normalizedTime * (state.Clip?.Length ?? 0f));
         runtime.Fresh = true;
         runtime.Dirty = true;
+        runtime.Settled = false;
         runtime.LastState = null;
     }
 
@@ -201,7 +202,11 @@ public sealed partial class Animator : Behaviour
         var left = runtime.State;
         var leftTime = runtime.Time;
         _fired.Clear();
-        while (!runtime.IsFading && FindReady(runtime) is { } transition)
+
+        // a layer whose last search found nothing due, with no parameter written since and no transition waiting
+        // for an exit time, has nothing due now either
+        var search = !runtime.Settled || MayHaveComeDue(runtime);
+        while (search && !runtime.IsFading && FindReady(runtime) is { } transition)
         {
             _fired.Add(transition);
             Consume(transition);
@@ -215,6 +220,12 @@ public sealed partial class Animator : Behaviour
                 runtime.FadeElapsed = 0f;
                 runtime.FadeDuration = transition.Duration;
             }
+        }
+
+        if (search)
+        {
+            // after a firing the next evaluation looks again: a transition fired this time may be due once more
+            runtime.Settled = !runtime.IsFading && _fired.Count == 0;
         }
 
         runtime.Dirty = false;
@@ -287,6 +298,27 @@ public sealed partial class Animator : Behaviour
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Whether a transition out of the current state may have come due although no parameter changed: one waits for an
+    /// exit time, so it may come due as time passes, or the transitions are not those last looked at.
+    /// </summary>
+    private static bool MayHaveComeDue(AnimatorLayerRuntime runtime)
+    {
+        var any = runtime.Layer.AnyStateTransitions;
+        var own = runtime.State.Transitions;
+        if (runtime.ExitTimesState == runtime.State && runtime.ExitTimesCount == any.Count + own.Count)
+        {
+            return runtime.HasExitTimes;
+        }
+
+        // another state, or transitions added to the controller since (they are never taken away): worked out again,
+        // and the search runs once, since an added transition may be due already
+        runtime.ExitTimesState = runtime.State;
+        runtime.ExitTimesCount = any.Count + own.Count;
+        runtime.HasExitTimes = any.Any(t => t.HasExitTime) || own.Any(t => t.HasExitTime);
+        return true;
     }
 
     /// <summary>Some transition out of the current state has its conditions met (due now, or once its exit time comes).</summary>

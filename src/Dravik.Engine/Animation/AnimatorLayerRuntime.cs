@@ -19,6 +19,20 @@ internal sealed class AnimatorLayerRuntime(AnimatorControllerLayer layer)
     /// <summary>A parameter changed or Play was called since the last evaluation, so a transition may be due.</summary>
     public bool Dirty { get; set; }
 
+    /// <summary>
+    /// The last evaluation searched the transitions and found none due, and no parameter changed since: until one
+    /// does, only a transition with an exit time can come due.
+    /// </summary>
+    public bool Settled { get; set; }
+
+    /// <summary>Whether a transition out of <see cref="ExitTimesState"/> waits for an exit time, as last worked out.</summary>
+    public bool HasExitTimes { get; set; }
+
+    /// <summary>The state <see cref="HasExitTimes"/> was worked out for, and how many transitions it had then.</summary>
+    public AnimatorState? ExitTimesState { get; set; }
+
+    public int ExitTimesCount { get; set; }
+
     public AnimatorState? FadeFrom { get; set; }
 
     public float FadeFromTime { get; set; }
@@ -50,6 +64,7 @@ internal sealed class AnimatorLayerRuntime(AnimatorControllerLayer layer)
         Fresh = true;
         Evaluated = false;
         Dirty = false;
+        Settled = false;
         LastState = null;
         LastClipTime = -1f;
     }

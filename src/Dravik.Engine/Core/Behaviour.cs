@@ -10,6 +10,7 @@ namespace Dravik.Engine;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private FrameCallbacks? _frameCallbacks;
 
     /// <summary>Switches the behaviour on or off; the lifecycle follows when its object is live.</summary>
     public bool Enabled
@@ -38,6 +39,9 @@ public abstract class Behaviour : Component
     internal bool Started { get; set; }
 
     internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>The per-frame callbacks this behaviour's type overrides.</summary>
+    internal FrameCallbacks FrameCallbacks => _frameCallbacks ??= FrameCallbackTypes.Of(GetType());
 
     protected internal virtual void OnEnable()
     {

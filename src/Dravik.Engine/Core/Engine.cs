@@ -109,11 +109,11 @@ public sealed class Engine : IDisposable
         Scenes.ProcessPending();
         RunStage(FrameStage.EarlyUpdate);
         RunStarts();
-        ForEachBehaviour(static b => b.Update());
+        ForEachBehaviour(FrameCallbacks.Update, static b => b.Update());
         Routines.RunPass();
         RunStage(FrameStage.Animation);
         RunStage(FrameStage.Physics);
-        ForEachBehaviour(static b => b.LateUpdate());
+        ForEachBehaviour(FrameCallbacks.LateUpdate, static b => b.LateUpdate());
         RunStage(FrameStage.Render);
         Routines.RunEndOfFrame();
         RunStage(FrameStage.EndOfFrame);
@@ -213,17 +213,17 @@ public sealed class Engine : IDisposable
             }
 
             behaviour.Started = true;
-            GameObject.Invoke(behaviour, behaviour.Start);
+            GameObject.Invoke(behaviour, static b => b.Start());
         }
     }
 
-    private void ForEachBehaviour(Action<Behaviour> call)
+    private void ForEachBehaviour(FrameCallbacks callback, Action<Behaviour> call)
     {
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var behaviour = _behaviours[i];
-            if (behaviour is null || !behaviour.EnableCalled || !behaviour.Started)
+            if (behaviour is null || !behaviour.EnableCalled || !behaviour.Started || (behaviour.FrameCallbacks & callback) == 0)
             {
                 continue;
             }

@@ -96,11 +96,11 @@ public sealed partial class GameObject
 
         if (component.Awoken)
         {
-            Invoke(component, component.OnDestroy);
+            Invoke(component, static c => c.OnDestroy());
         }
 
         component.IsDestroyed = true;
-        Invoke(component, component.OnDestroyed);
+        Invoke(component, static c => c.OnDestroyed());
     }
 
     /// <summary>Brings the lifecycle of the object and its descendants in line with their current liveness.</summary>
@@ -111,17 +111,37 @@ public sealed partial class GameObject
             return;
         }
 
-        foreach (var component in gameObject._components.ToArray())
+        // callbacks may add or remove components and children: the walk takes those there were when it began, from
+        // spare lists, since it runs for every object of a subtree on each activation or move
+        var components = ListPool<Component>.Rent();
+        components.AddRange(gameObject._components);
+        try
         {
-            if (!component.IsDestroyed)
+            foreach (var component in components)
             {
-                gameObject.ApplyComponent(component);
+                if (!component.IsDestroyed)
+                {
+                    gameObject.ApplyComponent(component);
+                }
             }
         }
-
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        finally
         {
-            ApplyLifecycle(child.GameObject);
+            ListPool<Component>.Return(components);
+        }
+
+        var children = ListPool<Transform>.Rent();
+        children.AddRange(gameObject.Transform.Children);
+        try
+        {
+            foreach (var child in children)
+            {
+                ApplyLifecycle(child.GameObject);
+            }
+        }
+        finally
+        {
+            ListPool<Transform>.Return(children);
         }
     }
 
@@ -131,7 +151,7 @@ public sealed partial class GameObject
         if (live && !component.Awoken)
         {
             component.Awoken = true;
-            Invoke(component, component.Awake);
+            Invoke(component, static c => c.Awake());
             live = IsLive;
         }
 
@@ -154,7 +174,7 @@ public sealed partial class GameObject
         {
             behaviour.EnableCalled = true;
             Engine.Current?.RegisterBehaviour(behaviour);
-            Invoke(behaviour, behaviour.OnEnable);
+            Invoke(behaviour, static b => b.OnEnable());
         }
         else if (!wanted && behaviour.EnableCalled)
         {
@@ -172,7 +192,7 @@ public sealed partial class GameObject
             Engine.Current?.Routines.StopAll(behaviour);
         }
 
-        Invoke(behaviour, behaviour.OnDisable);
+        Invoke(behaviour, static b => b.OnDisable());
     }
 
     internal static void Invoke(Component component, Action callback)

@@ -125,7 +125,7 @@ public sealed partial class GameObject
         }
 
         AttachComponent(component);
-        Invoke(component, component.OnAdded);
+        Invoke(component, static c => c.OnAdded());
         if (IsLive && !component.IsDestroyed)
         {
             ApplyComponent(component);
@@ -227,9 +227,10 @@ public sealed partial class GameObject
     internal void SetScene(Scene? scene)
     {
         _scene = scene;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.SetScene(scene);
+            children[i].GameObject.SetScene(scene);
         }
     }
 

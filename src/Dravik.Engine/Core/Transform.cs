@@ -6,15 +6,25 @@ namespace Dravik.Engine;
 /// Position, rotation and scale of an object relative to its parent, and the ordered list of its children.
 /// Rotation is kept as Euler angles in degrees exactly as written (applied Z, then X, then Y); world angles are
 /// the sum of the chain, which is exact for the board's turns about the view axis. Scale may be negative (mirroring).
+/// <para>
+/// World matrices are worked out when read. A change of pose marks the cached matrices of the subtree stale, and
+/// stops at a transform already stale (whose own subtree then is too, since a matrix is only worked out after its
+/// parent's): so a subtree changed many times between reads is walked once. Writing the value a property already
+/// has changes nothing.
+/// </para>
 /// </summary>
 public class Transform : Component
 {
+    // the stamp of the latest change of any transform: versions compare stamps, so they only ever grow
+    private static long _lastStamp;
+
     private readonly List<Transform> _children = [];
     private Vector3 _localPosition;
     private Vector3 _localEuler;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private long _changedAt = NextStamp();
 
     public Transform? Parent { get; private set; }
 
@@ -22,14 +32,34 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
-    /// <summary>Counts changes to the pose of this transform or an ancestor (lets caches know they are stale).</summary>
-    internal int Version { get; private set; }
+    /// <summary>
+    /// Changes whenever the pose or the parent of this transform or of an ancestor changes, and only then (lets
+    /// caches know they are stale): the latest stamp of the chain.
+    /// </summary>
+    internal int Version
+    {
+        get
+        {
+            var latest = _changedAt;
+            for (var t = Parent; t is not null; t = t.Parent)
+            {
+                latest = Math.Max(latest, t._changedAt);
+            }
+
+            return unchecked((int)latest);
+        }
+    }
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            if (_localPosition == value)
+            {
+                return;
+            }
+
             _localPosition = value;
             Invalidate();
         }
@@ -40,6 +70,11 @@ public class Transform : Component
         get => _localEuler;
         set
         {
+            if (_localEuler == value)
+            {
+                return;
+            }
+
             _localEuler = value;
             Invalidate();
         }
@@ -50,6 +85,11 @@ public class Transform : Component
         get => _localScale;
         set
         {
+            if (_localScale == value)
+            {
+                return;
+            }
+
             _localScale = value;
             Invalidate();
         }
@@ -145,17 +185,36 @@ public class Transform : Component
     /// <summary>Finds a direct child by name, or a descendant by a "a/b/c" path; null when none.</summary>
     public Transform? Find(string path)
     {
-        Transform? current = this;
-        foreach (var part in path.Split('/'))
+        // asked every frame by animations whose tracks name a missing child: walks the path without allocating
+        var current = this;
+        var rest = path.AsSpan();
+        while (true)
         {
-            current = current._children.FirstOrDefault(c => c.GameObject.Name == part);
-            if (current is null)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            Transform? next = null;
+            foreach (var child in current._children)
+            {
+                if (part.SequenceEqual(child.GameObject.Name))
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next is null)
             {
                 return null;
             }
-        }
 
-        return current;
+            if (slash < 0)
+            {
+                return next;
+            }
+
+            current = next;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     public bool IsChildOf(Transform other)
@@ -214,7 +273,7 @@ public class Transform : Component
             _localPosition = parent is null ? worldPosition : parent.InverseTransformPoint(worldPosition);
         }
 
-        Invalidate();
+        InvalidateHierarchy();
         GameObject.OnHierarchyChanged();
     }
 
@@ -223,7 +282,7 @@ public class Transform : Component
     internal void ClearParentLink() => Parent = null;
 
     /// <summary>Drops the cached world matrices of this transform and its descendants (a copy made under another parent).</summary>
-    internal void MarkWorldChanged() => Invalidate();
+    internal void MarkWorldChanged() => InvalidateHierarchy();
 
     internal void CopyPoseFrom(Transform other)
     {
@@ -249,27 +308,62 @@ public class Transform : Component
             Parent._children[i] = this;
         }
 
-        Invalidate();
+        InvalidateHierarchy();
     }
 
     internal void AddClonedChild(Transform child)
     {
         child.Parent = this;
         _children.Add(child);
-        child.Invalidate();
+        child.InvalidateHierarchy();
     }
 
+    /// <summary>After a change of this transform's own pose: its subtree's matrices go stale, and its hook runs.</summary>
     protected void Invalidate()
     {
-        Version++;
+        _changedAt = NextStamp();
+        MarkStale();
+        OnTransformChanged();
+    }
+
+    /// <summary>
+    /// After this transform moved in the hierarchy (a new parent, adopted or cloned children): every transform of the
+    /// subtree is marked stale, even under one that already was, and every hook runs, since the parent each one is
+    /// laid out against may have changed.
+    /// </summary>
+    private void InvalidateHierarchy()
+    {
+        _changedAt = NextStamp();
+        MarkHierarchyStale();
+    }
+
+    private void MarkHierarchyStale()
+    {
         _worldDirty = true;
         foreach (var child in _children)
         {
-            child.Invalidate();
+            child.MarkHierarchyStale();
         }
 
         OnTransformChanged();
     }
+
+    private void MarkStale()
+    {
+        if (_worldDirty)
+        {
+            // its subtree is stale already
+            return;
+        }
+
+        _worldDirty = true;
+        foreach (var child in _children)
+        {
+            child.MarkStale();
+        }
+    }
+
+    private static long NextStamp() => Interlocked.Increment(ref _lastStamp);
 
     /// <summary>Hook for subclasses that derive layout from the pose.</summary>
     protected virtual void OnTransformChanged()

@@ -52,6 +52,12 @@ public sealed class RoutineScheduler
 
     public void StopAll(Behaviour host)
     {
+        // called for every behaviour switched off or destroyed, most of which host none: copy only when one does
+        if (!Hosts(host))
+        {
+            return;
+        }
+
         foreach (var routine in _routines.ToArray())
         {
             if (routine.Host == host)
@@ -265,5 +271,18 @@ public sealed class RoutineScheduler
                 Resume(waiter);
             }
         }
+    }
+
+    private bool Hosts(Behaviour host)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Host == host)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

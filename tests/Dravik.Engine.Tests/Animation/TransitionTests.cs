@@ -176,4 +176,80 @@ public sealed class TransitionTests : IDisposable
         Assert.Equal(OpenPosition / 2, animator.Transform.LocalPosition);
         Assert.Contains("no state 'Nope'", Assert.Throws<ArgumentException>(() => animator.Play("Nope", 0)).Message);
     }
+
+    [Theory]
+    [InlineData("a bool written after a long rest")]
+    [InlineData("an exit time reached while its condition held all along")]
+    [InlineData("a blend ending with the next transition due")]
+    [InlineData("two transitions that undo each other")]
+    [InlineData("a transition added while it rests")]
+    public void A_layer_at_rest_still_takes_each_transition_when_its_cause_comes(string cause)
+    {
+        var controller = new AnimatorController("Rest").AddBool("Go").AddBool("Back");
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle", new AnimationClip("idle") { Length = 1f });
+        var play = layer.AddState("Play", new AnimationClip("play") { Length = 1f });
+        var done = layer.AddState("Done");
+        switch (cause)
+        {
+            case "a bool written after a long rest":
+                layer.AddTransition(idle, done).WhenTrue("Go");
+                break;
+            case "an exit time reached while its condition held all along":
+                layer.AddTransition(idle, play).WhenTrue("Back");
+                layer.AddTransition(play, done).WhenTrue("Back").WithExitTime();
+                break;
+            case "a blend ending with the next transition due":
+                layer.AddTransition(idle, play).WhenTrue("Back").WithDuration(0.5f);
+                layer.AddTransition(play, done).WhenTrue("Back");
+                break;
+            case "two transitions that undo each other":
+                layer.AddTransition(idle, play).WhenTrue("Back");
+                layer.AddTransition(play, idle).WhenTrue("Back");
+                break;
+        }
+
+        var animator = Make(controller);
+        animator.SetBool("Back", cause != "a bool written after a long rest");
+        var states = new List<string>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (frame == 90 && cause == "a bool written after a long rest")
+            {
+                animator.SetBool("Go", true);
+            }
+
+            if (frame == 90 && cause == "a transition added while it rests")
+            {
+                layer.AddTransition(idle, done).WhenTrue("Back");
+            }
+
+            _host.Step();
+            states.Add(animator.GetCurrentStateName(0));
+        }
+
+        switch (cause)
+        {
+            case "a bool written after a long rest":
+            case "a transition added while it rests":
+                Assert.Equal("Idle", states[89]);
+                Assert.Equal("Done", states[90]);
+                break;
+            case "an exit time reached while its condition held all along":
+                Assert.Equal("Play", states[58]);
+                Assert.Equal("Done", states[^1]);
+                Assert.InRange(states.IndexOf("Done"), 59, 61);
+                break;
+            case "a blend ending with the next transition due":
+                Assert.Equal("Play", states[20]);
+                Assert.Equal("Done", states[^1]);
+                Assert.InRange(states.IndexOf("Done"), 29, 31);
+                break;
+            case "two transitions that undo each other":
+                // each evaluation takes both once, so Idle starts again at every one
+                Assert.All(states, s => Assert.Equal("Idle", s));
+                Assert.Equal(0f, animator.GetCurrentStateNormalizedTime(0));
+                break;
+        }
+    }
 }
