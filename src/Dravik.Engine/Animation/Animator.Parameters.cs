@@ -100,6 +100,12 @@ public sealed partial class Animator
             if (_controller!.Parameters[index].Type == AnimatorParameterType.Trigger)
             {
                 _values[index] = 0.0;
+
+                // another layer may test the trigger: its transitions are tested again
+                foreach (var runtime in _layers)
+                {
+                    runtime.Quiet = null;
+                }
             }
         }
     }

@@ -201,7 +201,8 @@ public sealed partial class Animator : Behaviour
         var left = runtime.State;
         var leftTime = runtime.Time;
         _fired.Clear();
-        while (!runtime.IsFading && FindReady(runtime) is { } transition)
+        var quiet = runtime.IsQuiet;
+        while (!quiet && !runtime.IsFading && FindReady(runtime) is { } transition)
         {
             _fired.Add(transition);
             Consume(transition);
@@ -215,6 +216,18 @@ public sealed partial class Animator : Behaviour
                 runtime.FadeElapsed = 0f;
                 runtime.FadeDuration = transition.Duration;
             }
+        }
+
+        // conditions change only with the parameters: a layer whose transitions all fail waits for a change
+        if (!quiet && _fired.Count == 0 && !runtime.IsFading)
+        {
+            runtime.Quiet = AnyConditionsHold(runtime)
+                ? null
+                : (runtime.State, runtime.Layer.AnyStateTransitions.Count, runtime.State.Transitions.Count);
+        }
+        else if (_fired.Count > 0)
+        {
+            runtime.Quiet = null;
         }
 
         runtime.Dirty = false;

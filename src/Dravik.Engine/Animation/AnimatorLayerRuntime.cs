@@ -19,6 +19,17 @@ internal sealed class AnimatorLayerRuntime(AnimatorControllerLayer layer)
     /// <summary>A parameter changed or Play was called since the last evaluation, so a transition may be due.</summary>
     public bool Dirty { get; set; }
 
+    /// <summary>
+    /// The state in which no transition that could leave it had its conditions met, with the transitions it had then
+    /// (from any state, its own): while it is still the state, no parameter changed and no transition was added, no
+    /// transition can be due, so the evaluation does not test them again. Null: test them.
+    /// </summary>
+    public (AnimatorState State, int AnyCount, int OwnCount)? Quiet { get; set; }
+
+    /// <summary>Whether <see cref="Quiet"/> still holds for the current state.</summary>
+    public bool IsQuiet => Quiet is { } quiet && !Dirty && quiet.State == State
+        && quiet.AnyCount == Layer.AnyStateTransitions.Count && quiet.OwnCount == State.Transitions.Count;
+
     public AnimatorState? FadeFrom { get; set; }
 
     public float FadeFromTime { get; set; }
@@ -50,6 +61,7 @@ internal sealed class AnimatorLayerRuntime(AnimatorControllerLayer layer)
         Fresh = true;
         Evaluated = false;
         Dirty = false;
+        Quiet = null;
         LastState = null;
         LastClipTime = -1f;
     }
