@@ -66,11 +66,8 @@ internal static class QuadWriter
     /// </summary>
     public static void BeginRun(int quads)
     {
-        if (_runOpen)
-        {
-            throw new InvalidOperationException("A quad run is open already; end it first.");
-        }
-
+        // a run left open (a drawer that threw half-way) is closed, so the batch stays whole
+        EndRun();
         _runOpen = true;
         _runPlanned = Math.Max(quads, 1);
         _runLeft = 0;
