@@ -70,8 +70,8 @@ public static class IdleCostRun
             var msaa = chosen ?? "the game's default";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{bare.Describe}; multisampling {msaa}; {seconds:0} s each, {rounds} rounds"));
-            Console.WriteLine("| round | loop | frames | fps | rested | process CPU | main thread CPU |");
-            Console.WriteLine("|---|---|---|---|---|---|---|");
+            Console.WriteLine("| round | loop | frames | fps | rested | process CPU | main thread CPU | main thread a frame |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|");
             for (var round = 1; round <= rounds; round++)
             {
                 Measure(round, "engine", seconds, platform, () =>
@@ -181,7 +181,7 @@ public static class IdleCostRun
         var processCpu = (process.TotalProcessorTime - cpu).TotalSeconds / elapsed;
         var threadCpu = (MainThreadCpu() - thread).TotalSeconds / elapsed;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {round} | {name} | {frames} | {frames / elapsed:0.0} | {platform.Renderer.FramesRested - rested} | {processCpu * 100:0} % | {threadCpu * 100:0} % |"));
+            $"| {round} | {name} | {frames} | {frames / elapsed:0.0} | {platform.Renderer.FramesRested - rested} | {processCpu * 100:0} % | {threadCpu * 100:0.0} % | {threadCpu * elapsed * 1000 / Math.Max(frames, 1):0.00} ms |"));
     }
 
     // the CPU time of this thread (the scheduler's nanoseconds on Linux), else of the process
