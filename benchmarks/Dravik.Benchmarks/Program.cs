@@ -10,9 +10,9 @@ namespace Dravik.Benchmarks;
 /// is 1 when a benchmark failed its set-up or run, or when the filter matched none. The argument <c>balance</c> runs
 /// the scoring balance table instead (<see cref="BalanceRun"/>), <c>matchcost</c> the CPU time of whole AI matches
 /// (<see cref="MatchCostRun"/>), <c>barewindow</c> an empty window to read the game's idle cost against
-/// (<see cref="BareWindowRun"/>), <c>idlecost</c> the CPU of the engine and of the bare replay loop showing the match
-/// table at 60 frames a second (<see cref="IdleCostRun"/>), <c>phasebytes</c> the bytes each phase of a match allocates
-/// per steady frame (<see cref="PhaseBytesRun"/>).
+/// (<see cref="BareWindowRun"/>), <c>idlecost</c> the CPU of the engine, of the bare replay loop and of an empty window
+/// showing the match waiting for Next (or the match table) at 60 frames a second (<see cref="IdleCostRun"/>),
+/// <c>phasebytes</c> the bytes each phase of a match allocates per steady frame (<see cref="PhaseBytesRun"/>).
 /// </summary>
 public static class Program
 {

@@ -5,7 +5,8 @@ namespace Dravik.Engine.Raylib;
 /// <summary>
 /// raylib's render-batch calls that only write a value into the batch (begin, end, colour, normal, texture coordinate,
 /// vertex), called straight through their addresses without the runtime's transition from managed code: a quad is
-/// eleven of them, and at thousands of quads a frame the transition costs more than the calls. The calls that may draw
+/// eight or nine of them (its colour when it changed, four texture coordinates, four vertices), and at thousands of
+/// quads a frame the transition costs more than the calls. The calls that may draw
 /// the batch (the limit check, the texture change) keep the ordinary transition. When the library does not export
 /// them, <see cref="Available"/> is false and <see cref="QuadWriter"/> uses raylib's bindings.
 /// </summary>

@@ -109,6 +109,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         Raylib_cs.Raylib.BeginDrawing();
+        QuadWriter.RefreshDefaultTexture();
         QuadWriter.Recording = _recordNext;
 
         // cleared with the first command: a background filling the window makes the letter-box clear needless
@@ -215,6 +216,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var device = _targets.Get(target);
 
         Raylib_cs.Raylib.BeginTextureMode(device);
+        QuadWriter.RefreshDefaultTexture();
         if (clearColor is { } clear)
         {
             Raylib_cs.Raylib.ClearBackground(QuadWriter.ToBytes(clear));

@@ -50,23 +50,17 @@ internal sealed class ShapeDrawer
 
         // the fan and the ring are one run of the default texture: one limit check and texture change for all their quads
         var quads = (command.Color.A > 0f ? inner.Length : 0) + (border > 0f ? outer.Length : 0);
-        var run = QuadWriter.BeginRun(Raylib_cs.Rlgl.GetTextureIdDefault(), quads);
+        QuadWriter.BeginRun(quads);
         if (command.Color.A > 0f)
         {
             var fill = QuadWriter.ToBytes(command.Color);
             var centre = Map(new Vector2(keptWidth / 2f, keptHeight / 2f));
             for (var i = 0; i < inner.Length; i++)
             {
+                // a triangle of the fan, sent as a quad whose last corner repeats the third
                 var next = (i + 1) % inner.Length;
                 var (b, c) = (Map(inner[i]), Map(inner[next]));
-                if (run)
-                {
-                    QuadWriter.FlatInRun(centre, b, c, c, fill);
-                }
-                else
-                {
-                    QuadWriter.Triangle(centre, b, c, fill);
-                }
+                QuadWriter.RunFlat(centre, b, c, c, fill);
             }
         }
 
@@ -76,17 +70,11 @@ internal sealed class ShapeDrawer
             for (var i = 0; i < outer.Length; i++)
             {
                 var next = (i + 1) % outer.Length;
-                var (a, b, c, d) = (Map(outer[i]), Map(outer[next]), Map(inner[next]), Map(inner[i]));
-                if (run)
-                {
-                    QuadWriter.FlatInRun(a, b, c, d, line);
-                }
-                else
-                {
-                    QuadWriter.Flat(a, b, c, d, line);
-                }
+                QuadWriter.RunFlat(Map(outer[i]), Map(outer[next]), Map(inner[next]), Map(inner[i]), line);
             }
         }
+
+        QuadWriter.EndRun();
     }
 
     private static float Step(float pixels) => MathF.Max(MathF.Round(pixels * 16f) / 16f, pixels > 0f ? 1f / 16f : 0f);

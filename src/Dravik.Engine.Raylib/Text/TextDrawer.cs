@@ -43,6 +43,9 @@ internal sealed class TextDrawer(FontLibrary fonts)
         var text = command.Text.AsSpan();
         var pen = 0f;
         var i = 0;
+
+        // the glyphs go in as one run of the atlas's texture (a run takes at most one quad a UTF-16 unit, two in bold)
+        QuadWriter.BeginRun(text.Length * (bold > 0f ? 2 : 1));
         while (i < text.Length)
         {
             var resolved = face.Resolve(FontFace.NextCodepoint(text, ref i));
@@ -70,6 +73,8 @@ internal sealed class TextDrawer(FontLibrary fonts)
 
             pen += face.Advance(resolved, size) + bold;
         }
+
+        QuadWriter.EndRun();
     }
 
     private static void DrawGlyph(
@@ -93,6 +98,6 @@ internal sealed class TextDrawer(FontLibrary fonts)
         var v0 = (glyph.Y - pad) / atlas.TextureHeight;
         var u1 = (glyph.X + glyph.Width + pad) / atlas.TextureWidth;
         var v1 = (glyph.Y + glyph.Height + pad) / atlas.TextureHeight;
-        QuadWriter.Textured(atlas.TextureId, a, b, c, d, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1), color);
+        QuadWriter.RunQuad(atlas.TextureId, a, b, c, d, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1), color);
     }
 }

@@ -83,17 +83,20 @@ internal static class DrawListBuilder
             return;
         }
 
-        // canvas groups fade what is below them: their alphas multiply on the way down
+        // canvas groups fade what is below them: their alphas multiply on the way down, up to and including the first
+        // group of an object that ignores the groups above it (read in the same pass over the components as the rest)
+        var ownAlpha = 1f;
         var cut = false;
-        var ownAlpha = CanvasGroup.OwnAlpha(go, ref cut);
-        groupAlpha = cut ? ownAlpha : groupAlpha * ownAlpha;
-
         var seen = camera is not null && camera.Sees(go.Layer);
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
+                case CanvasGroup { Enabled: true, IsDestroyed: false } group when !cut:
+                    ownAlpha *= group.Alpha;
+                    cut = group.IgnoreParentGroups;
+                    break;
                 case Canvas { IsActiveAndEnabled: true } canvas when root is null:
                     canvas.PrepareOverlay();
                     root = canvas;
@@ -107,6 +110,8 @@ internal static class DrawListBuilder
                     break;
             }
         }
+
+        groupAlpha = cut ? ownAlpha : groupAlpha * ownAlpha;
 
         for (var i = 0; i < components.Count; i++)
         {

@@ -166,6 +166,37 @@ public sealed class TransitionTests : IDisposable
     }
 
     [Fact]
+    public void A_layer_resting_with_no_transition_due_still_answers_a_new_transition_and_a_trigger_consumed_by_another_layer()
+    {
+        var controller = new AnimatorController("Resting").AddTrigger("Go").AddBool("Open");
+        var first = controller.AddLayer("First");
+        var wait = first.AddState("Wait");
+        first.AddTransition(wait, first.AddState("Gone")).WhenTrigger("Go");
+        var second = controller.AddLayer("Second");
+        var idle = second.AddState("Idle");
+        var both = second.AddState("Both");
+        second.AddTransition(idle, both).WhenTrigger("Go").WhenTrue("Open");
+        var animator = Make(controller);
+        _host.Step(10);
+
+        // a transition added to the resting state whose conditions already hold fires
+        var late = second.AddState("Late");
+        second.AddTransition(idle, late).WhenFalse("Open");
+        _host.Step();
+        Assert.Equal("Late", animator.GetCurrentStateName(1));
+
+        // the first layer takes the trigger; the second, tested after it, no longer sees it set
+        second.AddTransition(late, idle).WhenTrue("Open");
+        animator.SetBool("Open", true);
+        _host.Step();
+        Assert.Equal("Idle", animator.GetCurrentStateName(1));
+        animator.SetTrigger("Go");
+        _host.Step(3);
+        Assert.Equal(("Gone", "Idle"), (animator.GetCurrentStateName(0), animator.GetCurrentStateName(1)));
+        Assert.False(animator.GetBool("Go"));
+    }
+
+    [Fact]
     public void Play_jumps_to_a_state_of_the_first_layer_that_has_it_or_of_the_given_layer()
     {
         var animator = Make(Panel());

@@ -3,6 +3,8 @@ using Dravik.Engine.Assets;
 using Dravik.Engine.Raylib;
 using Dravik.Match;
 using Dravik.MatchRunner;
+using Dravik.Scenes;
+using Dravik.Table.Courtroom;
 using Xunit.Abstractions;
 
 namespace Dravik.Tests.Table;
@@ -24,9 +26,10 @@ public sealed class ReplayLoopWindowTests(ITestOutputHelper output) : IDisposabl
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_bare_loop_sends_the_engines_draws_and_shows_its_pixels(bool multisampling)
+    [InlineData("table", false)]
+    [InlineData("table", true)]
+    [InlineData("next", false)]
+    public void The_bare_loop_sends_the_engines_draws_and_shows_its_pixels(string screen, bool multisampling)
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "The test opens a real window and needs an X display: run it through ./run-tests.sh, which starts Xvfb.");
@@ -36,9 +39,24 @@ public sealed class ReplayLoopWindowTests(ITestOutputHelper output) : IDisposabl
         var assets = new AssetSystem(MatchTable.ContentFolder);
         platform.Attach(engine, assets);
         MatchTable.Register(engine.Scenes, assets);
-        var motion = MatchTable.Open(engine);
-        // the sway stops, so the frame the engine draws next is the one recorded
-        motion.Enabled = false;
+        if (screen == "table")
+        {
+            var motion = MatchTable.Open(engine);
+            // the sway stops, so the frame the engine draws next is the one recorded
+            motion.Enabled = false;
+        }
+        else
+        {
+            // the match at its first line, typed out, waiting for Next: mostly text
+            var load = engine.Scenes.LoadSceneAsync(CardGameScene.Name);
+            for (var frame = 0; frame < 3000 && !(load.IsDone && WaitsForNext()); frame++)
+            {
+                engine.Frame();
+            }
+
+            Assert.True(WaitsForNext(), "The match did not come to its first line waiting for Next.");
+        }
+
         engine.Frame();
 
         var recording = platform.Renderer.RecordNextFrame();
@@ -72,4 +90,9 @@ public sealed class ReplayLoopWindowTests(ITestOutputHelper output) : IDisposabl
 
         Assert.Equal(0, different);
     }
+
+    private static bool WaitsForNext() =>
+        GameManager.Instance?.PodiumView is PodiumView view && view.SpeechBubble.Typewriter is { } typewriter
+        && view.NextAction is not null && view.SpeechBubble.NextButton is { } next && next.GameObject.ActiveInHierarchy
+        && typewriter.FullText.Length > 0 && !typewriter.IsTyping && !typewriter.HasMorePages;
 }
