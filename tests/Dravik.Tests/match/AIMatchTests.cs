@@ -70,7 +70,7 @@ public sealed class AIMatchTests(ITestOutputHelper output) : IDisposable
             }
         }
 
-        var outcomes = StrengthMatches.PlayInWorkers(matches, Environment.ProcessorCount);
+        var outcomes = StrengthMatches.PlayInWorkers(matches, StrengthMatches.Workers);
 
         foreach (var hardLeft in new[] { true, false })
         {

@@ -13,6 +13,14 @@ namespace Dravik.Tests.Support;
 /// </summary>
 public static class StrengthMatches
 {
+    /// <summary>
+    /// How many workers a long run of matches is shared out to: one a core, but no more than 8 (past that the
+    /// workers, who share one garbage collector, gain little) and no more than one for each gigabyte the process may
+    /// use, since a copy of the game playing one match after another holds about half a gigabyte at its peak.
+    /// </summary>
+    public static int Workers =>
+        Math.Max(1, Math.Min(Math.Min(Environment.ProcessorCount, 8), (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 30)));
+
     /// <summary>The options of one match for its strength alone.</summary>
     public static AIMatchOptions Options(int seed, string leftStrength, string rightStrength) => new()
     {
