@@ -68,16 +68,17 @@ fi
 
 # The groups, each "seconds|project|configuration|filter". A group's statics live in its own process, so groups never
 # share them; the last group of a project takes every test the others do not name, so no test is left out. The seconds
-# are what each group took in a whole run on 8 cores: the groups start longest first, so that no long group is left to
-# run alone at the end. A name that is a prefix of a later one comes first (the later group leaves it out).
-app_windows=(HalvernWindowMatchTests:100 ExplainWindowTests:100 ContinueWindowTests:75 AppWindowTests:60
-  ReconsiderWindowTests:55 StrategizeWindowTests:40 ExplainSelectWindowTests:30 LoginWindowTests:15 QuickClickTests:10
+# are what each group took in a whole run on 8 cores (a shared machine, so read them as proportions): the groups start
+# longest first, so that no long group is left to run alone at the end. A name that is a prefix of a later one comes
+# first (the later group leaves it out).
+app_windows=(HalvernWindowMatchTests:155 ExplainWindowTests:145 ContinueWindowTests:100 ReconsiderWindowTests:80
+  AppWindowTests:75 StrategizeWindowTests:45 ExplainSelectWindowTests:35 LoginWindowTests:20 QuickClickTests:10
   ConsoleWindowTests:5)
 # the window tests each take a group of their own, and so do the strength comparison of the AI (300 seeded matches,
 # played side by side in copies of the game) and the longest window match
-game_groups=(Match.WindowMatchTests:110 Table.ReplayLoopWindowTests:60 Match.AIMatchTests.Over_a_hundred:30
-  Match.AIMatchTests.:20 Match.:40 Turn.:55 Table.:65 Services.:45 Shell.:40 Lib.:15 Scenes.:10)
-# the Debug build and its few tests
+game_groups=(Match.WindowMatchTests:150 Table.ReplayLoopWindowTests:140 Match.AIMatchTests.Over_a_hundred:50
+  Match.AIMatchTests.:45 Match.:55 Turn.:85 Table.:65 Services.:80 Shell.:65 Lib.:30 Scenes.:15)
+# the Debug build and its few tests (the figure allows for building the Debug configuration in a fresh checkout)
 groups=("60|tests/Dravik.Tests|Debug|Build=Debug")
 rest="Build!=Debug"
 taken=()
@@ -91,14 +92,14 @@ for entry in "${game_groups[@]}"; do
   taken+=("$name")
   rest+="&FullyQualifiedName!~Dravik.Tests.$name"
 done
-groups+=("5|tests/Dravik.Tests|Release|$rest")
+groups+=("10|tests/Dravik.Tests|Release|$rest")
 rest="Build!=Debug"
 for entry in "${app_windows[@]}"; do
   name=${entry%:*}
   groups+=("${entry##*:}|tests/Dravik.App.Tests|Release|FullyQualifiedName~Dravik.App.Tests.$name&Build!=Debug")
   rest+="&FullyQualifiedName!~Dravik.App.Tests.$name"
 done
-groups+=("40|tests/Dravik.App.Tests|Release|$rest")
+groups+=("50|tests/Dravik.App.Tests|Release|$rest")
 groups+=("5|tests/Dravik.Engine.Tests|Release|")
 mapfile -t groups < <(printf '%s\n' "${groups[@]}" | sort -t'|' -k1,1nr -s | cut -d'|' -f2-)
 
