@@ -66,35 +66,42 @@ if (( $# > 0 )); then
   exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Dravik.sln "${release[@]}" --no-build "$@"
 fi
 
-# The groups, each "project|configuration|filter". A group's statics live in its own process, so groups never share
-# them; the last group of a project takes every test the others do not name, so no test is left out.
-app_windows=(AppWindowTests ConsoleWindowTests ContinueWindowTests ExplainSelectWindowTests ExplainWindowTests
-  HalvernWindowMatchTests LoginWindowTests QuickClickTests ReconsiderWindowTests StrategizeWindowTests)
-# the longest first: the strength comparison of the AI (its seeded matches share the game's statics, so they run one
-# after another in a process of their own), then the window match
-game_groups=(Match.AIMatchTests.Over_a_hundred Match.WindowMatchTests Match.AIMatchTests. Match. Turn. Table. Services.
-  Shell. Lib. Scenes.)
-# the long groups start first
-groups=("tests/Dravik.Tests|Debug|Build=Debug")
+# The groups, each "seconds|project|configuration|filter". A group's statics live in its own process, so groups never
+# share them; the last group of a project takes every test the others do not name, so no test is left out. The seconds
+# are what each group took in a whole run on 8 cores (a shared machine, so read them as proportions): the groups start
+# longest first, so that no long group is left to run alone at the end. A name that is a prefix of a later one comes
+# first (the later group leaves it out).
+app_windows=(HalvernWindowMatchTests:155 ExplainWindowTests:145 ContinueWindowTests:100 ReconsiderWindowTests:80
+  AppWindowTests:75 StrategizeWindowTests:45 ExplainSelectWindowTests:35 LoginWindowTests:20 QuickClickTests:10
+  ConsoleWindowTests:5)
+# the window tests each take a group of their own, and so do the strength comparison of the AI (300 seeded matches,
+# played side by side in copies of the game) and the longest window match
+game_groups=(Match.WindowMatchTests:150 Table.ReplayLoopWindowTests:140 Match.AIMatchTests.Over_a_hundred:50
+  Match.AIMatchTests.:45 Match.:55 Turn.:85 Table.:65 Services.:80 Shell.:65 Lib.:30 Scenes.:15)
+# the Debug build and its few tests (the figure allows for building the Debug configuration in a fresh checkout)
+groups=("60|tests/Dravik.Tests|Debug|Build=Debug")
 rest="Build!=Debug"
 taken=()
-for name in "${game_groups[@]}"; do
+for entry in "${game_groups[@]}"; do
+  name=${entry%:*}
   filter="FullyQualifiedName~Dravik.Tests.$name&Build!=Debug"
   for earlier in "${taken[@]}"; do
     filter+="&FullyQualifiedName!~Dravik.Tests.$earlier"
   done
-  groups+=("tests/Dravik.Tests|Release|$filter")
+  groups+=("${entry##*:}|tests/Dravik.Tests|Release|$filter")
   taken+=("$name")
   rest+="&FullyQualifiedName!~Dravik.Tests.$name"
 done
-groups+=("tests/Dravik.Tests|Release|$rest")
+groups+=("10|tests/Dravik.Tests|Release|$rest")
 rest="Build!=Debug"
-for name in "${app_windows[@]}"; do
-  groups+=("tests/Dravik.App.Tests|Release|FullyQualifiedName~Dravik.App.Tests.$name&Build!=Debug")
+for entry in "${app_windows[@]}"; do
+  name=${entry%:*}
+  groups+=("${entry##*:}|tests/Dravik.App.Tests|Release|FullyQualifiedName~Dravik.App.Tests.$name&Build!=Debug")
   rest+="&FullyQualifiedName!~Dravik.App.Tests.$name"
 done
-groups+=("tests/Dravik.App.Tests|Release|$rest")
-groups+=("tests/Dravik.Engine.Tests|Release|")
+groups+=("50|tests/Dravik.App.Tests|Release|$rest")
+groups+=("5|tests/Dravik.Engine.Tests|Release|")
+mapfile -t groups < <(printf '%s\n' "${groups[@]}" | sort -t'|' -k1,1nr -s | cut -d'|' -f2-)
 
 logs=$(mktemp -d)
 trap 'rm -rf "$logs"' EXIT
@@ -117,6 +124,7 @@ run_group() {
 }
 
 declare -A running=()
+begun=()
 status=0
 finish_one() {
   local pid
@@ -125,7 +133,12 @@ finish_one() {
   unset "running[$pid]"
   local line
   line=$(grep -E '(Passed|Failed)! ' "$logs/$index.log" | tail -1 || true)
-  echo "[$((index + 1))/${#groups[@]}] ${groups[$index]%%|*} ${line:-(no result)}"
+  # the group by its first name (the rest of a project by none), and its wall time, to keep the seconds above current
+  local filter=${groups[$index]##*|}
+  local name=${filter%%&*}
+  [[ $name == FullyQualifiedName~* ]] && name=" ${name#FullyQualifiedName~*.Tests.}" || name=""
+  [[ ${groups[$index]} == *"|Debug|"* ]] && name+=" (Debug)"
+  echo "[$((index + 1))/${#groups[@]}] ${groups[$index]%%|*}$name in $(( SECONDS - begun[index] )) s: ${line:-(no result)}"
   if (( code != 0 )); then
     status=1
     echo "---- ${groups[$index]} failed; its output:"
@@ -139,6 +152,7 @@ for index in "${!groups[@]}"; do
   while (( ${#running[@]} >= jobs )); do
     finish_one
   done
+  begun[index]=$SECONDS
   run_group "$index" "$project" "$configuration" "$filter" &
   running[$!]=$index
 done

@@ -59,31 +59,67 @@ public sealed class AIMatchTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Over_a_hundred_seeded_matches_the_hard_brain_beats_the_normal_one_more_often_than_it_loses_from_either_side()
     {
-        Log.ConsoleSink = false;
+        // the strength is all that is measured here: nothing is drawn, the clock steps coarsely and lines end at once;
+        // the matches are shared out to workers, each with its own copy of the game's statics
+        var matches = new List<(int Seed, string Left, string Right)>();
         foreach (var hardLeft in new[] { true, false })
         {
-            var (won, lost, tied) = (0, 0, 0);
             for (var seed = 1; seed <= 150; seed++)
             {
-                // the strength is all that is measured here: the clock steps coarsely, lines end at once and nothing is drawn
-                using var match = new HeadlessAIMatch(new AIMatchOptions
-                {
-                    Drawn = false,
-                    Seed = seed,
-                    LeftStrength = hardLeft ? "Hard" : "Normal",
-                    RightStrength = hardLeft ? "Normal" : "Hard",
-                    StepSeconds = 0.1,
-                    LineSeconds = 0f,
-                });
-                var hardSide = match.Play().Winner * (hardLeft ? 1 : -1);
-                won += hardSide > 0 ? 1 : 0;
-                lost += hardSide < 0 ? 1 : 0;
-                tied += hardSide == 0 ? 1 : 0;
+                matches.Add(hardLeft ? (seed, "Hard", "Normal") : (seed, "Normal", "Hard"));
             }
+        }
 
+        var outcomes = StrengthMatches.PlayInWorkers(matches, StrengthMatches.Workers);
+
+        foreach (var hardLeft in new[] { true, false })
+        {
+            var hardSides = matches.Select((m, i) => (m, i)).Where(p => (p.m.Left == "Hard") == hardLeft)
+                .Select(p => outcomes[p.i].Winner * (hardLeft ? 1 : -1)).ToList();
+            var (won, lost, tied) = (hardSides.Count(s => s > 0), hardSides.Count(s => s < 0), hardSides.Count(s => s == 0));
             output.WriteLine($"Hard on the {(hardLeft ? "left" : "right")} against Normal: {won} won, {lost} lost, {tied} tied");
+            Assert.Equal(150, hardSides.Count);
             Assert.True(won > lost, $"Hard on the {(hardLeft ? "left" : "right")} won {won} and lost {lost} of 150 matches.");
         }
+    }
+
+    [Fact]
+    public void A_worker_copy_of_the_game_keeps_statics_of_its_own()
+    {
+        GameSetup.AIType = "Normal";
+        var context = new IsolatedGameContext("statics check");
+        try
+        {
+            var setup = context.CopyOf(typeof(GameSetup));
+            setup.GetField(nameof(GameSetup.AIType))!.SetValue(null, "Hard");
+
+            Assert.NotSame(typeof(GameSetup), setup);
+            Assert.Same(context, System.Runtime.Loader.AssemblyLoadContext.GetLoadContext(setup.Assembly));
+            Assert.Equal("Normal", GameSetup.AIType);
+            Assert.Equal("Hard", setup.GetField(nameof(GameSetup.AIType))!.GetValue(null));
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
+    [Fact]
+    public async Task A_seeded_match_comes_out_the_same_whichever_worker_plays_it_and_in_whatever_order()
+    {
+        Log.ConsoleSink = false;
+        (int Seed, string Left, string Right)[] matches =
+            [(3, "Hard", "Normal"), (8, "Normal", "Hard"), (13, "Hard", "Normal"), (21, "Normal", "Normal"), (34, "Hard", "Hard")];
+
+        var here = StrengthMatches.PlayHere(matches);
+        // reversed, the workers take the matches in another order and each plays after a different one
+        var reversed = StrengthMatches.PlayInWorkers([.. Enumerable.Reverse(matches)], 2);
+        // and each as the first match of a fresh copy of the game
+        var alone = await Task.WhenAll(matches.Select(m => Task.Run(() => StrengthMatches.PlayInWorkers([m], 1).Single())));
+
+        Assert.Equal(here, Enumerable.Reverse(reversed).ToArray());
+        Assert.Equal(here, alone);
+        Assert.All(here, o => Assert.Matches(@"^\d+:\d+ left \[", o.Summary));
     }
 
     [Theory]
