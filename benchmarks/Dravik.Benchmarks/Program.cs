@@ -11,7 +11,8 @@ namespace Dravik.Benchmarks;
 /// the scoring balance table instead (<see cref="BalanceRun"/>), <c>matchcost</c> the CPU time of whole AI matches
 /// (<see cref="MatchCostRun"/>), <c>barewindow</c> an empty window to read the game's idle cost against
 /// (<see cref="BareWindowRun"/>), <c>idlecost</c> the CPU of the engine and of the bare replay loop showing the match
-/// table at 60 frames a second (<see cref="IdleCostRun"/>).
+/// table at 60 frames a second (<see cref="IdleCostRun"/>), <c>startcost</c> the game's first frame and peak memory
+/// against a bare window's (<see cref="StartCostRun"/>).
 /// </summary>
 public static class Program
 {
@@ -32,6 +33,12 @@ public static class Program
         if (args.Length > 0 && args[0] == IdleCostRun.Command)
         {
             IdleCostRun.Run(args[1..]);
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == StartCostRun.Command)
+        {
+            StartCostRun.Run(args[1..]);
             return 0;
         }
 

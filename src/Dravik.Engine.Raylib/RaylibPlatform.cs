@@ -64,7 +64,10 @@ public sealed class RaylibPlatform : IDisposable
             CheckLinuxDisplay();
         }
 
-        var fonts = new FontLocator().Locate(options.FontPath, options.BoldFontPath);
+        // the fonts are chosen (fontconfig is asked and the candidates read) and the window library's functions found
+        // while the window opens, which keeps the main thread waiting on the display and the graphics driver anyway
+        var locating = Task.Run(() => new FontLocator().Locate(options.FontPath, options.BoldFontPath));
+        MouseButtonHook.FindFunctionsAhead();
 
         Raylib_cs.Raylib.SetTraceLogLevel(RaylibLogLevel);
         var flags = (RlConfigFlags)0;
@@ -120,6 +123,7 @@ public sealed class RaylibPlatform : IDisposable
         Raylib_cs.Raylib.SetExitKey(RlKeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         FitToDisplay(options.Width, options.Height);
+        var fonts = locating.GetAwaiter().GetResult();
         return new RaylibPlatform(options, new RaylibRenderBackend(CreateFontLibrary(fonts)));
     }
 
