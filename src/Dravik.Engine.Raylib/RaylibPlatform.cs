@@ -64,9 +64,10 @@ public sealed class RaylibPlatform : IDisposable
             CheckLinuxDisplay();
         }
 
-        // the fonts are chosen (fontconfig is asked and the candidates read) and the window library's functions found
-        // while the window opens, which keeps the main thread waiting on the display and the graphics driver anyway
-        var locating = Task.Run(() => new FontLocator().Locate(options.FontPath, options.BoldFontPath));
+        // fontconfig is asked before the window opens, not beside it: starting its process while the window library
+        // opens the display made that fail now and then
+        var fonts = new FontLocator().Locate(options.FontPath, options.BoldFontPath);
+        // the window library's functions are found while the window opens
         MouseButtonHook.FindFunctionsAhead();
 
         Raylib_cs.Raylib.SetTraceLogLevel(RaylibLogLevel);
@@ -123,7 +124,6 @@ public sealed class RaylibPlatform : IDisposable
         Raylib_cs.Raylib.SetExitKey(RlKeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         FitToDisplay(options.Width, options.Height);
-        var fonts = locating.GetAwaiter().GetResult();
         return new RaylibPlatform(options, new RaylibRenderBackend(CreateFontLibrary(fonts)));
     }
 

@@ -17,7 +17,10 @@ internal static class BuiltInAssetTypes
     private static Texture2D Picture(CatalogEntry entry)
     {
         RequireFile(entry, ".png");
-        return DecodedFileCache.Picture(entry.FilePath, entry.Name, () => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath));
+        var texture = DecodedFileCache.Picture(entry.FilePath, entry.Name, () => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath));
+        // what a window's backend lets go of once uploaded is read from the file again when it is needed
+        texture.DecodesFrom(() => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath).Pixels);
+        return texture;
     }
 
     private static AudioClip Sound(AudioFileReader reader, CatalogEntry entry)
