@@ -207,19 +207,28 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
         var batch = _pending.GetRange(0, count);
         _pending.RemoveRange(0, count);
         Exception? first = null;
-        foreach (var handle in batch)
+        DecodeAhead(batch);
+        try
         {
-            // One operation that throws (a loader out of memory, a completion handler rethrown in tests) ends as
-            // failed; the rest of the batch still runs, so no handle is left waiting for ever.
-            try
+            foreach (var handle in batch)
             {
-                handle.Run();
+                // One operation that throws (a loader out of memory, a completion handler rethrown in tests) ends as
+                // failed; the rest of the batch still runs, so no handle is left waiting for ever.
+                try
+                {
+                    handle.Run();
+                }
+                catch (Exception ex)
+                {
+                    first ??= ex;
+                    Guard(() => handle.Abort($"The operation on '{handle.Address}' stopped with {ex.GetType().Name}: {ex.Message}"), handle);
+                }
             }
-            catch (Exception ex)
-            {
-                first ??= ex;
-                Guard(() => handle.Abort($"The operation on '{handle.Address}' stopped with {ex.GetType().Name}: {ex.Message}"), handle);
-            }
+        }
+        finally
+        {
+            // what no load took (a handle released in the pass, a load of another type) is not kept
+            _decoding.Clear();
         }
 
         if (first is null)
@@ -273,5 +282,12 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
         }
     }
 
-    private sealed record RegisteredType(Type ClrType, Func<CatalogEntry, object> Load, EntryCheck Check);
+    private sealed record RegisteredType(Type ClrType, Func<CatalogEntry, object> Load, EntryCheck Check)
+    {
+        /// <summary>
+        /// The part of loading an entry that may run on a worker thread ahead of the load (null for most types, and
+        /// for an entry that must be decoded on the main thread).
+        /// </summary>
+        public Func<CatalogEntry, Func<CatalogEntry, object>?>? Decode { get; init; }
+    }
 }
