@@ -4,6 +4,9 @@ namespace Dravik.Engine.Assets;
 
 public sealed partial class AssetSystem
 {
+    /// <summary>How many files a pass decodes at the same time at most.</summary>
+    private const int DecodeWorkers = 2;
+
     // the files of the running pass that are being decoded on worker threads, by catalog entry
     private readonly Dictionary<CatalogEntry, Task<Decoded>> _decoding = new(ReferenceEqualityComparer.Instance);
 
@@ -36,9 +39,27 @@ public sealed partial class AssetSystem
             return;
         }
 
-        foreach (var (entry, decode) in work)
+        // a few workers, each decoding its share in request order: decoding all at once would hold every file's
+        // decoding buffers at the same time
+        var results = new TaskCompletionSource<Decoded>[work.Count];
+        for (var i = 0; i < work.Count; i++)
         {
-            _decoding[entry] = Task.Run(() => Decoded.Of(() => decode(entry)));
+            results[i] = new TaskCompletionSource<Decoded>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _decoding[work[i].Entry] = results[i].Task;
+        }
+
+        var workers = Math.Min(DecodeWorkers, work.Count);
+        for (var worker = 0; worker < workers; worker++)
+        {
+            var first = worker;
+            _ = Task.Run(() =>
+            {
+                for (var i = first; i < work.Count; i += workers)
+                {
+                    var (entry, decode) = work[i];
+                    results[i].SetResult(Decoded.Of(() => decode(entry)));
+                }
+            });
         }
     }
 
