@@ -73,8 +73,8 @@ public sealed partial class AssetSystem
     /// <summary>
     /// Registers a built-in type whose files can be decoded on a worker thread: <paramref name="decode"/> may run
     /// off the main thread, and <paramref name="load"/> takes its result through <see cref="DecodedAheadOrNow"/>.
-    /// </summary>
     /// <paramref name="aheadFor"/>, when given, says which entries may be decoded ahead.
+    /// </summary>
     internal void RegisterDecodedType<T>(string typeName, Func<CatalogEntry, T> load, Func<CatalogEntry, object> decode,
         EntryCheck check = EntryCheck.Size, Func<CatalogEntry, bool>? aheadFor = null)
         where T : notnull
