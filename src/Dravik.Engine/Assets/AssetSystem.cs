@@ -8,8 +8,9 @@ namespace Dravik.Engine.Assets;
 /// <para>
 /// Timing: every request returns a handle at once and is carried out on the main thread in the early-update stage
 /// of a later frame (the first frame whose number is above the frame of the request), in request order; its
-/// completion is raised there. Loading itself is synchronous within that stage, so runs are deterministic. Every
-/// call belongs on the main thread.
+/// completion is raised there. Loading itself is synchronous within that stage, so runs are deterministic; only the
+/// decoding of the picture and sound files a stage loads may run on worker threads beforehand, each load then taking
+/// what was decoded for it. Every call belongs on the main thread.
 /// </para>
 /// <para>
 /// Types: each catalog type name maps to a CLR type and a loader (<see cref="RegisterType{T}"/>). Built in are
