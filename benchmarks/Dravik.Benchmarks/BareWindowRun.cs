@@ -5,8 +5,10 @@ namespace Dravik.Benchmarks;
 /// <summary>
 /// The floor for the game's idle cost: an empty raylib window of the game's size, cleared at the game's frame rate
 /// (60 a second) for some seconds, with or without 4x multisampling, so its CPU use can be read beside the game's
-/// (for instance from <c>/proc/PID/stat</c>). Not a BenchmarkDotNet benchmark; needs a display:
-/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- barewindow [seconds] [on|off]</c>.
+/// (for instance from <c>/proc/PID/stat</c>). A number of frames after the seconds stops it after that many frames
+/// instead (at least one is drawn), as <see cref="StartCostRun"/> does to read the first frame's cost. Not a
+/// BenchmarkDotNet benchmark; needs a display:
+/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- barewindow [seconds] [on|off] [frames]</c>.
 /// </summary>
 public static class BareWindowRun
 {
@@ -17,18 +19,20 @@ public static class BareWindowRun
     {
         var seconds = args.Count > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 10.0;
         var multisampling = args.Count > 1 && args[1] == "on";
+        var frameLimit = args.Count > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : int.MaxValue;
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(multisampling ? Raylib_cs.ConfigFlags.Msaa4xHint | Raylib_cs.ConfigFlags.VSyncHint : Raylib_cs.ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(1280, 720, "bare window");
         Raylib_cs.Raylib.SetTargetFPS(60);
         var frames = 0;
-        while (!Raylib_cs.Raylib.WindowShouldClose() && Raylib_cs.Raylib.GetTime() < seconds)
+        do
         {
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib_cs.Raylib.EndDrawing();
             frames++;
         }
+        while (!Raylib_cs.Raylib.WindowShouldClose() && Raylib_cs.Raylib.GetTime() < seconds && frames < frameLimit);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} frames in {Raylib_cs.Raylib.GetTime():0.0} s, multisampling {(multisampling ? "on" : "off")}"));
         Raylib_cs.Raylib.CloseWindow();

@@ -12,39 +12,26 @@ namespace Dravik.Benchmarks;
 /// (<see cref="MatchCostRun"/>), <c>barewindow</c> an empty window to read the game's idle cost against
 /// (<see cref="BareWindowRun"/>), <c>idlecost</c> the CPU of the engine, of the bare replay loop and of an empty window
 /// showing the match waiting for Next (or the match table) at 60 frames a second (<see cref="IdleCostRun"/>),
-/// <c>phasebytes</c> the bytes each phase of a match allocates per steady frame (<see cref="PhaseBytesRun"/>).
+/// <c>phasebytes</c> the bytes each phase of a match allocates per steady frame (<see cref="PhaseBytesRun"/>),
+/// <c>startcost</c> the game's first frame and peak memory against a bare window's (<see cref="StartCostRun"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == BalanceRun.Command)
+        // the measuring commands that are not BenchmarkDotNet benchmarks, by their first argument
+        var commands = new Dictionary<string, Action<IReadOnlyList<string>>>(StringComparer.Ordinal)
         {
-            BalanceRun.Run(args[1..]);
-            return 0;
-        }
-
-        if (args.Length > 0 && args[0] == BareWindowRun.Command)
+            [BalanceRun.Command] = BalanceRun.Run,
+            [BareWindowRun.Command] = BareWindowRun.Run,
+            [IdleCostRun.Command] = IdleCostRun.Run,
+            [PhaseBytesRun.Command] = PhaseBytesRun.Run,
+            [StartCostRun.Command] = StartCostRun.Run,
+            [MatchCostRun.Command] = MatchCostRun.Run,
+        };
+        if (args.Length > 0 && commands.TryGetValue(args[0], out var command))
         {
-            BareWindowRun.Run(args[1..]);
-            return 0;
-        }
-
-        if (args.Length > 0 && args[0] == IdleCostRun.Command)
-        {
-            IdleCostRun.Run(args[1..]);
-            return 0;
-        }
-
-        if (args.Length > 0 && args[0] == PhaseBytesRun.Command)
-        {
-            PhaseBytesRun.Run(args[1..]);
-            return 0;
-        }
-
-        if (args.Length > 0 && args[0] == MatchCostRun.Command)
-        {
-            MatchCostRun.Run(args[1..]);
+            command(args[1..]);
             return 0;
         }
 

@@ -64,7 +64,11 @@ public sealed class RaylibPlatform : IDisposable
             CheckLinuxDisplay();
         }
 
+        // fontconfig is asked before the window opens, not beside it: starting its process while the window library
+        // opens the display made that fail now and then
         var fonts = new FontLocator().Locate(options.FontPath, options.BoldFontPath);
+        // the window library's functions are found while the window opens
+        MouseButtonHook.FindFunctionsAhead();
 
         Raylib_cs.Raylib.SetTraceLogLevel(RaylibLogLevel);
         var flags = (RlConfigFlags)0;

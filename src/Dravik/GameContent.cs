@@ -20,6 +20,7 @@ public static class GameContent
     public static void Register(AssetSystem assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
+        JsonRecords.AddContracts(ContentRecordContracts.Default);
         ContentJson.Register();
         Record<Case>(assets);
         Record<SupportCards>(assets);

@@ -19,6 +19,12 @@ internal sealed unsafe class MouseButtonHook : IDisposable
 
     private const int Pressed = 1;
 
+    // finding the window library's functions reads the symbol table of raylib's file, which takes a while: it is done
+    // once per process, and may start before the window opens (FindFunctionsAhead)
+    private static readonly Lazy<(nint[]? Addresses, string? Problem)> Functions = new(
+        () => (RaylibFunctions.TryFind(["glfwSetMouseButtonCallback", "glfwGetCurrentContext"], out var problem), problem),
+        LazyThreadSafetyMode.ExecutionAndPublication);
+
     private static MouseButtonHook? _installed;
 
     private readonly delegate* unmanaged[Cdecl]<nint, nint, nint> _setCallback;
@@ -43,7 +49,8 @@ internal sealed unsafe class MouseButtonHook : IDisposable
             throw new InvalidOperationException("The mouse-button hook is already installed; dispose it with its window before opening another.");
         }
 
-        if (RaylibFunctions.TryFind(["glfwSetMouseButtonCallback", "glfwGetCurrentContext"], out var problem) is not [var setCallback, var currentContext])
+        var (addresses, problem) = Functions.Value;
+        if (addresses is not [var setCallback, var currentContext])
         {
             Log.Info($"Mouse buttons are read once per frame, so a click shorter than a frame can be lost: {problem}.");
             return null;
@@ -62,6 +69,9 @@ internal sealed unsafe class MouseButtonHook : IDisposable
             window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
         return hook;
     }
+
+    /// <summary>Starts looking for the window library's functions on a worker thread, so that <see cref="Install"/> finds them ready.</summary>
+    public static void FindFunctionsAhead() => _ = Task.Run(() => Functions.Value);
 
     /// <summary>Moves the edges heard since the last call, oldest first, to the end of <paramref name="into"/>.</summary>
     public void TakeEdges(List<MouseButtonEdge> into)

@@ -81,6 +81,9 @@ public abstract class AssetHandle : YieldInstruction
 
     private protected AssetSystem System => _system;
 
+    /// <summary>The addresses the operation will load when it runs (while the handle is valid).</summary>
+    internal abstract IEnumerable<string> AddressesToLoad();
+
     private protected abstract void Execute();
 
     private protected abstract void ReleaseReferences();

@@ -53,6 +53,8 @@ public sealed class AssetHandle<T> : AssetHandle
         remove => _completed -= value;
     }
 
+    internal override IEnumerable<string> AddressesToLoad() => IsValid && !IsDone ? _operation.AddressesToLoad(System) : [];
+
     private protected override void Execute()
     {
         var (status, result, error) = _operation.Execute(System, this);

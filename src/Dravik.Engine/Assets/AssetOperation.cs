@@ -8,4 +8,7 @@ internal abstract class AssetOperation<T>
 
     /// <summary>Gives back every asset reference the operation holds; called once, on release.</summary>
     public abstract void ReleaseReferences(AssetSystem system);
+
+    /// <summary>The addresses <see cref="Execute"/> will load, so their files can be decoded ahead (none by default).</summary>
+    public virtual IEnumerable<string> AddressesToLoad(AssetSystem system) => [];
 }

@@ -21,7 +21,9 @@ public sealed partial class AssetSystem
     /// Checks the whole content pack of the catalog in use and returns every error found (empty when sound): the
     /// faults of the catalog itself (see <see cref="AssetCatalog.Read"/>), then every entry must have a registered type; an entry of a type checked with <see cref="EntryCheck.Load"/> is read by
     /// its loader, others have their file checked (see <see cref="EntryCheck"/>); then the pack rules run over the
-    /// records that loaded. Nothing is cached: loads later read the files again.
+    /// records that loaded. Nothing is cached: loads later read the files again. The entries are checked side by side
+    /// on worker threads, so the loaders of types checked by loading must be safe to run together (reading a record
+    /// from JSON is); the errors come in catalog order all the same.
     /// </summary>
     public IReadOnlyList<CatalogException> CheckContent()
     {
@@ -30,11 +32,22 @@ public sealed partial class AssetSystem
             return [];
         }
 
+        // the entries are checked side by side (reading and parsing their files is most of a pack's check); what each
+        // found goes into the report in catalog order, as if they had been checked one after another
+        var entries = catalog.Entries;
+        var found = new LoadedRecord?[entries.Count];
+        var faults = new CatalogException?[entries.Count];
+        Parallel.For(0, entries.Count, i => found[i] = CheckEntry(entries[i], out faults[i]));
         var records = new List<LoadedRecord>();
         var errors = new List<CatalogException>(catalog.Faults);
-        foreach (var entry in catalog.Entries)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (CheckEntry(entry) is { } record)
+            if (faults[i] is { } fault)
+            {
+                errors.Add(fault);
+            }
+
+            if (found[i] is { } record)
             {
                 records.Add(record);
             }
@@ -60,12 +73,13 @@ public sealed partial class AssetSystem
 
         return report.Errors;
 
-        LoadedRecord? CheckEntry(CatalogEntry entry)
+        LoadedRecord? CheckEntry(CatalogEntry entry, out CatalogException? fault)
         {
+            fault = null;
             if (!_types.TryGetValue(entry.Type, out var type))
             {
-                errors.Add(new CatalogException(entry.FilePath, entry.Address, null,
-                    $"the type '{entry.Type}' has no loader; the known types are {string.Join(", ", _types.Keys.Order(StringComparer.Ordinal))}"));
+                fault = new CatalogException(entry.FilePath, entry.Address, null,
+                    $"the type '{entry.Type}' has no loader; the known types are {string.Join(", ", _types.Keys.Order(StringComparer.Ordinal))}");
                 return null;
             }
 
@@ -85,11 +99,11 @@ public sealed partial class AssetSystem
             }
             catch (CatalogException ex)
             {
-                errors.Add(ex);
+                fault = ex;
             }
             catch (Exception ex)
             {
-                errors.Add(new CatalogException(entry.FilePath, entry.Address, null, Cause(ex), ex));
+                fault = new CatalogException(entry.FilePath, entry.Address, null, Cause(ex), ex);
             }
 
             return null;

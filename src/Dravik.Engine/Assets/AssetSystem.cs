@@ -8,8 +8,9 @@ namespace Dravik.Engine.Assets;
 /// <para>
 /// Timing: every request returns a handle at once and is carried out on the main thread in the early-update stage
 /// of a later frame (the first frame whose number is above the frame of the request), in request order; its
-/// completion is raised there. Loading itself is synchronous within that stage, so runs are deterministic. Every
-/// call belongs on the main thread.
+/// completion is raised there. Loading itself is synchronous within that stage, so runs are deterministic; only the
+/// decoding of the picture and sound files a stage loads may run on worker threads beforehand, each load then taking
+/// what was decoded for it. Every call belongs on the main thread.
 /// </para>
 /// <para>
 /// Types: each catalog type name maps to a CLR type and a loader (<see cref="RegisterType{T}"/>). Built in are
@@ -207,19 +208,28 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
         var batch = _pending.GetRange(0, count);
         _pending.RemoveRange(0, count);
         Exception? first = null;
-        foreach (var handle in batch)
+        DecodeAhead(batch);
+        try
         {
-            // One operation that throws (a loader out of memory, a completion handler rethrown in tests) ends as
-            // failed; the rest of the batch still runs, so no handle is left waiting for ever.
-            try
+            foreach (var handle in batch)
             {
-                handle.Run();
+                // One operation that throws (a loader out of memory, a completion handler rethrown in tests) ends as
+                // failed; the rest of the batch still runs, so no handle is left waiting for ever.
+                try
+                {
+                    handle.Run();
+                }
+                catch (Exception ex)
+                {
+                    first ??= ex;
+                    Guard(() => handle.Abort($"The operation on '{handle.Address}' stopped with {ex.GetType().Name}: {ex.Message}"), handle);
+                }
             }
-            catch (Exception ex)
-            {
-                first ??= ex;
-                Guard(() => handle.Abort($"The operation on '{handle.Address}' stopped with {ex.GetType().Name}: {ex.Message}"), handle);
-            }
+        }
+        finally
+        {
+            // what no load took (a handle released in the pass, a load of another type) is not kept
+            _decoding.Clear();
         }
 
         if (first is null)
@@ -273,5 +283,12 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
         }
     }
 
-    private sealed record RegisteredType(Type ClrType, Func<CatalogEntry, object> Load, EntryCheck Check);
+    private sealed record RegisteredType(Type ClrType, Func<CatalogEntry, object> Load, EntryCheck Check)
+    {
+        /// <summary>
+        /// The part of loading an entry that may run on a worker thread ahead of the load (null for most types, and
+        /// for an entry that must be decoded on the main thread).
+        /// </summary>
+        public Func<CatalogEntry, Func<CatalogEntry, object>?>? Decode { get; init; }
+    }
 }

@@ -5,10 +5,13 @@ internal static class BuiltInAssetTypes
 {
     public static void Register(AssetSystem system)
     {
-        system.RegisterType("Texture2D", Picture);
-        system.RegisterType("Sprite", entry => new Sprite(Picture(entry), name: entry.Name));
+        // pictures and sounds are decoded on worker threads when a pass loads several (AssetSystem.DecodeAhead)
+        system.RegisterDecodedType("Texture2D", entry => system.DecodedAheadOrNow(entry, Picture), Picture);
+        system.RegisterDecodedType("Sprite", entry => new Sprite(system.DecodedAheadOrNow(entry, Picture), name: entry.Name), Picture);
         // Sounds may be streamed from their file, so only the file itself is checked, not its size.
-        system.RegisterType("AudioClip", entry => Sound(system.AudioFiles, entry), EntryCheck.File);
+        // a reader given a decoder of its own for the file decodes it on the main thread, where that decoder expects to run
+        system.RegisterDecodedType("AudioClip", entry => system.DecodedAheadOrNow(entry, e => Sound(system.AudioFiles, e)),
+            entry => Sound(system.AudioFiles, entry), EntryCheck.File, entry => !system.AudioFiles.HasOwnDecoder(entry.FilePath));
         system.RegisterType<GameObject>("GameObject", entry => throw new InvalidDataException(
             $"'{entry.RelativePath}': object templates are built by code (AssetSystem.RegisterCodeAsset), not read from files."),
             EntryCheck.Load);
@@ -17,7 +20,10 @@ internal static class BuiltInAssetTypes
     private static Texture2D Picture(CatalogEntry entry)
     {
         RequireFile(entry, ".png");
-        return DecodedFileCache.Picture(entry.FilePath, entry.Name, () => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath));
+        var texture = DecodedFileCache.Picture(entry.FilePath, entry.Name, () => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath));
+        // what a window's backend lets go of once uploaded is read from the file again when it is needed
+        texture.DecodesFrom(() => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath).Pixels);
+        return texture;
     }
 
     private static AudioClip Sound(AudioFileReader reader, CatalogEntry entry)

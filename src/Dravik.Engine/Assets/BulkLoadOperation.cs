@@ -54,6 +54,8 @@ internal sealed class BulkLoadOperation<T> : AssetOperation<IReadOnlyList<T>>
         return (AssetStatus.Failed, loaded, summary);
     }
 
+    public override IEnumerable<string> AddressesToLoad(AssetSystem system) => _select(system);
+
     public override void ReleaseReferences(AssetSystem system)
     {
         var held = _references.ToArray();

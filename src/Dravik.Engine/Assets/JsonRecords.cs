@@ -20,14 +20,18 @@ namespace Dravik.Engine.Assets;
 /// group file) and the field.</item>
 /// </list>
 /// The game adds the converters its own value types need (and its optional-field rules) through
-/// <see cref="AddConverter"/> and <see cref="AddOptionalRule"/>; both may be called at any time and repeated calls
-/// with the same converter type or rule are ignored.
+/// <see cref="AddConverter"/> and <see cref="AddOptionalRule"/>, and the contracts of its record types made at build
+/// time (a source-generated <see cref="JsonSerializerContext"/>) through <see cref="AddContracts"/>, so that reading a
+/// pack builds no contract by reflection; the same rules apply to them, and a type no such source knows gets its
+/// contract by reflection. All three may be called at any time; repeated calls with the same converter type, rule or
+/// source are ignored.
 /// </summary>
 public static class JsonRecords
 {
     private static readonly object Gate = new();
     private static readonly List<JsonConverter> Converters = [];
     private static readonly List<JsonOptionalRule> OptionalRules = [];
+    private static readonly List<IJsonTypeInfoResolver> Contracts = [];
     private static JsonSerializerOptions? _options;
     private static JsonSerializerOptions? _indentedOptions;
 
@@ -38,7 +42,7 @@ public static class JsonRecords
         {
             lock (Gate)
             {
-                return _options ??= Build(Converters.ToArray(), OptionalRules.ToArray());
+                return _options ??= Build(Converters.ToArray(), OptionalRules.ToArray(), Contracts.ToArray());
             }
         }
     }
@@ -85,6 +89,26 @@ public static class JsonRecords
             }
 
             OptionalRules.Add(rule);
+            _options = null;
+            _indentedOptions = null;
+        }
+    }
+
+    /// <summary>
+    /// Adds record contracts made at build time (a source-generated context); they are asked before reflection, in the
+    /// order added. Adding the same source again is ignored.
+    /// </summary>
+    public static void AddContracts(IJsonTypeInfoResolver contracts)
+    {
+        ArgumentNullException.ThrowIfNull(contracts);
+        lock (Gate)
+        {
+            if (Contracts.Contains(contracts))
+            {
+                return;
+            }
+
+            Contracts.Add(contracts);
             _options = null;
             _indentedOptions = null;
         }
@@ -181,10 +205,15 @@ public static class JsonRecords
         return $"cannot read {type.Name}: {message}";
     }
 
-    private static JsonSerializerOptions Build(JsonConverter[] converters, JsonOptionalRule[] rules)
+    private static JsonSerializerOptions Build(JsonConverter[] converters, JsonOptionalRule[] rules, IJsonTypeInfoResolver[] contracts)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(info => ApplyRecordRules(info, rules));
+        IJsonTypeInfoResolver resolver = new DefaultJsonTypeInfoResolver();
+        if (contracts.Length > 0)
+        {
+            resolver = JsonTypeInfoResolver.Combine([.. contracts, resolver]);
+        }
+
+        resolver = resolver.WithAddedModifier(info => ApplyRecordRules(info, rules));
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,

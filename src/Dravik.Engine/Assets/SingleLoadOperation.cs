@@ -23,6 +23,8 @@ internal sealed class SingleLoadOperation<T>(string address, CachedAsset? refere
         return (AssetStatus.Succeeded, asset, null);
     }
 
+    public override IEnumerable<string> AddressesToLoad(AssetSystem system) => _reference is null ? [] : [address];
+
     public override void ReleaseReferences(AssetSystem system)
     {
         if (_reference is { } held)

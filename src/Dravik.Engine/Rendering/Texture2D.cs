@@ -3,9 +3,15 @@ namespace Dravik.Engine;
 /// <summary>
 /// A picture: its size and, when it was decoded or written on the CPU, its pixels (RGBA, 8 bits each, rows from
 /// the top). The backend uploads it to the graphics device on first use and again after <see cref="Apply"/>.
+/// A picture read from a file knows how to decode it again, so a window's backend lets go of its pixels once the
+/// graphics device holds them; whoever reads <see cref="Pixels"/> later (a re-upload, a part coloured on the CPU) gets
+/// them decoded again, and they are kept from then on. Pictures written on the CPU always keep theirs.
 /// </summary>
 public sealed class Texture2D
 {
+    private byte[]? _pixels;
+    private Func<byte[]>? _decodeAgain;
+
     public Texture2D(int width, int height, byte[]? pixels = null, string name = "")
     {
         if (width <= 0 || height <= 0)
@@ -20,7 +26,7 @@ public sealed class Texture2D
 
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
+        _pixels = pixels ?? new byte[width * height * 4];
         Name = name;
     }
 
@@ -28,8 +34,11 @@ public sealed class Texture2D
 
     public int Height { get; }
 
-    /// <summary>RGBA bytes, rows from the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA bytes, rows from the top (decoded again from the file when they were let go).</summary>
+    public byte[] Pixels => _pixels ??= DecodeAgain();
+
+    /// <summary>Whether the pixels are in memory now (false after <see cref="ReleasePixels"/> until they are read).</summary>
+    internal bool HoldsPixels => _pixels is not null;
 
     public string Name { get; set; }
 
@@ -59,6 +68,39 @@ public sealed class Texture2D
 
     /// <summary>Marks CPU-side pixel writes for upload before the next draw.</summary>
     public void Apply() => Revision++;
+
+    /// <summary>
+    /// Gives the picture the way to decode its pixels again from where they came from (its file); the result must be
+    /// the same size. Only a picture that has one can let go of its pixels.
+    /// </summary>
+    internal void DecodesFrom(Func<byte[]> decodeAgain) => _decodeAgain = decodeAgain;
+
+    /// <summary>
+    /// Lets go of the pixels when they can be decoded again and nobody wrote to them (<see cref="Apply"/> was never
+    /// called); the backend calls it once the graphics device holds them. Returns whether they were let go.
+    /// </summary>
+    internal bool ReleasePixels()
+    {
+        if (_decodeAgain is null || Revision != 0)
+        {
+            return false;
+        }
+
+        _pixels = null;
+        return true;
+    }
+
+    private byte[] DecodeAgain()
+    {
+        var pixels = _decodeAgain!();
+        if (pixels.Length != Width * Height * 4)
+        {
+            throw new InvalidDataException(
+                $"The picture '{Name}' was {Width}x{Height} when it was loaded, and decoding its file again gave {pixels.Length / 4} pixels: the file changed while the game ran.");
+        }
+
+        return pixels;
+    }
 
     private int Index(int x, int y)
     {

@@ -288,4 +288,24 @@ public sealed class AssetLoadTests
         Assert.Equal((1, 1, Color.FromBytes(9, 9, 9, 255)), (Load(third).Width, Load(third).Height, Load(third).GetPixel(0, 0)));
         Assert.Equal(3, Decodes());
     }
+
+    [Fact]
+    public void A_picture_whose_pixels_were_let_go_is_decoded_from_its_file_again_and_a_file_of_another_size_is_refused()
+    {
+        using var bed = new AssetTestBed()
+            .Add("Board/felt.png", "Texture2D", "board/felt.png", PngWriter.SmallRgba())
+            .Add("Board/rug.png", "Texture2D", "board/rug.png", PngWriter.SmallRgba())
+            .Open();
+        var felt = bed.Assets.LoadAssetAsync<Texture2D>("Board/felt.png");
+        var rug = bed.Assets.LoadAssetAsync<Texture2D>("Board/rug.png");
+        bed.Host.Step();
+
+        Assert.True(felt.Result!.ReleasePixels());
+        Assert.Equal(Color.FromBytes(0, 0, 255, 255), felt.Result.GetPixel(0, 1));
+
+        Assert.True(rug.Result!.ReleasePixels());
+        File.WriteAllBytes(Path.Combine(bed.Folder.Root, "board/rug.png"), new PngWriter { Width = 1, Height = 1 }.Encode([1, 2, 3, 255]));
+        var changed = Assert.Throws<InvalidDataException>(() => rug.Result.Pixels);
+        Assert.Contains("'rug' was 2x2", changed.Message, StringComparison.Ordinal);
+    }
 }

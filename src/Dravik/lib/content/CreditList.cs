@@ -9,8 +9,9 @@ namespace Dravik.Lib.Content;
 [ContentCollection]
 public sealed class CreditList : ContentAsset
 {
+    // the JSON fields are internal rather than private so that the contracts made at build time can reach them
     [JsonInclude]
-    private List<Entry> m_entries = [];
+    internal List<Entry> m_entries = [];
 
     public CreditList()
     {
@@ -36,10 +37,10 @@ public sealed class CreditList : ContentAsset
     public sealed class Entry
     {
         [JsonInclude]
-        private string m_name = string.Empty;
+        internal string m_name = string.Empty;
 
         [JsonInclude]
-        private string m_title = string.Empty;
+        internal string m_title = string.Empty;
 
         public Entry()
         {

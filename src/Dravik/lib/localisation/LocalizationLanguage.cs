@@ -13,11 +13,12 @@ namespace Dravik.Lib.Localisation;
 [ContentCollection(PreImportFunction = "OnPreImportCollection")]
 public sealed class LocalizationLanguage : ContentAsset
 {
+    // internal rather than private so that the contracts made at build time can reach them
     [JsonInclude]
-    private LanguageCode m_languageCode = new("en");
+    internal LanguageCode m_languageCode = new("en");
 
     [JsonInclude]
-    private StringStringDictionary m_entries = new();
+    internal StringStringDictionary m_entries = new();
 
     /// <summary>The keys whose missing text has been logged, so each is logged once and a label's refreshes stay quiet.</summary>
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);

@@ -64,10 +64,10 @@ public class Glossary : ContentAsset
 
         /// <summary>The words of the term in this language; the first is the popup's heading.</summary>
         [JsonInclude]
-        public List<string> Terms { get; private set; } = [];
+        public List<string> Terms { get; init; } = [];
 
         /// <summary>The definition shown in the popup.</summary>
         [JsonInclude]
-        public string Definition { get; private set; } = string.Empty;
+        public string Definition { get; init; } = string.Empty;
     }
 }

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Dravik.Benchmarks;
+
+/// <summary>
+/// What starting the game costs against starting a bare raylib window: each run starts the game (Release, its own
+/// executable beside this one, with a fresh data folder, silent) and the bare window (<see cref="BareWindowRun"/>)
+/// in turn, each running a given number of frames and then exiting, and reads the wall time from the start of the
+/// process to its exit and the peak resident memory (<c>VmHWM</c>, read from <c>/proc</c> while the process runs).
+/// The pairs are interleaved so that a change in the machine's load falls on both. One frame gives the first frame's
+/// cost; more frames show the memory once the start-up scene has loaded. Not a BenchmarkDotNet benchmark; needs a
+/// display and Linux:
+/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- startcost [runs] [frames...]</c>
+/// (default 5 runs of 1 and of 300 frames).
+/// </summary>
+public static class StartCostRun
+{
+    /// <summary>The argument that selects this run instead of the benchmarks.</summary>
+    public const string Command = "startcost";
+
+    private const double MiB = 1024.0 * 1024.0;
+
+    public static void Run(IReadOnlyList<string> args)
+    {
+        var runs = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        var frameCounts = args.Count > 1 ? args.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1, 300];
+        var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Dravik.App.exe" : "Dravik.App");
+        var bare = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's own executable is not known.");
+        if (!File.Exists(game))
+        {
+            throw new FileNotFoundException($"The game's executable is not beside the benchmarks: {game}");
+        }
+
+        var data = Directory.CreateTempSubdirectory("dravik-start-").FullName;
+        try
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{runs} interleaved runs each; wall time from process start to exit, peak resident memory (VmHWM)"));
+            Console.WriteLine("| frames | game s (min / median / max) | bare s (min / median / max) | game − bare, median s | game MiB (median) | bare MiB (median) | game − bare, median MiB |");
+            Console.WriteLine("|---|---|---|---|---|---|---|");
+            foreach (var frames in frameCounts)
+            {
+                var gameRuns = new List<Sample>();
+                var bareRuns = new List<Sample>();
+                for (var run = 0; run < runs; run++)
+                {
+                    gameRuns.Add(Start(game, ["--frames", Text(frames), "--data", data]));
+                    bareRuns.Add(Start(bare, [BareWindowRun.Command, "600", "off", Text(frames)]));
+                }
+
+                var gameSeconds = Summary(gameRuns.Select(s => s.Seconds));
+                var bareSeconds = Summary(bareRuns.Select(s => s.Seconds));
+                var gameMemory = Median(gameRuns.Select(s => s.PeakBytes / MiB));
+                var bareMemory = Median(bareRuns.Select(s => s.PeakBytes / MiB));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"| {frames} | {gameSeconds} | {bareSeconds} | {Median(gameRuns.Select(s => s.Seconds)) - Median(bareRuns.Select(s => s.Seconds)):0.000} | {gameMemory:0.0} | {bareMemory:0.0} | {gameMemory - bareMemory:0.0} |"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // starts one process, follows its peak memory until it exits, and refuses a run that failed
+    private static Sample Start(string executable, IReadOnlyList<string> arguments)
+    {
+        var info = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{executable} did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var status = $"/proc/{process.Id}/status";
+        long peak = 0;
+        while (!process.WaitForExit(2))
+        {
+            peak = Math.Max(peak, PeakResident(status));
+        }
+
+        var seconds = clock.Elapsed.TotalSeconds;
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{Path.GetFileName(executable)} {string.Join(' ', arguments)} exited with {process.ExitCode}: {errors.Result}{output.Result}");
+        }
+
+        return new Sample(seconds, peak);
+    }
+
+    // VmHWM in bytes, or 0 once the process is gone
+    private static long PeakResident(string status)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines(status))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    var kilobytes = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                    return long.Parse(kilobytes, CultureInfo.InvariantCulture) * 1024;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+
+        return 0;
+    }
+
+    private static string Summary(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return string.Create(CultureInfo.InvariantCulture, $"{sorted[0]:0.000} / {Median(sorted):0.000} / {sorted[^1]:0.000}");
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private readonly record struct Sample(double Seconds, long PeakBytes);
+}
