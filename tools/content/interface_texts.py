@@ -226,6 +226,7 @@ SHELL_KEYS = {
     "UI/Glossary/Missing": ("The glossary has no definition of this term yet.", "El glosario aún no tiene la definición de este término."),
     "UI/CaseSummary/Description": ("The case", "El caso"),
     "UI/CaseSummary/ArgAndBasis": ("Arguments and basis", "Argumentos y fundamento"),
+    "UI/CaseSummary/ReadDescription": ("Read the case aloud", "Leer el caso en voz alta"),
     "UI/CaseSummary/Plaintiff": ("Plaintiff", "Demandante"),
     "UI/CaseSummary/Defendant": ("Defendant", "Demandado"),
 

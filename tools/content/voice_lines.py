@@ -71,7 +71,8 @@ def build(files, texts, voiced_cases, decision_questions=()):
             if "_Winner" in record["dialogueID"]:
                 party = "Plaintiff" if "_WinnerPlaintiff" in record["dialogueID"] else "Defendant"
                 add(f"{cid}_Winner{party}_01_dialogue", english(record["dialogueKey"]), speaker(record))
-        for field in ("_plaintiffArg_descShortKey", "_defendantArg_descShortKey"):
+        # the case's description, read from the case summary
+        for field in ("_descriptionKey", "_plaintiffArg_descShortKey", "_defendantArg_descShortKey"):
             add(case[field], english(case[field]), NARRATOR)
         for card in files[f"cards/{cid}.json"].values():
             number = card["cardID"]

@@ -124,16 +124,8 @@ internal static class ExplainViewBuilder
 
     private static VoiceReplayButton ReplayButton(GameObject panel, ExplainLayout layout, ExplainPalette palette)
     {
-        var d = layout.VOButtonDiameter;
-        var holder = PanelParts.Group(panel, "VOButton", layout.VOButtonCentre, new Vector2(d));
-        BoardParts.Panel(holder, "Shadow", new Vector2(0f, -5f), new Vector2(d + 4f), palette.Shadow, ShapeKind.Ellipse);
-        var face = BoardParts.Panel(holder, "Face", Vector2.Zero, new Vector2(d), palette.VoiceOver, ShapeKind.Ellipse, outline: palette.White, outlineWidth: 4f);
-        face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>().WithClickSounds();
-        button.TargetGraphic = face;
-        button.WithPressLook();
-        BoardParts.Icon(face.GameObject, IconArt.Default.Speaker, palette.VoiceOver);
-        var replay = face.GameObject.AddComponent<VoiceReplayButton>();
+        var (_, button) = SpeakerButton.Build(panel, layout.VOButtonCentre, layout.VOButtonDiameter, palette.VoiceOver, palette.Shadow, palette.White);
+        var replay = button.GameObject.AddComponent<VoiceReplayButton>();
         replay._button = button;
         return replay;
     }

@@ -24,4 +24,5 @@ internal sealed record PanelPalette
     public Color Cancel { get; init; } = new(0.80f, 0.21f, 0.21f);
     public Color Shadow { get; init; } = new(0f, 0f, 0f, 0.30f);
     public Color Glow { get; init; } = new(1f, 0.86f, 0.25f, 0.18f);
+    public Color VoiceOver { get; init; } = new(0.17f, 0.39f, 0.74f);
 }

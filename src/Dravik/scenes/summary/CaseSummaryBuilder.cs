@@ -6,6 +6,7 @@ using Dravik.Scenes.Board;
 using Dravik.Scenes.Panel;
 using Dravik.Shell.Glossary;
 using Dravik.Shell.Summary;
+using Dravik.Shell.Voiceover;
 using Dravik.Shell.Widgets;
 
 namespace Dravik.Scenes.Summary;
@@ -72,6 +73,16 @@ public static class CaseSummaryBuilder
         view._description = Glossed(BoardParts.Text(description, "Description", new Vector2(300f, 20f), new Vector2(820f, 480f), 30f, palette.Ink,
             HorizontalAlignment.Left, VerticalAlignment.Top));
         view._turnOffForBasis = description;
+        // under the photo: the description read aloud, where the case has voice-over and it can play
+        var (speaker, speakerButton) = SpeakerButton.Build(description, new Vector2(-430f, -250f), 80f, palette.VoiceOver, palette.Shadow, palette.White);
+        Readable.Control(speakerButton.GameObject, "UI/CaseSummary/ReadDescription");
+        var reading = speakerButton.GameObject.AddComponent<VOSource>();
+        reading.enableBehavior = VOSource.EnableBehavior.None;
+        reading.localizedText = view._description;
+        speakerButton.GameObject.AddComponent<VOButton>();
+        speaker.SetActive(false);
+        view._voButton = speaker;
+        view._voSource = reading;
 
         view._summaryBasisView = BuildBasisPage(view, sheet, size, palette);
 

@@ -107,13 +107,9 @@ public sealed class CaseSelect : MenuView
         _caseCarousel?.SetCaseNumber(_caseNumber);
         var record = _cases[_caseNumber - 1];
         _caseMenuText.SetCase(record);
-        _voIndicator?.SetActive(ShowsVoiceOver(record, _voiceOver));
+        _voIndicator?.SetActive(VoiceOverMark.Shows(record, _voiceOver));
         _caseCarousel?.Interactable(true);
     }
-
-    /// <summary>Whether the voice-over mark shows for a case: it has voice-over and voice-over can play now.</summary>
-    public static bool ShowsVoiceOver(Case record, IVOAvailability? voiceOver) =>
-        record is { includesVO: true } && voiceOver is { IsVOEnabled: true };
 
     /// <summary>Turns to the next (+1) or previous (−1) case, wrapping over 1..N.</summary>
     public void SwitchCase(int direction)
@@ -237,7 +233,7 @@ public sealed class CaseSelect : MenuView
     {
         if (_cases.Count > 0)
         {
-            _voIndicator?.SetActive(ShowsVoiceOver(_cases[_caseNumber - 1], _voiceOver));
+            _voIndicator?.SetActive(VoiceOverMark.Shows(_cases[_caseNumber - 1], _voiceOver));
         }
     }
 }

@@ -101,7 +101,7 @@ public sealed class SideSelect : MenuView
         _leftSide?.SetFlagPoles(true);
         _rightSide?.SetFlagPoles(true);
         ShowSides();
-        var voiceOver = record.includesVO && _voiceOver is { IsVOEnabled: true };
+        var voiceOver = VoiceOverMark.Shows(record, _voiceOver);
         _leftSideVOButton?.GameObject.SetActive(voiceOver);
         _rightSideVOButton?.GameObject.SetActive(voiceOver);
         StartRoutine(Animate());

@@ -6,6 +6,7 @@ using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Match.Wiring;
 using Dravik.Shell.Screens;
+using Dravik.Shell.Voiceover;
 using Dravik.Table.Gestures;
 using Dravik.Table.Panel;
 using Dravik.Table.Views;
@@ -57,6 +58,12 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
 
     /// <summary>The case's photo on the description page.</summary>
     internal Image? _photo;
+
+    /// <summary>The description's voice-over button (with its shadow), shown when the case's description can be heard.</summary>
+    internal GameObject? _voButton;
+
+    /// <summary>The voice that reads the description.</summary>
+    internal VOSource? _voSource;
 
     /// <summary>The description page, shown with it and hidden with the basis page.</summary>
     [RequiredReference]
@@ -278,6 +285,7 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
 
         _animator.TrySetBool("CaseSummary", true);
         _argConstitutionalBasis?.Interactable = _canBasis;
+        _voButton?.SetActive(_case is { } shown && VoiceOverMark.Shows(shown, VOManager.Instance));
     }
 
     private IEnumerator Basis()
@@ -286,6 +294,8 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _argConstitutionalBasis?.Interactable = false;
         _caseDescription?.Interactable = false;
         _animator.TrySetBool("CaseSummary", false);
+        // the description's reading ends with its page
+        StopReading();
         yield return new WaitForSeconds(BasisSeconds);
         // the title and the description fade out over the wait before they go
         _titleText?.SetActive(false);
@@ -309,6 +319,7 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _animator.TrySetBool("CaseSummary", false);
         _animator.TrySetBool("ConstitutionalBasis", false);
         _summaryBasisView?.HideButtons();
+        StopReading();
         _caseDescription?.Interactable = false;
         _argConstitutionalBasis?.Interactable = false;
         yield return new WaitForSeconds(CloseSeconds);
@@ -324,6 +335,14 @@ public sealed class CaseSummaryView : Behaviour, ICaseSummaryView
         _on = false;
         _closing = false;
         OffAction?.Invoke();
+    }
+
+    private void StopReading()
+    {
+        if (_voSource is { IsPlaying: true } voice)
+        {
+            voice.Stop();
+        }
     }
 
     private void SetArguments(Case shown, bool leftIsPlaintiff)

@@ -59,8 +59,8 @@ public sealed class MenuRulesTests
     [InlineData(false, false, false)]
     public void The_voice_over_mark_shows_for_a_case_with_voice_over_only_while_voice_over_can_play(bool includesVO, bool enabled, bool shown)
     {
-        Assert.Equal(shown, CaseSelect.ShowsVoiceOver(new Case { includesVO = includesVO }, new VoiceOver(enabled)));
-        Assert.False(CaseSelect.ShowsVoiceOver(new Case { includesVO = includesVO }, null));
+        Assert.Equal(shown, VoiceOverMark.Shows(new Case { includesVO = includesVO }, new VoiceOver(enabled)));
+        Assert.False(VoiceOverMark.Shows(new Case { includesVO = includesVO }, null));
     }
 
     private sealed class VoiceOver(bool enabled) : IVOAvailability

@@ -4,6 +4,7 @@ using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
 using Dravik.Match;
 using Dravik.Scenes.Board;
+using Dravik.Shell.Summary;
 using Dravik.Shell.Voiceover;
 using Dravik.Table.Characters;
 using Dravik.Table.Courtroom;
@@ -61,6 +62,33 @@ public sealed class VoiceMatchTests
         Assert.DoesNotContain(court.Game.Host.Audio.Played, p => p.Group == AudioMixer.VoiceGroupName);
         Assert.False(LawyerHandSlot.VoiceOverAvailable!());
         Assert.False(ReplayShown(court, court.Manager.Case!._plaintiffArg_descShortKey));
+
+        var summary = (CaseSummaryView)court.Manager.SummaryView!;
+        Assert.True(summary.CaseSummary(false));
+        court.Game.StepUntil(() => summary.IsOn, 120, "the case summary opening");
+        Assert.False(summary._voButton!.ActiveSelf, "The description offers English voice-over in Spanish.");
+    }
+
+    [Fact]
+    public void The_case_summary_reads_the_case_description_aloud_and_the_reading_ends_when_it_closes()
+    {
+        using var court = new CourtroomTestHost();
+        var summary = (CaseSummaryView)court.Manager.SummaryView!;
+        Assert.True(summary.CaseSummary(false));
+        court.Game.StepUntil(() => summary.IsOn, 120, "the case summary opening");
+        Assert.True(summary._voButton!.ActiveInHierarchy, "The description's voice-over button is hidden in English.");
+
+        summary._voButton.GetComponentInChildren<Button>()!.OnClick.Invoke();
+        court.Game.Host.StepSeconds(0.3);
+        var key = court.Manager.Case!._descriptionKey;
+        Assert.Equal([key], court.Game.Host.Audio.Played.Where(p => p.Group == AudioMixer.VoiceGroupName).Select(p => p.ClipName));
+        Assert.True(File.Exists(Recording(key)), key);
+        Assert.True(summary._voSource!.IsPlaying);
+
+        summary.CloseSummary();
+        court.Game.Host.StepSeconds(1.0);
+        Assert.False(summary._voSource.IsPlaying);
+        Assert.True(court.Game.Errors.Length == 0, court.Game.Errors);
     }
 
     [Fact]
