@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dravik.Engine;
 
 namespace Dravik.Scenes.Panel;
@@ -40,6 +41,35 @@ internal static class PanelAnimatorParts
         return controller;
     }
 
+    /// <summary>
+    /// A page that turns on the triggers "Amendment/Next" and "Amendment/Previous": it leaves to one side fading out,
+    /// is held out of sight while its content changes, and the other page comes in from the other side. The second
+    /// firing of the trigger, when the new content is set, brings it in at once; otherwise it comes in after the hold.
+    /// </summary>
+    public static void AddPageTurns(AnimatorControllerLayer layer, string name, string path, float halfSeconds, float holdSeconds, float slide)
+    {
+        const string next = "Amendment/Next";
+        const string previous = "Amendment/Previous";
+        var hold = halfSeconds + holdSeconds;
+        var shown = layer.AddState("Shown", new AnimationClip(name + "Shown")
+            .Add(AnimationTrack.LocalPosition(path, (0f, Vector3.Zero)))
+            .Add(AnimationTrack.Alpha(path, (0f, 1f))));
+        var outLeft = layer.AddState("OutLeft", TurnOut(name + "OutLeft", path, -slide, halfSeconds, hold));
+        var inRight = layer.AddState("InRight", TurnIn(name + "InRight", path, slide, halfSeconds));
+        var outRight = layer.AddState("OutRight", TurnOut(name + "OutRight", path, slide, halfSeconds, hold));
+        var inLeft = layer.AddState("InLeft", TurnIn(name + "InLeft", path, -slide, halfSeconds));
+
+        // next: the page leaves to the left and the new one comes from the right; previous the other way
+        layer.AddTransition(shown, outLeft).WhenTrigger(next);
+        layer.AddTransition(outLeft, inRight).WhenTrigger(next);
+        layer.AddTransition(outLeft, inRight).WithExitTime();
+        layer.AddTransition(inRight, shown).WithExitTime();
+        layer.AddTransition(shown, outRight).WhenTrigger(previous);
+        layer.AddTransition(outRight, inLeft).WhenTrigger(previous);
+        layer.AddTransition(outRight, inLeft).WithExitTime();
+        layer.AddTransition(inLeft, shown).WithExitTime();
+    }
+
     /// <summary>Off (inactive) ↔ On (active) by a bool, at once.</summary>
     public static void AddToggle(AnimatorControllerLayer layer, string parameter, string path)
     {
@@ -63,4 +93,12 @@ internal static class PanelAnimatorParts
 
         return clip;
     }
+
+    private static AnimationClip TurnOut(string name, string path, float toX, float half, float hold) => new AnimationClip(name)
+        .Add(AnimationTrack.LocalPosition(path, (0f, Vector3.Zero), (half, new Vector3(toX, 0f, 0f)), (hold, new Vector3(toX, 0f, 0f))))
+        .Add(AnimationTrack.Alpha(path, (0f, 1f), (half * 0.8f, 0f), (hold, 0f)));
+
+    private static AnimationClip TurnIn(string name, string path, float fromX, float half) => new AnimationClip(name)
+        .Add(AnimationTrack.LocalPosition(path, (0f, new Vector3(fromX, 0f, 0f)), (half, Vector3.Zero)))
+        .Add(AnimationTrack.Alpha(path, (0f, 0f), (half, 1f)));
 }

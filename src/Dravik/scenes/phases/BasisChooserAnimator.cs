@@ -41,7 +41,7 @@ internal static class BasisChooserAnimator
 
         AddMarks(controller.AddLayer("Positive"));
         AddWrong(controller.AddLayer("Negative"), layout);
-        AddPages(controller.AddLayer("Page"), layout);
+        PanelAnimatorParts.AddPageTurns(controller.AddLayer("Page"), "Page", Page, layout.PageHalfSeconds, layout.PageHoldSeconds, layout.PageSlide);
         return controller;
     }
 
@@ -80,36 +80,4 @@ internal static class BasisChooserAnimator
         layer.AddTransition(idle, flash).WhenTrigger(Negative);
         layer.AddTransition(flash, idle).WithExitTime();
     }
-
-    private static void AddPages(AnimatorControllerLayer layer, BasisChooserLayout layout)
-    {
-        var half = layout.PageHalfSeconds;
-        var hold = half + layout.PageHoldSeconds;
-        var slide = layout.PageSlide;
-        var shown = layer.AddState("Shown", new AnimationClip("PageShown")
-            .Add(AnimationTrack.LocalPosition(Page, (0f, Vector3.Zero)))
-            .Add(AnimationTrack.Alpha(Page, (0f, 1f))));
-        var outLeft = layer.AddState("OutLeft", PageOut("PageOutLeft", -slide, half, hold));
-        var inRight = layer.AddState("InRight", PageIn("PageInRight", slide, half));
-        var outRight = layer.AddState("OutRight", PageOut("PageOutRight", slide, half, hold));
-        var inLeft = layer.AddState("InLeft", PageIn("PageInLeft", -slide, half));
-
-        // next: the page leaves to the left and the new one comes from the right; previous the other way
-        layer.AddTransition(shown, outLeft).WhenTrigger(Next);
-        layer.AddTransition(outLeft, inRight).WhenTrigger(Next);
-        layer.AddTransition(outLeft, inRight).WithExitTime();
-        layer.AddTransition(inRight, shown).WithExitTime();
-        layer.AddTransition(shown, outRight).WhenTrigger(Previous);
-        layer.AddTransition(outRight, inLeft).WhenTrigger(Previous);
-        layer.AddTransition(outRight, inLeft).WithExitTime();
-        layer.AddTransition(inLeft, shown).WithExitTime();
-    }
-
-    private static AnimationClip PageOut(string name, float toX, float half, float hold) => new AnimationClip(name)
-        .Add(AnimationTrack.LocalPosition(Page, (0f, Vector3.Zero), (half, new Vector3(toX, 0f, 0f)), (hold, new Vector3(toX, 0f, 0f))))
-        .Add(AnimationTrack.Alpha(Page, (0f, 1f), (half * 0.8f, 0f), (hold, 0f)));
-
-    private static AnimationClip PageIn(string name, float fromX, float half) => new AnimationClip(name)
-        .Add(AnimationTrack.LocalPosition(Page, (0f, new Vector3(fromX, 0f, 0f)), (half, Vector3.Zero)))
-        .Add(AnimationTrack.Alpha(Page, (0f, 0f), (half, 1f)));
 }

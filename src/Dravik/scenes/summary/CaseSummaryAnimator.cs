@@ -37,7 +37,7 @@ internal static class CaseSummaryAnimator
         PanelAnimatorParts.AddShowHide(controller.AddLayer("Sheet"), "Active", Sheet, low, rest, low, layout.ShowSeconds, layout.HideSeconds);
         AddFade(controller.AddLayer("Description"), "CaseSummary", layout.PageFadeSeconds, Title, Description);
         AddFade(controller.AddLayer("Basis"), "ConstitutionalBasis", layout.PageFadeSeconds, BasisPage);
-        AddTurns(controller.AddLayer("Turn"), layout);
+        PanelAnimatorParts.AddPageTurns(controller.AddLayer("Turn"), "Basis", Basis, layout.TurnHalfSeconds, layout.TurnHoldSeconds, layout.TurnSlide);
         return controller;
     }
 
@@ -69,36 +69,4 @@ internal static class CaseSummaryAnimator
 
         return clip;
     }
-
-    private static void AddTurns(AnimatorControllerLayer layer, CaseSummaryLayout layout)
-    {
-        var half = layout.TurnHalfSeconds;
-        var hold = half + layout.TurnHoldSeconds;
-        var slide = layout.TurnSlide;
-        var shown = layer.AddState("Shown", new AnimationClip("BasisShown")
-            .Add(AnimationTrack.LocalPosition(Basis, (0f, Vector3.Zero)))
-            .Add(AnimationTrack.Alpha(Basis, (0f, 1f))));
-        var outLeft = layer.AddState("OutLeft", TurnOut("BasisOutLeft", -slide, half, hold));
-        var inRight = layer.AddState("InRight", TurnIn("BasisInRight", slide, half));
-        var outRight = layer.AddState("OutRight", TurnOut("BasisOutRight", slide, half, hold));
-        var inLeft = layer.AddState("InLeft", TurnIn("BasisInLeft", -slide, half));
-
-        // next: the basis leaves to the left and the other comes from the right; previous the other way
-        layer.AddTransition(shown, outLeft).WhenTrigger(Next);
-        layer.AddTransition(outLeft, inRight).WhenTrigger(Next);
-        layer.AddTransition(outLeft, inRight).WithExitTime();
-        layer.AddTransition(inRight, shown).WithExitTime();
-        layer.AddTransition(shown, outRight).WhenTrigger(Previous);
-        layer.AddTransition(outRight, inLeft).WhenTrigger(Previous);
-        layer.AddTransition(outRight, inLeft).WithExitTime();
-        layer.AddTransition(inLeft, shown).WithExitTime();
-    }
-
-    private static AnimationClip TurnOut(string name, float toX, float half, float hold) => new AnimationClip(name)
-        .Add(AnimationTrack.LocalPosition(Basis, (0f, Vector3.Zero), (half, new Vector3(toX, 0f, 0f)), (hold, new Vector3(toX, 0f, 0f))))
-        .Add(AnimationTrack.Alpha(Basis, (0f, 1f), (half * 0.8f, 0f), (hold, 0f)));
-
-    private static AnimationClip TurnIn(string name, float fromX, float half) => new AnimationClip(name)
-        .Add(AnimationTrack.LocalPosition(Basis, (0f, new Vector3(fromX, 0f, 0f)), (half, Vector3.Zero)))
-        .Add(AnimationTrack.Alpha(Basis, (0f, 0f), (half, 1f)));
 }
