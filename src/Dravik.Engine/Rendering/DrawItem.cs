@@ -64,7 +64,15 @@ internal readonly record struct DrawItem(
         if (Renderer is not null)
         {
             context.BeginItem(Renderer);
-            Renderer.Draw(context);
+            if (Renderer.KeepsCommands)
+            {
+                context.DrawKept(Renderer);
+            }
+            else
+            {
+                Renderer.Draw(context);
+            }
+
             context.EndItem();
             Renderer.LastDrawnFrame = frame;
         }

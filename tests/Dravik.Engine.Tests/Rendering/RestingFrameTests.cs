@@ -30,6 +30,8 @@ public class RestingFrameTests
         "ancestor moved", "ancestor deactivated", "renderer disabled", "destroyed", "reparented", "sibling order",
         "sorting order", "depth", "layer culled", "culling mask", "canvas group alpha", "canvas group disabled",
         "canvas disabled", "text changed", "panel recoloured",
+        // what a sprite's or shape's kept commands are made from
+        "sprite flipped", "sprite resized", "sprite swapped", "outlined", "shape pivot", "camera zoomed",
     ];
 
     [Theory]
@@ -142,6 +144,25 @@ public class RestingFrameTests
                 break;
             case "panel recoloured":
                 panel.Color = Color.Blue;
+                break;
+            case "sprite flipped":
+                sprite.FlipX = true;
+                break;
+            case "sprite resized":
+                sprite.Size = new Vector2(2f, 1f);
+                break;
+            case "sprite swapped":
+                sprite.Sprite = new Sprite(picture, new Rect(0, 0, 2, 2), pixelsPerUnit: 4f);
+                break;
+            case "outlined":
+                square.OutlineColor = Color.White;
+                square.OutlineWidth = 0.2f;
+                break;
+            case "shape pivot":
+                square.Pivot = new Vector2(0f, 0f);
+                break;
+            case "camera zoomed":
+                bed.Camera.OrthographicSize *= 2f;
                 break;
         }
 
