@@ -16,6 +16,9 @@ internal sealed class KeptGathering
     private int _stamp;
     private bool _valid;
 
+    /// <summary>The times this pass walked the hierarchy (instead of taking its kept items).</summary>
+    public int Walks { get; private set; }
+
     /// <summary>Fills <paramref name="into"/> with the kept items when they still stand for that pass; false when the pass must walk.</summary>
     public bool TryReuse(Camera? camera, bool includeOverlay, List<DrawItem> into)
     {
@@ -51,6 +54,7 @@ internal sealed class KeptGathering
         _includeOverlay = includeOverlay;
         _stamp = stamp;
         _valid = true;
+        Walks++;
     }
 
     /// <summary>Drops everything kept, so no destroyed object stays referenced.</summary>

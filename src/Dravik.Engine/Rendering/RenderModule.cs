@@ -60,6 +60,24 @@ public sealed class RenderModule : IEngineModule
     /// <summary>Window frames not drawn so far, because they drew exactly the picture the window already showed.</summary>
     public int FramesRested { get; private set; }
 
+    /// <summary>
+    /// The times the window passes walked the hierarchy so far; a pass takes what it gathered last instead while
+    /// nothing it gathers changed.
+    /// </summary>
+    public int HierarchyWalks
+    {
+        get
+        {
+            var walks = 0;
+            foreach (var pass in _windowPasses)
+            {
+                walks += pass.Gathering.Walks;
+            }
+
+            return walks;
+        }
+    }
+
     /// <summary>Whether the last frame built was rested rather than drawn.</summary>
     public bool LastFrameRested => _frameRested;
 
