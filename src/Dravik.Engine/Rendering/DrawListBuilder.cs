@@ -2,8 +2,9 @@ namespace Dravik.Engine;
 
 /// <summary>
 /// Walks every loaded scene in hierarchy order and gathers what one pass draws, sorted back to front, with the
-/// canvas-group alpha of each graphic. The render module runs it once per pass each frame and keeps the result,
-/// which the interface event system hit-tests; the event system runs it itself only when those passes are stale.
+/// canvas-group alpha of each graphic. The render module runs it once per window pass each frame and keeps the
+/// result, which the interface event system hit-tests; the event system runs it itself only when those passes are
+/// stale. A window pass walks the hierarchy only after something it gathers changed (see <see cref="KeptGathering"/>).
 /// It fills lists it is given instead of making its own.
 /// </summary>
 internal static class DrawListBuilder
