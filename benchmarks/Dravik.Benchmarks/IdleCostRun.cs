@@ -70,11 +70,13 @@ public static class IdleCostRun
             var msaa = chosen ?? "the game's default";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{bare.Describe}; multisampling {msaa}; {seconds:0} s each, {rounds} rounds"));
-            Console.WriteLine("| round | loop | frames | fps | rested | process CPU | main thread CPU | main thread a frame |");
-            Console.WriteLine("|---|---|---|---|---|---|---|---|");
+            Console.WriteLine("| round | loop | frames | fps | rested | hierarchy walks | process CPU | main thread CPU | main thread a frame |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
             for (var round = 1; round <= rounds; round++)
             {
-                Measure(round, "engine", seconds, platform, () =>
+                var module = engine.RequireModule<RenderModule>();
+                var walks = module.HierarchyWalks;
+                Measure(round, "engine", seconds, platform, () => module.HierarchyWalks - walks, () =>
                 {
                     var frames = 0;
                     var end = Raylib_cs.Raylib.GetTime() + seconds;
@@ -86,8 +88,8 @@ public static class IdleCostRun
                     throw new InvalidOperationException("The match no longer waits for Next: the engine's figures are not of the waiting screen.");
                 }
 
-                Measure(round, "bare replay", seconds, platform, () => Paced(seconds, bare.Frame));
-                Measure(round, "empty bare window", seconds, platform, () => Paced(seconds, () =>
+                Measure(round, "bare replay", seconds, platform, null, () => Paced(seconds, bare.Frame));
+                Measure(round, "empty bare window", seconds, platform, null, () => Paced(seconds, () =>
                 {
                     Raylib_cs.Raylib.BeginDrawing();
                     Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -111,7 +113,6 @@ public static class IdleCostRun
     private static (string Describe, Action Frame) WaitingForNext(RaylibPlatform platform, Engine.Engine engine)
     {
         var load = engine.Scenes.LoadSceneAsync(CardGameScene.Name);
-        // the platform counts frames over all its runs, so each run here counts its own
         var (waited, ready) = (0, 0);
         platform.Run(engine, 0, _ => ++waited < ReadyLimit && !(load.IsDone && IsWaitingForNext() && ++ready > 60));
         if (!load.Succeeded || !IsWaitingForNext())
@@ -167,7 +168,7 @@ public static class IdleCostRun
         return frames;
     }
 
-    private static void Measure(int round, string name, double seconds, RaylibPlatform platform, Func<int> loop)
+    private static void Measure(int round, string name, double seconds, RaylibPlatform platform, Func<int>? walks, Func<int> loop)
     {
         using var process = Process.GetCurrentProcess();
         process.Refresh();
@@ -181,7 +182,7 @@ public static class IdleCostRun
         var processCpu = (process.TotalProcessorTime - cpu).TotalSeconds / elapsed;
         var threadCpu = (MainThreadCpu() - thread).TotalSeconds / elapsed;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {round} | {name} | {frames} | {frames / elapsed:0.0} | {platform.Renderer.FramesRested - rested} | {processCpu * 100:0} % | {threadCpu * 100:0.0} % | {threadCpu * elapsed * 1000 / Math.Max(frames, 1):0.00} ms |"));
+            $"| {round} | {name} | {frames} | {frames / elapsed:0.0} | {platform.Renderer.FramesRested - rested} | {(walks is null ? "-" : walks().ToString(CultureInfo.InvariantCulture))} | {processCpu * 100:0} % | {threadCpu * 100:0.0} % | {threadCpu * elapsed * 1000 / Math.Max(frames, 1):0.00} ms |"));
     }
 
     // the CPU time of this thread (the scheduler's nanoseconds on Linux), else of the process

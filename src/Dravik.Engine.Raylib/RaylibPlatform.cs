@@ -43,7 +43,7 @@ public sealed class RaylibPlatform : IDisposable
     /// <summary>The sound device the engine got: raylib's, or the silent one.</summary>
     public IAudioDevice? AudioDevice { get; private set; }
 
-    /// <summary>Frames run by <see cref="Run"/> so far.</summary>
+    /// <summary>Frames run by every <see cref="Run"/> so far, all runs together.</summary>
     public int FramesRun { get; private set; }
 
     /// <summary>True once the user asked to close the window.</summary>
@@ -144,16 +144,17 @@ public sealed class RaylibPlatform : IDisposable
 
     /// <summary>
     /// Runs frames until the window closes or, when <paramref name="maxFrames"/> is above 0, that many frames have
-    /// run. <paramref name="beforeFrame"/> is called with the number of the frame about to run (1 for the first);
-    /// returning false stops the run before that frame.
+    /// run in this call (each call counts its own frames). <paramref name="beforeFrame"/> is called with the number
+    /// of this call's frame about to run (1 for the first); returning false stops the run before that frame.
     /// </summary>
     public void Run(Engine engine, int maxFrames = 0, Func<int, bool>? beforeFrame = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        var run = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose())
         {
             ApplyFrameRate(engine.Time.TargetFrameRate);
-            if (beforeFrame is not null && !beforeFrame(FramesRun + 1))
+            if (beforeFrame is not null && !beforeFrame(run + 1))
             {
                 break;
             }
@@ -180,7 +181,8 @@ public sealed class RaylibPlatform : IDisposable
             }
 
             FramesRun++;
-            if (maxFrames > 0 && FramesRun >= maxFrames)
+            run++;
+            if (maxFrames > 0 && run >= maxFrames)
             {
                 break;
             }

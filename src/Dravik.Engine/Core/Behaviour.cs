@@ -24,6 +24,7 @@ public abstract class Behaviour : Component
             }
 
             _enabled = value;
+            HierarchyChanges.Mark();
             if (!IsDestroyed && Owner is { } go)
             {
                 go.RefreshBehaviour(this);
@@ -34,7 +35,20 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, on an object active in the hierarchy of a live scene.</summary>
     public bool IsActiveAndEnabled => EnableCalled;
 
-    internal bool EnableCalled { get; set; }
+    internal bool EnableCalled
+    {
+        get => _enableCalled;
+        set
+        {
+            if (_enableCalled != value)
+            {
+                _enableCalled = value;
+                HierarchyChanges.Mark();
+            }
+        }
+    }
+
+    private bool _enableCalled;
 
     internal bool Started { get; set; }
 

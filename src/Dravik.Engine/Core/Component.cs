@@ -18,7 +18,20 @@ public abstract class Component
     public string Name => GameObject.Name;
 
     /// <summary>True once the component or its object has been destroyed.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            if (_destroyed != value)
+            {
+                _destroyed = value;
+                HierarchyChanges.Mark();
+            }
+        }
+    }
+
+    private bool _destroyed;
 
     internal bool Awoken { get; set; }
 

@@ -51,6 +51,7 @@ public sealed partial class GameObject
         {
             var scene = Engine.Current?.Scenes.CreationTarget;
             scene?.RootList.Add(copy);
+            HierarchyChanges.Mark();
             copy.SetScene(scene);
 
             // the copied world matrices still hold the original's parent

@@ -34,6 +34,7 @@ public sealed partial class GameObject
         var owner = component.GameObject;
         owner.DestroyComponent(component);
         owner._components.Remove(component);
+        HierarchyChanges.Mark();
     }
 
     /// <summary>Moves a root object into the persistent scene, which survives scene loads.</summary>

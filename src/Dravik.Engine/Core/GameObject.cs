@@ -24,6 +24,7 @@ public sealed partial class GameObject
         AttachComponent(Transform);
         _scene = scene;
         scene?.RootList.Add(this);
+        HierarchyChanges.Mark();
     }
 
     private GameObject(string name, Transform transform)
@@ -45,7 +46,11 @@ public sealed partial class GameObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
             }
 
-            _layer = value;
+            if (_layer != value)
+            {
+                _layer = value;
+                HierarchyChanges.Mark();
+            }
         }
     }
 
@@ -100,6 +105,7 @@ public sealed partial class GameObject
         }
 
         _activeSelf = active;
+        HierarchyChanges.Mark();
         ApplyLifecycle(this);
     }
 
@@ -246,6 +252,8 @@ public sealed partial class GameObject
         {
             _scene?.RootList.Remove(this);
         }
+
+        HierarchyChanges.Mark();
     }
 
     internal void OnHierarchyChanged() => ApplyLifecycle(this);
@@ -256,6 +264,7 @@ public sealed partial class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        HierarchyChanges.Mark();
     }
 
     private void ReplaceTransform(Transform replacement)
@@ -267,6 +276,7 @@ public sealed partial class GameObject
         var index = _components.IndexOf(old);
         _components[index] = replacement;
         old.IsDestroyed = true;
+        HierarchyChanges.Mark();
         Transform = replacement;
     }
 

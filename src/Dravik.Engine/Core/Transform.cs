@@ -164,6 +164,7 @@ public class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        var before = SiblingIndex;
         if (Parent is not null)
         {
             Parent._children.Remove(this);
@@ -173,6 +174,11 @@ public class Transform : Component
         {
             scene.RootList.Remove(GameObject);
             scene.RootList.Insert(Math.Clamp(index, 0, scene.RootList.Count), GameObject);
+        }
+
+        if (SiblingIndex != before)
+        {
+            HierarchyChanges.Mark();
         }
     }
 
@@ -251,6 +257,7 @@ public class Transform : Component
         var worldScale = LossyScale;
 
         GameObject.Detach();
+        HierarchyChanges.Mark();
         Parent = parent;
         if (parent is not null)
         {
@@ -277,7 +284,11 @@ public class Transform : Component
         GameObject.OnHierarchyChanged();
     }
 
-    internal void RemoveChildLink(Transform child) => _children.Remove(child);
+    internal void RemoveChildLink(Transform child)
+    {
+        _children.Remove(child);
+        HierarchyChanges.Mark();
+    }
 
     internal void ClearParentLink() => Parent = null;
 
@@ -301,6 +312,7 @@ public class Transform : Component
         }
 
         from._children.Clear();
+        HierarchyChanges.Mark();
         Parent = from.Parent;
         if (Parent is not null)
         {
@@ -315,6 +327,7 @@ public class Transform : Component
     {
         child.Parent = this;
         _children.Add(child);
+        HierarchyChanges.Mark();
         child.InvalidateHierarchy();
     }
 

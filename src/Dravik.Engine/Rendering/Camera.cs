@@ -46,7 +46,20 @@ public sealed class Camera : Behaviour
     public float Depth { get; set; }
 
     /// <summary>Layer bits of the objects this camera draws (all by default).</summary>
-    public int CullingMask { get; set; } = -1;
+    public int CullingMask
+    {
+        get => _cullingMask;
+        set
+        {
+            if (_cullingMask != value)
+            {
+                _cullingMask = value;
+                HierarchyChanges.Mark();
+            }
+        }
+    }
+
+    private int _cullingMask = -1;
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 

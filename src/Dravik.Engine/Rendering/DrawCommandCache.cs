@@ -42,6 +42,46 @@ internal sealed class DrawCommandCache
     {
         private readonly List<DrawCommand> _current = [];
         private readonly List<DrawCommand?> _spare = [];
+        private readonly List<DrawCommand> _handedOut = [];
+        private ItemLook _look;
+        private bool _hasLook;
+
+        /// <summary>
+        /// Appends the commands handed out in the owner's last pass of this camera again when it was drawn with the
+        /// same look; false when the owner must draw.
+        /// </summary>
+        public bool TryReplay(in ItemLook look, List<DrawCommand> output, int frame)
+        {
+            if (!_hasLook || !_look.Equals(look))
+            {
+                return false;
+            }
+
+            for (var i = 0; i < _handedOut.Count; i++)
+            {
+                var command = _handedOut[i];
+                command.DrawnFrame = frame;
+                output.Add(command);
+            }
+
+            return true;
+        }
+
+        /// <summary>Remembers the commands the owner just handed out (the output from <paramref name="start"/> on) with the look they were made for.</summary>
+        public void Remember(in ItemLook look, List<DrawCommand> output, int start)
+        {
+            _handedOut.Clear();
+            for (var i = start; i < output.Count; i++)
+            {
+                _handedOut.Add(output[i]);
+            }
+
+            _look = look;
+            _hasLook = true;
+        }
+
+        /// <summary>Forgets the remembered look, so the owner draws in its next pass.</summary>
+        public void ForgetLook() => _hasLook = false;
 
         /// <summary>
         /// The command to hand out for a slot in the frame <paramref name="frame"/>: the cached one when it draws the

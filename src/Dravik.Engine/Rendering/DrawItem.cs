@@ -4,7 +4,8 @@ namespace Dravik.Engine;
 /// One renderer or interface graphic gathered for a pass, with the key it is sorted by: sorting layer index, sorting
 /// order, depth (larger z is farther and drawn first) and the gathering sequence (hierarchy order). Interface
 /// graphics take the layer, order and depth of their sorting canvas, so a canvas sorts as one block, and carry the
-/// product of the canvas-group alphas above them, gathered on the way down the hierarchy.
+/// product of the canvas-group alphas above them, gathered on the way down the hierarchy, and their sorting canvas
+/// (so a kept gathering can read its keys again).
 /// </summary>
 internal readonly record struct DrawItem(
     int LayerIndex,
@@ -16,8 +17,38 @@ internal readonly record struct DrawItem(
     Renderer? Renderer,
     Graphic? Graphic = null,
     RectMask? Mask = null,
-    float GroupAlpha = 1f)
+    float GroupAlpha = 1f,
+    Canvas? SortingCanvas = null)
 {
+    /// <summary>The item with its sorting keys read again from its renderer or sorting canvas.</summary>
+    public DrawItem WithCurrentKeys()
+    {
+        if (Renderer is not null)
+        {
+            return this with
+            {
+                LayerIndex = Renderer.SortingLayerIndex,
+                LayerName = Renderer.SortingLayerName,
+                Order = Renderer.SortingOrder,
+                Depth = Renderer.Transform.Position.Z,
+            };
+        }
+
+        if (SortingCanvas is not null)
+        {
+            var layer = SortingCanvas.SortingLayerName;
+            return this with
+            {
+                LayerIndex = SortingLayers.IndexOf(layer),
+                LayerName = layer,
+                Order = SortingCanvas.SortingOrder,
+                Depth = Space == RenderSpace.Overlay ? float.NegativeInfinity : SortingCanvas.Transform.Position.Z,
+            };
+        }
+
+        return this;
+    }
+
     public void Draw(RenderContext context, int frame)
     {
         context.SortingLayerName = LayerName;
@@ -33,7 +64,15 @@ internal readonly record struct DrawItem(
         if (Renderer is not null)
         {
             context.BeginItem(Renderer);
-            Renderer.Draw(context);
+            if (Renderer.KeepsCommands)
+            {
+                context.DrawKept(Renderer);
+            }
+            else
+            {
+                Renderer.Draw(context);
+            }
+
             context.EndItem();
             Renderer.LastDrawnFrame = frame;
         }

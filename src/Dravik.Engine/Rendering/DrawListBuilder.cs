@@ -2,8 +2,9 @@ namespace Dravik.Engine;
 
 /// <summary>
 /// Walks every loaded scene in hierarchy order and gathers what one pass draws, sorted back to front, with the
-/// canvas-group alpha of each graphic. The render module runs it once per pass each frame and keeps the result,
-/// which the interface event system hit-tests; the event system runs it itself only when those passes are stale.
+/// canvas-group alpha of each graphic. The render module runs it once per window pass each frame and keeps the
+/// result, which the interface event system hit-tests; the event system runs it itself only when those passes are
+/// stale. A window pass walks the hierarchy only after something it gathers changed (see <see cref="KeptGathering"/>).
 /// It fills lists it is given instead of making its own.
 /// </summary>
 internal static class DrawListBuilder
@@ -35,11 +36,38 @@ internal static class DrawListBuilder
 
     /// <summary>
     /// Fills the list with every item one pass draws, back to front; with <paramref name="order"/> (the pass's kept
-    /// order) an unchanged gathering is not sorted again.
+    /// order) an unchanged gathering is not sorted again, and with <paramref name="kept"/> (the pass's kept gathering)
+    /// the hierarchy is walked again only when something it gathers changed (see <see cref="HierarchyChanges"/>).
     /// </summary>
-    public static void Collect(Engine engine, Camera? camera, bool includeOverlay, List<DrawItem> into, DrawOrder? order = null)
+    public static void Collect(Engine engine, Camera? camera, bool includeOverlay, List<DrawItem> into, DrawOrder? order = null, KeptGathering? kept = null)
     {
         into.Clear();
+        if (kept is not null && kept.TryReuse(camera, includeOverlay, into))
+        {
+            Sort(into, order);
+            return;
+        }
+
+        var stamp = HierarchyChanges.Stamp;
+        Walk(engine, camera, includeOverlay, into, kept);
+        kept?.Keep(camera, includeOverlay, stamp, into);
+        Sort(into, order);
+    }
+
+    private static void Sort(List<DrawItem> items, DrawOrder? order)
+    {
+        if (order is not null)
+        {
+            order.Sort(items);
+        }
+        else
+        {
+            items.Sort(DrawItem.Compare);
+        }
+    }
+
+    private static void Walk(Engine engine, Camera? camera, bool includeOverlay, List<DrawItem> into, KeptGathering? kept)
+    {
         var sequence = 0;
         var scenes = engine.Scenes;
         for (var s = 0; s < scenes.LoadedSceneCount; s++)
@@ -53,17 +81,8 @@ internal static class DrawListBuilder
             var roots = scene.RootList;
             for (var r = 0; r < roots.Count; r++)
             {
-                Visit(roots[r], camera, includeOverlay, into, null, null, null, 1f, ref sequence);
+                Visit(roots[r], camera, includeOverlay, into, kept, null, null, null, 1f, ref sequence);
             }
-        }
-
-        if (order is not null)
-        {
-            order.Sort(into);
-        }
-        else
-        {
-            into.Sort(DrawItem.Compare);
         }
     }
 
@@ -72,6 +91,7 @@ internal static class DrawListBuilder
         Camera? camera,
         bool includeOverlay,
         List<DrawItem> items,
+        KeptGathering? kept,
         Canvas? root,
         Canvas? sorting,
         RectMask? mask,
@@ -99,6 +119,7 @@ internal static class DrawListBuilder
                     break;
                 case Canvas { IsActiveAndEnabled: true } canvas when root is null:
                     canvas.PrepareOverlay();
+                    kept?.AddRootCanvas(canvas);
                     root = canvas;
                     sorting = canvas;
                     break;
@@ -145,14 +166,15 @@ internal static class DrawListBuilder
                     null,
                     graphic,
                     mask,
-                    groupAlpha));
+                    groupAlpha,
+                    sorting));
             }
         }
 
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i].GameObject, camera, includeOverlay, items, root, sorting, mask, groupAlpha, ref sequence);
+            Visit(children[i].GameObject, camera, includeOverlay, items, kept, root, sorting, mask, groupAlpha, ref sequence);
         }
     }
 }

@@ -18,6 +18,9 @@ internal sealed class DrawPass
     /// <summary>The pass's back-to-front order, kept so an unchanged pass is not sorted again.</summary>
     public DrawOrder Order { get; } = new();
 
+    /// <summary>The pass's gathering from the hierarchy, kept so an unchanged hierarchy is not walked again.</summary>
+    public KeptGathering Gathering { get; } = new();
+
     /// <summary>The context the pass was built with (kept so the next frame's pass makes none).</summary>
     public RenderContext Context { get; } = new();
 
@@ -34,5 +37,6 @@ internal sealed class DrawPass
         Camera = null;
         Items.Clear();
         Order.Forget();
+        Gathering.Forget();
     }
 }

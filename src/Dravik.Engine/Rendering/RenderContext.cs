@@ -15,6 +15,7 @@ public sealed class RenderContext
     private List<DrawCommand> _output = null!;
     private DrawCommandCache.Pass? _itemCache;
     private int _itemSlot;
+    private int _itemStart;
 
     internal RenderContext(Camera? camera, PixelSize target, Rect viewport, IFontMetrics fonts, List<DrawCommand> output)
     {
@@ -214,6 +215,50 @@ public sealed class RenderContext
         owner.DrawCache ??= new DrawCommandCache();
         _itemCache = owner.DrawCache.For(Camera);
         _itemSlot = 0;
+        _itemStart = _output.Count;
+    }
+
+    /// <summary>
+    /// Draws a renderer that keeps its commands: its last ones again when nothing they are made from changed, else
+    /// afresh (remembering them for the next pass). Call between <see cref="BeginItem"/> and <see cref="EndItem"/>.
+    /// </summary>
+    internal void DrawKept(Renderer renderer)
+    {
+        var cache = _itemCache!;
+        var look = LookOf(renderer);
+        if (cache.TryReplay(look, _output, Frame))
+        {
+            return;
+        }
+
+        try
+        {
+            renderer.Draw(this);
+        }
+        catch
+        {
+            cache.ForgetLook();
+            throw;
+        }
+
+        cache.Remember(look, _output, _itemStart);
+    }
+
+    private ItemLook LookOf(Renderer renderer)
+    {
+        var sprite = (renderer as SpriteRenderer)?.Sprite;
+        return new ItemLook(
+            renderer.LookVersion,
+            renderer.Transform.Version,
+            sprite?.Texture.Revision ?? 0,
+            Camera?.Transform.Version ?? 0,
+            Camera?.OrthographicSize ?? 0f,
+            Viewport,
+            TargetSize,
+            Space,
+            SortingLayerName,
+            SortingOrder,
+            Clip);
     }
 
     /// <summary>Ends the current item (slots it did not fill this time keep their commands for a later pass).</summary>

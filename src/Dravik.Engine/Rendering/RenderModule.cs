@@ -60,6 +60,24 @@ public sealed class RenderModule : IEngineModule
     /// <summary>Window frames not drawn so far, because they drew exactly the picture the window already showed.</summary>
     public int FramesRested { get; private set; }
 
+    /// <summary>
+    /// The times the window passes walked the hierarchy so far; a pass takes what it gathered last instead while
+    /// nothing it gathers changed.
+    /// </summary>
+    public int HierarchyWalks
+    {
+        get
+        {
+            var walks = 0;
+            foreach (var pass in _windowPasses)
+            {
+                walks += pass.Gathering.Walks;
+            }
+
+            return walks;
+        }
+    }
+
     /// <summary>Whether the last frame built was rested rather than drawn.</summary>
     public bool LastFrameRested => _frameRested;
 
@@ -216,7 +234,7 @@ public sealed class RenderModule : IEngineModule
     }
 
     /// <summary>Gathers and sorts the pass's items into <paramref name="items"/> and appends their commands to the output.</summary>
-    private void BuildPass(Camera? camera, bool includeOverlay, List<DrawItem> items, RenderContext context, List<DrawCommand> output, DrawOrder? order = null)
+    private void BuildPass(Camera? camera, bool includeOverlay, List<DrawItem> items, RenderContext context, List<DrawCommand> output, DrawPass? pass = null)
     {
         var engine = Engine.Require();
         var target = camera?.TargetSize ?? WindowSize;
@@ -234,7 +252,7 @@ public sealed class RenderModule : IEngineModule
             context.EndItem();
         }
 
-        DrawListBuilder.Collect(engine, camera, includeOverlay, items, order);
+        DrawListBuilder.Collect(engine, camera, includeOverlay, items, pass?.Order, pass?.Gathering);
         var frame = engine.Time.FrameCount;
         foreach (var item in items)
         {
@@ -378,7 +396,7 @@ public sealed class RenderModule : IEngineModule
 
         var pass = _windowPasses[index];
         pass.Begin(camera, includeOverlay);
-        BuildPass(camera, includeOverlay, pass.Items, pass.Context, output, pass.Order);
+        BuildPass(camera, includeOverlay, pass.Items, pass.Context, output, pass);
     }
 
     private void FinishFrame()

@@ -10,6 +10,7 @@ namespace Dravik.Engine;
 public abstract class Renderer : Behaviour, IColorTarget, IAlphaTarget
 {
     private string _sortingLayerName = SortingLayers.Default;
+    private Color _color = Color.White;
 
     /// <summary>The sorting layer by name; unknown names are an error naming the layer.</summary>
     public string SortingLayerName
@@ -25,7 +26,18 @@ public abstract class Renderer : Behaviour, IColorTarget, IAlphaTarget
     public int SortingLayerIndex => SortingLayers.IndexOf(_sortingLayerName);
 
     /// <summary>Tint (or fill) colour; alpha fades the whole renderer.</summary>
-    public virtual Color Color { get; set; } = Color.White;
+    public virtual Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color != value)
+            {
+                _color = value;
+                LookChanged();
+            }
+        }
+    }
 
     /// <summary>The alpha of <see cref="Color"/>.</summary>
     public float Alpha
@@ -36,6 +48,21 @@ public abstract class Renderer : Behaviour, IColorTarget, IAlphaTarget
 
     /// <summary>The frame this renderer was last drawn by a camera (-1 before it ever was).</summary>
     public int LastDrawnFrame { get; internal set; } = -1;
+
+    /// <summary>
+    /// A stamp of everything besides the pose and the pass that <see cref="Draw"/> reads, for renderers that
+    /// <see cref="KeepsCommands"/>: their setters call <see cref="LookChanged"/>.
+    /// </summary>
+    internal int LookVersion { get; private set; }
+
+    /// <summary>
+    /// Whether the renderer's commands depend only on its <see cref="LookVersion"/>, its pose and the pass, so that
+    /// the last ones can be handed out again while none of them changed.
+    /// </summary>
+    internal virtual bool KeepsCommands => false;
+
+    /// <summary>Tells the pass that the renderer's commands must be worked out again.</summary>
+    protected void LookChanged() => LookVersion++;
 
     /// <summary>Appends this renderer's draw commands for one pass; its transform is in world space.</summary>
     protected internal abstract void Draw(RenderContext context);

@@ -12,34 +12,75 @@ public sealed class ShapeRenderer : Renderer
     private Vector2 _size = Vector2.One;
     private float _cornerRadius;
     private float _outlineWidth;
+    private ShapeKind _shape = ShapeKind.Rectangle;
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Color _outlineColor = Color.Clear;
 
-    public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
+    public ShapeKind Shape
+    {
+        get => _shape;
+        set
+        {
+            _shape = value;
+            LookChanged();
+        }
+    }
 
     /// <summary>Width and height in world units at scale 1.</summary>
     public Vector2 Size
     {
         get => _size;
-        set => _size = NotNegative(value, "size");
+        set
+        {
+            _size = NotNegative(value, "size");
+            LookChanged();
+        }
     }
 
     /// <summary>The point of the shape at the object's origin, 0..1 from the lower left (the centre by default).</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set
+        {
+            _pivot = value;
+            LookChanged();
+        }
+    }
 
     /// <summary>Corner radius of a rounded rectangle in world units (clamped to half the shorter side when drawn).</summary>
     public float CornerRadius
     {
         get => _cornerRadius;
-        set => _cornerRadius = NotNegative(new Vector2(value), "corner radius").X;
+        set
+        {
+            _cornerRadius = NotNegative(new Vector2(value), "corner radius").X;
+            LookChanged();
+        }
     }
 
-    public Color OutlineColor { get; set; } = Color.Clear;
+    public Color OutlineColor
+    {
+        get => _outlineColor;
+        set
+        {
+            _outlineColor = value;
+            LookChanged();
+        }
+    }
 
     /// <summary>Outline width in world units, drawn inside the edge; 0 for none.</summary>
     public float OutlineWidth
     {
         get => _outlineWidth;
-        set => _outlineWidth = NotNegative(new Vector2(value), "outline width").X;
+        set
+        {
+            _outlineWidth = NotNegative(new Vector2(value), "outline width").X;
+            LookChanged();
+        }
     }
+
+    internal override bool KeepsCommands => true;
 
     public Rect LocalBounds => new(-Pivot.X * _size.X, -Pivot.Y * _size.Y, _size.X, _size.Y);
 

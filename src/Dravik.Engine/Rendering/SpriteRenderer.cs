@@ -11,8 +11,22 @@ namespace Dravik.Engine;
 public sealed class SpriteRenderer : Renderer, ISpriteTarget
 {
     private Vector2? _size;
+    private Sprite? _sprite;
+    private bool _flipX;
+    private bool _flipY;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (!ReferenceEquals(_sprite, value))
+            {
+                _sprite = value;
+                LookChanged();
+            }
+        }
+    }
 
     /// <summary>Size in world units at scale 1: the sprite's own size until set; set null to go back to it.</summary>
     public Vector2? Size
@@ -25,13 +39,41 @@ public sealed class SpriteRenderer : Renderer, ISpriteTarget
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"The sprite size of '{Name}' must be finite and not negative.");
             }
 
-            _size = value;
+            if (_size != value)
+            {
+                _size = value;
+                LookChanged();
+            }
         }
     }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set
+        {
+            if (_flipX != value)
+            {
+                _flipX = value;
+                LookChanged();
+            }
+        }
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => _flipY;
+        set
+        {
+            if (_flipY != value)
+            {
+                _flipY = value;
+                LookChanged();
+            }
+        }
+    }
+
+    internal override bool KeepsCommands => true;
 
     /// <summary>The drawn rectangle in the object's local space (pivot at the origin).</summary>
     public Rect LocalBounds

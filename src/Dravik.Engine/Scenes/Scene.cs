@@ -20,10 +20,29 @@ public sealed class Scene
     /// <summary>The scene of persistent objects, which no load or unload removes.</summary>
     public bool IsPersistent { get; }
 
-    public bool IsLoaded { get; internal set; }
+    public bool IsLoaded
+    {
+        get => _loaded;
+        internal set
+        {
+            _loaded = value;
+            HierarchyChanges.Mark();
+        }
+    }
 
     /// <summary>True while its builder runs: objects exist but get no lifecycle calls yet.</summary>
-    internal bool IsBuilding { get; set; }
+    internal bool IsBuilding
+    {
+        get => _building;
+        set
+        {
+            _building = value;
+            HierarchyChanges.Mark();
+        }
+    }
+
+    private bool _loaded;
+    private bool _building;
 
     internal bool IsLive => IsLoaded && !IsBuilding;
 

@@ -117,6 +117,7 @@ public sealed class SceneSystem
         {
             source.RootList.Remove(root);
             destination.RootList.Add(root);
+            HierarchyChanges.Mark();
             root.SetScene(destination);
         }
 
@@ -148,6 +149,7 @@ public sealed class SceneSystem
 
         root.Scene?.RootList.Remove(root);
         scene.RootList.Add(root);
+        HierarchyChanges.Mark();
         root.SetScene(scene);
     }
 
@@ -161,6 +163,7 @@ public sealed class SceneSystem
         _persistent ??= new Scene(PersistentSceneName, persistent: true) { IsLoaded = true };
         root.Scene?.RootList.Remove(root);
         _persistent.RootList.Add(root);
+        HierarchyChanges.Mark();
         root.SetScene(_persistent);
     }
 
@@ -263,6 +266,7 @@ public sealed class SceneSystem
     {
         scene.IsLoaded = false;
         _loaded.Remove(scene);
+        HierarchyChanges.Mark();
         if (_active == scene)
         {
             _active = null;

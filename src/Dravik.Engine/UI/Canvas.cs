@@ -27,6 +27,7 @@ public sealed class Canvas : Behaviour
         set
         {
             _renderMode = value;
+            HierarchyChanges.Mark();
             if (Owner is not null && !IsDestroyed)
             {
                 PrepareOverlay();
@@ -44,7 +45,20 @@ public sealed class Canvas : Behaviour
     public int SortingOrder { get; set; }
 
     /// <summary>For a nested canvas: sort this subtree by this canvas's own layer and order.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (_overrideSorting != value)
+            {
+                _overrideSorting = value;
+                HierarchyChanges.Mark();
+            }
+        }
+    }
+
+    private bool _overrideSorting;
 
     /// <summary>The camera that turns pointer pixels into this world canvas's space (null: the main camera).</summary>
     public Camera? WorldCamera { get; set; }

@@ -15,7 +15,15 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var alpha = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+            if (alpha != _alpha)
+            {
+                _alpha = alpha;
+                HierarchyChanges.Mark();
+            }
+        }
     }
 
     public bool Interactable { get; set; } = true;
@@ -23,7 +31,20 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Stop combining with the groups above this one.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups != value)
+            {
+                _ignoreParentGroups = value;
+                HierarchyChanges.Mark();
+            }
+        }
+    }
+
+    private bool _ignoreParentGroups;
 
     /// <summary>The product of the alphas of the enabled groups on the object and above it.</summary>
     public static float AlphaFor(GameObject gameObject)

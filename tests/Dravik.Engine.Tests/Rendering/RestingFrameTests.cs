@@ -26,6 +26,12 @@ public class RestingFrameTests
     public static TheoryData<string> Changes() =>
     [
         "moved", "recoloured", "hidden", "added", "picture changed", "window resized", "letter-box colour", "camera moved",
+        // changes that reach a renderer or graphic only through the hierarchy or the settings gathered on the way down
+        "ancestor moved", "ancestor deactivated", "renderer disabled", "destroyed", "reparented", "sibling order",
+        "sorting order", "depth", "layer culled", "culling mask", "canvas group alpha", "canvas group disabled",
+        "canvas disabled", "text changed", "panel recoloured",
+        // what a sprite's or shape's kept commands are made from
+        "sprite flipped", "sprite resized", "sprite swapped", "outlined", "shape pivot", "camera zoomed",
     ];
 
     [Theory]
@@ -33,7 +39,17 @@ public class RestingFrameTests
     public void A_still_screen_is_drawn_once_and_every_change_draws_again(string change)
     {
         using var bed = new RenderTestBed(320, 180);
+        var holder = new GameObject("Holder");
         var square = Square(Color.Red, Vector3.Zero);
+        square.Transform.SetParent(holder.Transform, keepWorldPose: false);
+        var cover = Square(Color.Green, Vector3.Zero);
+        var canvas = bed.ScreenCanvas("Canvas");
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        var panel = RenderTestBed.Panel("Panel", canvas.Transform, new Vector2(100f, 100f), new Vector2(50f, 50f), Color.White);
+        var caption = new GameObject("Caption").AddComponent<Label>();
+        caption.Transform.SetParent(canvas.Transform, keepWorldPose: false);
+        caption.RectTransform.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 80f));
+        caption.Text = "Objection";
         var picture = RenderTestBed.Texture(4, 4, Color.White);
         var sprite = bed.Sprite("Picture", position: new Vector3(3f, 0f, 0f));
         sprite.Sprite = new Sprite(picture, pixelsPerUnit: 4f);
@@ -77,6 +93,76 @@ public class RestingFrameTests
                 break;
             case "camera moved":
                 bed.Camera.Transform.Position = new Vector3(1f, 0f, -10f);
+                break;
+            case "ancestor moved":
+                holder.Transform.Position = new Vector3(0f, 0.5f, 0f);
+                break;
+            case "ancestor deactivated":
+                holder.SetActive(false);
+                break;
+            case "renderer disabled":
+                square.Enabled = false;
+                break;
+            case "destroyed":
+                GameObject.Destroy(cover.GameObject);
+                break;
+            case "reparented":
+                // the cover goes under the holder, after the square, and so stays drawn over it only by hierarchy order
+                cover.Transform.SetParent(holder.Transform);
+                square.Transform.SetAsLastSibling();
+                break;
+            case "sibling order":
+                holder.Transform.SetAsLastSibling();
+                break;
+            case "sorting order":
+                square.SortingOrder = 1;
+                break;
+            case "depth":
+                // nearer than the cover (a smaller z is drawn later)
+                holder.Transform.Position = new Vector3(0f, 0f, -1f);
+                break;
+            case "layer culled":
+                square.GameObject.Layer = 5;
+                bed.Camera.CullingMask = ~(1 << 5);
+                break;
+            case "culling mask":
+                bed.Camera.CullingMask = 0;
+                break;
+            case "canvas group alpha":
+                group.Alpha = 0.5f;
+                break;
+            case "canvas group disabled":
+                group.Alpha = 0f;
+                bed.Host.Step();
+                group.Enabled = false;
+                break;
+            case "canvas disabled":
+                canvas.Enabled = false;
+                break;
+            case "text changed":
+                caption.Text = "Sustained";
+                break;
+            case "panel recoloured":
+                panel.Color = Color.Blue;
+                break;
+            case "sprite flipped":
+                sprite.FlipX = true;
+                break;
+            case "sprite resized":
+                sprite.Size = new Vector2(2f, 1f);
+                break;
+            case "sprite swapped":
+                sprite.Sprite = new Sprite(picture, new Rect(0, 0, 2, 2), pixelsPerUnit: 4f);
+                break;
+            case "outlined":
+                square.OutlineColor = Color.White;
+                square.OutlineWidth = 0.2f;
+                break;
+            case "shape pivot":
+                square.Pivot = new Vector2(0f, 0f);
+                break;
+            case "camera zoomed":
+                bed.Camera.OrthographicSize *= 2f;
                 break;
         }
 

@@ -1,0 +1,20 @@
+namespace Dravik.Engine;
+
+/// <summary>
+/// Everything a world renderer's commands are made from, as stamps and values: its own look (bumped by its setters),
+/// its pose and its ancestors', the picture's pixels, and the pass it is drawn in (camera pose and size, viewport,
+/// target, sorting, clip). Two equal looks make equal commands, so a renderer whose look did not change hands out its
+/// last commands again without working them out.
+/// </summary>
+internal readonly record struct ItemLook(
+    int Look,
+    int Pose,
+    int TextureRevision,
+    int CameraPose,
+    float CameraSize,
+    Rect Viewport,
+    PixelSize Target,
+    RenderSpace Space,
+    string SortingLayerName,
+    int SortingOrder,
+    ScreenRect Clip);
