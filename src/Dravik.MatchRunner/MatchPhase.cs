@@ -20,5 +20,12 @@ public sealed record MatchPhase(string Name, Func<PhaseRig> Enter, Func<PhaseRig
     /// <summary>Measured runs.</summary>
     public int Runs { get; init; } = 3;
 
+    /// <summary>
+    /// The most a frame may allocate on average over all measured runs, for a phase made of events (a card dealt, a
+    /// new state, a tween started) that allocate when they happen; null for a phase whose steady frames allocate
+    /// nothing at all.
+    /// </summary>
+    public int? MeanBytesBound { get; init; }
+
     public override string ToString() => Name;
 }

@@ -19,6 +19,17 @@ namespace Dravik.MatchRunner;
 /// </summary>
 public static class MatchPhases
 {
+    /// <summary>
+    /// The rounds' bound on the bytes a frame allocates on average. Their steady frames allocate nothing; what they do
+    /// allocate comes with events: the draw list taking in the cards dealt and their text laid out for the first time
+    /// (about 460 B a frame over the measure), the action cards made to top up the piles (about 150 B), and the states,
+    /// routines and tweens each play starts (about 90 B), some 700 B a frame in all. The bound leaves about 300 B a
+    /// frame (some 380 KB over the measure) for the runtime's one-off work, and fails when the events grow by more, such
+    /// as a clip or picture decoded or copied again on the main thread. An allocation in every frame fails the least
+    /// run's check instead.
+    /// </summary>
+    public const int RoundsMeanBytesBound = 1024;
+
     /// <summary>Every phase, in the order a match meets them.</summary>
     public static IReadOnlyList<MatchPhase> All { get; } =
     [
@@ -28,7 +39,7 @@ public static class MatchPhases
         new("a card held", Held, r => r.Manager.CurrentState is PlayerSelectionDraw && !r.Host.Input.IsIdle && r.Subject!.Interaction is { IsDragging: false }) { WarmFrames = 30 },
         new("a card dragged", Dragged, r => r.Manager.CurrentState is PlayerSelectionDraw && !r.Host.Input.IsIdle && r.Subject!.Interaction is { IsDragging: true }) { WarmFrames = 90 },
         new("a card zooming", Zooming, r => r.Manager.CurrentState is PlayerSelectionDraw && !r.Subject!.Transform.IsDestroyed) { WarmFrames = 2 * CardZoom.PeriodFrames, RunFrames = CardZoom.PeriodFrames },
-        new("the rounds' plays and the AI's turns", Rounds, r => r.Manager.CurrentState is not GameEnd) { WarmFrames = 600, RunFrames = 30, Runs = 40 },
+        new("the rounds' plays and the AI's turns", Rounds, r => r.Manager.CurrentState is not GameEnd) { WarmFrames = 600, RunFrames = 30, Runs = 40, MeanBytesBound = RoundsMeanBytesBound },
         new("Explain wheels", ExplainWheels, r => r.Manager.CurrentState is Dravik.Turn.Explain { AwaitingSubmit: true }),
         new("objection question", ObjectionQuestion, r => r.Manager.CurrentState is PlayerObjectAITurn { Asking: true }),
         new("decision tool", DecisionTool, r => r.Manager.CurrentState is DecisionSupport),

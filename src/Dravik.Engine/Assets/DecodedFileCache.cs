@@ -5,8 +5,10 @@ namespace Dravik.Engine.Assets;
 /// <summary>
 /// Pictures and sounds decoded once per process: what each file decoded to, by its full path, size and time of last
 /// change, shared by every asset system of the process (each match of a run of matches, each test host). A load gets
-/// an object of its own with its own copy of the pixels or samples, so writing to one never changes another, and a
-/// copy costs a small part of decoding. It is off unless switched on (<see cref="AssetSystem.ShareDecodedFiles"/>): a
+/// an object of its own. A picture gets its own copy of the pixels, since pictures can be written to
+/// (<see cref="Texture2D.SetPixel"/>), so writing to one never changes another. A sound shares the decoded samples:
+/// a clip is immutable and nothing writes to its samples (the device copies them when it uploads), so a copy would
+/// only cost memory and time on every load. It is off unless switched on (<see cref="AssetSystem.ShareDecodedFiles"/>): a
 /// program that plays one match at a time would only hold everything twice. Safe to use from several threads.
 /// </summary>
 internal static class DecodedFileCache
@@ -24,10 +26,13 @@ internal static class DecodedFileCache
     public static Texture2D Picture(string path, string name, Func<Texture2D> decode) =>
         Load(path, decode, original => new Texture2D(original.Width, original.Height, (byte[])original.Pixels.Clone(), name));
 
-    /// <summary>The clip of that sound file, decoded by <paramref name="decode"/> unless the same file was decoded before.</summary>
+    /// <summary>
+    /// The clip of that sound file, decoded by <paramref name="decode"/> unless the same file was decoded before; a clip
+    /// of its own (the device keeps its data per clip) over the samples every load of the file shares.
+    /// </summary>
     public static AudioClip Sound(string path, string name, Func<AudioClip> decode) =>
         Load(path, decode, original => original.Samples is { } samples
-            ? new AudioClip(name, (float[])samples.Clone(), original.Channels, original.SampleRate)
+            ? new AudioClip(name, samples, original.Channels, original.SampleRate)
             : AudioClip.Stream(name, original.FilePath!, original.Channels, original.SampleRate, original.FrameCount));
 
     /// <summary>Forgets everything decoded.</summary>

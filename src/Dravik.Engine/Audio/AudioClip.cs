@@ -63,7 +63,10 @@ public sealed class AudioClip
     /// <summary>Length in seconds, at full precision (used for end-of-clip timing).</summary>
     public double LengthSeconds => (double)FrameCount / SampleRate;
 
-    /// <summary>Interleaved PCM samples in -1..1; null for a streamed clip.</summary>
+    /// <summary>
+    /// Interleaved PCM samples in -1..1; null for a streamed clip. Read them only: clips loaded from the same file share
+    /// one array.
+    /// </summary>
     public float[]? Samples { get; }
 
     /// <summary>The file a streamed clip plays from; null for a decoded clip.</summary>

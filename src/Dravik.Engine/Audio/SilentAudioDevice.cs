@@ -38,15 +38,34 @@ public sealed class SilentAudioDevice : IAudioDevice
         return id;
     }
 
-    public void SetGain(int voice, float gain) => With(voice, v => v.Gain = gain);
+    // the mixer sets gain and pitch every frame while a ducking moves: no closure per call
+    public void SetGain(int voice, float gain)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+        {
+            v.Gain = gain;
+        }
+    }
 
-    public void SetPitch(int voice, float pitch) => With(voice, v => v.Pitch = pitch);
+    public void SetPitch(int voice, float pitch)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+        {
+            v.Pitch = pitch;
+        }
+    }
 
-    public void SetLoop(int voice, bool loop) => With(voice, v => v.Loop = loop);
+    public void SetLoop(int voice, bool loop)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+        {
+            v.Loop = loop;
+        }
+    }
 
-    public void Pause(int voice) => With(voice, v => v.Paused = true);
+    public void Pause(int voice) => SetPaused(voice, true);
 
-    public void Resume(int voice) => With(voice, v => v.Paused = false);
+    public void Resume(int voice) => SetPaused(voice, false);
 
     public void Stop(int voice) => _voices.Remove(voice);
 
@@ -92,11 +111,11 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Dispose() => _voices.Clear();
 
-    private void With(int voice, Action<Voice> change)
+    private void SetPaused(int voice, bool paused)
     {
         if (_voices.TryGetValue(voice, out var v))
         {
-            change(v);
+            v.Paused = paused;
         }
     }
 

@@ -28,6 +28,15 @@ public sealed class AISelectionDraw : DrawBase
     /// <summary>The pause after each card is taken.</summary>
     public const float TakeSeconds = 0.25f;
 
+    // the pauses are immutable and reusable: one instance each rather than one per card drawn
+    private static readonly WaitForSeconds StartPause = new(StartSeconds);
+    private static readonly WaitForSeconds EvaluatePause = new(EvaluateSeconds);
+    private static readonly WaitForSeconds ChoosePause = new(ChooseSeconds);
+    private static readonly WaitForSeconds TakePause = new(TakeSeconds);
+
+    // the action kinds held, filled afresh before each choice
+    private readonly List<ActionType> _heldKinds = [];
+
     public AISelectionDraw(GameManager manager, bool leftSide, GameStateBase stateToLoad)
         : base(manager, leftSide, stateToLoad)
     {
@@ -89,7 +98,7 @@ public sealed class AISelectionDraw : DrawBase
     private IEnumerator DrawRoutine()
     {
         var brain = Match.Brain.ForSide(LeftSide);
-        yield return new WaitForSeconds(StartSeconds);
+        yield return StartPause;
         var supports = _hand.GetSupportCards();
         if (supports.Length == 0)
         {
@@ -105,7 +114,7 @@ public sealed class AISelectionDraw : DrawBase
         }
 
         AIDebug("Evaluate all support cards");
-        yield return new WaitForSeconds(EvaluateSeconds);
+        yield return EvaluatePause;
         if (supports.Length > 0 && AIDrawChoice.ResetHand(brain, supports, _manager.CanReset))
         {
             Reset();
@@ -115,8 +124,9 @@ public sealed class AISelectionDraw : DrawBase
         while (!_hand.HandFull && !HandingOver)
         {
             AIDebug("Draw Phase START");
-            yield return new WaitForSeconds(ChooseSeconds);
-            var choice = AIDrawChoice.ChoosePile(brain, supports.Length, HeldKinds(), ShownKind(AIDrawChoice.ActionPileOne),
+            yield return ChoosePause;
+            _hand.ActionKinds(_heldKinds);
+            var choice = AIDrawChoice.ChoosePile(brain, supports.Length, _heldKinds, ShownKind(AIDrawChoice.ActionPileOne),
                 ShownKind(AIDrawChoice.ActionPileTwo), _manager.Round, _hand.EmptySlots);
             if (PileToTake(choice) is not { } pile)
             {
@@ -125,7 +135,7 @@ public sealed class AISelectionDraw : DrawBase
             }
 
             CardSelectedFromDrawPile(pile, pile.GetNextCard!, false);
-            yield return new WaitForSeconds(TakeSeconds);
+            yield return TakePause;
             AIDebug("Draw Phase Complete");
             yield return null;
         }
@@ -155,8 +165,6 @@ public sealed class AISelectionDraw : DrawBase
     /// <summary>The kind of action card a pile's revealed card is, or none.</summary>
     private ActionType? ShownKind(int position) =>
         position < DrawPiles.Length && DrawPiles[position].GetNextCard is ActionCard shown ? shown.ActionCardType : null;
-
-    private ActionType[] HeldKinds() => [.. _hand.GetCardType(CardType.Action).OfType<ActionCard>().Select(c => c.ActionCardType)];
 
     private string SideName => LeftSide ? "left" : "right";
 }

@@ -274,8 +274,9 @@ public sealed class AssetLoadTests
         var secondSound = Sound(second);
 
         Assert.Equal(2, Decodes());
-        Assert.NotSame(firstSound.Samples, secondSound.Samples);
-        Assert.Equal(firstSound.Samples, secondSound.Samples);
+        // a clip of its own over the shared samples (clips are immutable); a picture gets its own pixels
+        Assert.NotSame(firstSound, secondSound);
+        Assert.Same(firstSound.Samples, secondSound.Samples);
         Assert.Equal(("star", 0.25f), (secondSound.Name, secondSound.Length));
         Assert.NotSame(a, b);
         Assert.Equal(a.Pixels, b.Pixels);

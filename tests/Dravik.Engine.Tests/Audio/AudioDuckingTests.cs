@@ -35,6 +35,28 @@ public sealed class AudioDuckingTests
     }
 
     [Fact]
+    public void The_frames_of_a_ducking_allocate_nothing_while_they_change_the_music_gain_every_frame()
+    {
+        using var bed = new AudioTestBed(stepSeconds: 0.005);
+        var music = bed.Source("Music", bed.Mixer.Bus(AudioBus.Music));
+        music.Clip = AudioTestBed.Clip("tune", 60.0);
+        music.Loop = true;
+        music.Play();
+        var voice = bed.Source("Voice", bed.Mixer.Bus(AudioBus.Voice));
+        voice.Clip = AudioTestBed.Clip("line", 30.0);
+        voice.Play();
+        bed.Host.Step(3);
+        float MusicGain() => bed.Audio.Playing.Single(p => p.ClipName == "tune").Gain;
+        var before = MusicGain();
+
+        // the ducking falls over several tenths of a second: every one of these frames sets the music's gain
+        var runs = bed.Host.AllocatedPerRun(5, 3);
+
+        Assert.True(MusicGain() < before, "the music was still falling");
+        Assert.True(runs.Min() == 0, $"The ducking frames allocated {string.Join(", ", runs)} B in runs of 5 frames.");
+    }
+
+    [Fact]
     public void A_muted_or_paused_voice_and_the_effects_do_not_duck_and_a_rule_needs_two_groups_and_a_depth()
     {
         using var bed = new AudioTestBed(stepSeconds: 0.05);

@@ -3,6 +3,7 @@ using System.Globalization;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
+using Dravik.Lib.Shared;
 using Dravik.Table.Cards;
 using Dravik.Table.Views;
 
@@ -247,7 +248,7 @@ public sealed class BottomPanel : Behaviour, IBottomPanel
 
     private static void Show(Label[] labels, int value)
     {
-        var text = value.ToString(CultureInfo.InvariantCulture);
+        var text = NumberText.Of(value);
         foreach (var label in labels)
         {
             label.Text = text;

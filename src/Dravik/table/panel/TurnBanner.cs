@@ -1,7 +1,7 @@
-using System.Globalization;
 using Dravik.Engine;
 using Dravik.Lib.Content.Records;
 using Dravik.Lib.Localisation;
+using Dravik.Lib.Shared;
 using Dravik.Table.Views;
 
 namespace Dravik.Table.Panel;
@@ -39,7 +39,7 @@ public sealed class TurnBanner : Behaviour, ITurnBanner
         {
             if (_roundNumber is not null)
             {
-                _roundNumber.Text = value.ToString(CultureInfo.InvariantCulture);
+                _roundNumber.Text = NumberText.Of(value);
             }
         }
     }

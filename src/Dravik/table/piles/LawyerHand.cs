@@ -160,6 +160,20 @@ public sealed partial class LawyerHand : Deck
 
     public Card[] GetCardType(CardType type) => _cards.Where(c => c.GetCardType() == type).ToArray();
 
+    /// <summary>Fills <paramref name="kinds"/> with the kind of every action card held, in list order, without allocating.</summary>
+    public void ActionKinds(List<ActionType> kinds)
+    {
+        ArgumentNullException.ThrowIfNull(kinds);
+        kinds.Clear();
+        foreach (var card in _cards)
+        {
+            if (card is ActionCard action && card.GetCardType() == CardType.Action)
+            {
+                kinds.Add(action.ActionCardType);
+            }
+        }
+    }
+
     /// <summary>The action cards whose kind is among <paramref name="actionTypes"/>, in list order.</summary>
     public ActionCard[] GetCardType(ActionType[] actionTypes) =>
         _cards.OfType<ActionCard>().Where(c => actionTypes.Contains(c.ActionCardType)).ToArray();
