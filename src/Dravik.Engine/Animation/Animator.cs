@@ -317,8 +317,22 @@ public sealed partial class Animator : Behaviour
         // and the search runs once, since an added transition may be due already
         runtime.ExitTimesState = runtime.State;
         runtime.ExitTimesCount = any.Count + own.Count;
-        runtime.HasExitTimes = any.Any(t => t.HasExitTime) || own.Any(t => t.HasExitTime);
+        runtime.HasExitTimes = AnyHasExitTime(any) || AnyHasExitTime(own);
         return true;
+    }
+
+    // by index: a state change looks here, and a search through the interface would box an enumerator each time
+    private static bool AnyHasExitTime(IReadOnlyList<AnimatorTransition> transitions)
+    {
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            if (transitions[i].HasExitTime)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Some transition out of the current state has its conditions met (due now, or once its exit time comes).</summary>
