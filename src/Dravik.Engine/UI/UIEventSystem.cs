@@ -6,7 +6,8 @@ namespace Dravik.Engine;
 /// Turns the pointer into interface events, at <see cref="FrameStage.EarlyUpdate"/> of every frame (after input is
 /// read, before behaviours update). The pointer hits the topmost raycast-target graphic under it, in the order the
 /// window draws (so what the player sees on top is what is hit); canvas groups that do not block raycasts, disabled
-/// <see cref="GraphicRaycaster"/>s, masks and the letter-box bars let it through.
+/// <see cref="GraphicRaycaster"/>s, masks and the letter-box bars let it through. A pointer standing still keeps its
+/// last hit while nothing that hit depended on has changed (see <see cref="PointerHitMemory"/>).
 /// <list type="bullet">
 /// <item>Enter and exit go to every object on the path from the hit graphic up to the root that the pointer came
 /// onto or left (exits deepest first, then enters outermost first).</item>
