@@ -50,6 +50,9 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The stamp of this transform's own latest change of pose or parent (see <see cref="Version"/>).</summary>
+    internal long ChangedAt => _changedAt;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -376,7 +379,8 @@ public class Transform : Component
         }
     }
 
-    private static long NextStamp() => Interlocked.Increment(ref _lastStamp);
+    /// <summary>A stamp later than every one handed out before (shared with the layout stamps of rect transforms).</summary>
+    internal static long NextStamp() => Interlocked.Increment(ref _lastStamp);
 
     /// <summary>Hook for subclasses that derive layout from the pose.</summary>
     protected virtual void OnTransformChanged()

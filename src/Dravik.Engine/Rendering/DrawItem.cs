@@ -79,7 +79,15 @@ internal readonly record struct DrawItem(
         else if (Graphic is not null)
         {
             context.BeginItem(Graphic);
-            Graphic.DrawGraphic(context);
+            if (Graphic.KeepsCommands)
+            {
+                context.DrawKept(Graphic);
+            }
+            else
+            {
+                Graphic.DrawGraphic(context);
+            }
+
             context.EndItem();
             Graphic.LastDrawnFrame = frame;
         }

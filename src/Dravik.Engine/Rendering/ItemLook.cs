@@ -1,10 +1,11 @@
 namespace Dravik.Engine;
 
 /// <summary>
-/// Everything a world renderer's commands are made from, as stamps and values: its own look (bumped by its setters),
-/// its pose and its ancestors', the picture's pixels, and the pass it is drawn in (camera pose and size, viewport,
-/// target, sorting, clip). Two equal looks make equal commands, so a renderer whose look did not change hands out its
-/// last commands again without working them out.
+/// Everything a renderer's or interface graphic's commands are made from, as stamps and values: its own look (bumped by
+/// its setters), its pose and its ancestors' (for a graphic, its rectangle's <see cref="RectTransform.RectVersion"/>),
+/// the picture's pixels, and the pass it is drawn in (camera pose and size, viewport, target, sorting, clip, the alpha
+/// of the canvas groups above it). Two equal looks make equal commands, so an item whose look did not change hands out
+/// its last commands again without working them out.
 /// </summary>
 internal readonly record struct ItemLook(
     int Look,
@@ -17,4 +18,5 @@ internal readonly record struct ItemLook(
     RenderSpace Space,
     string SortingLayerName,
     int SortingOrder,
-    ScreenRect Clip);
+    ScreenRect Clip,
+    float GroupAlpha);

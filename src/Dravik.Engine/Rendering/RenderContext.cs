@@ -225,7 +225,7 @@ public sealed class RenderContext
     internal void DrawKept(Renderer renderer)
     {
         var cache = _itemCache!;
-        var look = LookOf(renderer);
+        var look = LookOf(renderer.LookVersion, renderer.Transform.Version, (renderer as SpriteRenderer)?.Sprite?.Texture.Revision ?? 0);
         if (cache.TryReplay(look, _output, Frame))
         {
             return;
@@ -244,13 +244,38 @@ public sealed class RenderContext
         cache.Remember(look, _output, _itemStart);
     }
 
-    private ItemLook LookOf(Renderer renderer)
+    /// <summary>
+    /// Draws an interface graphic that keeps its commands (as <see cref="DrawKept(Renderer)"/>), keyed on its
+    /// rectangle's version, which also moves when an ancestor's size changes, and on the canvas groups' alpha.
+    /// </summary>
+    internal void DrawKept(Graphic graphic)
     {
-        var sprite = (renderer as SpriteRenderer)?.Sprite;
+        var cache = _itemCache!;
+        var look = LookOf(graphic.LookVersion, graphic.RectTransform.RectVersion, (graphic as Image)?.Sprite?.Texture.Revision ?? 0);
+        if (graphic.MayReplay(this) && cache.TryReplay(look, _output, Frame))
+        {
+            return;
+        }
+
+        try
+        {
+            graphic.DrawGraphic(this);
+        }
+        catch
+        {
+            cache.ForgetLook();
+            throw;
+        }
+
+        cache.Remember(look, _output, _itemStart);
+    }
+
+    private ItemLook LookOf(int lookVersion, int pose, int textureRevision)
+    {
         return new ItemLook(
-            renderer.LookVersion,
-            renderer.Transform.Version,
-            sprite?.Texture.Revision ?? 0,
+            lookVersion,
+            pose,
+            textureRevision,
             Camera?.Transform.Version ?? 0,
             Camera?.OrthographicSize ?? 0f,
             Viewport,
@@ -258,7 +283,8 @@ public sealed class RenderContext
             Space,
             SortingLayerName,
             SortingOrder,
-            Clip);
+            Clip,
+            GroupAlpha);
     }
 
     /// <summary>Ends the current item (slots it did not fill this time keep their commands for a later pass).</summary>

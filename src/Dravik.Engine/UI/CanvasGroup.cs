@@ -28,7 +28,21 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
 
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts { get; set; } = true;
+    /// <summary>False lets the pointer through the subtree's graphics (the pointer's kept hit is tested again).</summary>
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (_blocksRaycasts != value)
+            {
+                _blocksRaycasts = value;
+                HierarchyChanges.Mark();
+            }
+        }
+    }
+
+    private bool _blocksRaycasts = true;
 
     /// <summary>Stop combining with the groups above this one.</summary>
     public bool IgnoreParentGroups

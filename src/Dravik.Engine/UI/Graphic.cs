@@ -10,7 +10,14 @@ namespace Dravik.Engine;
 /// </summary>
 public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
 {
-    public Color Color { get; set; } = Color.White;
+    private Color _color = Color.White;
+    private Color _stateTint = Color.White;
+
+    public Color Color
+    {
+        get => _color;
+        set => SetLook(ref _color, value);
+    }
 
     public float Alpha
     {
@@ -22,7 +29,11 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>A tint multiplied into the colour when drawn; buttons set it for their visual states.</summary>
-    public Color StateTint { get; set; } = Color.White;
+    public Color StateTint
+    {
+        get => _stateTint;
+        set => SetLook(ref _stateTint, value);
+    }
 
     public RectTransform RectTransform => Canvas.RequireRectTransform(GameObject);
 
@@ -49,6 +60,22 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     /// <summary>The colour it is drawn with: colour × state tint, alpha × canvas groups.</summary>
     public Color DrawnColor => ColorUnder(CanvasGroup.AlphaFor(GameObject));
 
+    /// <summary>
+    /// A stamp of everything besides the rectangle and the pass that the graphic's commands and its hit test read: its
+    /// setters call <see cref="LookChanged"/>. An override of <see cref="HitTestLocal"/> that reads more than the
+    /// rectangle calls it when that changes too.
+    /// </summary>
+    internal int LookVersion { get; private set; }
+
+    /// <summary>
+    /// Whether the graphic's commands depend only on its <see cref="LookVersion"/>, its rectangle and the pass, so
+    /// that the last ones can be handed out again while none of them changed.
+    /// </summary>
+    internal virtual bool KeepsCommands => false;
+
+    /// <summary>Whether the commands kept for this pass may be handed out again (a graphic that keeps state of its own per pass says no).</summary>
+    internal virtual bool MayReplay(RenderContext context) => true;
+
     /// <summary>Whether a local point (in this object's space) counts as a hit; the rectangle by default.</summary>
     public virtual bool HitTestLocal(Vector2 local) => RectTransform.ContainsLocal(local);
 
@@ -56,6 +83,19 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
 
     /// <summary>Lets the pointer find the graphic before the next frame draws it (see <see cref="UIEventSystem"/>).</summary>
     protected internal override void OnEnable() => RenderModule.Current?.MarkPassesStale();
+
+    /// <summary>Tells the pass that the graphic's commands must be worked out again (and the pointer hit-tested again).</summary>
+    protected void LookChanged() => LookVersion++;
+
+    /// <summary>Sets a field the graphic's look is made from, telling the pass when the value changes.</summary>
+    private protected void SetLook<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            LookChanged();
+        }
+    }
 
     /// <summary>Appends the graphic's commands; coordinates are in the canvas space of the context.</summary>
     protected abstract void Draw(RenderContext context, Color color);

@@ -11,34 +11,76 @@ namespace Dravik.Engine;
 public sealed class Image : Graphic, ISpriteTarget
 {
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
+    private bool _preserveAspect;
+    private ImageFillMethod _fillMethod = ImageFillMethod.None;
+    private bool _fillFromEnd;
+    private ShapeKind _shape = ShapeKind.Rectangle;
+    private float _cornerRadius;
+    private Color _outlineColor = Color.Clear;
+    private float _outlineWidth;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => SetLook(ref _sprite, value);
+    }
 
     /// <summary>Keep the sprite's shape: fit it centred inside the rectangle instead of stretching it.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set => SetLook(ref _preserveAspect, value);
+    }
 
-    public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.None;
+    public ImageFillMethod FillMethod
+    {
+        get => _fillMethod;
+        set => SetLook(ref _fillMethod, value);
+    }
 
     /// <summary>The part shown, 0..1 (values outside are clamped).</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => SetLook(ref _fillAmount, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Fill from the right, the top, or anticlockwise, instead of from the left, the bottom or clockwise.</summary>
-    public bool FillFromEnd { get; set; }
+    public bool FillFromEnd
+    {
+        get => _fillFromEnd;
+        set => SetLook(ref _fillFromEnd, value);
+    }
 
     /// <summary>The outline of a sprite-less panel (a rectangle with a corner radius is drawn rounded).</summary>
-    public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
+    public ShapeKind Shape
+    {
+        get => _shape;
+        set => SetLook(ref _shape, value);
+    }
 
     /// <summary>Corner radius of a sprite-less rounded panel in canvas units.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set => SetLook(ref _cornerRadius, value);
+    }
 
-    public Color OutlineColor { get; set; } = Color.Clear;
+    public Color OutlineColor
+    {
+        get => _outlineColor;
+        set => SetLook(ref _outlineColor, value);
+    }
 
     /// <summary>Outline width of a sprite-less panel in canvas units, drawn inside the edge.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set => SetLook(ref _outlineWidth, value);
+    }
+
+    internal override bool KeepsCommands => true;
 
     /// <summary>The rectangle actually covered (after preserving the aspect), in local units.</summary>
     public Rect DrawnRect

@@ -9,7 +9,7 @@ public sealed class Label : TextGraphic
     public string Text
     {
         get => _text;
-        set => _text = value ?? string.Empty;
+        set => SetLook(ref _text, value ?? string.Empty);
     }
 
     protected override IReadOnlyList<TextSpan> Spans

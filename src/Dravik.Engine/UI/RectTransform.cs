@@ -26,6 +26,9 @@ public sealed class RectTransform : Transform
     private bool _anchoredGiven;
     private bool _inHook;
 
+    // the stamp of the latest change of this rectangle's size, anchors or pivot (from the transforms' clock)
+    private long _layoutAt = NextStamp();
+
     // lists for KeepAnchored, per thread because hosts of different tests may run side by side
     [ThreadStatic]
     private static Stack<List<(RectTransform, Vector2)>>? _keptPool;
@@ -36,6 +39,7 @@ public sealed class RectTransform : Transform
         set
         {
             var kept = KeepAnchored();
+            LayoutChanged(_anchorMin != value);
             _anchorMin = value;
             Relayout(kept);
         }
@@ -47,6 +51,7 @@ public sealed class RectTransform : Transform
         set
         {
             var kept = KeepAnchored();
+            LayoutChanged(_anchorMax != value);
             _anchorMax = value;
             Relayout(kept);
         }
@@ -58,6 +63,7 @@ public sealed class RectTransform : Transform
         set
         {
             var kept = KeepAnchored();
+            LayoutChanged(_pivot != value);
             _pivot = value;
             Relayout(kept);
         }
@@ -70,6 +76,7 @@ public sealed class RectTransform : Transform
         set
         {
             var kept = KeepAnchored();
+            LayoutChanged(_sizeDelta != value);
             _sizeDelta = value;
             Relayout(kept);
         }
@@ -118,6 +125,26 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>
+    /// Changes whenever the rectangle's placement in the world or its shape could have changed, and only then: a change
+    /// of pose or parent of this transform or an ancestor (as <see cref="Transform.Version"/>), or of the size, anchors
+    /// or pivot of this rectangle or an ancestor's (on which its size and anchor point depend). Graphics keep their draw
+    /// commands, and the pointer its last hit, while it stays the same.
+    /// </summary>
+    internal int RectVersion
+    {
+        get
+        {
+            var latest = Math.Max(ChangedAt, _layoutAt);
+            for (var t = Parent; t is not null; t = t.Parent)
+            {
+                latest = Math.Max(latest, t is RectTransform rect ? Math.Max(t.ChangedAt, rect._layoutAt) : t.ChangedAt);
+            }
+
+            return unchecked((int)latest);
+        }
+    }
+
     /// <summary>The rectangle in local units: its lower-left corner relative to the pivot, and its size.</summary>
     public Rect Rect
     {
@@ -139,6 +166,7 @@ public sealed class RectTransform : Transform
     {
         MarkGiven(anchoredPosition);
         var kept = KeepAnchored();
+        LayoutChanged(_anchorMin != anchorMin || _anchorMax != anchorMax || _pivot != pivot || _sizeDelta != sizeDelta);
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _pivot = pivot;
@@ -201,6 +229,14 @@ public sealed class RectTransform : Transform
         finally
         {
             _inHook = false;
+        }
+    }
+
+    private void LayoutChanged(bool changed)
+    {
+        if (changed)
+        {
+            _layoutAt = NextStamp();
         }
     }
 

@@ -17,6 +17,8 @@ public sealed class RichTextLabel : TextGraphic
     private float _parsedSize;
     private Color? _linkColor;
     private FontStyle _spansStyle;
+    private int _visibleCharacters = -1;
+    private bool _underlineLinks;
 
     /// <summary>The markup.</summary>
     public string Text
@@ -29,6 +31,7 @@ public sealed class RichTextLabel : TextGraphic
             {
                 _text = value;
                 _parsed = null;
+                LookChanged();
             }
         }
     }
@@ -48,8 +51,12 @@ public sealed class RichTextLabel : TextGraphic
         get => _linkColor;
         set
         {
-            _linkColor = value;
-            _spans = null;
+            if (_linkColor != value)
+            {
+                _linkColor = value;
+                _spans = null;
+                LookChanged();
+            }
         }
     }
 
@@ -58,10 +65,18 @@ public sealed class RichTextLabel : TextGraphic
     /// stays laid out, so showing more never moves a word; a typewriter raises it character by character without the
     /// text being parsed or laid out again.
     /// </summary>
-    public int VisibleCharacters { get; set; } = -1;
+    public int VisibleCharacters
+    {
+        get => _visibleCharacters;
+        set => SetLook(ref _visibleCharacters, value);
+    }
 
     /// <summary>Draw a line under link text.</summary>
-    public bool UnderlineLinks { get; set; }
+    public bool UnderlineLinks
+    {
+        get => _underlineLinks;
+        set => SetLook(ref _underlineLinks, value);
+    }
 
     /// <summary>The parsed markup: spans, plain text, problems.</summary>
     public RichText Parsed

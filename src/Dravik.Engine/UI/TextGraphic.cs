@@ -9,6 +9,14 @@ public abstract class TextGraphic : Graphic
 {
     private TextDrawing _drawing = new();
     private float _fontSize = 36f;
+    private float _minFontSize = 10f;
+    private HorizontalAlignment _horizontalAlignment = HorizontalAlignment.Left;
+    private VerticalAlignment _verticalAlignment = VerticalAlignment.Top;
+    private bool _wrap = true;
+    private bool _bold;
+    private bool _italic;
+    private TextOverflow _overflow = TextOverflow.ShrinkThenEllipsis;
+    private float _lineSpacing = 1f;
 
     /// <summary>Font size in canvas units (design pixels on a screen canvas).</summary>
     public float FontSize
@@ -16,28 +24,65 @@ public abstract class TextGraphic : Graphic
         get => _fontSize;
         set
         {
-            _fontSize = TextSettings.CheckFontSize(value, $"the label on '{Name}'");
-            OnFontSizeChanged();
+            var size = TextSettings.CheckFontSize(value, $"the label on '{Name}'");
+            if (size != _fontSize)
+            {
+                _fontSize = size;
+                LookChanged();
+                OnFontSizeChanged();
+            }
         }
     }
 
     /// <summary>The smallest size the text may shrink to when it does not fit, in canvas units.</summary>
-    public float MinFontSize { get; set; } = 10f;
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set => SetLook(ref _minFontSize, value);
+    }
 
-    public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Left;
+    public HorizontalAlignment HorizontalAlignment
+    {
+        get => _horizontalAlignment;
+        set => SetLook(ref _horizontalAlignment, value);
+    }
 
-    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Top;
+    public VerticalAlignment VerticalAlignment
+    {
+        get => _verticalAlignment;
+        set => SetLook(ref _verticalAlignment, value);
+    }
 
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set => SetLook(ref _wrap, value);
+    }
 
-    public bool Bold { get; set; }
+    public bool Bold
+    {
+        get => _bold;
+        set => SetLook(ref _bold, value);
+    }
 
-    public bool Italic { get; set; }
+    public bool Italic
+    {
+        get => _italic;
+        set => SetLook(ref _italic, value);
+    }
 
-    public TextOverflow Overflow { get; set; } = TextOverflow.ShrinkThenEllipsis;
+    public TextOverflow Overflow
+    {
+        get => _overflow;
+        set => SetLook(ref _overflow, value);
+    }
 
     /// <summary>Multiplies the font's line height.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => SetLook(ref _lineSpacing, value);
+    }
 
     /// <summary>The layout of the last draw, in pixels of the rectangle; empty before the first draw.</summary>
     public TextLayoutResult LastLayout => _drawing.Layout;
@@ -48,6 +93,11 @@ public abstract class TextGraphic : Graphic
     internal TextDrawing Drawing => _drawing;
 
     protected FontStyle BaseStyle => TextSettings.StyleOf(Bold, Italic);
+
+    internal override bool KeepsCommands => true;
+
+    // the layout is kept for the pass it was last made in: a text drawn by two cameras lays out for each in turn
+    internal override bool MayReplay(RenderContext context) => _drawing.LaidOutFor(context);
 
     protected virtual void OnFontSizeChanged()
     {
@@ -64,7 +114,7 @@ public abstract class TextGraphic : Graphic
         }
 
         var matrix = Transform.LocalToWorld;
-        var settings = new TextSettings(_fontSize, MinFontSize, BaseStyle, Wrap, HorizontalAlignment, VerticalAlignment, Overflow, LineSpacing);
+        var settings = new TextSettings(_fontSize, _minFontSize, BaseStyle, Wrap, HorizontalAlignment, VerticalAlignment, Overflow, LineSpacing);
         _drawing.Update(context, matrix, RectTransform.Rect, spans, settings);
         EmitText(context, matrix, color);
     }

@@ -6,7 +6,8 @@ namespace Dravik.Engine;
 /// Turns the pointer into interface events, at <see cref="FrameStage.EarlyUpdate"/> of every frame (after input is
 /// read, before behaviours update). The pointer hits the topmost raycast-target graphic under it, in the order the
 /// window draws (so what the player sees on top is what is hit); canvas groups that do not block raycasts, disabled
-/// <see cref="GraphicRaycaster"/>s, masks and the letter-box bars let it through.
+/// <see cref="GraphicRaycaster"/>s, masks and the letter-box bars let it through. A pointer standing still keeps its
+/// last hit while nothing that hit depended on has changed (see <see cref="PointerHitMemory"/>).
 /// <list type="bullet">
 /// <item>Enter and exit go to every object on the path from the hit graphic up to the root that the pointer came
 /// onto or left (exits deepest first, then enters outermost first).</item>
@@ -29,6 +30,7 @@ public sealed partial class UIEventSystem : IEngineModule
     private bool _hasSample;
     private List<GameObject> _path = [];
     private IClipboard _clipboard = new MemoryClipboard();
+    private readonly PointerHitMemory _hitMemory = new();
 
     // masks are tested in a context of their own, kept (one per thread, as engines are) so a hit test makes none
     [ThreadStatic]
@@ -54,6 +56,12 @@ public sealed partial class UIEventSystem : IEngineModule
 
     /// <summary>Whether the pointer is over an interface graphic this frame (board input can ignore such touches).</summary>
     public bool IsPointerOverUI => HoveredGraphic is not null;
+
+    /// <summary>
+    /// The times the pointer was hit-tested so far: a pointer standing still is not tested again while nothing the
+    /// test read has changed (see <see cref="PointerHitMemory"/>).
+    /// </summary>
+    internal int HitTests { get; private set; }
 
     /// <summary>Clicks sent so far (a test can tell a click went nowhere).</summary>
     public int ClicksSent { get; private set; }
@@ -99,13 +107,13 @@ public sealed partial class UIEventSystem : IEngineModule
     }
 
     /// <summary>The topmost raycast-target graphic under a window pixel (bottom-left origin), or null.</summary>
-    public static Graphic? RaycastTop(Vector2 pixel) => Raycast(pixel, null);
+    public static Graphic? RaycastTop(Vector2 pixel) => Raycast(pixel, null, null);
 
     /// <summary>Every raycast-target graphic under a window pixel, topmost first.</summary>
     public static List<Graphic> RaycastAll(Vector2 pixel)
     {
         var hits = new List<Graphic>();
-        Raycast(pixel, hits);
+        Raycast(pixel, hits, null);
         return hits;
     }
 
@@ -114,13 +122,15 @@ public sealed partial class UIEventSystem : IEngineModule
     /// last, or the overlay pass alone when no camera is on), read back from the render module so the scene is not
     /// walked again. When a graphic, canvas, mask or camera was switched on or off since (or before the first frame,
     /// or with no render module) the passes are gathered now instead, so what was just made can be hit at once.
-    /// Returns the topmost hit; with a list, it goes on and gathers every hit.
+    /// Returns the topmost hit; with a list, it goes on and gathers every hit. With a memory (and no list), it records
+    /// what the test read, when it reads the drawn passes.
     /// </summary>
-    private static Graphic? Raycast(Vector2 pixel, List<Graphic>? all)
+    private static Graphic? Raycast(Vector2 pixel, List<Graphic>? all, PointerHitMemory? memory)
     {
         var engine = Engine.Require();
         var module = engine.GetModule<RenderModule>();
         var window = module?.WindowSize ?? PixelSize.Design;
+        memory?.Forget();
         if (!Camera.LetterBox(window).Contains(pixel))
         {
             return null;
@@ -128,13 +138,15 @@ public sealed partial class UIEventSystem : IEngineModule
 
         if (module is { PassesStale: false })
         {
+            memory?.Begin(module, pixel, window);
             Graphic? top = null;
             for (var pass = module.WindowPassCount - 1; pass >= 0 && (top is null || all is not null); pass--)
             {
                 var drawn = module.WindowPass(pass);
-                top ??= HitTest(drawn.Items, drawn.Camera, pixel, window, all);
+                top ??= HitTest(drawn.Items, drawn.Camera, pixel, window, all, memory);
             }
 
+            memory?.End(top);
             return top;
         }
 
@@ -153,7 +165,7 @@ public sealed partial class UIEventSystem : IEngineModule
         {
             var camera = cameras.Count == 0 ? null : cameras[pass];
             DrawListBuilder.Collect(engine, camera, includeOverlay: pass == passes - 1, items);
-            top ??= HitTest(items, camera, pixel, window, all);
+            top ??= HitTest(items, camera, pixel, window, all, null);
         }
 
         ListPool<DrawItem>.Return(items);
@@ -162,13 +174,20 @@ public sealed partial class UIEventSystem : IEngineModule
     }
 
     /// <summary>The topmost graphic of one pass's items (back to front) under the pixel; with a list, every one, topmost first.</summary>
-    private static Graphic? HitTest(List<DrawItem> items, Camera? camera, Vector2 pixel, PixelSize window, List<Graphic>? all)
+    private static Graphic? HitTest(List<DrawItem> items, Camera? camera, Vector2 pixel, PixelSize window, List<Graphic>? all, PointerHitMemory? memory)
     {
         Graphic? top = null;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
-            if (item.Graphic is { } graphic && Hits(graphic, item, camera, pixel, window))
+            if (item.Graphic is not { } graphic)
+            {
+                continue;
+            }
+
+            var hits = Hits(graphic, item, camera, pixel, window);
+            memory?.Saw(graphic);
+            if (hits)
             {
                 top ??= graphic;
                 if (all is null)
@@ -221,7 +240,11 @@ public sealed partial class UIEventSystem : IEngineModule
     private void Process(Engine engine)
     {
         var sample = Enabled ? Pointer.Read() : new PointerSample(Vector2.Zero, Held: false, Present: false);
-        var hit = sample.Present ? RaycastTop(sample.Position) : null;
+        var hit = sample.Present ? HitUnder(engine, sample.Position) : null;
+        if (!sample.Present)
+        {
+            _hitMemory.Forget();
+        }
         HoveredGraphic = hit;
         _data.Delta = _hasSample ? sample.Position - _data.Position : Vector2.Zero;
         _data.Position = sample.Position;
@@ -264,6 +287,19 @@ public sealed partial class UIEventSystem : IEngineModule
             Navigation.Update(Focus);
             Focus.Update();
         }
+    }
+
+    /// <summary>The topmost graphic under the pointer: the last test's answer while nothing it read changed, else tested now.</summary>
+    private Graphic? HitUnder(Engine engine, Vector2 pixel)
+    {
+        var module = engine.GetModule<RenderModule>();
+        if (_hitMemory.TryRecall(module, pixel, module?.WindowSize ?? PixelSize.Design, out var kept))
+        {
+            return kept;
+        }
+
+        HitTests++;
+        return Raycast(pixel, null, _hitMemory);
     }
 
     private void UpdateHover(Graphic? hit)

@@ -133,4 +133,72 @@ public class DrawListReuseTests
         Assert.Equal(text.LastLayout.Lines[0].Runs[0].FontSize, runs[0].FontSize);
         Assert.Equal(text.LastLayout.Lines[0].Runs[0].Style, runs[0].FontStyle);
     }
+
+    [Fact]
+    public void An_interface_graphic_works_out_its_commands_only_after_a_change_they_are_made_from()
+    {
+        using var bed = new RenderTestBed();
+        var canvas = bed.ScreenCanvas("Hud");
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        var frame = new GameObject("Frame").AddComponent<RectTransform>();
+        frame.SetParent(canvas.Transform, keepWorldPose: false);
+        frame.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 200f));
+        var counted = new GameObject("Counted").AddComponent<CountingPanel>();
+        counted.Transform.SetParent(frame, keepWorldPose: false);
+        counted.RectTransform.Stretch();
+        var other = RenderTestBed.Panel("Other", canvas.Transform, new Vector2(500f, 0f), new Vector2(50f, 50f));
+        bed.Draw();
+        var draws = counted.Draws;
+
+        // another graphic moving and changing colour, a sibling added, the same layout written again
+        for (var i = 1; i <= 5; i++)
+        {
+            other.RectTransform.AnchoredPosition = new Vector2(500f + i, 0f);
+            other.Color = new Color(i / 5f, 0f, 0f);
+            bed.Draw();
+        }
+
+        RenderTestBed.Panel("Sibling", frame, Vector2.Zero, new Vector2(10f, 10f));
+        frame.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 200f));
+        bed.Draw();
+        Assert.Equal(draws, counted.Draws);
+
+        var changes = new (string What, Action Change)[]
+        {
+            ("its parent resized", () => frame.SetSize(new Vector2(300f, 200f))),
+            ("its anchors", () => counted.RectTransform.AnchorMin = new Vector2(0.1f, 0f)),
+            ("its colour", () => counted.Color = Color.Blue),
+            ("a canvas group's alpha", () => group.Alpha = 0.5f),
+            ("the window resized", () => bed.Host.SetWindowSize(1280, 720)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            change();
+            bed.Draw();
+            bed.Draw();
+            Assert.True(counted.Draws == draws + 1, $"after {what} the graphic drew {counted.Draws - draws} times in two frames");
+            draws = counted.Draws;
+        }
+
+        // what it drew last is what it draws now: the stretched rectangle, from x 0.1 of its parent on
+        var quad = Assert.Single(bed.Renderer.DrawnOn(counted.GameObject));
+        Assert.Equal(new Vector2(300f * 0.9f, 200f) * (720f / 1080f), quad.Size);
+    }
+
+    /// <summary>A flat graphic that keeps its commands and counts the times it works them out.</summary>
+    private sealed class CountingPanel : Graphic
+    {
+        public int Draws { get; private set; }
+
+        internal override bool KeepsCommands => true;
+
+        protected override void Draw(RenderContext context, Color color)
+        {
+            Draws++;
+            var quad = context.NextCommand(DrawCommandKind.Quad, this);
+            context.MapRect(Transform.LocalToWorld, RectTransform.Rect, quad);
+            quad.Color = color;
+            context.Add(quad);
+        }
+    }
 }

@@ -32,6 +32,11 @@ public class RestingFrameTests
         "canvas disabled", "text changed", "panel recoloured",
         // what a sprite's or shape's kept commands are made from
         "sprite flipped", "sprite resized", "sprite swapped", "outlined", "shape pivot", "camera zoomed",
+        // what an interface graphic's kept commands are made from: its rectangle, also when only an ancestor's size
+        // changes (a stretched child keeps its local position), its own look, and the pass
+        "ancestor rect resized", "anchors changed", "pivot changed", "label box narrowed", "label font size", "label bold",
+        "rich text revealed", "link colour", "state tint", "panel filled", "panel sprite", "panel corner radius",
+        "canvas sorting order",
     ];
 
     [Theory]
@@ -53,6 +58,18 @@ public class RestingFrameTests
         var picture = RenderTestBed.Texture(4, 4, Color.White);
         var sprite = bed.Sprite("Picture", position: new Vector3(3f, 0f, 0f));
         sprite.Sprite = new Sprite(picture, pixelsPerUnit: 4f);
+        // a bare rectangle (it draws nothing) holding, two levels down, a stretched inset and a wrapped rich text
+        var frame = new GameObject("Frame").AddComponent<RectTransform>();
+        frame.SetParent(canvas.Transform, keepWorldPose: false);
+        frame.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(-500f, -200f), new Vector2(600f, 400f));
+        var middle = new GameObject("Middle").AddComponent<RectTransform>();
+        middle.SetParent(frame, keepWorldPose: false);
+        middle.Stretch();
+        var inset = RenderTestBed.Panel("Inset", middle, Vector2.Zero, new Vector2(200f, 100f), Color.Red);
+        var story = new GameObject("Story").AddComponent<RichTextLabel>();
+        story.Transform.SetParent(middle, keepWorldPose: false);
+        story.RectTransform.Stretch();
+        story.Text = "The witness <link=alibi>saw</link> nothing at all that night";
         var module = bed.Host.Engine.GetModule<RenderModule>()!;
         Assert.Equal(1, DrawsOver(bed, 1));
         var shown = bed.Frame.Count;
@@ -163,6 +180,48 @@ public class RestingFrameTests
                 break;
             case "camera zoomed":
                 bed.Camera.OrthographicSize *= 2f;
+                break;
+            case "ancestor rect resized":
+                frame.SetSize(new Vector2(300f, 400f));
+                break;
+            case "anchors changed":
+                // the anchors' centre stays where it was, so does the local position; the size grows
+                inset.RectTransform.AnchorMin = new Vector2(0.25f);
+                inset.RectTransform.AnchorMax = new Vector2(0.75f);
+                break;
+            case "pivot changed":
+                inset.RectTransform.Pivot = Vector2.Zero;
+                break;
+            case "label box narrowed":
+                caption.RectTransform.SetSize(new Vector2(150f, 80f));
+                break;
+            case "label font size":
+                caption.FontSize = 20f;
+                break;
+            case "label bold":
+                caption.Bold = true;
+                break;
+            case "rich text revealed":
+                story.VisibleCharacters = 5;
+                break;
+            case "link colour":
+                story.LinkColor = Color.Blue;
+                break;
+            case "state tint":
+                panel.StateTint = new Color(0.5f, 0.5f, 0.5f);
+                break;
+            case "panel filled":
+                panel.FillMethod = ImageFillMethod.Horizontal;
+                panel.FillAmount = 0.5f;
+                break;
+            case "panel sprite":
+                panel.Sprite = new Sprite(picture, pixelsPerUnit: 4f);
+                break;
+            case "panel corner radius":
+                panel.CornerRadius = 10f;
+                break;
+            case "canvas sorting order":
+                canvas.SortingOrder = 5;
                 break;
         }
 

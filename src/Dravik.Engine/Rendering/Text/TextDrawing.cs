@@ -15,6 +15,8 @@ internal sealed class TextDrawing
     private float _laidOutScale;
     private IFontMetrics? _metrics;
     private TextLayoutScratch? _scratch;
+    private Camera? _camera;
+    private bool _updated;
 
     /// <summary>The layout of the last draw (in pixels of the box), or empty.</summary>
     public TextLayoutResult Layout { get; private set; } = TextLayoutResult.Empty;
@@ -30,9 +32,14 @@ internal sealed class TextDrawing
 
     public bool MirroredY { get; private set; }
 
+    /// <summary>Whether the last update was made in a pass of that context's camera with its fonts (what the layout and the mapping stand for).</summary>
+    public bool LaidOutFor(RenderContext context) => _updated && ReferenceEquals(_camera, context.Camera) && ReferenceEquals(_metrics, context.Fonts);
+
     /// <summary>Lays out (or reuses the layout) for the box at its size in pixels now.</summary>
     public TextLayoutResult Update(RenderContext context, Matrix4x4 localToSpace, Rect box, IReadOnlyList<TextSpan> spans, in TextSettings settings)
     {
+        _camera = context.Camera;
+        _updated = true;
         var scale = context.PixelScale(localToSpace);
         PixelScale = new Vector2(Math.Max(scale.X, 1e-6f), Math.Max(scale.Y, 1e-6f));
         Box = box;
