@@ -136,13 +136,17 @@ public class StillPointerTests
     /// <summary>
     /// The hit tests made over a run of frames in which nothing changed: the hierarchy stamp is shared by every engine
     /// in the process, so a test running beside this one may change it, and the run is tried again until it did not.
+    /// One frame first takes in a change made by another test since this host's last hit test (it rightly tests
+    /// again); the stamp must then hold from before that frame to the end of the run.
     /// </summary>
     private static int TestsOverStillFrames(RenderTestBed bed, int frames)
     {
         var events = bed.Host.UIEvents;
         for (var attempt = 0; attempt < 200; attempt++)
         {
-            var (stamp, tests) = (HierarchyChanges.Stamp, events.HitTests);
+            var stamp = HierarchyChanges.Stamp;
+            bed.Host.Step();
+            var tests = events.HitTests;
             bed.Host.Step(frames);
             if (HierarchyChanges.Stamp == stamp)
             {
