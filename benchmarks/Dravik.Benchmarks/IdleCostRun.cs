@@ -173,29 +173,15 @@ public static class IdleCostRun
         using var process = Process.GetCurrentProcess();
         process.Refresh();
         var cpu = process.TotalProcessorTime;
-        var thread = MainThreadCpu();
+        var thread = ThreadCpu.Now();
         var rested = platform.Renderer.FramesRested;
         var wall = Stopwatch.StartNew();
         var frames = loop();
         var elapsed = wall.Elapsed.TotalSeconds;
         process.Refresh();
         var processCpu = (process.TotalProcessorTime - cpu).TotalSeconds / elapsed;
-        var threadCpu = (MainThreadCpu() - thread).TotalSeconds / elapsed;
+        var threadCpu = (ThreadCpu.Now() - thread).TotalSeconds / elapsed;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"| {round} | {name} | {frames} | {frames / elapsed:0.0} | {platform.Renderer.FramesRested - rested} | {(walks is null ? "-" : walks().ToString(CultureInfo.InvariantCulture))} | {processCpu * 100:0} % | {threadCpu * 100:0.0} % | {threadCpu * elapsed * 1000 / Math.Max(frames, 1):0.00} ms |"));
-    }
-
-    // the CPU time of this thread (the scheduler's nanoseconds on Linux), else of the process
-    private static TimeSpan MainThreadCpu()
-    {
-        const string schedstat = "/proc/thread-self/schedstat";
-        if (File.Exists(schedstat))
-        {
-            var nanoseconds = long.Parse(File.ReadAllText(schedstat).Split(' ')[0], CultureInfo.InvariantCulture);
-            return TimeSpan.FromTicks(nanoseconds / 100);
-        }
-
-        using var process = Process.GetCurrentProcess();
-        return process.TotalProcessorTime;
     }
 }

@@ -58,27 +58,13 @@ public static class MatchCostRun
     {
         var options = new AIMatchOptions { Seed = AIMatchBenchmarks.Seed, Drawn = drawn, StepSeconds = 1.0 / rate };
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var cpu = ThreadCpu();
+        var cpu = ThreadCpu.Now();
         int frames;
         using (var match = new HeadlessAIMatch(options))
         {
             frames = match.Play().Frames;
         }
 
-        return (frames, (ThreadCpu() - cpu).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
-    }
-
-    // the CPU time of this thread (the scheduler's nanoseconds on Linux), else of the process
-    private static TimeSpan ThreadCpu()
-    {
-        const string schedstat = "/proc/thread-self/schedstat";
-        if (File.Exists(schedstat))
-        {
-            var nanoseconds = long.Parse(File.ReadAllText(schedstat).Split(' ')[0], CultureInfo.InvariantCulture);
-            return TimeSpan.FromTicks(nanoseconds / 100);
-        }
-
-        using var process = Process.GetCurrentProcess();
-        return process.TotalProcessorTime;
+        return (frames, (ThreadCpu.Now() - cpu).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 }
