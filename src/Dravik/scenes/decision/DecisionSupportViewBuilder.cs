@@ -42,17 +42,8 @@ internal static class DecisionSupportViewBuilder
         var root = new GameObject(nameof(DecisionSupportView));
         var view = root.AddComponent<DecisionSupportView>();
         // the dimmed board lies under the instruction banner and the turn's podiums
-        var under = BoardParts.WorldCanvas(root, "DimCanvas", layout.CanvasSize, SortingLayers.BackUI, 1).GameObject;
-        BoardParts.Panel(BoardParts.Rect(under, "Dim", Vector2.Zero, layout.CanvasSize).GameObject, "Shade", Vector2.Zero, layout.CanvasSize,
-            palette.Dim, ShapeKind.Rectangle);
-        var canvas = BoardParts.WorldCanvas(root, "Canvas", layout.CanvasSize, SortingLayers.FrontUI, 1).GameObject;
-        var panel = PanelParts.Group(canvas, "Panel", Vector2.Zero, layout.CanvasSize);
+        var panel = ExplainParts.DimmedSheet(root, layout.CanvasSize, layout.PaperCentre, layout.PaperSize, layout.PaperRadius, palette);
         view._canvasGroup = [panel.GetComponent<CanvasGroup>()!];
-
-        BoardParts.Panel(panel, "Shadow", layout.PaperCentre + new Vector2(0f, -10f), layout.PaperSize + new Vector2(10f, 10f), palette.Shadow,
-            radius: layout.PaperRadius + 5f);
-        BoardParts.Panel(panel, "Paper", layout.PaperCentre, layout.PaperSize, palette.Paper, radius: layout.PaperRadius,
-            outline: palette.Brass, outlineWidth: 5f);
         BuildFeedback(panel, layout, palette);
         BoardParts.Panel(panel, "CardFrame", layout.CardFrameCentre, layout.CardFrameSize, palette.FeltDark, radius: 22f,
             outline: palette.Brass, outlineWidth: 5f);
@@ -110,19 +101,7 @@ internal static class DecisionSupportViewBuilder
         var ringSize = layout.CardFrameSize + new Vector2(layout.RingMargin * 2f);
         var group = PanelParts.Group(parent, name, Vector2.Zero, ringSize);
         BoardParts.Panel(group, "Ring", Vector2.Zero, ringSize, wash, radius: 30f, outline: color, outlineWidth: 10f);
-        var d = layout.BadgeDiameter;
-        var badge = BoardParts.Rect(group, "Badge", layout.BadgeOffset, new Vector2(d)).GameObject;
-        BoardParts.Panel(badge, "Disc", Vector2.Zero, new Vector2(d), color, ShapeKind.Ellipse, outline: palette.White, outlineWidth: 5f);
-        if (tick)
-        {
-            BoardParts.Panel(badge, "Short", new Vector2(-d * 0.12f, -d * 0.04f), new Vector2(d * 0.26f, d * 0.1f), palette.White, radius: d * 0.05f, rotation: -45f);
-            BoardParts.Panel(badge, "Long", new Vector2(d * 0.08f, d * 0.04f), new Vector2(d * 0.46f, d * 0.1f), palette.White, radius: d * 0.05f, rotation: 50f);
-        }
-        else
-        {
-            BoardParts.Panel(badge, "BarA", Vector2.Zero, new Vector2(d * 0.5f, d * 0.11f), palette.White, radius: d * 0.05f, rotation: 45f);
-            BoardParts.Panel(badge, "BarB", Vector2.Zero, new Vector2(d * 0.5f, d * 0.11f), palette.White, radius: d * 0.05f, rotation: -45f);
-        }
+        ExplainParts.Badge(group, layout.BadgeOffset, layout.BadgeDiameter, color, 5f, palette, tick);
 
         group.SetActive(false);
     }

@@ -58,22 +58,8 @@ internal static class ExplainChunkBuilder
     }
 
     /// <summary>A round badge on the window's corner: a tick for a right phrase, a cross for a wrong one.</summary>
-    private static void Mark(GameObject parent, ExplainLayout layout, Color color, ExplainPalette palette, bool tick)
-    {
-        var d = layout.MarkDiameter;
-        var badge = BoardParts.Rect(parent, "Badge", layout.MarkCentre, new Vector2(d)).GameObject;
-        BoardParts.Panel(badge, "Disc", Vector2.Zero, new Vector2(d), color, ShapeKind.Ellipse, outline: palette.White, outlineWidth: 4f);
-        if (tick)
-        {
-            BoardParts.Panel(badge, "Short", new Vector2(-d * 0.12f, -d * 0.04f), new Vector2(d * 0.26f, d * 0.1f), palette.White, radius: d * 0.05f, rotation: -45f);
-            BoardParts.Panel(badge, "Long", new Vector2(d * 0.08f, d * 0.04f), new Vector2(d * 0.46f, d * 0.1f), palette.White, radius: d * 0.05f, rotation: 50f);
-        }
-        else
-        {
-            BoardParts.Panel(badge, "BarA", Vector2.Zero, new Vector2(d * 0.5f, d * 0.11f), palette.White, radius: d * 0.05f, rotation: 45f);
-            BoardParts.Panel(badge, "BarB", Vector2.Zero, new Vector2(d * 0.5f, d * 0.11f), palette.White, radius: d * 0.05f, rotation: -45f);
-        }
-    }
+    private static void Mark(GameObject parent, ExplainLayout layout, Color color, ExplainPalette palette, bool tick) =>
+        ExplainParts.Badge(parent, layout.MarkCentre, layout.MarkDiameter, color, 4f, palette, tick);
 
     /// <summary>A round wooden arrow button, hidden until the wheel's animator offers it.</summary>
     private static Button Arrow(GameObject parent, string name, float x, ExplainLayout layout, ExplainPalette palette, bool pointsRight)

@@ -33,16 +33,7 @@ internal static class ExplainViewBuilder
         var root = new GameObject(nameof(ExplainView));
         var view = root.AddComponent<ExplainView>();
         // the dimmed board lies under the instruction banner, which says what to do on the panel
-        var under = BoardParts.WorldCanvas(root, "DimCanvas", layout.CanvasSize, SortingLayers.BackUI, 1).GameObject;
-        BoardParts.Panel(BoardParts.Rect(under, "Dim", Vector2.Zero, layout.CanvasSize).GameObject, "Shade", Vector2.Zero, layout.CanvasSize,
-            palette.Dim, ShapeKind.Rectangle);
-        var canvas = BoardParts.WorldCanvas(root, "Canvas", layout.CanvasSize, SortingLayers.FrontUI, 1).GameObject;
-        var panel = PanelParts.Group(canvas, "Panel", Vector2.Zero, layout.CanvasSize);
-
-        BoardParts.Panel(panel, "Shadow", layout.PaperCentre + new Vector2(0f, -10f), layout.PaperSize + new Vector2(10f, 10f), palette.Shadow,
-            radius: layout.PaperRadius + 5f);
-        BoardParts.Panel(panel, "Paper", layout.PaperCentre, layout.PaperSize, palette.Paper, radius: layout.PaperRadius,
-            outline: palette.Brass, outlineWidth: 5f);
+        var panel = ExplainParts.DimmedSheet(root, layout.CanvasSize, layout.PaperCentre, layout.PaperSize, layout.PaperRadius, palette);
         BoardParts.Panel(panel, "CardFrame", layout.CardFrameCentre, layout.CardFrameSize, palette.FeltDark, radius: 22f,
             outline: palette.Brass, outlineWidth: 5f);
         BuildLink(panel, layout, palette);
