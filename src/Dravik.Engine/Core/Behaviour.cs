@@ -38,14 +38,7 @@ public abstract class Behaviour : Component
     internal bool EnableCalled
     {
         get => _enableCalled;
-        set
-        {
-            if (_enableCalled != value)
-            {
-                _enableCalled = value;
-                HierarchyChanges.Mark();
-            }
-        }
+        set => HierarchyChanges.Set(ref _enableCalled, value);
     }
 
     private bool _enableCalled;

@@ -16,4 +16,14 @@ internal static class HierarchyChanges
 
     /// <summary>Moves the stamp on.</summary>
     public static void Mark() => Interlocked.Increment(ref _stamp);
+
+    /// <summary>Sets a setting the gathering reads, moving the stamp on only when the value really changes.</summary>
+    public static void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Mark();
+        }
+    }
 }

@@ -49,14 +49,7 @@ public sealed class Camera : Behaviour
     public int CullingMask
     {
         get => _cullingMask;
-        set
-        {
-            if (_cullingMask != value)
-            {
-                _cullingMask = value;
-                HierarchyChanges.Mark();
-            }
-        }
+        set => HierarchyChanges.Set(ref _cullingMask, value);
     }
 
     private int _cullingMask = -1;

@@ -48,14 +48,7 @@ public sealed class Canvas : Behaviour
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set
-        {
-            if (_overrideSorting != value)
-            {
-                _overrideSorting = value;
-                HierarchyChanges.Mark();
-            }
-        }
+        set => HierarchyChanges.Set(ref _overrideSorting, value);
     }
 
     private bool _overrideSorting;

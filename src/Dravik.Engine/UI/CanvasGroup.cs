@@ -18,11 +18,7 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
         set
         {
             var alpha = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
-            if (alpha != _alpha)
-            {
-                _alpha = alpha;
-                HierarchyChanges.Mark();
-            }
+            HierarchyChanges.Set(ref _alpha, alpha);
         }
     }
 
@@ -32,14 +28,7 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
     public bool BlocksRaycasts
     {
         get => _blocksRaycasts;
-        set
-        {
-            if (_blocksRaycasts != value)
-            {
-                _blocksRaycasts = value;
-                HierarchyChanges.Mark();
-            }
-        }
+        set => HierarchyChanges.Set(ref _blocksRaycasts, value);
     }
 
     private bool _blocksRaycasts = true;
@@ -48,14 +37,7 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
     public bool IgnoreParentGroups
     {
         get => _ignoreParentGroups;
-        set
-        {
-            if (_ignoreParentGroups != value)
-            {
-                _ignoreParentGroups = value;
-                HierarchyChanges.Mark();
-            }
-        }
+        set => HierarchyChanges.Set(ref _ignoreParentGroups, value);
     }
 
     private bool _ignoreParentGroups;
