@@ -17,8 +17,12 @@ public sealed class AppWindowTests : IDisposable
     /// <summary>Frames after which the match has loaded its content and begun (about two seconds).</summary>
     private const string BegunFrames = "150";
 
-    /// <summary>Frames into the splash's first logo page, and frames after which the splash is over and the title shows.</summary>
-    private const string SplashFrames = "120";
+    /// <summary>
+    /// Frames into the splash's first logo page (early in its two seconds: the splash runs on the clock, so on a busy
+    /// machine, whose frames are longer, a later frame can fall in the fade between the two pages), and frames after
+    /// which the splash is over and the title shows.
+    /// </summary>
+    private const string SplashFrames = "90";
     private const string TitleFrames = "560";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("dravik-window-").FullName;
