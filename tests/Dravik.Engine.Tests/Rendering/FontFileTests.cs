@@ -93,15 +93,29 @@ public sealed class FontFileTests : IDisposable
         Assert.Contains(FontLocator.FontVariable, warning);
     }
 
-    [Fact]
-    public void FontConfigIsAskedForASpanishSansSerif()
+    [Theory]
+    [InlineData("sans-serif:lang=es")]
+    [InlineData("sans-serif:lang=es:weight=bold")]
+    public void FontConfigIsAskedForASpanishSansSerif(string pattern)
     {
         var locator = new FontLocator();
 
-        var file = locator.QueryFontConfig("sans-serif:lang=es");
+        var file = locator.QueryFontConfig(pattern);
 
         Assert.NotNull(file);
         Assert.NotNull(locator.TryUse(file, "test"));
+        // the library in the process answers what the fc-match program answers
+        Assert.True(FontConfigLibrary.Available);
+        Assert.Equal(locator.RunFcMatch(pattern), file);
+    }
+
+    [Fact]
+    public void AnUnparsablePatternIsNotedAndAnswersNothing()
+    {
+        var locator = new FontLocator();
+
+        Assert.Null(locator.QueryFontConfig(":weight=notaweight:"));
+        Assert.Contains(locator.Tried, t => t.Contains("fontconfig \":weight=notaweight:\"", StringComparison.Ordinal));
     }
 
     [Fact]

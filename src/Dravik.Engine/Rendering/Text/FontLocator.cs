@@ -45,7 +45,7 @@ public sealed class FontLocator
 
     private readonly List<string> _tried = [];
 
-    /// <summary>How long one fontconfig query may take before it is given up.</summary>
+    /// <summary>How long the fc-match program may take to answer before it is given up.</summary>
     public TimeSpan QueryTimeout { get; init; } = TimeSpan.FromSeconds(5);
 
     /// <summary>Whether to ask fontconfig at all (off in tests that check the other sources).</summary>
@@ -102,8 +102,28 @@ public sealed class FontLocator
         return new FontSelection(regular, bold, [.. _tried]) { Warnings = warnings };
     }
 
-    /// <summary>Runs fc-match with the pattern and returns the file it names, or null (no fontconfig, time-out, no answer).</summary>
+    /// <summary>
+    /// Asks fontconfig for the file that best matches the pattern: the library in this process when it is there, else
+    /// the fc-match program. Null when there is no fontconfig, no answer in time, or no font.
+    /// </summary>
     public string? QueryFontConfig(string pattern)
+    {
+        if (FontConfigLibrary.Available)
+        {
+            var file = FontConfigLibrary.Match(pattern, out var problem);
+            if (file is null)
+            {
+                _tried.Add($"fontconfig \"{pattern}\": {problem}");
+            }
+
+            return file;
+        }
+
+        return RunFcMatch(pattern);
+    }
+
+    /// <summary>Runs fc-match with the pattern and returns the file it names, or null (not installed, time-out, no answer).</summary>
+    internal string? RunFcMatch(string pattern)
     {
         try
         {
