@@ -7,6 +7,7 @@ public sealed partial class AssetSystem
     /// <summary>
     /// Adds a pack rule that <see cref="CheckContent"/> runs after every entry has been checked; it reads the loaded
     /// records of the report and adds an error for each fault. A rule that throws is reported as an error of its own.
+    /// The rules run side by side (see <see cref="ContentReport.RunSideBySide"/>): a rule must only read the records.
     /// </summary>
     public void AddContentCheck(Action<ContentReport> check)
     {
@@ -59,18 +60,18 @@ public sealed partial class AssetSystem
             report.Add(error);
         }
 
-        foreach (var check in _contentChecks)
+        // the pack rules only read the records, so they run side by side too; their errors come in the order added
+        report.RunSideBySide([.. _contentChecks.Select(check => (Action<ContentReport>)(rules =>
         {
             try
             {
-                check(report);
+                check(rules);
             }
             catch (Exception ex)
             {
-                report.Error($"a pack rule stopped with {ex.GetType().Name}: {ex.Message}");
+                rules.Error($"a pack rule stopped with {ex.GetType().Name}: {ex.Message}");
             }
-        }
-
+        }))]);
         return report.Errors;
 
         LoadedRecord? CheckEntry(CatalogEntry entry, out CatalogException? fault)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.ExceptionServices;
 
 namespace Dravik.Engine.Assets;
 
@@ -20,6 +21,14 @@ public sealed class ContentReport
         {
             _byAddress[record.Entry.Address] = record;
         }
+    }
+
+    // a report of its own over the same records, for a rule run beside others
+    private ContentReport(ContentReport over)
+    {
+        Catalog = over.Catalog;
+        Records = over.Records;
+        _byAddress = over._byAddress;
     }
 
     public AssetCatalog Catalog { get; }
@@ -91,4 +100,36 @@ public sealed class ContentReport
         _errors.Add(new CatalogException(Path.Combine(Catalog.ContentRoot, AssetCatalog.FileName), null, null, problem));
 
     internal void Add(CatalogException error) => _errors.Add(error);
+
+    /// <summary>
+    /// Runs rules that only read the records side by side on worker threads, each with a report of its own over the
+    /// same records, and adds their errors in the order the rules are given, as if they had run one after another
+    /// (a rule does not see the errors of the others). When a rule throws, the errors of the rules before it are
+    /// kept, those of the rules after it are dropped, and its exception is raised again: what running them in turn
+    /// would have left. Most of a first check's time is the runtime compiling each rule, which side by side is done at
+    /// the same time.
+    /// </summary>
+    public void RunSideBySide(params Action<ContentReport>[] rules)
+    {
+        ArgumentNullException.ThrowIfNull(rules);
+        var reports = new ContentReport[rules.Length];
+        var failures = new ExceptionDispatchInfo?[rules.Length];
+        Parallel.For(0, rules.Length, i =>
+        {
+            reports[i] = new ContentReport(this);
+            try
+            {
+                rules[i](reports[i]);
+            }
+            catch (Exception ex)
+            {
+                failures[i] = ExceptionDispatchInfo.Capture(ex);
+            }
+        });
+        for (var i = 0; i < rules.Length; i++)
+        {
+            _errors.AddRange(reports[i]._errors);
+            failures[i]?.Throw();
+        }
+    }
 }

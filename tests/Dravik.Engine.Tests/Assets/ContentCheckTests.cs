@@ -60,6 +60,38 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void Rules_side_by_side_report_in_the_order_given_and_a_throwing_rule_keeps_what_came_before_it()
+    {
+        using var bed = new AssetTestBed().Add("Notes/a.json", "Note", "notes/a.json", """{ "text": "a" }""").Open();
+        var report = new ContentReport(bed.Assets.Catalog!, []);
+        // the first rule waits until the last has finished, so finishing order is the reverse of the order given
+        using var lastDone = new ManualResetEventSlim();
+        void First(ContentReport r)
+        {
+            Assert.True(lastDone.Wait(TimeSpan.FromSeconds(10)));
+            r.Error("first");
+        }
+
+        void Second(ContentReport r) => r.Error("second");
+        void Last(ContentReport r)
+        {
+            r.Error("last");
+            lastDone.Set();
+        }
+
+        report.RunSideBySide(First, Second, Last);
+
+        Assert.Equal(["first", "second", "last"], report.Errors.Select(e => e.Problem));
+
+        var failing = new ContentReport(bed.Assets.Catalog!, []);
+        var thrown = Assert.Throws<InvalidOperationException>(() => failing.RunSideBySide(
+            r => r.Error("kept"), _ => throw new InvalidOperationException("rule broke"), r => r.Error("dropped")));
+
+        Assert.Equal("rule broke", thrown.Message);
+        Assert.Equal(["kept"], failing.Errors.Select(e => e.Problem));
+    }
+
+    [Fact]
     public void The_headless_host_checks_the_pack_it_is_given_and_raises_every_error()
     {
         using var bed = BrokenBed();

@@ -21,16 +21,18 @@ public static class ContentPackRules
     public static void Check(ContentReport report)
     {
         ArgumentNullException.ThrowIfNull(report);
-        RequiredAssetRules.Check(report);
-        CaseRules.Check(report);
-        SupportCardRules.Check(report);
-        CardKindRules.Check(report);
-        DialogueRules.Check(report);
-        ScoringRules.Check(report);
-        LanguageRules.Check(report);
-        TextRules.Check(report);
-        SoundRules.Check(report);
-        VoiceRules.Check(report);
+        // the rules only read the records; side by side, the runtime compiles them at the same time at start-up
+        report.RunSideBySide(
+            RequiredAssetRules.Check,
+            CaseRules.Check,
+            SupportCardRules.Check,
+            CardKindRules.Check,
+            DialogueRules.Check,
+            ScoringRules.Check,
+            LanguageRules.Check,
+            TextRules.Check,
+            SoundRules.Check,
+            VoiceRules.Check);
     }
 
     /// <summary>How a side text reads in an error: quoted, with a hint when only its letter case is wrong.</summary>
