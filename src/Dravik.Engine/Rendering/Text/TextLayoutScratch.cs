@@ -44,6 +44,7 @@ internal sealed class TextLayoutScratch
         _onSecond = !_onSecond;
         var results = _onSecond ? _second : _first;
         results.Lines.Clear();
+        results.Earlier = _onSecond ? _first : _second;
         return results;
     }
 
@@ -58,6 +59,9 @@ internal sealed class TextLayoutScratch
         public List<TextLine> Lines { get; } = [];
 
         public TextLayoutResult Result { get; }
+
+        /// <summary>The results of the layout before this one (their runs' strings can be taken again).</summary>
+        public Results? Earlier { get; set; }
 
         /// <summary>The object for the next line, its runs cleared.</summary>
         public TextLine NextLine()
