@@ -62,7 +62,11 @@ internal sealed class DrawCommandCache
     {
         // each slot's command last handed out, and its spare (null until the slot's look first changes)
         private readonly List<(DrawCommand Current, DrawCommand? Spare)> _slots = [];
-        private readonly List<DrawCommand> _handedOut = [];
+        // what the owner handed out in its last pass: nearly always the commands of its first slots, in order, which
+        // need no list of their own; a list only when it was anything else
+        private int _handedOutCount;
+        private bool _handedOutSlots;
+        private List<DrawCommand>? _handedOut;
         private ItemLook _look;
         private bool _hasLook;
 
@@ -77,9 +81,9 @@ internal sealed class DrawCommandCache
                 return false;
             }
 
-            for (var i = 0; i < _handedOut.Count; i++)
+            for (var i = 0; i < _handedOutCount; i++)
             {
-                var command = _handedOut[i];
+                var command = _handedOutSlots ? _slots[i].Current : _handedOut![i];
                 command.DrawnFrame = frame;
                 output.Add(command);
             }
@@ -90,10 +94,23 @@ internal sealed class DrawCommandCache
         /// <summary>Remembers the commands the owner just handed out (the output from <paramref name="start"/> on) with the look they were made for.</summary>
         public void Remember(in ItemLook look, List<DrawCommand> output, int start)
         {
-            _handedOut.Clear();
-            for (var i = start; i < output.Count; i++)
+            var count = output.Count - start;
+            var inSlots = count <= _slots.Count;
+            for (var i = 0; inSlots && i < count; i++)
             {
-                _handedOut.Add(output[i]);
+                inSlots = ReferenceEquals(output[start + i], _slots[i].Current);
+            }
+
+            _handedOutCount = count;
+            _handedOutSlots = inSlots;
+            _handedOut?.Clear();
+            if (!inSlots)
+            {
+                _handedOut ??= [];
+                for (var i = start; i < output.Count; i++)
+                {
+                    _handedOut.Add(output[i]);
+                }
             }
 
             _look = look;
