@@ -60,8 +60,9 @@ internal sealed class DrawCommandCache
     /// <summary>One owner's commands in one camera's passes: the command of each slot last handed out, and its spare.</summary>
     internal sealed class Pass
     {
-        // each slot's command last handed out, and its spare (null until the slot's look first changes)
-        private readonly List<(DrawCommand Current, DrawCommand? Spare)> _slots = [];
+        // each slot's command last handed out, and its spare (null until the slot's look first changes); most owners
+        // draw one command
+        private readonly List<(DrawCommand Current, DrawCommand? Spare)> _slots = new(1);
         // what the owner handed out in its last pass: nearly always the commands of its first slots, in order, which
         // need no list of their own; a list only when it was anything else
         private int _handedOutCount;
