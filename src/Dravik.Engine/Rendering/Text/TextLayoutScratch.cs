@@ -79,7 +79,8 @@ internal sealed class TextLayoutScratch
             var index = Lines.Count;
             if (index == _linePool.Count)
             {
-                _linePool.Add(new TextLine(0f, 0f, 0f, 0f, new List<TextRun>()));
+                // most lines hold one run (one style)
+                _linePool.Add(new TextLine(0f, 0f, 0f, 0f, new List<TextRun>(1)));
             }
 
             var line = _linePool[index];
