@@ -153,6 +153,12 @@ internal sealed class DrawCommandCache
             }
             else
             {
+                // an owner of more than one command (a text of several runs) goes on to room for four at once
+                if (_slots.Count == 1 && _slots.Capacity == 1)
+                {
+                    _slots.Capacity = 4;
+                }
+
                 _slots.Add((made, null));
             }
 
