@@ -21,14 +21,15 @@ public static class MatchPhases
 {
     /// <summary>
     /// The rounds' bound on the bytes a frame allocates on average. Their steady frames allocate nothing; what they do
-    /// allocate comes with events: the draw list taking in the cards dealt and their text laid out for the first time
-    /// (about 460 B a frame over the measure), the action cards made to top up the piles (about 150 B), and the states,
-    /// routines and tweens each play starts (about 90 B), some 700 B a frame in all. The bound leaves about 300 B a
-    /// frame (some 380 KB over the measure) for the runtime's one-off work, and fails when the events grow by more, such
-    /// as a clip or picture decoded or copied again on the main thread. An allocation in every frame fails the least
-    /// run's check instead.
+    /// allocate comes with events, all of it new objects that live on: the draw commands of the cards dealt (each slot's
+    /// command and its spare, about 150 B a frame over the measure) and their draw caches (about 50 B), the texts of new
+    /// cards parsed and laid out (lines, runs and their strings, about 130 B), the action cards copied to top up the
+    /// piles (about 95 B), and the states, routines and tweens each play starts (about 70 B), some 520 B a frame in all.
+    /// The bound leaves about 250 B a frame (some 300 KB over the measure) for the runtime's one-off work, and fails
+    /// when the events grow by more, such as a clip or picture decoded or copied again on the main thread. An allocation
+    /// in every frame fails the least run's check instead.
     /// </summary>
-    public const int RoundsMeanBytesBound = 1024;
+    public const int RoundsMeanBytesBound = 768;
 
     /// <summary>Every phase, in the order a match meets them.</summary>
     public static IReadOnlyList<MatchPhase> All { get; } =

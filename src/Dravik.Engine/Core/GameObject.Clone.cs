@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -7,6 +6,10 @@ namespace Dravik.Engine;
 public sealed partial class GameObject
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    // copies a list or set of one closed type with its items redirected, made once per type so a copy costs only the
+    // new collection (no reflective call, argument array or boxed enumerator per item)
+    private static readonly ConcurrentDictionary<Type, Func<object, Dictionary<object, object>, object>?> CollectionCopiers = new();
 
     /// <summary>
     /// Copies an object (usually a template) with its components and children. Field values are copied; references
@@ -22,7 +25,8 @@ public sealed partial class GameObject
             throw new InvalidOperationException($"Cannot copy the destroyed object '{original.Name}'.");
         }
 
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // every object and component of the tree goes into the map: sized once rather than grown by doubling
+        var map = new Dictionary<object, object>(CountTree(original), ReferenceEqualityComparer.Instance);
         var copy = CloneTree(original, map);
         foreach (var (source, target) in map)
         {
@@ -62,7 +66,14 @@ public sealed partial class GameObject
         {
             if (target is Component component && source is Component from)
             {
-                Invoke(component, () => component.OnCloned(from));
+                try
+                {
+                    component.OnCloned(from);
+                }
+                catch (Exception ex) when (Engine.Current is not { Options.RethrowComponentExceptions: true })
+                {
+                    Log.Exception(ex, component);
+                }
             }
         }
 
@@ -89,6 +100,7 @@ public sealed partial class GameObject
             Tag = original.Tag,
         };
         map[original] = copy;
+        copy._components.Capacity = original._components.Count;
         foreach (var component in original._components)
         {
             if (component.IsDestroyed)
@@ -157,21 +169,64 @@ public sealed partial class GameObject
             return copy;
         }
 
-        var type = value.GetType();
-        if (type.IsGenericType && (type.GetGenericTypeDefinition() == typeof(List<>) || type.GetGenericTypeDefinition() == typeof(HashSet<>)))
-        {
-            var copy = Activator.CreateInstance(type)!;
-            var add = type.GetMethod("Add")!;
-            foreach (var item in (IEnumerable)value)
-            {
-                var element = item is not null && map.TryGetValue(item, out var m) ? m : item;
-                add.Invoke(copy, [element]);
-            }
+        var copier = CollectionCopiers.GetOrAdd(value.GetType(), static type => CopierOf(type));
+        return copier is null ? value : copier(value, map);
+    }
 
-            return copy;
+    private static Func<object, Dictionary<object, object>, object>? CopierOf(Type type)
+    {
+        if (!type.IsGenericType)
+        {
+            return null;
         }
 
-        return value;
+        var definition = type.GetGenericTypeDefinition();
+        var name = definition == typeof(List<>) ? nameof(CopyList) : definition == typeof(HashSet<>) ? nameof(CopySet) : null;
+        return name is null
+            ? null
+            : typeof(GameObject).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(type.GetGenericArguments())
+                .CreateDelegate<Func<object, Dictionary<object, object>, object>>();
+    }
+
+    private static List<T> CopyList<T>(object value, Dictionary<object, object> map)
+    {
+        var list = (List<T>)value;
+        var copy = new List<T>(list.Count);
+        foreach (var item in list)
+        {
+            copy.Add(Mapped(item, map));
+        }
+
+        return copy;
+    }
+
+    // the copy compares its items as the original does (a set by reference, or by name ignoring case, stays one)
+    private static HashSet<T> CopySet<T>(object value, Dictionary<object, object> map)
+    {
+        var set = (HashSet<T>)value;
+        var copy = new HashSet<T>(set.Count, set.Comparer);
+        foreach (var item in set)
+        {
+            copy.Add(Mapped(item, map));
+        }
+
+        return copy;
+    }
+
+    // an item that is an object or component of the copied tree becomes its copy (values are never in the map)
+    private static T Mapped<T>(T item, Dictionary<object, object> map) =>
+        !typeof(T).IsValueType && item is not null && map.TryGetValue(item, out var mapped) ? (T)mapped : item;
+
+    private static int CountTree(GameObject gameObject)
+    {
+        var count = 1 + gameObject._components.Count;
+        foreach (var child in gameObject.Transform.Children)
+        {
+            count += CountTree(child.GameObject);
+        }
+
+        return count;
     }
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>

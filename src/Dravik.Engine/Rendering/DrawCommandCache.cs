@@ -12,37 +12,62 @@ namespace Dravik.Engine;
 /// </summary>
 internal sealed class DrawCommandCache
 {
-    private readonly List<(Camera? Camera, Pass Commands)> _passes = [];
+    // nearly every owner is drawn by one camera only: its pass is kept here, and a list is made only for a second camera
+    private Camera? _firstCamera;
+    private Pass? _first;
+    private List<(Camera? Camera, Pass Commands)>? _others;
 
     /// <summary>The commands of the last pass of that camera (null: overlay canvases drawn with no camera).</summary>
     public Pass For(Camera? camera)
     {
-        for (var i = _passes.Count - 1; i >= 0; i--)
+        if (_first is not null && ReferenceEquals(_firstCamera, camera))
         {
-            var (owner, commands) = _passes[i];
-            if (ReferenceEquals(owner, camera))
-            {
-                return commands;
-            }
+            return _first;
+        }
 
-            // a destroyed camera draws no more passes
-            if (owner is { IsDestroyed: true })
+        if (_others is not null)
+        {
+            for (var i = _others.Count - 1; i >= 0; i--)
             {
-                _passes.RemoveAt(i);
+                var (owner, commands) = _others[i];
+                if (ReferenceEquals(owner, camera))
+                {
+                    return commands;
+                }
+
+                // a destroyed camera draws no more passes
+                if (owner is { IsDestroyed: true })
+                {
+                    _others.RemoveAt(i);
+                }
             }
         }
 
         var added = new Pass();
-        _passes.Add((camera, added));
+        if (_first is null || _firstCamera is { IsDestroyed: true })
+        {
+            _firstCamera = camera;
+            _first = added;
+        }
+        else
+        {
+            (_others ??= []).Add((camera, added));
+        }
+
         return added;
     }
 
     /// <summary>One owner's commands in one camera's passes: the command of each slot last handed out, and its spare.</summary>
     internal sealed class Pass
     {
-        private readonly List<DrawCommand> _current = [];
-        private readonly List<DrawCommand?> _spare = [];
-        private readonly List<DrawCommand> _handedOut = [];
+        // each slot's command last handed out, and its spare (null until the slot's look first changes); most owners
+        // draw one command
+        private readonly List<(DrawCommand Current, DrawCommand? Spare)> _slots = new(1);
+        // what the owner handed out in its last pass: nearly always the commands of its first slots, in order, which
+        // need no list of their own; a list only when it was anything else
+        private int _handedOutCount;
+        private bool _handedOutSlots;
+        private List<DrawCommand>? _handedOut;
         private ItemLook _look;
         private bool _hasLook;
 
@@ -57,9 +82,9 @@ internal sealed class DrawCommandCache
                 return false;
             }
 
-            for (var i = 0; i < _handedOut.Count; i++)
+            for (var i = 0; i < _handedOutCount; i++)
             {
-                var command = _handedOut[i];
+                var command = _handedOutSlots ? _slots[i].Current : _handedOut![i];
                 command.DrawnFrame = frame;
                 output.Add(command);
             }
@@ -70,10 +95,23 @@ internal sealed class DrawCommandCache
         /// <summary>Remembers the commands the owner just handed out (the output from <paramref name="start"/> on) with the look they were made for.</summary>
         public void Remember(in ItemLook look, List<DrawCommand> output, int start)
         {
-            _handedOut.Clear();
-            for (var i = start; i < output.Count; i++)
+            var count = output.Count - start;
+            var inSlots = count <= _slots.Count;
+            for (var i = 0; inSlots && i < count; i++)
             {
-                _handedOut.Add(output[i]);
+                inSlots = ReferenceEquals(output[start + i], _slots[i].Current);
+            }
+
+            _handedOutCount = count;
+            _handedOutSlots = inSlots;
+            _handedOut?.Clear();
+            if (!inSlots)
+            {
+                _handedOut ??= [];
+                for (var i = start; i < output.Count; i++)
+                {
+                    _handedOut.Add(output[i]);
+                }
             }
 
             _look = look;
@@ -89,15 +127,16 @@ internal sealed class DrawCommandCache
         /// </summary>
         public DrawCommand Settle(int slot, DrawCommand wanted, int frame)
         {
-            if (slot < _current.Count && _current[slot].SameAs(wanted))
+            var filled = slot < _slots.Count;
+            if (filled && _slots[slot].Current.SameAs(wanted))
             {
-                var same = _current[slot];
+                var same = _slots[slot].Current;
                 same.DrawnFrame = frame;
                 return same;
             }
 
             DrawCommand made;
-            if (slot < _spare.Count && _spare[slot] is { } spare && spare.DrawnFrame <= frame - 2)
+            if (filled && _slots[slot].Spare is { } spare && spare.DrawnFrame <= frame - 2)
             {
                 spare.CopyFrom(wanted);
                 made = spare;
@@ -108,15 +147,19 @@ internal sealed class DrawCommandCache
             }
 
             made.DrawnFrame = frame;
-            if (slot < _current.Count)
+            if (filled)
             {
-                _spare[slot] = _current[slot];
-                _current[slot] = made;
+                _slots[slot] = (made, _slots[slot].Current);
             }
             else
             {
-                _current.Add(made);
-                _spare.Add(null);
+                // an owner of more than one command (a text of several runs) goes on to room for four at once
+                if (_slots.Count == 1 && _slots.Capacity == 1)
+                {
+                    _slots.Capacity = 4;
+                }
+
+                _slots.Add((made, null));
             }
 
             return made;

@@ -23,7 +23,7 @@ public static partial class Tween
     public static TweenHandle Move(Transform target, Vector3 to, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        return Property(target, target, () => target.Position, v => target.Position = v, Vector3.Lerp, to, settings, host);
+        return Property(target, target, static t => t.Position, static (t, v) => t.Position = v, Vector3.Lerp, to, settings, host);
     }
 
     /// <summary>World x only; y and z stay free for other tweens.</summary>
@@ -44,28 +44,28 @@ public static partial class Tween
     public static TweenHandle MoveLocal(Transform target, Vector3 to, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        return Property(target, target, () => target.LocalPosition, v => target.LocalPosition = v, Vector3.Lerp, to, settings, host);
+        return Property(target, target, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, Vector3.Lerp, to, settings, host);
     }
 
     /// <summary>World Euler angles in degrees, each component straight from its start to its end (no wrapping to the shorter way).</summary>
     public static TweenHandle Rotate(Transform target, Vector3 eulerTo, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        return Property(target, target, () => target.EulerAngles, v => target.EulerAngles = v, Vector3.Lerp, eulerTo, settings, host);
+        return Property(target, target, static t => t.EulerAngles, static (t, v) => t.EulerAngles = v, Vector3.Lerp, eulerTo, settings, host);
     }
 
     /// <summary>Local Euler angles in degrees, as <see cref="Rotate"/>.</summary>
     public static TweenHandle RotateLocal(Transform target, Vector3 eulerTo, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        return Property(target, target, () => target.LocalEulerAngles, v => target.LocalEulerAngles = v, Vector3.Lerp, eulerTo, settings, host);
+        return Property(target, target, static t => t.LocalEulerAngles, static (t, v) => t.LocalEulerAngles = v, Vector3.Lerp, eulerTo, settings, host);
     }
 
     /// <summary>Local scale.</summary>
     public static TweenHandle Scale(Transform target, Vector3 to, TweenSettings settings, Behaviour? host = null)
     {
         Require(target);
-        return Property(target, target, () => target.LocalScale, v => target.LocalScale = v, Vector3.Lerp, to, settings, host);
+        return Property(target, target, static t => t.LocalScale, static (t, v) => t.LocalScale = v, Vector3.Lerp, to, settings, host);
     }
 
     /// <summary>Local scale to the same value on every axis.</summary>
@@ -76,40 +76,40 @@ public static partial class Tween
     public static TweenHandle Alpha(IAlphaTarget target, float to, TweenSettings settings, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Property(target, target as Component, () => target.Alpha, v => target.Alpha = v, Lerp, to, settings, host);
+        return Property(target, target, static t => t.Alpha, static (t, v) => t.Alpha = v, Lerp, to, settings, host);
     }
 
     /// <summary>Tint of a renderer or graphic (eased progress is held within 0..1 for colours).</summary>
     public static TweenHandle Color(IColorTarget target, Color to, TweenSettings settings, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Property(target, target as Component, () => target.Color, v => target.Color = v, global::Dravik.Engine.Color.Lerp, to, settings, host);
+        return Property(target, target, static t => t.Color, static (t, v) => t.Color = v, global::Dravik.Engine.Color.Lerp, to, settings, host);
     }
 
     /// <summary>Any number: the setter gets from + (to − from) × eased progress each step, and exactly <paramref name="to"/> at the end.</summary>
     public static TweenHandle Value(float from, float to, Action<float> setter, TweenSettings settings, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(setter);
-        return Property(null, null, () => from, setter, Lerp, to, settings, host);
+        return Property(null, (From: from, Setter: setter), static s => s.From, static (s, v) => s.Setter(v), Lerp, to, settings, host);
     }
 
     public static TweenHandle Value(Vector2 from, Vector2 to, Action<Vector2> setter, TweenSettings settings, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(setter);
-        return Property(null, null, () => from, setter, Vector2.Lerp, to, settings, host);
+        return Property(null, (From: from, Setter: setter), static s => s.From, static (s, v) => s.Setter(v), Vector2.Lerp, to, settings, host);
     }
 
     public static TweenHandle Value(Vector3 from, Vector3 to, Action<Vector3> setter, TweenSettings settings, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(setter);
-        return Property(null, null, () => from, setter, Vector3.Lerp, to, settings, host);
+        return Property(null, (From: from, Setter: setter), static s => s.From, static (s, v) => s.Setter(v), Vector3.Lerp, to, settings, host);
     }
 
     /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of scaled time (a tween with nothing to move).</summary>
     public static TweenHandle DelayedCall(float seconds, Action action, Behaviour? host = null)
     {
         ArgumentNullException.ThrowIfNull(action);
-        return Start(null, null, new TweenSettings(0f, Ease.Linear, seconds), host, () => { }, _ => { }, action);
+        return Start(null, null, new TweenSettings(0f, Ease.Linear, seconds), host, new DelayedCallTween(action));
     }
 
     /// <summary>
@@ -148,36 +148,37 @@ public static partial class Tween
         Require(target);
 
         // only the masked axes are written; the others are read afresh every step
-        return Property(target, target, () => target.Position, v => target.Position = Vector3.Lerp(target.Position, v, mask), Vector3.Lerp, to, settings, host);
+        return Property(target, (Target: target, Mask: mask), static s => s.Target.Position, static (s, v) => s.Target.Position = Vector3.Lerp(s.Target.Position, v, s.Mask), Vector3.Lerp, to, settings, host);
     }
 
     /// <summary>
-    /// A tween of one property: it reads the start value when the tween begins (after any delay), writes
+    /// A tween of one property, reached through <paramref name="state"/> (the target itself, the target with an axis
+    /// mask, or a setter alone): it reads the start value when the tween begins (after any delay), writes
     /// lerp(start, end, eased progress) every step and exactly the end value when it finishes.
     /// </summary>
-    private static TweenHandle Property<T>(
-        object? target, Component? boundTo, Func<T> get, Action<T> set, Func<T, T, float, T> lerp, T to, TweenSettings settings, Behaviour? host)
-    {
-        var from = to;
-        return Start(target, boundTo, settings, host, () => from = get(), e => set(lerp(from, to, e)), () => set(to));
-    }
+    private static TweenHandle Property<TState, T>(
+        object? target, TState state, Func<TState, T> get, Action<TState, T> set, Func<T, T, float, T> lerp, T to, TweenSettings settings, Behaviour? host) =>
+        Start(target, target as Component, settings, host, new PropertyTween<TState, T>(state, get, set, lerp, to));
 
     private static float Lerp(float from, float to, float t) => from + (to - from) * t;
 
-    private static TweenHandle Start(object? target, Component? boundTo, TweenSettings settings, Behaviour? host, Action begin, Action<float> apply, Action finish)
+    private static TweenHandle Start(object? target, Component? boundTo, TweenSettings settings, Behaviour? host, TweenBody body)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var engine = Engine.Require();
-        var handle = new TweenHandle(engine, target, settings, begin, apply, finish, boundTo, host);
+        var handle = new TweenHandle(engine, target, settings, body, boundTo, host);
         if (!handle.IsDone)
         {
+            // finished tweens leave the list when the next one starts, rather than each through a callback of its own
             var running = RunningOf(engine);
+            running.RemoveAll(IsDone);
             running.Add(handle);
-            handle.Routine.Completed += () => running.Remove(handle);
         }
 
         return handle;
     }
+
+    private static readonly Predicate<TweenHandle> IsDone = h => h.IsDone;
 
     private static List<TweenHandle> RunningOf(Engine engine) => Running.GetOrCreateValue(engine);
 

@@ -17,9 +17,7 @@ namespace Dravik.Engine;
 public sealed class TweenHandle : YieldInstruction, IEnumerator
 {
     private readonly Engine _engine;
-    private readonly Action _begin;
-    private readonly Action<float> _apply;
-    private readonly Action _finish;
+    private readonly TweenBody _body;
     private readonly Component? _boundTo;
     private Action<float>? _onUpdate;
     private Action? _onComplete;
@@ -28,16 +26,14 @@ public sealed class TweenHandle : YieldInstruction, IEnumerator
     private bool _finished;
     private bool _stopped;
 
-    internal TweenHandle(Engine engine, object? target, TweenSettings settings, Action begin, Action<float> apply, Action finish, Component? boundTo, Behaviour? host)
+    internal TweenHandle(Engine engine, object? target, TweenSettings settings, TweenBody body, Component? boundTo, Behaviour? host)
     {
         ArgumentNullException.ThrowIfNull(settings);
         _engine = engine;
         Target = target;
         Settings = settings;
         _delay = settings.Delay;
-        _begin = begin;
-        _apply = apply;
-        _finish = finish;
+        _body = body;
         _boundTo = boundTo;
         Host = host;
         Routine = engine.Routines.Start(Run(), host);
@@ -177,7 +173,7 @@ public sealed class TweenHandle : YieldInstruction, IEnumerator
             if (!IsStarted)
             {
                 IsStarted = true;
-                _begin();
+                _body.Begin();
             }
 
             var duration = Settings.Duration;
@@ -189,7 +185,7 @@ public sealed class TweenHandle : YieldInstruction, IEnumerator
             }
 
             var eased = Easing.Evaluate(Settings.Ease, progress);
-            _apply(eased);
+            _body.Apply(eased);
             _onUpdate?.Invoke(eased);
             yield return null;
         }
@@ -200,11 +196,11 @@ public sealed class TweenHandle : YieldInstruction, IEnumerator
         if (!IsStarted)
         {
             IsStarted = true;
-            _begin();
+            _body.Begin();
         }
 
         _finished = true;
-        _finish();
+        _body.Finish();
         _onUpdate?.Invoke(1f);
         var callbacks = _onComplete;
         _onComplete = null;

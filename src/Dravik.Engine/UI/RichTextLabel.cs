@@ -106,15 +106,40 @@ public sealed class RichTextLabel : TextGraphic
             if (_spans is null || _spansStyle != BaseStyle)
             {
                 _spansStyle = BaseStyle;
-                _spans = parsed.Spans.Select(s => s with
-                {
-                    Style = s.Style | BaseStyle,
-                    Color = s.Color ?? (s.LinkId is not null ? _linkColor : null),
-                }).ToArray();
+                _spans = Styled(parsed.Spans);
             }
 
             return _spans;
         }
+    }
+
+    // the parsed spans in the label's style and link colour; the parsed list itself when that changes none of them
+    private IReadOnlyList<TextSpan> Styled(IReadOnlyList<TextSpan> parsed)
+    {
+        TextSpan[]? styled = null;
+        for (var i = 0; i < parsed.Count; i++)
+        {
+            var span = parsed[i];
+            var style = span.Style | BaseStyle;
+            var color = span.Color ?? (span.LinkId is not null ? _linkColor : null);
+            if (styled is null && style == span.Style && color == span.Color)
+            {
+                continue;
+            }
+
+            if (styled is null)
+            {
+                styled = new TextSpan[parsed.Count];
+                for (var j = 0; j < i; j++)
+                {
+                    styled[j] = parsed[j];
+                }
+            }
+
+            styled[i] = style == span.Style && color == span.Color ? span : span with { Style = style, Color = color };
+        }
+
+        return styled ?? parsed;
     }
 
     /// <summary>

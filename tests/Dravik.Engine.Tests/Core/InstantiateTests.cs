@@ -103,6 +103,39 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(new Vector3(1, 0, 0), under.Transform.Position, new Vector3Near());
     }
 
+    [Fact]
+    public void Copied_lists_and_sets_are_new_redirect_their_items_and_a_set_keeps_its_comparer()
+    {
+        var template = GameObject.CreateTemplate("Deck");
+        var face = GameObject.CreateTemplate("Face");
+        face.Transform.SetParent(template.Transform);
+        var outside = new GameObject("table");
+        var holder = template.AddComponent<Holder>();
+        holder.Seen = new HashSet<GameObject>(ReferenceEqualityComparer.Instance) { face, outside };
+        holder.Names = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Judge" };
+        holder.Scores = [3, 1, 2];
+
+        var copy = GameObject.Instantiate(template).GetComponent<Holder>()!;
+
+        var copiedFace = copy.Transform.Find("Face")!.GameObject;
+        Assert.NotSame(holder.Seen, copy.Seen);
+        Assert.Equal(new HashSet<GameObject> { copiedFace, outside }, copy.Seen);
+        Assert.Same(ReferenceEqualityComparer.Instance, copy.Seen.Comparer);
+        Assert.Contains("JUDGE", copy.Names);
+        Assert.NotSame(holder.Scores, copy.Scores);
+        Assert.Equal([3, 1, 2], copy.Scores);
+        Assert.Equal(new HashSet<GameObject> { face, outside }, holder.Seen);
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public HashSet<GameObject> Seen { get; set; } = [];
+
+        public HashSet<string> Names { get; set; } = [];
+
+        public List<int> Scores { get; set; } = [];
+    }
+
     private sealed class Vector3Near : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;

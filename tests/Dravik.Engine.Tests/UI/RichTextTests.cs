@@ -92,6 +92,25 @@ public class RichTextTests
     }
 
     [Fact]
+    public void The_labels_own_style_and_link_colour_join_the_spans_and_follow_their_changes()
+    {
+        var (bed, label) = LabelOnScreen(1920, 1080);
+        using var _ = bed;
+        label.Text = "uno <i>dos</i> <link=x>tres</link>";
+        bed.Draw();
+        Assert.Equal(
+            [("uno ", FontStyle.Normal, Color.White), ("dos", FontStyle.Italic, Color.White), ("tres", FontStyle.Normal, Color.Blue)],
+            bed.Renderer.TextRuns.Where(r => r.Text.Trim().Length > 0).Select(r => (r.Text, r.FontStyle, r.Color)));
+
+        label.Bold = true;
+        label.LinkColor = null;
+        bed.Draw();
+        Assert.Equal(
+            [("uno ", FontStyle.Bold, Color.White), ("dos", FontStyle.Bold | FontStyle.Italic, Color.White), ("tres", FontStyle.Bold, Color.White)],
+            bed.Renderer.TextRuns.Where(r => r.Text.Trim().Length > 0).Select(r => (r.Text, r.FontStyle, r.Color)));
+    }
+
+    [Fact]
     public void A_link_wrapped_over_two_lines_is_found_on_both()
     {
         var (bed, label) = LabelOnScreen(1920, 1080);

@@ -30,10 +30,18 @@ public static class RichTextParser
     public static RichText Parse(string markup, float baseFontSize = 1f)
     {
         markup ??= string.Empty;
+        if (!markup.Contains('<', StringComparison.Ordinal))
+        {
+            // no tag: the whole text is one plain span, and its own string is the plain text
+            return new RichText([new TextSpan(markup)], markup, []);
+        }
+
         var spans = new List<TextSpan>();
         var problems = new List<string>();
-        var plain = new StringBuilder();
-        var current = new StringBuilder();
+
+        // the text without its tags is never longer than the markup (a <br> is shorter than its tag)
+        var plain = new StringBuilder(markup.Length);
+        var current = new StringBuilder(markup.Length);
         var bold = 0;
         var italic = 0;
         var colors = new List<Color>();
@@ -58,6 +66,12 @@ public static class RichTextParser
             plain.Append(text);
         }
 
+        void Character(char c)
+        {
+            current.Append(c);
+            plain.Append(c);
+        }
+
         var i = 0;
         while (i < markup.Length)
         {
@@ -65,7 +79,7 @@ public static class RichTextParser
             var close = c == '<' ? markup.IndexOf('>', i + 1) : -1;
             if (close < 0)
             {
-                Literal(c.ToString());
+                Character(c);
                 i++;
                 continue;
             }

@@ -247,13 +247,13 @@ public static class TextLayout
                 ellipsisSpan = null;
             }
 
-            x = AddRun(results.NextRun(line), text, i, j, withEllipsis, x, top, baseline, size, span, metrics);
+            x = AddRun(results.NextRun(line), results, text, i, j, withEllipsis, x, top, baseline, size, span, metrics);
             i = j;
         }
 
         if (ellipsisSpan is { } tail)
         {
-            x = AddRun(results.NextRun(line), text, end, end, true, x, top, baseline, size, tail, metrics);
+            x = AddRun(results.NextRun(line), results, text, end, end, true, x, top, baseline, size, tail, metrics);
         }
 
         line.Top = top;
@@ -264,12 +264,15 @@ public static class TextLayout
     }
 
     private static float AddRun(
-        TextRun run, FlatText text, int start, int end, bool withEllipsis, float x, float top, float baseline, float size, int span, IFontMetrics metrics)
+        TextRun run, TextLayoutScratch.Results results, FlatText text, int start, int end, bool withEllipsis, float x, float top, float baseline, float size, int span,
+        IFontMetrics metrics)
     {
         var style = text.StyleOf(span);
         var pixel = size * text.FactorOf(span);
-        // the run keeps its string while it holds the same characters (the same text laid out at another size)
-        var content = SameContent(run.Text, text.Chars(start, end), withEllipsis) ? run.Text : Content(text, start, end, withEllipsis);
+        // the run keeps its string while it holds the same characters (the same text laid out at another size), or
+        // takes the string of a run of the layout before that held them (the other set of result objects)
+        var chars = text.Chars(start, end);
+        var content = SameContent(run.Text, chars, withEllipsis) ? run.Text : Earlier(results, chars, withEllipsis) ?? Content(text, start, end, withEllipsis);
         var width = metrics.MeasureWidth(content, pixel, style);
         run.Text = content;
         run.X = x;
@@ -280,6 +283,29 @@ public static class TextLayout
         run.Style = style;
         run.SpanIndex = span;
         return x + width;
+    }
+
+    private static string? Earlier(TextLayoutScratch.Results results, ReadOnlySpan<char> chars, bool withEllipsis)
+    {
+        if (results.Earlier is not { } earlier)
+        {
+            return null;
+        }
+
+        var lines = earlier.Lines;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var runs = lines[l].Runs;
+            for (var r = 0; r < runs.Count; r++)
+            {
+                if (SameContent(runs[r].Text, chars, withEllipsis))
+                {
+                    return runs[r].Text;
+                }
+            }
+        }
+
+        return null;
     }
 
     private static bool SameContent(string held, ReadOnlySpan<char> chars, bool withEllipsis) =>

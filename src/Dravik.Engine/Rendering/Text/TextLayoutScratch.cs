@@ -43,7 +43,8 @@ internal sealed class TextLayoutScratch
     {
         _onSecond = !_onSecond;
         var results = _onSecond ? _second : _first;
-        results.Lines.Clear();
+        results.Clear();
+        results.Earlier = _onSecond ? _first : _second;
         return results;
     }
 
@@ -51,7 +52,10 @@ internal sealed class TextLayoutScratch
     public sealed class Results
     {
         private readonly List<TextLine> _linePool = [];
-        private readonly List<List<TextRun>> _runPools = [];
+
+        // the runs of all lines, handed out in layout order: the same text broken the same way gets the same runs
+        private readonly List<TextRun> _runPool = [];
+        private int _runsTaken;
 
         public Results() => Result = new TextLayoutResult(Lines, 0f, 0f, 0f, false);
 
@@ -59,14 +63,24 @@ internal sealed class TextLayoutScratch
 
         public TextLayoutResult Result { get; }
 
+        /// <summary>Empties the lines for the next layout (the line and run objects stay for it).</summary>
+        public void Clear()
+        {
+            Lines.Clear();
+            _runsTaken = 0;
+        }
+
+        /// <summary>The results of the layout before this one (their runs' strings can be taken again).</summary>
+        public Results? Earlier { get; set; }
+
         /// <summary>The object for the next line, its runs cleared.</summary>
         public TextLine NextLine()
         {
             var index = Lines.Count;
             if (index == _linePool.Count)
             {
-                _linePool.Add(new TextLine(0f, 0f, 0f, 0f, new List<TextRun>()));
-                _runPools.Add([]);
+                // most lines hold one run (one style)
+                _linePool.Add(new TextLine(0f, 0f, 0f, 0f, new List<TextRun>(1)));
             }
 
             var line = _linePool[index];
@@ -75,18 +89,16 @@ internal sealed class TextLayoutScratch
             return line;
         }
 
-        /// <summary>The object for the next run of the line last taken (the one this line index had before, when there was one).</summary>
+        /// <summary>The object for the next run of the line last taken (the one that place in the layout had before, when there was one).</summary>
         public TextRun NextRun(TextLine line)
         {
-            var runs = (List<TextRun>)line.Runs;
-            var pool = _runPools[Lines.Count - 1];
-            if (runs.Count == pool.Count)
+            if (_runsTaken == _runPool.Count)
             {
-                pool.Add(new TextRun(string.Empty, 0f, 0f, 0f, 0f, 0f, FontStyle.Normal, 0));
+                _runPool.Add(new TextRun(string.Empty, 0f, 0f, 0f, 0f, 0f, FontStyle.Normal, 0));
             }
 
-            var run = pool[runs.Count];
-            runs.Add(run);
+            var run = _runPool[_runsTaken++];
+            ((List<TextRun>)line.Runs).Add(run);
             return run;
         }
     }
