@@ -9,22 +9,30 @@ namespace Dravik.Benchmarks;
 /// in turn, each running a given number of frames and then exiting, and reads the wall time from the start of the
 /// process to its exit and the peak resident memory (<c>VmHWM</c>, read from <c>/proc</c> while the process runs).
 /// The pairs are interleaved so that a change in the machine's load falls on both. One frame gives the first frame's
-/// cost; more frames show the memory once the start-up scene has loaded. Not a BenchmarkDotNet benchmark; needs a
-/// display and Linux:
-/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- startcost [runs] [frames...]</c>
-/// (default 5 runs of 1 and of 300 frames).
+/// cost; more frames show the memory once the start-up scene has loaded (the splash plays for about 500 frames, so
+/// 600 reach the title). Whatever follows <c>--game</c> is passed to the game, so a match opened at once
+/// (<c>--game --scene CardGameScene</c>) shows the peak in a match. Not a BenchmarkDotNet benchmark; needs a display
+/// and Linux:
+/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- startcost [runs] [frames...] [--game arguments...]</c>
+/// (default 5 runs of 1 and of 300 frames, no extra arguments).
 /// </summary>
 public static class StartCostRun
 {
     /// <summary>The argument that selects this run instead of the benchmarks.</summary>
     public const string Command = "startcost";
 
+    /// <summary>The argument after which everything is passed to the game.</summary>
+    public const string GameArguments = "--game";
+
     private const double MiB = 1024.0 * 1024.0;
 
     public static void Run(IReadOnlyList<string> args)
     {
-        var runs = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
-        var frameCounts = args.Count > 1 ? args.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1, 300];
+        var split = args.ToList().IndexOf(GameArguments);
+        var own = split < 0 ? args : args.Take(split).ToArray();
+        var extra = split < 0 ? [] : args.Skip(split + 1).ToArray();
+        var runs = own.Count > 0 ? int.Parse(own[0], CultureInfo.InvariantCulture) : 5;
+        var frameCounts = own.Count > 1 ? own.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1, 300];
         var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Dravik.App.exe" : "Dravik.App");
         var bare = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's own executable is not known.");
         if (!File.Exists(game))
@@ -36,6 +44,11 @@ public static class StartCostRun
         try
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{runs} interleaved runs each; wall time from process start to exit, peak resident memory (VmHWM)"));
+            if (extra.Length > 0)
+            {
+                Console.WriteLine("game arguments: " + string.Join(' ', extra));
+            }
+
             Console.WriteLine("| frames | game s (min / median / max) | bare s (min / median / max) | game − bare, median s | game MiB (median) | bare MiB (median) | game − bare, median MiB |");
             Console.WriteLine("|---|---|---|---|---|---|---|");
             foreach (var frames in frameCounts)
@@ -44,7 +57,7 @@ public static class StartCostRun
                 var bareRuns = new List<Sample>();
                 for (var run = 0; run < runs; run++)
                 {
-                    gameRuns.Add(Start(game, ["--frames", Text(frames), "--data", data]));
+                    gameRuns.Add(Start(game, ["--frames", Text(frames), "--data", data, .. extra]));
                     bareRuns.Add(Start(bare, [BareWindowRun.Command, "600", "off", Text(frames)]));
                 }
 

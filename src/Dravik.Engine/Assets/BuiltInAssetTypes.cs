@@ -22,7 +22,7 @@ internal static class BuiltInAssetTypes
         RequireFile(entry, ".png");
         var texture = DecodedFileCache.Picture(entry.FilePath, entry.Name, () => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath));
         // what a window's backend lets go of once uploaded is read from the file again when it is needed
-        texture.DecodesFrom(() => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath).Pixels);
+        texture.DecodesFrom(() => PngDecoder.DecodePixels(entry.ReadBytes(), entry.FilePath));
         return texture;
     }
 
