@@ -7,7 +7,8 @@ namespace Dravik.Benchmarks;
 /// What starting the game costs against starting a bare raylib window: each run starts the game (Release, its own
 /// executable beside this one, with a fresh data folder, silent) and the bare window (<see cref="BareWindowRun"/>)
 /// in turn, each running a given number of frames and then exiting, and reads the wall time from the start of the
-/// process to its exit and the peak resident memory (<c>VmHWM</c>, read from <c>/proc</c> while the process runs).
+/// process to its exit, the peak resident memory (<c>VmHWM</c>, read from <c>/proc</c> while the process runs) and the
+/// resident memory last read before it exited (<c>VmRSS</c>: what it holds once its scene has settled).
 /// The pairs are interleaved so that a change in the machine's load falls on both. One frame gives the first frame's
 /// cost; more frames show the memory once the start-up scene has loaded (the splash plays for about 500 frames, so
 /// 600 reach the title). Whatever follows <c>--game</c> is passed to the game, so a match opened at once
@@ -49,8 +50,8 @@ public static class StartCostRun
                 Console.WriteLine("game arguments: " + string.Join(' ', extra));
             }
 
-            Console.WriteLine("| frames | game s (min / median / max) | bare s (min / median / max) | game − bare, median s | game MiB (median) | bare MiB (median) | game − bare, median MiB |");
-            Console.WriteLine("|---|---|---|---|---|---|---|");
+            Console.WriteLine("| frames | game s (min / median / max) | bare s (min / median / max) | game − bare, median s | game MiB (median) | bare MiB (median) | game − bare, median MiB | game MiB at the end (median) |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|");
             foreach (var frames in frameCounts)
             {
                 var gameRuns = new List<Sample>();
@@ -65,8 +66,9 @@ public static class StartCostRun
                 var bareSeconds = Summary(bareRuns.Select(s => s.Seconds));
                 var gameMemory = Median(gameRuns.Select(s => s.PeakBytes / MiB));
                 var bareMemory = Median(bareRuns.Select(s => s.PeakBytes / MiB));
+                var gameAtEnd = Median(gameRuns.Select(s => s.LastBytes / MiB));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {frames} | {gameSeconds} | {bareSeconds} | {Median(gameRuns.Select(s => s.Seconds)) - Median(bareRuns.Select(s => s.Seconds)):0.000} | {gameMemory:0.0} | {bareMemory:0.0} | {gameMemory - bareMemory:0.0} |"));
+                    $"| {frames} | {gameSeconds} | {bareSeconds} | {Median(gameRuns.Select(s => s.Seconds)) - Median(bareRuns.Select(s => s.Seconds)):0.000} | {gameMemory:0.0} | {bareMemory:0.0} | {gameMemory - bareMemory:0.0} | {gameAtEnd:0.0} |"));
             }
         }
         finally
@@ -92,9 +94,12 @@ public static class StartCostRun
         var errors = process.StandardError.ReadToEndAsync();
         var status = $"/proc/{process.Id}/status";
         long peak = 0;
+        long last = 0;
         while (!process.WaitForExit(2))
         {
-            peak = Math.Max(peak, PeakResident(status));
+            var (high, now) = Resident(status);
+            peak = Math.Max(peak, high);
+            last = now > 0 ? now : last;
         }
 
         var seconds = clock.Elapsed.TotalSeconds;
@@ -103,20 +108,25 @@ public static class StartCostRun
             throw new InvalidOperationException($"{Path.GetFileName(executable)} {string.Join(' ', arguments)} exited with {process.ExitCode}: {errors.Result}{output.Result}");
         }
 
-        return new Sample(seconds, peak);
+        return new Sample(seconds, peak, last);
     }
 
-    // VmHWM in bytes, or 0 once the process is gone
-    private static long PeakResident(string status)
+    // VmHWM and VmRSS in bytes, or 0 once the process is gone
+    private static (long Peak, long Now) Resident(string status)
     {
+        long peak = 0;
+        long now = 0;
         try
         {
             foreach (var line in File.ReadLines(status))
             {
                 if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
                 {
-                    var kilobytes = line["VmHWM:".Length..].Trim().Split(' ')[0];
-                    return long.Parse(kilobytes, CultureInfo.InvariantCulture) * 1024;
+                    peak = Kilobytes(line, "VmHWM:") * 1024;
+                }
+                else if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                {
+                    now = Kilobytes(line, "VmRSS:") * 1024;
                 }
             }
         }
@@ -127,8 +137,10 @@ public static class StartCostRun
         {
         }
 
-        return 0;
+        return (peak, now);
     }
+
+    private static long Kilobytes(string line, string name) => long.Parse(line[name.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
 
     private static string Summary(IEnumerable<double> values)
     {
@@ -142,5 +154,5 @@ public static class StartCostRun
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    private readonly record struct Sample(double Seconds, long PeakBytes);
+    private readonly record struct Sample(double Seconds, long PeakBytes, long LastBytes);
 }

@@ -158,12 +158,14 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
         if (stage == FrameStage.EarlyUpdate)
         {
             RunPass(engine.Time.FrameCount);
+            LetUndrawnPicturesGo();
         }
     }
 
     public void Dispose()
     {
         _pending.Clear();
+        _undrawn.Clear();
         AssetDropped = null;
     }
 
