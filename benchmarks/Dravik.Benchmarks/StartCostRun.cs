@@ -8,7 +8,8 @@ namespace Dravik.Benchmarks;
 /// executable beside this one, with a fresh data folder, silent) and the bare window (<see cref="BareWindowRun"/>)
 /// in turn, each running a given number of frames and then exiting, and reads the wall time from the start of the
 /// process to its exit, the peak resident memory (<c>VmHWM</c>, read from <c>/proc</c> while the process runs) and the
-/// resident memory last read before it exited (<c>VmRSS</c>: what it holds once its scene has settled).
+/// highest resident memory of the run's last second (<c>VmRSS</c>: what the scene it reached holds once settled, where
+/// the peak may come from loading it; the process lets go of its memory only in the last moments of its exit).
 /// The pairs are interleaved so that a change in the machine's load falls on both. One frame gives the first frame's
 /// cost; more frames show the memory once the start-up scene has loaded (the splash plays for about 500 frames, so
 /// 600 reach the title). Whatever follows <c>--game</c> is passed to the game, so a match opened at once
@@ -50,7 +51,7 @@ public static class StartCostRun
                 Console.WriteLine("game arguments: " + string.Join(' ', extra));
             }
 
-            Console.WriteLine("| frames | game s (min / median / max) | bare s (min / median / max) | game − bare, median s | game MiB (median) | bare MiB (median) | game − bare, median MiB | game MiB at the end (median) |");
+            Console.WriteLine("| frames | game s (min / median / max) | bare s (min / median / max) | game − bare, median s | game MiB (median) | bare MiB (median) | game − bare, median MiB | game MiB in the last second (median) |");
             Console.WriteLine("|---|---|---|---|---|---|---|---|");
             foreach (var frames in frameCounts)
             {
@@ -66,9 +67,9 @@ public static class StartCostRun
                 var bareSeconds = Summary(bareRuns.Select(s => s.Seconds));
                 var gameMemory = Median(gameRuns.Select(s => s.PeakBytes / MiB));
                 var bareMemory = Median(bareRuns.Select(s => s.PeakBytes / MiB));
-                var gameAtEnd = Median(gameRuns.Select(s => s.LastBytes / MiB));
+                var gameSettled = Median(gameRuns.Select(s => s.SettledBytes / MiB));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {frames} | {gameSeconds} | {bareSeconds} | {Median(gameRuns.Select(s => s.Seconds)) - Median(bareRuns.Select(s => s.Seconds)):0.000} | {gameMemory:0.0} | {bareMemory:0.0} | {gameMemory - bareMemory:0.0} | {gameAtEnd:0.0} |"));
+                    $"| {frames} | {gameSeconds} | {bareSeconds} | {Median(gameRuns.Select(s => s.Seconds)) - Median(bareRuns.Select(s => s.Seconds)):0.000} | {gameMemory:0.0} | {bareMemory:0.0} | {gameMemory - bareMemory:0.0} | {gameSettled:0.0} |"));
             }
         }
         finally
@@ -94,21 +95,26 @@ public static class StartCostRun
         var errors = process.StandardError.ReadToEndAsync();
         var status = $"/proc/{process.Id}/status";
         long peak = 0;
-        long last = 0;
+        var resident = new Queue<(double Seconds, long Bytes)>();
         while (!process.WaitForExit(2))
         {
             var (high, now) = Resident(status);
             peak = Math.Max(peak, high);
-            last = now > 0 ? now : last;
+            resident.Enqueue((clock.Elapsed.TotalSeconds, now));
+            while (resident.Peek().Seconds < clock.Elapsed.TotalSeconds - 1)
+            {
+                resident.Dequeue();
+            }
         }
 
         var seconds = clock.Elapsed.TotalSeconds;
+        var settled = resident.Count > 0 ? resident.Max(r => r.Bytes) : 0;
         if (process.ExitCode != 0)
         {
             throw new InvalidOperationException($"{Path.GetFileName(executable)} {string.Join(' ', arguments)} exited with {process.ExitCode}: {errors.Result}{output.Result}");
         }
 
-        return new Sample(seconds, peak, last);
+        return new Sample(seconds, peak, settled);
     }
 
     // VmHWM and VmRSS in bytes, or 0 once the process is gone
@@ -154,5 +160,5 @@ public static class StartCostRun
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    private readonly record struct Sample(double Seconds, long PeakBytes, long LastBytes);
+    private readonly record struct Sample(double Seconds, long PeakBytes, long SettledBytes);
 }
