@@ -7,24 +7,34 @@ namespace Dravik.Benchmarks;
 /// What starting the game costs against starting a bare raylib window: each run starts the game (Release, its own
 /// executable beside this one, with a fresh data folder, silent) and the bare window (<see cref="BareWindowRun"/>)
 /// in turn, each running a given number of frames and then exiting, and reads the wall time from the start of the
-/// process to its exit and the peak resident memory (<c>VmHWM</c>, read from <c>/proc</c> while the process runs).
+/// process to its exit, the peak resident memory (<c>VmHWM</c>, read from <c>/proc</c> while the process runs) and the
+/// highest resident memory of the run's last second (<c>VmRSS</c>: what the scene it reached holds once settled, where
+/// the peak may come from loading it; the process lets go of its memory only in the last moments of its exit).
 /// The pairs are interleaved so that a change in the machine's load falls on both. One frame gives the first frame's
-/// cost; more frames show the memory once the start-up scene has loaded. Not a BenchmarkDotNet benchmark; needs a
-/// display and Linux:
-/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- startcost [runs] [frames...]</c>
-/// (default 5 runs of 1 and of 300 frames).
+/// cost; more frames show the memory once the start-up scene has loaded (the splash plays for about 500 frames, so
+/// 600 reach the title). Whatever follows <c>--game</c> is passed to the game, so a match opened at once
+/// (<c>--game --scene CardGameScene</c>) shows the peak in a match. Not a BenchmarkDotNet benchmark; needs a display
+/// and Linux:
+/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- startcost [runs] [frames...] [--game arguments...]</c>
+/// (default 5 runs of 1 and of 300 frames, no extra arguments).
 /// </summary>
 public static class StartCostRun
 {
     /// <summary>The argument that selects this run instead of the benchmarks.</summary>
     public const string Command = "startcost";
 
+    /// <summary>The argument after which everything is passed to the game.</summary>
+    public const string GameArguments = "--game";
+
     private const double MiB = 1024.0 * 1024.0;
 
     public static void Run(IReadOnlyList<string> args)
     {
-        var runs = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
-        var frameCounts = args.Count > 1 ? args.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1, 300];
+        var split = args.ToList().IndexOf(GameArguments);
+        var own = split < 0 ? args : args.Take(split).ToArray();
+        var extra = split < 0 ? [] : args.Skip(split + 1).ToArray();
+        var runs = own.Count > 0 ? int.Parse(own[0], CultureInfo.InvariantCulture) : 5;
+        var frameCounts = own.Count > 1 ? own.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1, 300];
         var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Dravik.App.exe" : "Dravik.App");
         var bare = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's own executable is not known.");
         if (!File.Exists(game))
@@ -36,15 +46,20 @@ public static class StartCostRun
         try
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{runs} interleaved runs each; wall time from process start to exit, peak resident memory (VmHWM)"));
-            Console.WriteLine("| frames | game s (min / median / max) | bare s (min / median / max) | game − bare, median s | game MiB (median) | bare MiB (median) | game − bare, median MiB |");
-            Console.WriteLine("|---|---|---|---|---|---|---|");
+            if (extra.Length > 0)
+            {
+                Console.WriteLine("game arguments: " + string.Join(' ', extra));
+            }
+
+            Console.WriteLine("| frames | game s (min / median / max) | bare s (min / median / max) | game − bare, median s | game MiB (median) | bare MiB (median) | game − bare, median MiB | game MiB in the last second (median) |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|");
             foreach (var frames in frameCounts)
             {
                 var gameRuns = new List<Sample>();
                 var bareRuns = new List<Sample>();
                 for (var run = 0; run < runs; run++)
                 {
-                    gameRuns.Add(Start(game, ["--frames", Text(frames), "--data", data]));
+                    gameRuns.Add(Start(game, ["--frames", Text(frames), "--data", data, .. extra]));
                     bareRuns.Add(Start(bare, [BareWindowRun.Command, "600", "off", Text(frames)]));
                 }
 
@@ -52,8 +67,9 @@ public static class StartCostRun
                 var bareSeconds = Summary(bareRuns.Select(s => s.Seconds));
                 var gameMemory = Median(gameRuns.Select(s => s.PeakBytes / MiB));
                 var bareMemory = Median(bareRuns.Select(s => s.PeakBytes / MiB));
+                var gameSettled = Median(gameRuns.Select(s => s.SettledBytes / MiB));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {frames} | {gameSeconds} | {bareSeconds} | {Median(gameRuns.Select(s => s.Seconds)) - Median(bareRuns.Select(s => s.Seconds)):0.000} | {gameMemory:0.0} | {bareMemory:0.0} | {gameMemory - bareMemory:0.0} |"));
+                    $"| {frames} | {gameSeconds} | {bareSeconds} | {Median(gameRuns.Select(s => s.Seconds)) - Median(bareRuns.Select(s => s.Seconds)):0.000} | {gameMemory:0.0} | {bareMemory:0.0} | {gameMemory - bareMemory:0.0} | {gameSettled:0.0} |"));
             }
         }
         finally
@@ -79,31 +95,44 @@ public static class StartCostRun
         var errors = process.StandardError.ReadToEndAsync();
         var status = $"/proc/{process.Id}/status";
         long peak = 0;
+        var resident = new Queue<(double Seconds, long Bytes)>();
         while (!process.WaitForExit(2))
         {
-            peak = Math.Max(peak, PeakResident(status));
+            var (high, now) = Resident(status);
+            peak = Math.Max(peak, high);
+            resident.Enqueue((clock.Elapsed.TotalSeconds, now));
+            while (resident.Peek().Seconds < clock.Elapsed.TotalSeconds - 1)
+            {
+                resident.Dequeue();
+            }
         }
 
         var seconds = clock.Elapsed.TotalSeconds;
+        var settled = resident.Count > 0 ? resident.Max(r => r.Bytes) : 0;
         if (process.ExitCode != 0)
         {
             throw new InvalidOperationException($"{Path.GetFileName(executable)} {string.Join(' ', arguments)} exited with {process.ExitCode}: {errors.Result}{output.Result}");
         }
 
-        return new Sample(seconds, peak);
+        return new Sample(seconds, peak, settled);
     }
 
-    // VmHWM in bytes, or 0 once the process is gone
-    private static long PeakResident(string status)
+    // VmHWM and VmRSS in bytes, or 0 once the process is gone
+    private static (long Peak, long Now) Resident(string status)
     {
+        long peak = 0;
+        long now = 0;
         try
         {
             foreach (var line in File.ReadLines(status))
             {
                 if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
                 {
-                    var kilobytes = line["VmHWM:".Length..].Trim().Split(' ')[0];
-                    return long.Parse(kilobytes, CultureInfo.InvariantCulture) * 1024;
+                    peak = Kilobytes(line, "VmHWM:") * 1024;
+                }
+                else if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                {
+                    now = Kilobytes(line, "VmRSS:") * 1024;
                 }
             }
         }
@@ -114,8 +143,10 @@ public static class StartCostRun
         {
         }
 
-        return 0;
+        return (peak, now);
     }
+
+    private static long Kilobytes(string line, string name) => long.Parse(line[name.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
 
     private static string Summary(IEnumerable<double> values)
     {
@@ -129,5 +160,5 @@ public static class StartCostRun
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    private readonly record struct Sample(double Seconds, long PeakBytes);
+    private readonly record struct Sample(double Seconds, long PeakBytes, long SettledBytes);
 }

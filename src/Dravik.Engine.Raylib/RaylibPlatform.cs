@@ -17,6 +17,13 @@ public sealed class RaylibPlatform : IDisposable
     /// <summary>What raylib itself prints: its warnings and errors, not its start-up chatter.</summary>
     public const RlTraceLogLevel RaylibLogLevel = RlTraceLogLevel.Warning;
 
+    /// <summary>
+    /// How long a picture the window has not drawn keeps its pixels after its load (see
+    /// <see cref="Assets.AssetSystem.LetUndrawnPicturesGoAfter"/>): long enough for a scene to show what it loaded
+    /// for its next moments, short enough that pictures loaded ahead do not hold them while they wait.
+    /// </summary>
+    public static readonly TimeSpan UndrawnPicturesLetGoAfter = TimeSpan.FromSeconds(2);
+
     private const string NoDisplay =
         "The window could not be opened: no display or no OpenGL 3.3 driver was found. " +
         "On a machine without a screen run the game under a virtual display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\".";
@@ -138,6 +145,8 @@ public sealed class RaylibPlatform : IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         IAudioDevice sound = _options.Audio ? new RaylibAudioDevice() : new SilentAudioDevice();
         var modules = PlatformSetup.AddModules(engine, new PlatformDevices(Input, Renderer, sound) { Clipboard = Clipboard }, assets);
+        // what the window draws lives on the graphics device; pictures loaded and kept hidden need not hold their pixels
+        modules.Assets.LetUndrawnPicturesGoAfter ??= UndrawnPicturesLetGoAfter;
         AudioDevice = modules.Audio.Device;
         return modules;
     }

@@ -43,12 +43,12 @@ public static unsafe class ImageCopy
     }
 
     /// <summary>
-    /// Lends an engine texture's pixels to raylib as an RGBA image, without copying them, for the length of the call
-    /// (the image must not be kept or unloaded).
+    /// Lends an engine texture's pixels to raylib as an RGBA image, without copying them (a decoded picture's block is
+    /// read in place), for the length of the call (the image must not be kept, written or unloaded).
     /// </summary>
     internal static T WithPixels<T>(Texture2D texture, Func<RlImage, T> use)
     {
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = texture.ReadOnlyPixels)
         {
             return use(new RlImage
             {

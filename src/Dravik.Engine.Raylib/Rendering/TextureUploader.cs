@@ -6,8 +6,8 @@ namespace Dravik.Engine.Raylib;
 /// <summary>
 /// Puts engine textures on the graphics device: uploaded on first draw, updated in place when
 /// <see cref="Texture2D.Revision"/> moves on, freed on release. Textures the game dropped without releasing are
-/// found by a sweep between frames and freed too. Once uploaded, a picture read from a file lets go of its pixels
-/// (see <see cref="Texture2D.ReleasePixels"/>).
+/// found by a sweep between frames and freed too. Uploads read the picture's pixels in place, decoded block or array.
+/// Once uploaded, a picture read from a file lets go of its pixels (see <see cref="Texture2D.ReleasePixels"/>).
 /// </summary>
 internal sealed unsafe class TextureUploader : IDisposable
 {
@@ -25,7 +25,7 @@ internal sealed unsafe class TextureUploader : IDisposable
         {
             if (uploaded.Revision != texture.Revision)
             {
-                fixed (byte* pixels = texture.Pixels)
+                fixed (byte* pixels = texture.ReadOnlyPixels)
                 {
                     Raylib_cs.Raylib.UpdateTexture(uploaded.Texture, pixels);
                 }
@@ -55,8 +55,8 @@ internal sealed unsafe class TextureUploader : IDisposable
         texture.BackendHandle = entry;
         _uploaded.Add(entry);
         Uploads++;
-        // the device holds the picture now: a picture read from a file lets go of its pixels, and a later upload or
-        // reader decodes the file again
+        // the device holds the picture now: a picture read from a file lets go of its pixels (its decoded block is
+        // freed at once), and a later upload or reader decodes the file again
         texture.ReleasePixels();
         return device;
     }

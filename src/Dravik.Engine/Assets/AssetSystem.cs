@@ -22,8 +22,8 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
 {
     /// <summary>
     /// Whether pictures and sounds are decoded once per process and shared by every asset system in it (each load still
-    /// gets an object and pixels or samples of its own). Off by default; hosts that run many matches in one process
-    /// (the headless host) switch it on.
+    /// gets an object of its own; a picture takes pixels of its own when it is first written to). Off by default; hosts
+    /// that run many matches in one process (the headless host) switch it on.
     /// </summary>
     public static bool ShareDecodedFiles
     {
@@ -158,12 +158,14 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
         if (stage == FrameStage.EarlyUpdate)
         {
             RunPass(engine.Time.FrameCount);
+            LetUndrawnPicturesGo();
         }
     }
 
     public void Dispose()
     {
         _pending.Clear();
+        _undrawn.Clear();
         AssetDropped = null;
     }
 

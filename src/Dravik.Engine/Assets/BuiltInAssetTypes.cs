@@ -6,8 +6,8 @@ internal static class BuiltInAssetTypes
     public static void Register(AssetSystem system)
     {
         // pictures and sounds are decoded on worker threads when a pass loads several (AssetSystem.DecodeAhead)
-        system.RegisterDecodedType("Texture2D", entry => system.DecodedAheadOrNow(entry, Picture), Picture);
-        system.RegisterDecodedType("Sprite", entry => new Sprite(system.DecodedAheadOrNow(entry, Picture), name: entry.Name), Picture);
+        system.RegisterDecodedType("Texture2D", entry => system.Loaded(system.DecodedAheadOrNow(entry, Picture)), Picture);
+        system.RegisterDecodedType("Sprite", entry => new Sprite(system.Loaded(system.DecodedAheadOrNow(entry, Picture)), name: entry.Name), Picture);
         // Sounds may be streamed from their file, so only the file itself is checked, not its size.
         // a reader given a decoder of its own for the file decodes it on the main thread, where that decoder expects to run
         system.RegisterDecodedType("AudioClip", entry => system.DecodedAheadOrNow(entry, e => Sound(system.AudioFiles, e)),
@@ -22,7 +22,7 @@ internal static class BuiltInAssetTypes
         RequireFile(entry, ".png");
         var texture = DecodedFileCache.Picture(entry.FilePath, entry.Name, () => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath));
         // what a window's backend lets go of once uploaded is read from the file again when it is needed
-        texture.DecodesFrom(() => PngDecoder.Decode(entry.ReadBytes(), entry.Name, entry.FilePath).Pixels);
+        texture.DecodesFrom(() => PngDecoder.DecodePixels(entry.ReadBytes(), entry.FilePath));
         return texture;
     }
 

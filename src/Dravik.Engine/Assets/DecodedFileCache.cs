@@ -5,8 +5,9 @@ namespace Dravik.Engine.Assets;
 /// <summary>
 /// Pictures and sounds decoded once per process: what each file decoded to, by its full path, size and time of last
 /// change, shared by every asset system of the process (each match of a run of matches, each test host). A load gets
-/// an object of its own. A picture gets its own copy of the pixels, since pictures can be written to
-/// (<see cref="Texture2D.SetPixel"/>), so writing to one never changes another. A sound shares the decoded samples:
+/// an object of its own. A picture shares the decoded pixels with every other load of the file until it is first
+/// written to (<see cref="Texture2D.Pixels"/>, <see cref="Texture2D.SetPixel"/>), which gives it a copy of its own, so
+/// writing to one never changes another. A sound shares the decoded samples:
 /// a clip is immutable and nothing writes to its samples (the device copies them when it uploads), so a copy would
 /// only cost memory and time on every load. It is off unless switched on (<see cref="AssetSystem.ShareDecodedFiles"/>): a
 /// program that plays one match at a time would only hold everything twice. Safe to use from several threads.
@@ -24,7 +25,7 @@ internal static class DecodedFileCache
 
     /// <summary>The picture of that file, decoded by <paramref name="decode"/> unless the same file was decoded before.</summary>
     public static Texture2D Picture(string path, string name, Func<Texture2D> decode) =>
-        Load(path, decode, original => new Texture2D(original.Width, original.Height, (byte[])original.Pixels.Clone(), name));
+        Load(path, decode, original => original.Share(name));
 
     /// <summary>
     /// The clip of that sound file, decoded by <paramref name="decode"/> unless the same file was decoded before; a clip

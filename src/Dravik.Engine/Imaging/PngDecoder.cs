@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Dravik.Engine;
@@ -5,12 +6,13 @@ namespace Dravik.Engine;
 /// <summary>
 /// Reads PNG files into <see cref="Texture2D"/>s (RGBA, rows from the top), for the asset system's textures and
 /// sprites and for tests that look at captures. The pixels are decoded by StbImageSharp (every colour type and bit
-/// depth, tRNS transparency, interlacing; 16-bit samples keep their high byte). Before that, the chunks are checked
+/// depth, tRNS transparency, interlacing; 16-bit samples keep their high byte) into a native block that the texture
+/// reads in place and frees as soon as it has no more use for it (<see cref="DecodedPixels"/>). Before that, the chunks are checked
 /// against their checksums and the size in the header is held to <see cref="MaximumSide"/>, so a damaged file or
 /// one claiming a huge picture is refused before any pixel memory is taken. Any fault is an
 /// <see cref="InvalidDataException"/> whose message names the file and what is wrong with it.
 /// </summary>
-public static class PngDecoder
+public static unsafe class PngDecoder
 {
     /// <summary>
     /// The largest width or height accepted, in pixels: room for full-screen art at twice the 1920x1080 design size,
@@ -37,13 +39,33 @@ public static class PngDecoder
     /// <summary>Decodes a PNG file held in memory; <paramref name="source"/> names it in errors.</summary>
     public static Texture2D Decode(byte[] data, string name = "", string source = "the PNG data")
     {
+        var pixels = DecodePixels(data, source, out var width, out var height);
+        return new Texture2D(width, height, pixels, name);
+    }
+
+    /// <summary>Decodes the pixels of a PNG file held in memory, checked as <see cref="Decode"/> does, into a native block.</summary>
+    internal static DecodedPixels DecodePixels(byte[] data, string source) => DecodePixels(data, source, out _, out _);
+
+    private static DecodedPixels DecodePixels(byte[] data, string source, out int width, out int height)
+    {
         ArgumentNullException.ThrowIfNull(data);
         PngChunkCheck.Run(data, source);
         CheckSize(data, source);
-        ImageResult image;
+        byte* result = null;
         try
         {
-            image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            int x, y, components;
+            using var stream = new MemoryStream(data, writable: false);
+            result = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &x, &y, &components, (int)ColorComponents.RedGreenBlueAlpha);
+            if (result == null)
+            {
+                throw new InvalidOperationException(StbImage.stbi__g_failure_reason);
+            }
+
+            (width, height) = (x, y);
+            var pixels = new DecodedPixels(result, x * y * 4);
+            result = null;
+            return pixels;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -51,8 +73,13 @@ public static class PngDecoder
             var reason = new string(ex.Message.Where(c => !char.IsControl(c)).ToArray()).Trim();
             throw Fault(source, $"the picture data cannot be decoded (the decoder reports \"{reason}\")", ex);
         }
-
-        return new Texture2D(image.Width, image.Height, image.Data, name);
+        finally
+        {
+            if (result != null)
+            {
+                Marshal.FreeHGlobal((IntPtr)result);
+            }
+        }
     }
 
     /// <summary>Reads the size from the header alone and refuses a picture above <see cref="MaximumSide"/>.</summary>

@@ -133,7 +133,7 @@ internal static class SoftwareRasterizer
         var tx = (int)MathF.Floor(texel.X);
         var ty = (int)MathF.Floor(texel.Y);
         var i = (Math.Clamp(ty, 0, texture.Height - 1) * texture.Width + Math.Clamp(tx, 0, texture.Width - 1)) * 4;
-        var px = texture.Pixels;
+        var px = texture.ReadOnlyPixels;
         return Color.FromBytes(px[i], px[i + 1], px[i + 2], px[i + 3]) * command.Color;
     }
 

@@ -10,11 +10,16 @@ namespace Dravik.Engine;
 public static class TextureEncoding
 {
     /// <summary>The picture as a PNG file (8-bit RGBA).</summary>
-    public static byte[] EncodeToPng(this Texture2D texture)
+    public static unsafe byte[] EncodeToPng(this Texture2D texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
         using var output = new MemoryStream();
-        new ImageWriter().WritePng(texture.Pixels, texture.Width, texture.Height, ColorComponents.RedGreenBlueAlpha, output);
+        // read in place: a decoded picture keeps no managed copy of its pixels for being saved
+        fixed (byte* pixels = texture.ReadOnlyPixels)
+        {
+            new ImageWriter().WritePng(pixels, texture.Width, texture.Height, ColorComponents.RedGreenBlueAlpha, output);
+        }
+
         return output.ToArray();
     }
 
@@ -35,7 +40,7 @@ public static class TextureEncoding
     /// <summary>The RGB bytes of the picture laid over a white page.</summary>
     private static byte[] OverWhite(Texture2D texture)
     {
-        var rgba = texture.Pixels;
+        var rgba = texture.ReadOnlyPixels;
         var rgb = new byte[texture.Width * texture.Height * 3];
         for (int i = 0, o = 0; i < rgba.Length; i += 4, o += 3)
         {

@@ -238,7 +238,7 @@ public sealed class AssetLoadTests
     }
 
     [Fact]
-    public void A_picture_or_sound_is_decoded_once_for_every_host_of_the_process_and_each_gets_pixels_or_samples_of_its_own()
+    public void A_picture_or_sound_is_decoded_once_for_every_host_of_the_process_and_a_picture_takes_pixels_of_its_own_when_written()
     {
         using var first = new AssetTestBed()
             .Add("Board/felt.png", "Texture2D", "board/felt.png", PngWriter.SmallRgba())
@@ -274,14 +274,30 @@ public sealed class AssetLoadTests
         var secondSound = Sound(second);
 
         Assert.Equal(2, Decodes());
-        // a clip of its own over the shared samples (clips are immutable); a picture gets its own pixels
+        // a clip of its own over the shared samples (clips are immutable); a picture of its own over the shared
+        // pixels, until it is written to
         Assert.NotSame(firstSound, secondSound);
         Assert.Same(firstSound.Samples, secondSound.Samples);
         Assert.Equal(("star", 0.25f), (secondSound.Name, secondSound.Length));
         Assert.NotSame(a, b);
-        Assert.Equal(a.Pixels, b.Pixels);
+        var shared = a.DecodedBlock;
+        Assert.NotNull(shared);
+        Assert.Same(shared, b.DecodedBlock);
+        Assert.Equal(a.ReadOnlyPixels.ToArray(), b.ReadOnlyPixels.ToArray());
+
         a.SetPixel(0, 1, Color.White);
-        Assert.Equal(Color.FromBytes(0, 0, 255, 255), b.GetPixel(0, 1));
+        b.Pixels[0] = 7;
+        using var fourth = Another();
+        var c = Load(fourth);
+
+        Assert.Equal((Color.White, Color.FromBytes(0, 0, 255, 255)), (a.GetPixel(0, 1), b.GetPixel(0, 1)));
+        Assert.Equal((255, 7, 255), (a.Pixels[0], b.Pixels[0], c.ReadOnlyPixels[0]));
+        Assert.Equal((Color.FromBytes(0, 0, 255, 255), false), (c.GetPixel(0, 1), shared.IsClosed));
+        Assert.Same(shared, c.DecodedBlock);
+        Assert.Null(a.DecodedBlock);
+        // a shared picture's pixels are not freed when one of its loads lets go of them
+        Assert.True(c.ReleasePixels());
+        Assert.False(shared.IsClosed);
 
         // a changed file is decoded again
         File.WriteAllBytes(first.PathOf("board/felt.png"), new PngWriter { Width = 1, Height = 1 }.Encode([9, 9, 9, 255]));

@@ -66,23 +66,26 @@ public sealed class GradientMapMaterial
         var left = (int)region.X;
         var top = source.Height - (int)region.Y - height;
         var pixels = new byte[width * height * 4];
+        // read in place, so that the sheet keeps no managed copy of its pixels and can still let them go once drawn
+        var sheet = source.ReadOnlyPixels;
+        var gradients = atlas.ReadOnlyPixels;
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
             {
                 var from = (((top + y) * source.Width) + left + x) * 4;
                 var to = ((y * width) + x) * 4;
-                var alpha = source.Pixels[from + 3];
+                var alpha = sheet[from + 3];
                 if (alpha == 0)
                 {
                     continue;
                 }
 
-                var column = Math.Clamp(columnX + (int)(source.Pixels[from] * scale), 0, atlas.Width - 1);
+                var column = Math.Clamp(columnX + (int)(sheet[from] * scale), 0, atlas.Width - 1);
                 var at = ((rowY * atlas.Width) + column) * 4;
-                pixels[to] = atlas.Pixels[at];
-                pixels[to + 1] = atlas.Pixels[at + 1];
-                pixels[to + 2] = atlas.Pixels[at + 2];
+                pixels[to] = gradients[at];
+                pixels[to + 1] = gradients[at + 1];
+                pixels[to + 2] = gradients[at + 2];
                 pixels[to + 3] = alpha;
             }
         }
