@@ -31,21 +31,8 @@ internal static unsafe class BatchCalls
 
     private static nint[]? Find()
     {
-        if (!NativeLibrary.TryLoad(Raylib_cs.Raylib.NativeLibName, typeof(Raylib_cs.Raylib).Assembly, null, out var library))
-        {
-            return null;
-        }
-
-        string[] names = ["rlBegin", "rlEnd", "rlColor4ub", "rlNormal3f", "rlTexCoord2f", "rlVertex2f"];
-        var addresses = new nint[names.Length];
-        for (var i = 0; i < names.Length; i++)
-        {
-            if (!NativeLibrary.TryGetExport(library, names[i], out addresses[i]))
-            {
-                return null;
-            }
-        }
-
-        return addresses;
+        return NativeLibrary.TryLoad(Raylib_cs.Raylib.NativeLibName, typeof(Raylib_cs.Raylib).Assembly, null, out var library)
+            ? NativeExports.Find(library, "rlBegin", "rlEnd", "rlColor4ub", "rlNormal3f", "rlTexCoord2f", "rlVertex2f")
+            : null;
     }
 }

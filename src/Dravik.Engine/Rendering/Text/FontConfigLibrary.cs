@@ -93,17 +93,8 @@ internal static unsafe class FontConfigLibrary
             return null;
         }
 
-        string[] names = ["FcNameParse", "FcConfigSubstitute", "FcDefaultSubstitute", "FcFontMatch", "FcPatternGetString", "FcPatternDestroy"];
-        var addresses = new nint[names.Length];
-        for (var i = 0; i < names.Length; i++)
-        {
-            if (!NativeLibrary.TryGetExport(library, names[i], out addresses[i]))
-            {
-                return null;
-            }
-        }
-
-        return new Functions(addresses);
+        var addresses = NativeExports.Find(library, "FcNameParse", "FcConfigSubstitute", "FcDefaultSubstitute", "FcFontMatch", "FcPatternGetString", "FcPatternDestroy");
+        return addresses is null ? null : new Functions(addresses);
     }
 
     private sealed class Functions(nint[] addresses)
