@@ -13,9 +13,10 @@ namespace Dravik.Benchmarks;
 /// The pairs are interleaved so that a change in the machine's load falls on both. One frame gives the first frame's
 /// cost; more frames show the memory once the start-up scene has loaded (the splash plays for about 500 frames, so
 /// 600 reach the title). Whatever follows <c>--game</c> is passed to the game, so a match opened at once
-/// (<c>--game --scene CardGameScene</c>) shows the peak in a match. Not a BenchmarkDotNet benchmark; needs a display
-/// and Linux:
-/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- startcost [runs] [frames...] [--game arguments...]</c>
+/// (<c>--game --scene CardGameScene</c>) shows the peak in a match; <c>--executable PATH</c> starts another build of
+/// the game, such as a published one (<c>dotnet publish src/Dravik.App -c Release -r linux-x64 -o out</c>, then
+/// <c>--executable out/Dravik.App</c>). Not a BenchmarkDotNet benchmark; needs a display and Linux:
+/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- startcost [runs] [frames...] [--executable PATH] [--game arguments...]</c>
 /// (default 5 runs of 1 and of 300 frames, no extra arguments).
 /// </summary>
 public static class StartCostRun
@@ -26,20 +27,33 @@ public static class StartCostRun
     /// <summary>The argument after which everything is passed to the game.</summary>
     public const string GameArguments = "--game";
 
+    /// <summary>The option naming another build of the game to start, such as a published one.</summary>
+    public const string ExecutableOption = "--executable";
+
     private const double MiB = 1024.0 * 1024.0;
 
     public static void Run(IReadOnlyList<string> args)
     {
         var split = args.ToList().IndexOf(GameArguments);
-        var own = split < 0 ? args : args.Take(split).ToArray();
+        var own = (split < 0 ? args : args.Take(split)).ToList();
         var extra = split < 0 ? [] : args.Skip(split + 1).ToArray();
+        var executableAt = own.IndexOf(ExecutableOption);
+        string? named = null;
+        if (executableAt >= 0)
+        {
+            named = executableAt + 1 < own.Count ? own[executableAt + 1] : throw new ArgumentException($"{ExecutableOption} needs the game's executable.");
+            own.RemoveRange(executableAt, 2);
+        }
+
         var runs = own.Count > 0 ? int.Parse(own[0], CultureInfo.InvariantCulture) : 5;
         var frameCounts = own.Count > 1 ? own.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1, 300];
-        var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Dravik.App.exe" : "Dravik.App");
+        var game = named is not null
+            ? Path.GetFullPath(named)
+            : Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Dravik.App.exe" : "Dravik.App");
         var bare = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's own executable is not known.");
         if (!File.Exists(game))
         {
-            throw new FileNotFoundException($"The game's executable is not beside the benchmarks: {game}");
+            throw new FileNotFoundException(named is null ? $"The game's executable is not beside the benchmarks: {game}" : $"There is no game executable at {game}.");
         }
 
         var data = Directory.CreateTempSubdirectory("dravik-start-").FullName;
