@@ -52,6 +52,19 @@ internal sealed class GameTestHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>
+    /// Loads a match scene (by default the match opened in its rounds), runs frames until the match has begun and a few
+    /// more for its screens to settle, and returns its manager.
+    /// </summary>
+    public GameManager BeginMatch(string scene = Dravik.Scenes.MatchRoundsScene.Name)
+    {
+        Host.LoadScene(scene);
+        var manager = GameManager.Instance ?? throw new InvalidOperationException(Errors);
+        StepUntil(() => manager.MatchBegun, 300, "the match beginning");
+        Step(5);
+        return manager;
+    }
+
     /// <summary>Error and exception lines logged so far, for a readable assertion message.</summary>
     public string Errors => string.Join("\n", Log.Entries.Where(e => e.Kind is LogKind.Error or LogKind.Exception).Select(e => e.Text));
 

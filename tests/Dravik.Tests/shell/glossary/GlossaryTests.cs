@@ -160,14 +160,7 @@ public sealed class GlossaryTests : IDisposable
     private static GlossedTextDRK[] CardTexts() =>
         [.. SceneManager.LoadedScenes.SelectMany(s => s.GetRootGameObjects()).SelectMany(g => g.GetComponentsInChildren<GlossedTextDRK>(true))];
 
-    private GameManager BeginMatch(string scene)
-    {
-        _game.Host.LoadScene(scene);
-        var manager = GameManager.Instance ?? throw new InvalidOperationException(_game.Errors);
-        _game.StepUntil(() => manager.MatchBegun, 300, "the match beginning");
-        _game.Step(5);
-        return manager;
-    }
+    private GameManager BeginMatch(string scene) => _game.BeginMatch(scene);
 
     private GlossedText OpenSummaryDescription(GameManager manager)
     {

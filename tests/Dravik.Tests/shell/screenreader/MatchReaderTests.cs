@@ -51,14 +51,7 @@ public sealed class MatchReaderTests : IDisposable
         _game.Step(3);
     }
 
-    private GameManager BeginMatch()
-    {
-        _game.Host.LoadScene(MatchRoundsScene.Name);
-        var manager = GameManager.Instance ?? throw new InvalidOperationException(_game.Errors);
-        _game.StepUntil(() => manager.MatchBegun, 300, "the match beginning");
-        _game.Step(5);
-        return manager;
-    }
+    private GameManager BeginMatch() => _game.BeginMatch();
 
     private static string Name(INavigable? element) => element is Component { GameObject: var go }
         ? go.Name == "Face" ? go.Transform.Parent!.GameObject.Name : go.Name

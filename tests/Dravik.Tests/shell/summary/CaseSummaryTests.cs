@@ -306,10 +306,6 @@ public sealed class CaseSummaryTests : IDisposable
             GameSetup._selectedCase = selected;
         }
 
-        _game.Host.LoadScene(MatchRoundsScene.Name);
-        var manager = GameManager.Instance ?? throw new InvalidOperationException(_game.Errors);
-        _game.StepUntil(() => manager.MatchBegun, 300, "the match beginning");
-        _game.Step(5);
-        return manager;
+        return _game.BeginMatch();
     }
 }

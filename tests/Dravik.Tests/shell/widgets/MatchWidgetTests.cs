@@ -206,12 +206,5 @@ public sealed class MatchWidgetTests : IDisposable
 
     private void SaveManagerStarts() => _game.Host.Scenes.SceneLoaded += (_, _) => SaveManager.Instance?.OnSaveStart += () => _saves++;
 
-    private GameManager BeginMatch()
-    {
-        _game.Host.LoadScene(MatchRoundsScene.Name);
-        var manager = GameManager.Instance ?? throw new InvalidOperationException(_game.Errors);
-        _game.StepUntil(() => manager.MatchBegun, 300, "the match beginning");
-        _game.Step(5);
-        return manager;
-    }
+    private GameManager BeginMatch() => _game.BeginMatch();
 }

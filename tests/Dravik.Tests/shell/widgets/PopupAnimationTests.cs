@@ -110,12 +110,5 @@ public sealed class PopupAnimationTests : IDisposable
         Assert.False(notice.GameObject.ActiveSelf);
     }
 
-    private GameManager BeginMatch()
-    {
-        _game.Host.LoadScene(MatchRoundsScene.Name);
-        var manager = GameManager.Instance ?? throw new InvalidOperationException(_game.Errors);
-        _game.StepUntil(() => manager.MatchBegun, 300, "the match beginning");
-        _game.Step(5);
-        return manager;
-    }
+    private GameManager BeginMatch() => _game.BeginMatch();
 }
