@@ -20,9 +20,8 @@ internal static class HierarchyChanges
     /// <summary>Sets a setting the gathering reads, moving the stamp on only when the value really changes.</summary>
     public static void Set<T>(ref T field, T value)
     {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
+        if (FieldChange.Set(ref field, value))
         {
-            field = value;
             Mark();
         }
     }

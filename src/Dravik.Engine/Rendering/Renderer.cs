@@ -29,14 +29,7 @@ public abstract class Renderer : Behaviour, IColorTarget, IAlphaTarget
     public virtual Color Color
     {
         get => _color;
-        set
-        {
-            if (_color != value)
-            {
-                _color = value;
-                LookChanged();
-            }
-        }
+        set => SetLook(ref _color, value);
     }
 
     /// <summary>The alpha of <see cref="Color"/>.</summary>
@@ -63,6 +56,15 @@ public abstract class Renderer : Behaviour, IColorTarget, IAlphaTarget
 
     /// <summary>Tells the pass that the renderer's commands must be worked out again.</summary>
     protected void LookChanged() => LookVersion++;
+
+    /// <summary>Sets a field the renderer's look is made from, telling the pass when the value changes.</summary>
+    private protected void SetLook<T>(ref T field, T value)
+    {
+        if (FieldChange.Set(ref field, value))
+        {
+            LookChanged();
+        }
+    }
 
     /// <summary>Appends this renderer's draw commands for one pass; its transform is in world space.</summary>
     protected internal abstract void Draw(RenderContext context);

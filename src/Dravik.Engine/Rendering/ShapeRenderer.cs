@@ -19,65 +19,41 @@ public sealed class ShapeRenderer : Renderer
     public ShapeKind Shape
     {
         get => _shape;
-        set
-        {
-            _shape = value;
-            LookChanged();
-        }
+        set => SetLook(ref _shape, value);
     }
 
     /// <summary>Width and height in world units at scale 1.</summary>
     public Vector2 Size
     {
         get => _size;
-        set
-        {
-            _size = NotNegative(value, "size");
-            LookChanged();
-        }
+        set => SetLook(ref _size, NotNegative(value, "size"));
     }
 
     /// <summary>The point of the shape at the object's origin, 0..1 from the lower left (the centre by default).</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set
-        {
-            _pivot = value;
-            LookChanged();
-        }
+        set => SetLook(ref _pivot, value);
     }
 
     /// <summary>Corner radius of a rounded rectangle in world units (clamped to half the shorter side when drawn).</summary>
     public float CornerRadius
     {
         get => _cornerRadius;
-        set
-        {
-            _cornerRadius = NotNegative(new Vector2(value), "corner radius").X;
-            LookChanged();
-        }
+        set => SetLook(ref _cornerRadius, NotNegative(new Vector2(value), "corner radius").X);
     }
 
     public Color OutlineColor
     {
         get => _outlineColor;
-        set
-        {
-            _outlineColor = value;
-            LookChanged();
-        }
+        set => SetLook(ref _outlineColor, value);
     }
 
     /// <summary>Outline width in world units, drawn inside the edge; 0 for none.</summary>
     public float OutlineWidth
     {
         get => _outlineWidth;
-        set
-        {
-            _outlineWidth = NotNegative(new Vector2(value), "outline width").X;
-            LookChanged();
-        }
+        set => SetLook(ref _outlineWidth, NotNegative(new Vector2(value), "outline width").X);
     }
 
     internal override bool KeepsCommands => true;

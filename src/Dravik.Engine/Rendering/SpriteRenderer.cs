@@ -18,14 +18,7 @@ public sealed class SpriteRenderer : Renderer, ISpriteTarget
     public Sprite? Sprite
     {
         get => _sprite;
-        set
-        {
-            if (!ReferenceEquals(_sprite, value))
-            {
-                _sprite = value;
-                LookChanged();
-            }
-        }
+        set => SetLook(ref _sprite, value);
     }
 
     /// <summary>Size in world units at scale 1: the sprite's own size until set; set null to go back to it.</summary>
@@ -39,38 +32,20 @@ public sealed class SpriteRenderer : Renderer, ISpriteTarget
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"The sprite size of '{Name}' must be finite and not negative.");
             }
 
-            if (_size != value)
-            {
-                _size = value;
-                LookChanged();
-            }
+            SetLook(ref _size, value);
         }
     }
 
     public bool FlipX
     {
         get => _flipX;
-        set
-        {
-            if (_flipX != value)
-            {
-                _flipX = value;
-                LookChanged();
-            }
-        }
+        set => SetLook(ref _flipX, value);
     }
 
     public bool FlipY
     {
         get => _flipY;
-        set
-        {
-            if (_flipY != value)
-            {
-                _flipY = value;
-                LookChanged();
-            }
-        }
+        set => SetLook(ref _flipY, value);
     }
 
     internal override bool KeepsCommands => true;

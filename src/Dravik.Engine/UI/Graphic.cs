@@ -90,9 +90,8 @@ public abstract class Graphic : Behaviour, IColorTarget, IAlphaTarget
     /// <summary>Sets a field the graphic's look is made from, telling the pass when the value changes.</summary>
     private protected void SetLook<T>(ref T field, T value)
     {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
+        if (FieldChange.Set(ref field, value))
         {
-            field = value;
             LookChanged();
         }
     }
