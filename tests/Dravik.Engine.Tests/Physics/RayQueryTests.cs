@@ -82,13 +82,13 @@ public sealed class RayQueryTests : IDisposable
         Assert.Equal(["drag", "tied", "lifted", "pile"], Names([.. kept]));
 
         Physics2D.GetRayIntersectionNonAlloc(Down(0.25f, 0.5f), kept, 100f, 1 << Board);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, ThreadAllocations.LeastOf(4, () =>
         {
-            Physics2D.GetRayIntersectionNonAlloc(Down(0.25f, 0.5f), kept, 100f, 1 << Board);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                Physics2D.GetRayIntersectionNonAlloc(Down(0.25f, 0.5f), kept, 100f, 1 << Board);
+            }
+        }));
         Assert.Equal(0, Physics2D.GetRayIntersectionNonAlloc(Down(9f, 9f), kept));
         Assert.Empty(kept);
     }

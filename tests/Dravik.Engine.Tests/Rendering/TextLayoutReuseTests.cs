@@ -62,10 +62,8 @@ public class TextLayoutReuseTests
 
         // the zoom back down and up again meets the same sizes; a pass may meet the runtime's own one-off work (code
         // compiled again at a higher tier while the machine is busy), so the text allocates when no pass is clean
-        var least = long.MaxValue;
-        for (var pass = 0; pass < 4 && least > 0; pass++)
+        var least = ThreadAllocations.LeastOf(4, () =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = sizes.Length - 1; i >= 0; i--)
             {
                 TextLayout.Layout(Spans, Box(sizes[i], overflow), Metrics, scratch);
@@ -75,9 +73,7 @@ public class TextLayoutReuseTests
             {
                 TextLayout.Layout(Spans, Box(sizes[i], overflow), Metrics, scratch);
             }
-
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Equal(0, least);
     }

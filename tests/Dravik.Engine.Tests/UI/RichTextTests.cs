@@ -195,6 +195,7 @@ public class RichTextTests
         Assert.Empty(bed.Renderer.TextRuns);
 
         // revealing character by character lays nothing out again and, once the label's commands are made, makes nothing
+        // (in one of a few passes: a pass may meet the runtime's own one-off work)
         void Reveal()
         {
             for (var shown = 1; shown < plain.Length; shown++)
@@ -205,9 +206,7 @@ public class RichTextTests
         }
 
         Reveal();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Reveal();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.LeastOf(4, Reveal));
         Assert.Same(layout, label.LastLayout);
         label.VisibleCharacters = -1;
         bed.Draw();
