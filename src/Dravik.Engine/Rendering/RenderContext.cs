@@ -222,44 +222,35 @@ public sealed class RenderContext
     /// Draws a renderer that keeps its commands: its last ones again when nothing they are made from changed, else
     /// afresh (remembering them for the next pass). Call between <see cref="BeginItem"/> and <see cref="EndItem"/>.
     /// </summary>
-    internal void DrawKept(Renderer renderer)
-    {
-        var cache = _itemCache!;
-        var look = LookOf(renderer.LookVersion, renderer.Transform.Version, (renderer as SpriteRenderer)?.Sprite?.Texture.Revision ?? 0);
-        if (cache.TryReplay(look, _output, Frame))
-        {
-            return;
-        }
-
-        try
-        {
-            renderer.Draw(this);
-        }
-        catch
-        {
-            cache.ForgetLook();
-            throw;
-        }
-
-        cache.Remember(look, _output, _itemStart);
-    }
+    internal void DrawKept(Renderer renderer) => DrawKept(
+        renderer,
+        LookOf(renderer.LookVersion, renderer.Transform.Version, (renderer as SpriteRenderer)?.Sprite?.Texture.Revision ?? 0),
+        mayReplay: true,
+        static (r, context) => r.Draw(context));
 
     /// <summary>
     /// Draws an interface graphic that keeps its commands (as <see cref="DrawKept(Renderer)"/>), keyed on its
     /// rectangle's version, which also moves when an ancestor's size changes, and on the canvas groups' alpha.
     /// </summary>
-    internal void DrawKept(Graphic graphic)
+    internal void DrawKept(Graphic graphic) => DrawKept(
+        graphic,
+        LookOf(graphic.LookVersion, graphic.RectTransform.RectVersion, (graphic as Image)?.Sprite?.Texture.Revision ?? 0),
+        graphic.MayReplay(this),
+        static (g, context) => g.DrawGraphic(context));
+
+    // the last commands again when the look is the one remembered (and the item allows it), else drawn afresh and
+    // remembered; a draw that throws leaves nothing remembered
+    private void DrawKept<T>(T item, ItemLook look, bool mayReplay, Action<T, RenderContext> draw)
     {
         var cache = _itemCache!;
-        var look = LookOf(graphic.LookVersion, graphic.RectTransform.RectVersion, (graphic as Image)?.Sprite?.Texture.Revision ?? 0);
-        if (graphic.MayReplay(this) && cache.TryReplay(look, _output, Frame))
+        if (mayReplay && cache.TryReplay(look, _output, Frame))
         {
             return;
         }
 
         try
         {
-            graphic.DrawGraphic(this);
+            draw(item, this);
         }
         catch
         {
