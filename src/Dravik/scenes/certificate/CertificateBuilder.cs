@@ -141,12 +141,7 @@ public static class CertificateBuilder
     {
         var panel = PanelPalette.Board;
         var go = BoardParts.Child(root, "Controls");
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
-        var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayerName = SortingLayers.FrontUI;
-        canvas.SortingOrder = 20;
+        PanelParts.FrontOverlay(go, 20);
         go.AddComponent<GraphicRaycaster>();
         var side = (PixelSize.Design.Width / 2f) - 125f;
         var button = new Vector2(210f, 80f);

@@ -15,12 +15,7 @@ internal static class MenuParts
     public static GameObject Overlay(string name, int sortingOrder, GameObject? parent = null)
     {
         var root = parent is null ? new GameObject(name) : BoardParts.Child(parent, name);
-        var rect = root.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, ViewSize);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayerName = SortingLayers.FrontUI;
-        canvas.SortingOrder = sortingOrder;
+        PanelParts.FrontOverlay(root, sortingOrder);
         root.AddComponent<GraphicRaycaster>();
         return root;
     }

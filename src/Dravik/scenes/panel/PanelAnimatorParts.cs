@@ -18,18 +18,33 @@ internal static class PanelAnimatorParts
         float showSeconds, float hideSeconds)
     {
         var overshoot = rest.Beyond(hidden, 0.04f);
-        var off = layer.AddState("Hidden", Clip(parameter + "Hidden", path, false, 0f, (0f, hidden)));
-        var showing = layer.AddState("Showing", Clip(parameter + "Showing", path, true, null, (0f, hidden), (showSeconds * 0.7f, overshoot), (showSeconds, rest))
-            .Add(AnimationTrack.Alpha(path, (0f, 0f), (showSeconds * 0.6f, 1f))));
-        var shown = layer.AddState("Shown", Clip(parameter + "Shown", path, true, 1f, (0f, rest)));
-        var hiding = layer.AddState("Hiding", Clip(parameter + "Hiding", path, true, null, (0f, rest), (hideSeconds, leave))
-            .Add(AnimationTrack.Alpha(path, (0f, 1f), (hideSeconds, 0f))));
-        layer.AddTransition(off, showing).WhenTrue(parameter);
-        layer.AddTransition(showing, shown).WithExitTime();
-        layer.AddTransition(shown, hiding).WhenFalse(parameter);
-        layer.AddTransition(hiding, off).WithExitTime();
-        layer.AddTransition(showing, hiding).WhenFalse(parameter);
-        layer.AddTransition(hiding, showing).WhenTrue(parameter);
+        AddShowHideStates(layer, parameter,
+            Clip(parameter + "Hidden", path, false, 0f, (0f, hidden)),
+            Clip(parameter + "Showing", path, true, null, (0f, hidden), (showSeconds * 0.7f, overshoot), (showSeconds, rest))
+                .Add(AnimationTrack.Alpha(path, (0f, 0f), (showSeconds * 0.6f, 1f))),
+            Clip(parameter + "Shown", path, true, 1f, (0f, rest)),
+            Clip(parameter + "Hiding", path, true, null, (0f, rest), (hideSeconds, leave))
+                .Add(AnimationTrack.Alpha(path, (0f, 1f), (hideSeconds, 0f))));
+    }
+
+    /// <summary>
+    /// The states Hidden → Showing → Shown → Hiding → Hidden with the given clips, moved on by a bool: true starts the
+    /// showing, false the hiding, each of them ends in its resting state, and a bool that flips back midway turns it
+    /// around at once.
+    /// </summary>
+    public static void AddShowHideStates(AnimatorControllerLayer layer, string parameter, AnimationClip hidden, AnimationClip showing,
+        AnimationClip shown, AnimationClip hiding)
+    {
+        var off = layer.AddState("Hidden", hidden);
+        var coming = layer.AddState("Showing", showing);
+        var on = layer.AddState("Shown", shown);
+        var going = layer.AddState("Hiding", hiding);
+        layer.AddTransition(off, coming).WhenTrue(parameter);
+        layer.AddTransition(coming, on).WithExitTime();
+        layer.AddTransition(on, going).WhenFalse(parameter);
+        layer.AddTransition(going, off).WithExitTime();
+        layer.AddTransition(coming, going).WhenFalse(parameter);
+        layer.AddTransition(going, coming).WhenTrue(parameter);
     }
 
     /// <summary>A controller of one layer that shows and hides one part by one bool (see <see cref="AddShowHide"/>).</summary>

@@ -35,6 +35,22 @@ internal static class PanelParts
 
     /// <summary>A soft shadow under a panel: the same rounded shape, dark and a little lower.</summary>
     /// <summary>
+    /// Makes an object an overlay canvas of the front interface layer over the whole design screen, drawn at
+    /// <paramref name="sortingOrder"/> among the others; returns the canvas.
+    /// </summary>
+    public static Canvas FrontOverlay(GameObject go, int sortingOrder)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        var rect = go.AddComponent<RectTransform>();
+        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+        canvas.SortingLayerName = SortingLayers.FrontUI;
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>
     /// A screen over everything below it: an overlay canvas on the front layer at <paramref name="sortingOrder"/>, a
     /// dimmer over the whole design size that catches every touch (so nothing under the screen can be pressed while it
     /// is open), and a paper card with a shadow and a brass edge in the middle. Returns the screen's object and the card.
@@ -43,12 +59,7 @@ internal static class PanelParts
     {
         var palette = PanelPalette.Board;
         var root = new GameObject(name);
-        var rect = root.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayerName = SortingLayers.FrontUI;
-        canvas.SortingOrder = sortingOrder;
+        FrontOverlay(root, sortingOrder);
         root.AddComponent<GraphicRaycaster>();
         var dim = BoardParts.Panel(root, "Dim", Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height), new Color(0.05f, 0.04f, 0.03f, 0.55f), ShapeKind.Rectangle);
         dim.RaycastTarget = true;

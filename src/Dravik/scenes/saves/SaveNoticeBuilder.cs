@@ -20,13 +20,7 @@ public static class SaveNoticeBuilder
         layout ??= SaveNoticeLayout.Default;
         var palette = PanelPalette.Board;
         var root = new GameObject(nameof(SaveProblemNotice));
-        var rect = root.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero,
-            new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayerName = SortingLayers.FrontUI;
-        canvas.SortingOrder = layout.SortingOrder;
+        PanelParts.FrontOverlay(root, layout.SortingOrder);
 
         var card = PanelParts.Group(root, "Card", layout.Centre, layout.Size);
         PanelParts.Shadow(card, Vector2.Zero, layout.Size, layout.Radius, palette);

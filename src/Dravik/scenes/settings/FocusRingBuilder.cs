@@ -28,12 +28,7 @@ public static class FocusRingBuilder
         var hand = HandPalette.Default;
         var layout = HandLayout.Default;
         var root = new GameObject("FocusRing");
-        var rect = root.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayerName = SortingLayers.FrontUI;
-        canvas.SortingOrder = SortingOrder;
+        PanelParts.FrontOverlay(root, SortingOrder);
         var ring = BoardParts.Panel(root, "Ring", Vector2.Zero, new Vector2(100f, 100f), hand.HighlightFill, radius: layout.HighlightRadius,
             outline: hand.HighlightEdge, outlineWidth: layout.HighlightOutlineWidth);
         var focus = root.AddComponent<FocusRing>();

@@ -41,12 +41,7 @@ public static class MatchControlsBuilder
 
         var palette = PanelPalette.Board;
         var root = new GameObject("MatchControls");
-        var rect = root.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayerName = SortingLayers.FrontUI;
-        canvas.SortingOrder = 20;
+        PanelParts.FrontOverlay(root, 20);
         root.AddComponent<GraphicRaycaster>();
 
         var top = (PixelSize.Design.Height / 2f) - 40f;

@@ -47,16 +47,11 @@ internal static class CaseSummaryAnimator
     /// </summary>
     private static void AddFade(AnimatorControllerLayer layer, string parameter, float seconds, params string[] paths)
     {
-        var hidden = layer.AddState("Hidden", Opacity(parameter + "Hidden", paths, (0f, 0f)));
-        var showing = layer.AddState("Showing", Opacity(parameter + "Showing", paths, (0f, 0f), (seconds, 1f)));
-        var shown = layer.AddState("Shown", Opacity(parameter + "Shown", paths, (0f, 1f)));
-        var hiding = layer.AddState("Hiding", Opacity(parameter + "Hiding", paths, (0f, 1f), (seconds, 0f)));
-        layer.AddTransition(hidden, showing).WhenTrue(parameter);
-        layer.AddTransition(showing, shown).WithExitTime();
-        layer.AddTransition(shown, hiding).WhenFalse(parameter);
-        layer.AddTransition(hiding, hidden).WithExitTime();
-        layer.AddTransition(showing, hiding).WhenFalse(parameter);
-        layer.AddTransition(hiding, showing).WhenTrue(parameter);
+        PanelAnimatorParts.AddShowHideStates(layer, parameter,
+            Opacity(parameter + "Hidden", paths, (0f, 0f)),
+            Opacity(parameter + "Showing", paths, (0f, 0f), (seconds, 1f)),
+            Opacity(parameter + "Shown", paths, (0f, 1f)),
+            Opacity(parameter + "Hiding", paths, (0f, 1f), (seconds, 0f)));
     }
 
     private static AnimationClip Opacity(string name, string[] paths, params (float Time, float Value)[] keys)

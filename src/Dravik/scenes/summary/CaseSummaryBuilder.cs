@@ -38,12 +38,7 @@ public static class CaseSummaryBuilder
         view._caseSummaryButton = open.Transform.Parent!.GameObject;
         var overlay = new GameObject("Overlay");
         overlay.Transform.SetParent(root.Transform, false);
-        var rect = overlay.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(PixelSize.Design.Width, PixelSize.Design.Height));
-        var canvas = overlay.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingLayerName = SortingLayers.FrontUI;
-        canvas.SortingOrder = layout.SortingOrder;
+        PanelParts.FrontOverlay(overlay, layout.SortingOrder);
         view._raycasters = [overlay.AddComponent<GraphicRaycaster>(), .. popups.Select(p => p.GetComponent<GraphicRaycaster>()).OfType<GraphicRaycaster>()];
         var screen = new Vector2(PixelSize.Design.Width, PixelSize.Design.Height);
         var dim = BoardParts.Panel(PanelParts.Group(overlay, "DimGroup", Vector2.Zero, screen), "Dim", Vector2.Zero, screen,
