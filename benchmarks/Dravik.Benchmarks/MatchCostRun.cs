@@ -12,7 +12,8 @@ namespace Dravik.Benchmarks;
 /// a few times to warm up (<c>warm</c>, 2 unless given), so the runtime has compiled the code the matches run at its
 /// full optimisation before any is measured: on a loaded machine that takes several matches, and a single warm-up
 /// left the first kinds measured carrying the compiler's work. Not a BenchmarkDotNet benchmark:
-/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- matchcost [matches] [warm]</c>.
+/// <c>dotnet run -c Release --project benchmarks/Dravik.Benchmarks -- matchcost [matches] [warm] [drawn|undrawn] [rate]</c>
+/// (a kind and a rate keep only the matches of that kind, or at that rate, to measure one more closely).
 /// </summary>
 public static class MatchCostRun
 {
@@ -26,10 +27,18 @@ public static class MatchCostRun
     {
         var matches = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
         var warm = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2;
+        var kinds = Kinds.Where(k => args.Count <= 2 || args[2] == (k.Drawn ? "drawn" : "undrawn"))
+            .Where(k => args.Count <= 3 || k.Rate == int.Parse(args[3], CultureInfo.InvariantCulture))
+            .ToArray();
+        if (kinds.Length == 0)
+        {
+            throw new ArgumentException($"No match kind is '{string.Join(' ', args.Skip(2))}': give drawn or undrawn, then 10, 30 or 60.");
+        }
+
         Log.ConsoleSink = false;
         for (var i = 0; i < warm; i++)
         {
-            foreach (var (drawn, rate) in Kinds)
+            foreach (var (drawn, rate) in kinds)
             {
                 Play(drawn, rate);
             }
@@ -37,7 +46,7 @@ public static class MatchCostRun
 
         Console.WriteLine("| drawn | frames a second | frames | thread CPU (median) | allocated |");
         Console.WriteLine("|---|---|---|---|---|");
-        foreach (var (drawn, rate) in Kinds)
+        foreach (var (drawn, rate) in kinds)
         {
             var times = new List<double>();
             var (frames, bytes) = (0, 0L);

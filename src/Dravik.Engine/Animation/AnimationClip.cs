@@ -22,7 +22,15 @@ public sealed class AnimationClip
 
     public string Name { get; }
 
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get;
+        set
+        {
+            field = value;
+            AnimationAuthoring.Changed();
+        }
+    }
 
     /// <summary>Seconds the clip lasts (zero or more).</summary>
     public float Length
@@ -36,6 +44,7 @@ public sealed class AnimationClip
             }
 
             _length = value;
+            AnimationAuthoring.Changed();
         }
     }
 
@@ -45,6 +54,7 @@ public sealed class AnimationClip
     {
         _tracks.Add(track ?? throw new ArgumentNullException(nameof(track)));
         _lastKeyTime = Math.Max(_lastKeyTime, track.EndTime);
+        AnimationAuthoring.Changed();
         return this;
     }
 

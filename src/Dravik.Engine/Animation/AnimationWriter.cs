@@ -7,7 +7,8 @@ namespace Dravik.Engine;
 /// A value is written only when a layer that drives it changed this frame (a new state, a new time, a blend), so a
 /// clip that has come to rest leaves its properties to game code and tweens. Later samples of the same property
 /// replace earlier ones (later layers win). Active flags are written last, so a clip can animate an object and
-/// then hide it (or its own object) in the same frame.
+/// then hide it (or its own object) in the same frame. Each clip's tracks are bound to their objects once and the
+/// binding is looked at again only when an object left the animated hierarchy or was destroyed.
 /// </summary>
 internal sealed class AnimationWriter(Component owner, Func<Transform>? root = null)
 {
@@ -17,6 +18,9 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
     private readonly List<Entry> _entries = [];
     private readonly Dictionary<(Transform, AnimatedProperty), AnimationKeyframe> _from = [];
 
+    // the object of each track of a clip, by the track's place in the clip
+    private readonly Dictionary<AnimationClip, Transform?[]> _bindings = [];
+
     public void Begin()
     {
         _index.Clear();
@@ -24,16 +28,28 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
     }
 
     /// <summary>Samples a clip at a clip time, optionally blended from another clip sample by <paramref name="weight"/> of the new one.</summary>
+    /// <remarks>
+    /// A sample that did not change only matters where it replaces the value of an earlier sample that did (later
+    /// layers win): the properties no changed sample has driven yet are not written whatever it holds, so they are
+    /// neither sampled nor kept for it.
+    /// </remarks>
     public void Add(AnimationClip? clip, float time, bool changed, AnimationClip? fromClip = null, float fromTime = 0f, float weight = 1f)
     {
         _from.Clear();
+        if (!changed && _entries.Count == 0)
+        {
+            return;
+        }
+
+        var from = root?.Invoke() ?? owner.Transform;
         if (fromClip is not null && weight < 1f)
         {
             var fromTracks = fromClip.Tracks;
+            var fromTargets = Bind(fromClip, from);
             for (var i = 0; i < fromTracks.Count; i++)
             {
                 var track = fromTracks[i];
-                if (Resolve(track.Path) is { } target)
+                if (Target(fromTargets, i, track, from) is { } target && (changed || _index.ContainsKey((target, track.Property))))
                 {
                     _from[(target, track.Property)] = track.Sample(fromTime);
                 }
@@ -43,15 +59,21 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
         if (clip is not null)
         {
             var tracks = clip.Tracks;
+            var targets = Bind(clip, from);
             for (var i = 0; i < tracks.Count; i++)
             {
                 var track = tracks[i];
-                if (Resolve(track.Path) is not { } target)
+                if (Target(targets, i, track, from) is not { } target)
                 {
                     continue;
                 }
 
                 var key = (target, track.Property);
+                if (!changed && !_index.ContainsKey(key))
+                {
+                    continue;
+                }
+
                 var value = track.Sample(time);
                 if (_from.Remove(key, out var old) && !track.IsStepped)
                 {
@@ -92,7 +114,11 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
     }
 
     /// <summary>Forgets the path lookups (after the hierarchy under the owner changed).</summary>
-    public void ClearCache() => _paths.Clear();
+    public void ClearCache()
+    {
+        _paths.Clear();
+        _bindings.Clear();
+    }
 
     private void Put((Transform, AnimatedProperty) key, AnimationKeyframe value, bool changed)
     {
@@ -100,16 +126,43 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
         {
             _entries[i] = new Entry(key, value, changed || _entries[i].Changed);
         }
-        else
+        else if (changed)
         {
             _index[key] = _entries.Count;
             _entries.Add(new Entry(key, value, changed));
         }
     }
 
-    private Transform? Resolve(string path)
+    private Transform?[] Bind(AnimationClip clip, Transform from)
     {
-        var from = root?.Invoke() ?? owner.Transform;
+        if (!_bindings.TryGetValue(clip, out var targets) || targets.Length != clip.Tracks.Count)
+        {
+            targets = new Transform?[clip.Tracks.Count];
+            for (var i = 0; i < targets.Length; i++)
+            {
+                targets[i] = Resolve(clip.Tracks[i].Path, from);
+            }
+
+            _bindings[clip] = targets;
+        }
+
+        return targets;
+    }
+
+    // the bound object while it is still where the track's path found it, else the path looked up again
+    private Transform? Target(Transform?[] targets, int i, AnimationTrack track, Transform from)
+    {
+        var target = targets[i];
+        if (target is null || target.IsDestroyed || !target.IsChildOf(from))
+        {
+            target = targets[i] = Resolve(track.Path, from);
+        }
+
+        return target;
+    }
+
+    private Transform? Resolve(string path, Transform from)
+    {
         if (path.Length == 0)
         {
             return from;

@@ -35,6 +35,7 @@ public sealed partial class Animator
     private void Write(string name, double value, AnimatorParameterType type)
     {
         _values[IndexOf(name, type)] = value;
+        Wake();
 
         // any layer may have a transition on it: none counts as finished before its next evaluation
         foreach (var runtime in _layers)

@@ -32,6 +32,11 @@ public sealed partial class Animator : Behaviour
     private double[] _values = [];
     private float _speed = 1f;
 
+    // come to rest (see Evaluate): evaluations only count the time that passes, until something wakes the animator
+    private bool _resting;
+    private long _restingAt;
+    private float _restedSeconds;
+
     public Animator() => _writer = new AnimationWriter(this);
 
     /// <summary>The controller to run; setting it checks it and starts it from its defaults.</summary>
@@ -82,6 +87,7 @@ public sealed partial class Animator : Behaviour
     public bool IsLayerFinished(int layer)
     {
         var runtime = RequireLayer(layer);
+        CatchUp();
         if (IsDestroyed || !IsActiveAndEnabled)
         {
             return true;
@@ -104,7 +110,12 @@ public sealed partial class Animator : Behaviour
     public string GetCurrentStateName(int layer) => RequireLayer(layer).State.Name;
 
     /// <summary>Seconds played in the current state over its clip length (not wrapped for looping states; 1 without a clip).</summary>
-    public float GetCurrentStateNormalizedTime(int layer) => RequireLayer(layer).NormalizedTime;
+    public float GetCurrentStateNormalizedTime(int layer)
+    {
+        var runtime = RequireLayer(layer);
+        CatchUp();
+        return runtime.NormalizedTime;
+    }
 
     /// <summary>A blend from the previous state is still in progress.</summary>
     public bool IsInTransition(int layer) => RequireLayer(layer).IsFading;
@@ -129,6 +140,7 @@ public sealed partial class Animator : Behaviour
                 nameof(stateName));
         }
 
+        Wake();
         runtime.Enter(state, normalizedTime * (state.Clip?.Length ?? 0f));
         runtime.Fresh = true;
         runtime.Dirty = true;
@@ -163,16 +175,30 @@ public sealed partial class Animator : Behaviour
         }
 
         var dt = deltaSeconds * _speed;
+        var revision = AnimationAuthoring.Revision;
+        if (_resting && revision == _restingAt)
+        {
+            _restedSeconds += dt;
+            return;
+        }
+
+        CatchUp();
         _samples.Clear();
         var changed = false;
+        var resting = true;
         foreach (var runtime in _layers)
         {
             changed |= EvaluateLayer(runtime, dt);
+            resting &= IsAtRest(runtime);
         }
 
         // nothing plays and nothing changed: every sample would be the value already written, and none is written
         if (!changed)
         {
+            // and when nothing can come due by time alone either, the evaluations that follow would find the same
+            // until a parameter is written, a state is played or what the animator runs is changed
+            _resting = resting;
+            _restingAt = revision;
             return;
         }
 
@@ -253,6 +279,45 @@ public sealed partial class Animator : Behaviour
         runtime.LastState = state;
         runtime.LastClipTime = clipTime;
         return changed || (advanced && _fired.Count > 0 && left.Clip is not null && runtime.FadeFrom is null);
+    }
+
+    /// <summary>
+    /// A layer that time alone moves nowhere: no blend, no transition due or waiting for an exit time, and its state
+    /// holds still (no clip, a zero-length one, or one played to its end that does not loop).
+    /// </summary>
+    private static bool IsAtRest(AnimatorLayerRuntime runtime)
+    {
+        var state = runtime.State;
+        if (runtime.IsFading || !runtime.Settled || runtime.ExitTimesState != state || runtime.HasExitTimes
+            || runtime.ExitTimesCount != runtime.Layer.AnyStateTransitions.Count + state.Transitions.Count)
+        {
+            return false;
+        }
+
+        return state.Clip is not { Length: > 0f } clip || (!state.Loop && clip.WrapTime(runtime.Time, loop: false) == clip.Length);
+    }
+
+    /// <summary>Ends a rest: the layers are given the time that passed meanwhile, and the next evaluation runs in full.</summary>
+    private void Wake()
+    {
+        CatchUp();
+        _resting = false;
+    }
+
+    // a resting layer's time still moves on (its normalised time is read), all at once when it is next looked at
+    private void CatchUp()
+    {
+        if (_restedSeconds == 0f)
+        {
+            return;
+        }
+
+        foreach (var runtime in _layers)
+        {
+            runtime.Time += _restedSeconds * runtime.State.Speed;
+        }
+
+        _restedSeconds = 0f;
     }
 
     private static void Advance(AnimatorLayerRuntime runtime, float dt)
@@ -391,6 +456,8 @@ public sealed partial class Animator : Behaviour
 
     private void Build()
     {
+        _resting = false;
+        _restedSeconds = 0f;
         _layers = _controller is null ? [] : [.. _controller.Layers.Select(l => new AnimatorLayerRuntime(l))];
         _parameterIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         var parameters = _controller?.Parameters ?? [];
@@ -406,6 +473,8 @@ public sealed partial class Animator : Behaviour
 
     private void ResetMachine()
     {
+        _resting = false;
+        _restedSeconds = 0f;
         if (_controller is null)
         {
             return;

@@ -45,6 +45,7 @@ public sealed class AnimatorController
         ArgumentException.ThrowIfNullOrEmpty(name);
         var layer = new AnimatorControllerLayer(this, name, _layers.Count);
         _layers.Add(layer);
+        AnimationAuthoring.Changed();
         return layer;
     }
 
@@ -74,6 +75,7 @@ public sealed class AnimatorController
         }
 
         _parameters.Add(parameter);
+        AnimationAuthoring.Changed();
         return this;
     }
 

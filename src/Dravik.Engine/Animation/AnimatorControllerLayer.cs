@@ -41,6 +41,7 @@ public sealed class AnimatorControllerLayer
             }
 
             _default = value;
+            AnimationAuthoring.Changed();
         }
     }
 
@@ -59,6 +60,7 @@ public sealed class AnimatorControllerLayer
         var state = new AnimatorState(this, name, clip, loop ?? clip?.Loop ?? false, speed);
         _states.Add(state);
         _default ??= state;
+        AnimationAuthoring.Changed();
         return state;
     }
 
@@ -71,6 +73,7 @@ public sealed class AnimatorControllerLayer
         Require(to);
         var transition = new AnimatorTransition(this, from, to);
         from.AddTransition(transition);
+        AnimationAuthoring.Changed();
         return transition;
     }
 
@@ -80,6 +83,7 @@ public sealed class AnimatorControllerLayer
         Require(to);
         var transition = new AnimatorTransition(this, null, to);
         _anyState.Add(transition);
+        AnimationAuthoring.Changed();
         return transition;
     }
 

@@ -25,7 +25,15 @@ public sealed class AnimatorState
     public AnimationClip? Clip { get; }
 
     /// <summary>The clip starts over at its end; a looping state never finishes.</summary>
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get;
+        set
+        {
+            field = value;
+            AnimationAuthoring.Changed();
+        }
+    }
 
     /// <summary>Multiplier of the play rate (zero or more).</summary>
     public float Speed
@@ -39,6 +47,7 @@ public sealed class AnimatorState
             }
 
             _speed = value;
+            AnimationAuthoring.Changed();
         }
     }
 

@@ -66,6 +66,7 @@ public sealed class AnimatorTransition
         }
 
         _conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        AnimationAuthoring.Changed();
         return this;
     }
 
@@ -93,6 +94,7 @@ public sealed class AnimatorTransition
 
         HasExitTime = true;
         ExitTime = normalizedTime;
+        AnimationAuthoring.Changed();
         return this;
     }
 
@@ -105,6 +107,7 @@ public sealed class AnimatorTransition
         }
 
         Duration = seconds;
+        AnimationAuthoring.Changed();
         return this;
     }
 
@@ -112,6 +115,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition AllowTransitionToSelf()
     {
         CanTransitionToSelf = true;
+        AnimationAuthoring.Changed();
         return this;
     }
 

@@ -45,7 +45,7 @@ public abstract class Behaviour : Component
 
     internal bool Started { get; set; }
 
-    internal int UpdateSlot { get; set; } = -1;
+    internal BehaviourSlots Slots = BehaviourSlots.None;
 
     /// <summary>The per-frame callbacks this behaviour's type overrides.</summary>
     internal FrameCallbacks FrameCallbacks => _frameCallbacks ??= FrameCallbackTypes.Of(GetType());
@@ -109,7 +109,7 @@ public abstract class Behaviour : Component
         Awoken = false;
         EnableCalled = false;
         Started = false;
-        UpdateSlot = -1;
+        Slots = BehaviourSlots.None;
         IsDestroyed = false;
     }
 }

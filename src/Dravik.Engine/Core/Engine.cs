@@ -15,9 +15,10 @@ public sealed class Engine : IDisposable
 
     private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
     private readonly List<IEngineModule> _modules = [];
-    private readonly List<Behaviour?> _behaviours = [];
+    private readonly BehaviourList _behaviours = new(BehaviourList.Kind.Enabled);
+    private readonly BehaviourList _updating = new(BehaviourList.Kind.Update);
+    private readonly BehaviourList _lateUpdating = new(BehaviourList.Kind.LateUpdate);
     private readonly List<Behaviour> _toStart = [];
-    private int _holes;
 
     public Engine(EngineOptions? options = null)
     {
@@ -109,11 +110,11 @@ public sealed class Engine : IDisposable
         Scenes.ProcessPending();
         RunStage(FrameStage.EarlyUpdate);
         RunStarts();
-        ForEachBehaviour(FrameCallbacks.Update, static b => b.Update());
+        ForEachBehaviour(_updating, static b => b.Update());
         Routines.RunPass();
         RunStage(FrameStage.Animation);
         RunStage(FrameStage.Physics);
-        ForEachBehaviour(FrameCallbacks.LateUpdate, static b => b.LateUpdate());
+        ForEachBehaviour(_lateUpdating, static b => b.LateUpdate());
         RunStage(FrameStage.Render);
         Routines.RunEndOfFrame();
         RunStage(FrameStage.EndOfFrame);
@@ -121,12 +122,21 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Behaviours enabled right now, in the order they were enabled.</summary>
-    public IEnumerable<Behaviour> EnabledBehaviours => _behaviours.Where(b => b is not null)!;
+    public IEnumerable<Behaviour> EnabledBehaviours => _behaviours.Live;
 
     internal void RegisterBehaviour(Behaviour behaviour)
     {
-        behaviour.UpdateSlot = _behaviours.Count;
         _behaviours.Add(behaviour);
+        var callbacks = behaviour.FrameCallbacks;
+        if ((callbacks & FrameCallbacks.Update) != 0)
+        {
+            _updating.Add(behaviour);
+        }
+
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0)
+        {
+            _lateUpdating.Add(behaviour);
+        }
         if (!behaviour.Started)
         {
             _toStart.Add(behaviour);
@@ -135,14 +145,9 @@ public sealed class Engine : IDisposable
 
     internal void UnregisterBehaviour(Behaviour behaviour)
     {
-        var slot = behaviour.UpdateSlot;
-        if (slot >= 0 && slot < _behaviours.Count && _behaviours[slot] == behaviour)
-        {
-            _behaviours[slot] = null;
-            _holes++;
-        }
-
-        behaviour.UpdateSlot = -1;
+        _behaviours.Remove(behaviour);
+        _updating.Remove(behaviour);
+        _lateUpdating.Remove(behaviour);
     }
 
     public void Dispose()
@@ -217,13 +222,14 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private void ForEachBehaviour(FrameCallbacks callback, Action<Behaviour> call)
+    private static void ForEachBehaviour(BehaviourList behaviours, Action<Behaviour> call)
     {
-        var count = _behaviours.Count;
+        // those enabled during the pass wait for the next frame
+        var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _behaviours[i];
-            if (behaviour is null || !behaviour.EnableCalled || !behaviour.Started || (behaviour.FrameCallbacks & callback) == 0)
+            var behaviour = behaviours[i];
+            if (behaviour is null || !behaviour.EnableCalled || !behaviour.Started)
             {
                 continue;
             }
@@ -235,17 +241,8 @@ public sealed class Engine : IDisposable
 
     private void Compact()
     {
-        if (_holes < 64 || _holes < _behaviours.Count / 4)
-        {
-            return;
-        }
-
-        _behaviours.RemoveAll(b => b is null);
-        for (var i = 0; i < _behaviours.Count; i++)
-        {
-            _behaviours[i]!.UpdateSlot = i;
-        }
-
-        _holes = 0;
+        _behaviours.Compact();
+        _updating.Compact();
+        _lateUpdating.Compact();
     }
 }

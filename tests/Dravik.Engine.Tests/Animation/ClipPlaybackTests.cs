@@ -70,6 +70,56 @@ public sealed class ClipPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_at_rest_keeps_counting_its_time_and_plays_on_once_it_is_made_longer()
+    {
+        var clip = new AnimationClip("grow").Add(AnimationTrack.LocalPosition("Face", (0f, Vector3.Zero), (2f, new Vector3(0, 2, 0))));
+        clip.Length = 1f;
+        var (animator, _, _) = Card(clip);
+        var face = animator.Transform.Find("Face")!;
+        _host.Step(1 + 120);
+        Assert.Equal(1f, face.LocalPosition.Y, 4);
+        Assert.Equal(2f, animator.GetCurrentStateNormalizedTime(0), 3);
+        Assert.True(animator.IsLayerFinished(0));
+        _host.Step(60);
+        Assert.Equal(3f, animator.GetCurrentStateNormalizedTime(0), 3);
+
+        // three seconds played of a clip that now lasts four: past its last key, so at the pose of that key
+        clip.Length = 4f;
+        _host.Step();
+        Assert.Equal(2f, face.LocalPosition.Y, 4);
+        Assert.False(animator.IsLayerFinished(0));
+        _host.Step(60);
+        Assert.True(animator.IsLayerFinished(0));
+    }
+
+    [Fact]
+    public void A_track_whose_object_is_replaced_drives_the_new_one_and_leaves_one_moved_away()
+    {
+        var clip = new AnimationClip("bob", loop: true).Add(AnimationTrack.LocalPosition("Face", (0f, Vector3.Zero), (1f, new Vector3(0, 1, 0))));
+        var (animator, _, _) = Card(clip);
+        _host.Step(1 + 30);
+        var old = animator.Transform.Find("Face")!;
+        Assert.Equal(0.5f, old.LocalPosition.Y, 3);
+
+        // moved out from under the animator: left where it is, and the new child of that name is driven instead
+        old.SetParent(null);
+        var replacement = new GameObject("Face");
+        replacement.Transform.SetParent(animator.Transform);
+        _host.Step(15);
+        Assert.Equal(0.5f, old.LocalPosition.Y, 3);
+        Assert.Equal(0.75f, replacement.Transform.LocalPosition.Y, 3);
+
+        GameObject.Destroy(replacement);
+        _host.Step();
+        var third = new GameObject("Face");
+        third.Transform.SetParent(animator.Transform);
+        _host.Step(15);
+
+        // a destroyed one gives way to the next of that name: 61 frames of a one-second loop played
+        Assert.Equal(1f / 60f, third.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void A_looping_clip_wraps_around_its_length()
     {
         var controller = Panel();
