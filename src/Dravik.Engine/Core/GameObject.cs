@@ -104,9 +104,10 @@ public sealed partial class GameObject
             return;
         }
 
+        var wasLive = IsLive;
         _activeSelf = active;
         HierarchyChanges.Mark();
-        ApplyLifecycle(this);
+        ApplyLifecycleIfLivenessChanged(wasLive);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
@@ -256,7 +257,19 @@ public sealed partial class GameObject
         HierarchyChanges.Mark();
     }
 
-    internal void OnHierarchyChanged() => ApplyLifecycle(this);
+    /// <summary>
+    /// After a move or a switch that may have changed whether this object runs: the lifecycle of its subtree follows
+    /// when it did. Whether a descendant runs depends on this object's liveness and its own flags only, so when this
+    /// object's liveness stayed as it was (a move between two live parents, a switch under an inactive one) every
+    /// component below is already where it should be, and the walk is spared.
+    /// </summary>
+    internal void ApplyLifecycleIfLivenessChanged(bool wasLive)
+    {
+        if (IsLive != wasLive)
+        {
+            ApplyLifecycle(this);
+        }
+    }
 
     internal void RefreshBehaviour(Behaviour behaviour) => ApplyBehaviourEnable(behaviour, IsLive);
 

@@ -258,6 +258,7 @@ public class Transform : Component
         var worldPosition = Position;
         var worldEuler = EulerAngles;
         var worldScale = LossyScale;
+        var wasLive = GameObject.IsLive;
 
         GameObject.Detach();
         HierarchyChanges.Mark();
@@ -284,7 +285,7 @@ public class Transform : Component
         }
 
         InvalidateHierarchy();
-        GameObject.OnHierarchyChanged();
+        GameObject.ApplyLifecycleIfLivenessChanged(wasLive);
     }
 
     internal void RemoveChildLink(Transform child)
