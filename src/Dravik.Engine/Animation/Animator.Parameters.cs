@@ -34,15 +34,56 @@ public sealed partial class Animator
 
     private void Write(string name, double value, AnimatorParameterType type)
     {
-        _values[IndexOf(name, type)] = value;
+        var index = IndexOf(name, type);
+        _values[index] = value;
         Wake();
 
-        // any layer may have a transition on it: none counts as finished before its next evaluation
+        // none counts as finished before its next evaluation, and the layers with a transition that tests the parameter
+        // search again: for the others nothing that decides their transitions changed
         foreach (var runtime in _layers)
         {
             runtime.Dirty = true;
-            runtime.Settled = false;
         }
+
+        foreach (var layer in LayersTesting(index))
+        {
+            _layers[layer].Settled = false;
+        }
+    }
+
+    /// <summary>The layers whose transitions test the parameter at <paramref name="index"/>, worked out again after authoring.</summary>
+    private int[] LayersTesting(int index)
+    {
+        var revision = AnimationAuthoring.Revision;
+        if (_testedAt != revision || _testedBy.Length != _values.Length)
+        {
+            var testing = new List<int>[_values.Length];
+            for (var i = 0; i < testing.Length; i++)
+            {
+                testing[i] = [];
+            }
+
+            for (var layer = 0; layer < _layers.Length; layer++)
+            {
+                var runtime = _layers[layer].Layer;
+                foreach (var transition in runtime.AnyStateTransitions.Concat(runtime.States.SelectMany(s => s.Transitions)))
+                {
+                    foreach (var condition in transition.Conditions)
+                    {
+                        var tested = testing[_parameterIndex[condition.Parameter]];
+                        if (tested.Count == 0 || tested[^1] != layer)
+                        {
+                            tested.Add(layer);
+                        }
+                    }
+                }
+            }
+
+            _testedBy = [.. testing.Select(l => l.ToArray())];
+            _testedAt = revision;
+        }
+
+        return _testedBy[index];
     }
 
     private double Read(string name, AnimatorParameterType type, AnimatorParameterType? alsoAllowed = null) =>

@@ -30,6 +30,10 @@ public sealed partial class Animator : Behaviour
     private AnimatorLayerRuntime[] _layers = [];
     private Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
     private double[] _values = [];
+
+    // by parameter, the layers whose transitions test it, as worked out at an authoring revision
+    private int[][] _testedBy = [];
+    private long _testedAt = -1;
     private float _speed = 1f;
 
     // come to rest (see Evaluate): evaluations only count the time that passes, until something wakes the animator
@@ -252,6 +256,10 @@ public sealed partial class Animator : Behaviour
         {
             // after a firing the next evaluation looks again: a transition fired this time may be due once more
             runtime.Settled = !runtime.IsFading && _fired.Count == 0;
+            if (runtime.Settled)
+            {
+                NoteExitTimes(runtime);
+            }
         }
 
         runtime.Dirty = false;
@@ -366,38 +374,37 @@ public sealed partial class Animator : Behaviour
     }
 
     /// <summary>
-    /// Whether a transition out of the current state may have come due although no parameter changed: one waits for an
-    /// exit time, so it may come due as time passes, or the transitions are not those last looked at.
+    /// Whether a transition out of the current state may have come due although no parameter changed: one whose
+    /// conditions held at the last search waits for its exit time, which time passing may bring, or the transitions are
+    /// not those last looked at (the search then runs once, since an added transition may be due already).
     /// </summary>
-    private static bool MayHaveComeDue(AnimatorLayerRuntime runtime)
+    private static bool MayHaveComeDue(AnimatorLayerRuntime runtime) =>
+        runtime.ExitTimesState != runtime.State
+        || runtime.ExitTimesCount != runtime.Layer.AnyStateTransitions.Count + runtime.State.Transitions.Count
+        || runtime.HasExitTimes;
+
+    /// <summary>
+    /// After a search that found nothing due: whether some transition out of the state has its conditions met and
+    /// waits only for its exit time. The others stay out of reach until a parameter changes, which searches again.
+    /// </summary>
+    private void NoteExitTimes(AnimatorLayerRuntime runtime)
     {
         var any = runtime.Layer.AnyStateTransitions;
         var own = runtime.State.Transitions;
-        if (runtime.ExitTimesState == runtime.State && runtime.ExitTimesCount == any.Count + own.Count)
-        {
-            return runtime.HasExitTimes;
-        }
-
-        // another state, or transitions added to the controller since (they are never taken away): worked out again,
-        // and the search runs once, since an added transition may be due already
         runtime.ExitTimesState = runtime.State;
         runtime.ExitTimesCount = any.Count + own.Count;
-        runtime.HasExitTimes = AnyHasExitTime(any) || AnyHasExitTime(own);
-        return true;
-    }
+        runtime.HasExitTimes = false;
 
-    // by index: a state change looks here, and a search through the interface would box an enumerator each time
-    private static bool AnyHasExitTime(IReadOnlyList<AnimatorTransition> transitions)
-    {
-        for (var i = 0; i < transitions.Count; i++)
+        // by index: a search through the interface would box an enumerator each time
+        for (var i = 0; i < any.Count && !runtime.HasExitTimes; i++)
         {
-            if (transitions[i].HasExitTime)
-            {
-                return true;
-            }
+            runtime.HasExitTimes = any[i].HasExitTime && IsCandidate(runtime, any[i]) && ConditionsHold(any[i]);
         }
 
-        return false;
+        for (var i = 0; i < own.Count && !runtime.HasExitTimes; i++)
+        {
+            runtime.HasExitTimes = own[i].HasExitTime && ConditionsHold(own[i]);
+        }
     }
 
     /// <summary>Some transition out of the current state has its conditions met (due now, or once its exit time comes).</summary>
@@ -467,6 +474,7 @@ public sealed partial class Animator : Behaviour
         }
 
         _values = new double[parameters.Count];
+        _testedBy = [];
         _writer.ClearCache();
         ResetMachine();
     }

@@ -25,7 +25,10 @@ internal sealed class AnimatorLayerRuntime(AnimatorControllerLayer layer)
     /// </summary>
     public bool Settled { get; set; }
 
-    /// <summary>Whether a transition out of <see cref="ExitTimesState"/> waits for an exit time, as last worked out.</summary>
+    /// <summary>
+    /// Whether a transition out of <see cref="ExitTimesState"/> had its conditions met and waited for its exit time when
+    /// the layer last settled.
+    /// </summary>
     public bool HasExitTimes { get; set; }
 
     /// <summary>The state <see cref="HasExitTimes"/> was worked out for, and how many transitions it had then.</summary>

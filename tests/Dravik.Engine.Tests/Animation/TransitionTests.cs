@@ -214,6 +214,7 @@ public sealed class TransitionTests : IDisposable
     [InlineData("a blend ending with the next transition due")]
     [InlineData("two transitions that undo each other")]
     [InlineData("a transition added while it rests")]
+    [InlineData("a bool written long after its exit time")]
     public void A_layer_at_rest_still_takes_each_transition_when_its_cause_comes(string cause)
     {
         var controller = new AnimatorController("Rest").AddBool("Go").AddBool("Back");
@@ -225,6 +226,9 @@ public sealed class TransitionTests : IDisposable
         {
             case "a bool written after a long rest":
                 layer.AddTransition(idle, done).WhenTrue("Go");
+                break;
+            case "a bool written long after its exit time":
+                layer.AddTransition(idle, done).WhenTrue("Go").WithExitTime(0.5f);
                 break;
             case "an exit time reached while its condition held all along":
                 layer.AddTransition(idle, play).WhenTrue("Back");
@@ -241,11 +245,12 @@ public sealed class TransitionTests : IDisposable
         }
 
         var animator = Make(controller);
-        animator.SetBool("Back", cause != "a bool written after a long rest");
+        var writesGo = cause is "a bool written after a long rest" or "a bool written long after its exit time";
+        animator.SetBool("Back", !writesGo);
         var states = new List<string>();
         for (var frame = 0; frame < 120; frame++)
         {
-            if (frame == 90 && cause == "a bool written after a long rest")
+            if (frame == 90 && writesGo)
             {
                 animator.SetBool("Go", true);
             }
@@ -262,6 +267,7 @@ public sealed class TransitionTests : IDisposable
         switch (cause)
         {
             case "a bool written after a long rest":
+            case "a bool written long after its exit time":
             case "a transition added while it rests":
                 Assert.Equal("Idle", states[89]);
                 Assert.Equal("Done", states[90]);
