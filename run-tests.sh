@@ -120,7 +120,17 @@ run_group() {
     dotnet build "$project" -c Debug --no-restore -nologo -v quiet >"$log" 2>&1 || return 1
   fi
   [[ -n $filter ]] && args+=(--filter "$filter")
-  xvfb-run -a -n $(( display_base + index * 4 )) -s "-screen 0 1280x720x24" dotnet "${args[@]}" >>"$log" 2>&1
+  xvfb-run -a -n $(( display_base + index * 4 )) -s "-screen 0 1280x720x24" dotnet "${args[@]}" >>"$log" 2>&1 && return 0
+  local code=$?
+  # a virtual display that stops answering midway (seen once on a loaded machine) fails the window tests that come
+  # after it through no fault of theirs: the group runs once more on a fresh display, and only that run counts
+  if grep -q "does not answer" "$log"; then
+    mv "$log" "$log.lost-display"
+    echo "(the group's X display stopped answering; it ran again on a fresh one)" >"$log"
+    xvfb-run -a -n $(( display_base + index * 4 + 2 )) -s "-screen 0 1280x720x24" dotnet "${args[@]}" >>"$log" 2>&1
+    return
+  fi
+  return $code
 }
 
 declare -A running=()
