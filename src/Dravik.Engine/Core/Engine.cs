@@ -18,7 +18,10 @@ public sealed class Engine : IDisposable
     private readonly BehaviourList _behaviours = new(BehaviourList.Kind.Enabled);
     private readonly BehaviourList _updating = new(BehaviourList.Kind.Update);
     private readonly BehaviourList _lateUpdating = new(BehaviourList.Kind.LateUpdate);
-    private readonly List<Behaviour> _toStart = [];
+    private List<Behaviour> _toStart = [];
+
+    // the batch of starts being run; those enabled during it go to the next batch
+    private List<Behaviour> _starting = [];
 
     public Engine(EngineOptions? options = null)
     {
@@ -202,23 +205,30 @@ public sealed class Engine : IDisposable
             return;
         }
 
-        var batch = _toStart.ToArray();
-        _toStart.Clear();
-        foreach (var behaviour in batch)
+        var batch = _toStart;
+        (_toStart, _starting) = (_starting, batch);
+        try
         {
-            if (behaviour.Started || behaviour.IsDestroyed)
+            foreach (var behaviour in batch)
             {
-                continue;
-            }
+                if (behaviour.Started || behaviour.IsDestroyed)
+                {
+                    continue;
+                }
 
-            if (!behaviour.EnableCalled)
-            {
-                // switched off before its first frame: it starts when it is enabled again
-                continue;
-            }
+                if (!behaviour.EnableCalled)
+                {
+                    // switched off before its first frame: it starts when it is enabled again
+                    continue;
+                }
 
-            behaviour.Started = true;
-            GameObject.Invoke(behaviour, static b => b.Start());
+                behaviour.Started = true;
+                GameObject.Invoke(behaviour, static b => b.Start());
+            }
+        }
+        finally
+        {
+            batch.Clear();
         }
     }
 
