@@ -19,7 +19,8 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
     private readonly Dictionary<(Transform, AnimatedProperty), AnimationKeyframe> _from = [];
 
     // the object of each track of a clip, by the track's place in the clip
-    private readonly Dictionary<AnimationClip, Transform?[]> _bindings = [];
+    // made at the first binding: most animators of a scene are at rest and never sample
+    private Dictionary<AnimationClip, Transform?[]>? _bindings;
 
     public void Begin()
     {
@@ -117,7 +118,7 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
     public void ClearCache()
     {
         _paths.Clear();
-        _bindings.Clear();
+        _bindings?.Clear();
     }
 
     private void Put((Transform, AnimatedProperty) key, AnimationKeyframe value, bool changed)
@@ -135,6 +136,7 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
 
     private Transform?[] Bind(AnimationClip clip, Transform from)
     {
+        _bindings ??= [];
         if (!_bindings.TryGetValue(clip, out var targets) || targets.Length != clip.Tracks.Count)
         {
             targets = new Transform?[clip.Tracks.Count];

@@ -45,45 +45,14 @@ public sealed partial class Animator
             runtime.Dirty = true;
         }
 
-        foreach (var layer in LayersTesting(index))
+        // (a layer added to the controller after this animator was built is not one of its layers)
+        foreach (var layer in _controller!.LayersTesting(index))
         {
-            _layers[layer].Settled = false;
-        }
-    }
-
-    /// <summary>The layers whose transitions test the parameter at <paramref name="index"/>, worked out again after authoring.</summary>
-    private int[] LayersTesting(int index)
-    {
-        var revision = AnimationAuthoring.Revision;
-        if (_testedAt != revision || _testedBy.Length != _values.Length)
-        {
-            var testing = new List<int>[_values.Length];
-            for (var i = 0; i < testing.Length; i++)
+            if (layer < _layers.Length)
             {
-                testing[i] = [];
+                _layers[layer].Settled = false;
             }
-
-            for (var layer = 0; layer < _layers.Length; layer++)
-            {
-                var runtime = _layers[layer].Layer;
-                foreach (var transition in runtime.AnyStateTransitions.Concat(runtime.States.SelectMany(s => s.Transitions)))
-                {
-                    foreach (var condition in transition.Conditions)
-                    {
-                        var tested = testing[_parameterIndex[condition.Parameter]];
-                        if (tested.Count == 0 || tested[^1] != layer)
-                        {
-                            tested.Add(layer);
-                        }
-                    }
-                }
-            }
-
-            _testedBy = [.. testing.Select(l => l.ToArray())];
-            _testedAt = revision;
         }
-
-        return _testedBy[index];
     }
 
     private double Read(string name, AnimatorParameterType type, AnimatorParameterType? alsoAllowed = null) =>

@@ -30,10 +30,6 @@ public sealed partial class Animator : Behaviour
     private AnimatorLayerRuntime[] _layers = [];
     private Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
     private double[] _values = [];
-
-    // by parameter, the layers whose transitions test it, as worked out at an authoring revision
-    private int[][] _testedBy = [];
-    private long _testedAt = -1;
     private float _speed = 1f;
 
     // come to rest (see Evaluate): evaluations only count the time that passes, until something wakes the animator
@@ -474,7 +470,6 @@ public sealed partial class Animator : Behaviour
         }
 
         _values = new double[parameters.Count];
-        _testedBy = [];
         _writer.ClearCache();
         ResetMachine();
     }

@@ -11,6 +11,10 @@ public sealed class AnimatorController
     private readonly Dictionary<string, AnimatorParameter> _byName = new(StringComparer.Ordinal);
     private readonly List<AnimatorControllerLayer> _layers = [];
 
+    // by parameter, the layers whose transitions test it, as worked out at an authoring revision
+    private int[][] _testedBy = [];
+    private long _testedAt = -1;
+
     public AnimatorController(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -50,6 +54,36 @@ public sealed class AnimatorController
     }
 
     public AnimatorParameter? FindParameter(string name) => _byName.GetValueOrDefault(name);
+
+    /// <summary>
+    /// The indices of the layers whose transitions test the parameter at <paramref name="parameter"/> (its place in
+    /// <see cref="Parameters"/>), worked out once for every animator that runs the controller and again after authoring.
+    /// </summary>
+    internal int[] LayersTesting(int parameter)
+    {
+        var revision = AnimationAuthoring.Revision;
+        if (_testedAt != revision || _testedBy.Length != _parameters.Count)
+        {
+            var testing = _parameters.Select(_ => new List<int>()).ToArray();
+            for (var layer = 0; layer < _layers.Count; layer++)
+            {
+                var transitions = _layers[layer].AnyStateTransitions.Concat(_layers[layer].States.SelectMany(s => s.Transitions));
+                foreach (var condition in transitions.SelectMany(t => t.Conditions))
+                {
+                    var tested = testing[_parameters.IndexOf(_byName[condition.Parameter])];
+                    if (tested.Count == 0 || tested[^1] != layer)
+                    {
+                        tested.Add(layer);
+                    }
+                }
+            }
+
+            _testedBy = [.. testing.Select(l => l.ToArray())];
+            _testedAt = revision;
+        }
+
+        return _testedBy[parameter];
+    }
 
     /// <summary>Throws when the controller cannot run: no layer, an empty layer, a transition that can never settle.</summary>
     public void Validate()
