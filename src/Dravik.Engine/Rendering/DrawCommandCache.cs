@@ -118,6 +118,25 @@ internal sealed class DrawCommandCache
             _hasLook = true;
         }
 
+        /// <summary>
+        /// Makes room for <paramref name="count"/> slots at once, each with a command and a spare no kept frame holds, so
+        /// that an owner that will fill more slots as it goes (a text being typed shows one more run at a time) makes its
+        /// commands at once rather than one more now and then as it grows.
+        /// </summary>
+        public void Reserve(int count)
+        {
+            if (_slots.Count >= count)
+            {
+                return;
+            }
+
+            _slots.Capacity = Math.Max(_slots.Capacity, count);
+            while (_slots.Count < count)
+            {
+                _slots.Add((new DrawCommand(), new DrawCommand()));
+            }
+        }
+
         /// <summary>Forgets the remembered look, so the owner draws in its next pass.</summary>
         public void ForgetLook() => _hasLook = false;
 

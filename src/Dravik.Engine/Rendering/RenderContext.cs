@@ -278,6 +278,12 @@ public sealed class RenderContext
             GroupAlpha);
     }
 
+    /// <summary>
+    /// Says the current item will come to hand out <paramref name="count"/> more commands than it has so far in this pass
+    /// (a text shown in part, whose hidden runs appear later), so their room is made at once.
+    /// </summary>
+    internal void ReserveCommands(int count) => _itemCache?.Reserve(_itemSlot + count);
+
     /// <summary>Ends the current item (slots it did not fill this time keep their commands for a later pass).</summary>
     internal void EndItem() => _itemCache = null;
 

@@ -363,10 +363,16 @@ public sealed class RenderModule : IEngineModule
     /// <summary>Keeps a copy of the frame presented (in commands of its own, reused from frame to frame).</summary>
     private void Remember(List<DrawCommand> frame, PixelSize size)
     {
-        while (_shown.Count < frame.Count)
+        if (_shown.Count < frame.Count)
         {
-            _shown.Add(new DrawCommand());
-            _shownRevisions.Add(0);
+            // grown by a quarter at least, as a list is, so a frame that gains a command now and then (a text being
+            // typed, one run at a time) finds room made before
+            var wanted = Math.Max(frame.Count, _shown.Count + Math.Max(16, _shown.Count / 4));
+            while (_shown.Count < wanted)
+            {
+                _shown.Add(new DrawCommand());
+                _shownRevisions.Add(0);
+            }
         }
 
         for (var i = 0; i < frame.Count; i++)
@@ -375,8 +381,8 @@ public sealed class RenderModule : IEngineModule
             _shownRevisions[i] = frame[i].Texture?.Revision ?? 0;
         }
 
-        // spare copies past the end let go of what they drew
-        for (var i = frame.Count; i < _shown.Count; i++)
+        // spare copies past the end let go of what they drew (those past the last frame's end already have)
+        for (var i = frame.Count; i < _shownCount; i++)
         {
             _shown[i].Reset();
         }

@@ -178,14 +178,20 @@ public sealed class RichTextLabel : TextGraphic
             visible = -1;
         }
 
-        Drawing.Emit(context, matrix, this, Spans, color with { A = 1f }, color.A, plain, visible);
+        var spans = Spans;
+        var lines = Drawing.Layout.Lines;
+        if (visible >= 0 && UnderlineLinks)
+        {
+            // each link's underline comes after every run's text: its room too is made at the first draw
+            context.ReserveCommands(TextDrawing.DrawnRuns(lines) + TextDrawing.DrawnRuns(lines, spans));
+        }
+
+        Drawing.Emit(context, matrix, this, spans, color with { A = 1f }, color.A, plain, visible);
         if (!UnderlineLinks)
         {
             return;
         }
 
-        var spans = Spans;
-        var lines = Drawing.Layout.Lines;
         var cursor = 0;
         for (var l = 0; l < lines.Count; l++)
         {

@@ -158,6 +158,43 @@ public class RichTextTests
     }
 
     [Fact]
+    public void A_text_typed_out_from_its_first_letter_makes_the_commands_of_all_its_runs_and_underlines_at_its_first_draw()
+    {
+        var (bed, label) = LabelOnScreen(1280, 720);
+        using var _ = bed;
+        const string text = "Lee la <link=enmienda>Primera Enmienda</link> y la sentencia que sigue, con calma, hasta el final del texto.";
+
+        // a fresh label each time, first drawn with one letter shown; the typing after that makes nothing (in one of a
+        // few labels: one may meet the runtime's own one-off work)
+        long TypeOut(RichTextLabel typed)
+        {
+            typed.Text = text;
+            typed.VisibleCharacters = 1;
+            bed.Draw();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var shown = 2; shown < typed.PlainText.Length; shown++)
+            {
+                typed.VisibleCharacters = shown;
+                bed.Draw();
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var least = TypeOut(label);
+        Assert.True(label.LastLayout.Lines.Count > 1, "the text wraps");
+        for (var i = 0; i < 3 && least > 0; i++)
+        {
+            var copy = GameObject.Instantiate(label.GameObject, label.Transform.Parent).GetComponent<RichTextLabel>()!;
+            GameObject.Destroy(label.GameObject);
+            label = copy;
+            least = Math.Min(least, TypeOut(label));
+        }
+
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void A_count_of_visible_characters_draws_the_start_of_the_text_where_the_whole_text_lies_and_lays_it_out_once()
     {
         var (bed, label) = LabelOnScreen(1280, 720);
