@@ -18,8 +18,8 @@ internal sealed class AnimationWriter(Component owner, Func<Transform>? root = n
     private readonly List<Entry> _entries = [];
     private readonly Dictionary<(Transform, AnimatedProperty), AnimationKeyframe> _from = [];
 
-    // the object of each track of a clip, by the track's place in the clip
-    // made at the first binding: most animators of a scene are at rest and never sample
+    // the object of each track of a clip, by the track's place in the clip; made at the first binding, since most
+    // animators of a scene are at rest and never sample
     private Dictionary<AnimationClip, Transform?[]>? _bindings;
 
     public void Begin()

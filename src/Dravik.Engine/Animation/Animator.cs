@@ -182,7 +182,7 @@ public sealed partial class Animator : Behaviour
             return;
         }
 
-        CatchUp();
+        Wake();
         _samples.Clear();
         var changed = false;
         var resting = true;
@@ -459,8 +459,6 @@ public sealed partial class Animator : Behaviour
 
     private void Build()
     {
-        _resting = false;
-        _restedSeconds = 0f;
         _layers = _controller is null ? [] : [.. _controller.Layers.Select(l => new AnimatorLayerRuntime(l))];
         _parameterIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         var parameters = _controller?.Parameters ?? [];

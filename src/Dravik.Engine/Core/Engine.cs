@@ -140,6 +140,7 @@ public sealed class Engine : IDisposable
         {
             _lateUpdating.Add(behaviour);
         }
+
         if (!behaviour.Started)
         {
             _toStart.Add(behaviour);

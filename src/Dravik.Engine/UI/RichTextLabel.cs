@@ -180,10 +180,10 @@ public sealed class RichTextLabel : TextGraphic
 
         var spans = Spans;
         var lines = Drawing.Layout.Lines;
-        if (visible >= 0 && UnderlineLinks)
+        if (visible >= 0)
         {
-            // each link's underline comes after every run's text: its room too is made at the first draw
-            context.ReserveCommands(TextDrawing.DrawnRuns(lines) + TextDrawing.DrawnRuns(lines, spans));
+            // the runs still hidden, and their links' underlines, will each want a command as they appear: made now
+            context.ReserveCommands(CommandsWhenShown(lines, spans));
         }
 
         Drawing.Emit(context, matrix, this, spans, color with { A = 1f }, color.A, plain, visible);
@@ -205,6 +205,26 @@ public sealed class RichTextLabel : TextGraphic
                 }
             }
         }
+    }
+
+    // a command for each run that draws anything, and one more for the underline of each such run of a link
+    private int CommandsWhenShown(IReadOnlyList<TextLine> lines, IReadOnlyList<TextSpan> spans)
+    {
+        var count = 0;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var runs = lines[l].Runs;
+            for (var r = 0; r < runs.Count; r++)
+            {
+                var run = runs[r];
+                if (!string.IsNullOrWhiteSpace(run.Text))
+                {
+                    count += UnderlineLinks && run.SpanIndex < spans.Count && spans[run.SpanIndex].LinkId is not null ? 2 : 1;
+                }
+            }
+        }
+
+        return count;
     }
 
     private void DrawUnderline(RenderContext context, Matrix4x4 matrix, Color color, IReadOnlyList<TextSpan> spans, TextRun run, int shown)

@@ -35,13 +35,13 @@ public sealed class FrameCallbackTests
         var all = Enumerable.Range(0, 200).Select(i =>
         {
             // every third takes only Update, every third only LateUpdate, the rest both
-            Behaviour b = (i % 3) switch
+            Logs b = (i % 3) switch
             {
-                0 => go.AddComponent<Logs>(),
+                0 => go.AddComponent<LogsUpdate>(),
                 1 => go.AddComponent<LogsLate>(),
                 _ => go.AddComponent<LogsBoth>(),
             };
-            ((ILogs)b).Set(i.ToString(System.Globalization.CultureInfo.InvariantCulture), calls);
+            b.Set(i.ToString(System.Globalization.CultureInfo.InvariantCulture), calls);
             return b;
         }).ToList();
         host.Step();
@@ -73,33 +73,29 @@ public sealed class FrameCallbackTests
         Assert.Equal(kept.Count(i => i % 3 != 1) + kept.Count(i => i % 3 != 0) - 2, calls.Count);
     }
 
-    private interface ILogs
-    {
-        void Set(string name, List<string> calls);
-    }
-
-    private class Logs : Behaviour, ILogs
+    private abstract class Logs : Behaviour
     {
         protected string Label { get; private set; } = string.Empty;
 
         protected List<string> Calls { get; private set; } = [];
 
         public void Set(string name, List<string> calls) => (Label, Calls) = (name, calls);
+    }
 
+    private sealed class LogsUpdate : Logs
+    {
         protected internal override void Update() => Calls.Add("u" + Label);
     }
 
     private sealed class LogsLate : Logs
     {
-        protected internal override void Update()
-        {
-        }
-
         protected internal override void LateUpdate() => Calls.Add("l" + Label);
     }
 
     private sealed class LogsBoth : Logs
     {
+        protected internal override void Update() => Calls.Add("u" + Label);
+
         protected internal override void LateUpdate() => Calls.Add("l" + Label);
     }
 

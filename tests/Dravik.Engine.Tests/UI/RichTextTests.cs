@@ -47,6 +47,9 @@ public class RichTextTests
         Assert.Equal(problems, parsed.Problems.Count);
     }
 
+    // a text with a link that wraps over several lines of the label of LabelOnScreen
+    private const string WrappingText = "Lee la <link=enmienda>Primera Enmienda</link> y la sentencia que sigue, con calma, hasta el final del texto.";
+
     private static (RenderTestBed Bed, RichTextLabel Label) LabelOnScreen(int width, int height)
     {
         var bed = new RenderTestBed(width, height);
@@ -162,13 +165,12 @@ public class RichTextTests
     {
         var (bed, label) = LabelOnScreen(1280, 720);
         using var _ = bed;
-        const string text = "Lee la <link=enmienda>Primera Enmienda</link> y la sentencia que sigue, con calma, hasta el final del texto.";
 
         // a fresh label each time, first drawn with one letter shown; the typing after that makes nothing (in one of a
         // few labels: one may meet the runtime's own one-off work)
         long TypeOut(RichTextLabel typed)
         {
-            typed.Text = text;
+            typed.Text = WrappingText;
             typed.VisibleCharacters = 1;
             bed.Draw();
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -199,7 +201,7 @@ public class RichTextTests
     {
         var (bed, label) = LabelOnScreen(1280, 720);
         using var _ = bed;
-        label.Text = "Lee la <link=enmienda>Primera Enmienda</link> y la sentencia que sigue, con calma, hasta el final del texto.";
+        label.Text = WrappingText;
         bed.Draw();
         var whole = bed.Renderer.TextRuns.Select(r => (r.Text, r.Corners[0])).ToList();
         var layout = label.LastLayout;

@@ -100,12 +100,6 @@ internal sealed class TextDrawing
     public void Emit(RenderContext context, Matrix4x4 localToSpace, Component origin, IReadOnlyList<TextSpan> spans, Color baseColor, float alpha, string plain, int visible)
     {
         var lines = Layout.Lines;
-        if (visible >= 0)
-        {
-            // the runs still hidden will each want a command as they appear: made now, with the rest
-            context.ReserveCommands(DrawnRuns(lines));
-        }
-
         var cursor = 0;
         for (var l = 0; l < lines.Count; l++)
         {
@@ -141,26 +135,6 @@ internal sealed class TextDrawing
                 context.Add(command);
             }
         }
-    }
-
-    /// <summary>The runs of the lines that draw anything once shown, of links only when <paramref name="spans"/> is given.</summary>
-    internal static int DrawnRuns(IReadOnlyList<TextLine> lines, IReadOnlyList<TextSpan>? spans = null)
-    {
-        var count = 0;
-        for (var l = 0; l < lines.Count; l++)
-        {
-            var runs = lines[l].Runs;
-            for (var r = 0; r < runs.Count; r++)
-            {
-                var run = runs[r];
-                if (!string.IsNullOrWhiteSpace(run.Text) && (spans is null || (run.SpanIndex < spans.Count && spans[run.SpanIndex].LinkId is not null)))
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
     }
 
     /// <summary>
