@@ -147,6 +147,13 @@ public sealed class RaylibPlatform : IDisposable
         var modules = PlatformSetup.AddModules(engine, new PlatformDevices(Input, Renderer, sound) { Clipboard = Clipboard }, assets);
         // what the window draws lives on the graphics device; pictures loaded and kept hidden need not hold their pixels
         modules.Assets.LetUndrawnPicturesGoAfter ??= UndrawnPicturesLetGoAfter;
+        // and once a scene's loading has settled, the memory its loads took and let go is given back
+        if (modules.Assets.WhenLoadsSettle is null)
+        {
+            modules.Assets.WhenLoadsSettle = ProcessMemory.GiveBack;
+            var loading = modules.Assets;
+            engine.Scenes.SceneLoaded += (_, _) => loading.AwaitSettle();
+        }
         AudioDevice = modules.Audio.Device;
         return modules;
     }

@@ -159,6 +159,7 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
         {
             RunPass(engine.Time.FrameCount);
             LetUndrawnPicturesGo();
+            CheckLoadsSettled();
         }
     }
 
@@ -191,6 +192,7 @@ public sealed partial class AssetSystem : IEngineModule, IDisposable
         var handle = new AssetHandle<T>(this, address, CurrentFrame, operation);
         _pending.Add(handle);
         LoadsInFlight++;
+        NoteLoadAsked();
         return handle;
     }
 

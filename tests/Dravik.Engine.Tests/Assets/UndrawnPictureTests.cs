@@ -4,7 +4,8 @@ namespace Dravik.Engine.Tests.Assets;
 
 /// <summary>
 /// With a wait set (as a window's platform does), pictures loaded from files and left undrawn let go of their pixels
-/// once the wait is over, and are decoded from their files again when they are needed.
+/// once the wait is over, and are decoded from their files again when they are needed; loading settles once none of
+/// them waits and nothing was loaded for a while.
 /// </summary>
 public sealed class UndrawnPictureTests
 {
@@ -50,5 +51,52 @@ public sealed class UndrawnPictureTests
         // decoded again, a picture is not let go a second time while it waits to be drawn
         bed.Host.StepSeconds(2);
         Assert.True(felt.HoldsPixels);
+    }
+
+    [Fact]
+    public void An_awaited_settle_comes_once_no_load_is_in_flight_no_picture_waits_and_nothing_was_asked_for_a_while()
+    {
+        using var bed = new AssetTestBed()
+            .Add("Board/felt.png", "Texture2D", "board/felt.png", PngWriter.SmallRgba())
+            .Add("Board/drawn.png", "Texture2D", "board/drawn.png", PngWriter.SmallRgba())
+            .Add("Board/click.png", "Texture2D", "board/click.png", PngWriter.SmallRgba())
+            .Open();
+        var settled = new List<double>();
+        double Now() => bed.Host.Engine.Time.UnscaledElapsed;
+        bed.Assets.LetUndrawnPicturesGoAfter = TimeSpan.FromSeconds(1);
+        bed.Assets.LoadsSettleAfter = TimeSpan.FromSeconds(0.5);
+        bed.Assets.WhenLoadsSettle = () => settled.Add(Now());
+
+        // a load alone does not ask for a settle
+        var click = bed.Assets.LoadAssetAsync<Texture2D>("Board/click.png");
+        bed.Host.Step();
+        click.Result!.BackendHandle = new object();
+        bed.Host.StepSeconds(2);
+        Assert.Empty(settled);
+
+        // awaited, with a picture left undrawn: it lets go at one second, then half a second of quiet
+        var start = Now();
+        bed.Assets.AwaitSettle();
+        var felt = bed.Assets.LoadAssetAsync<Texture2D>("Board/felt.png");
+        bed.Host.StepSeconds(1.4);
+        Assert.Empty(settled);
+        Assert.False(felt.Result!.HoldsPixels);
+        bed.Host.StepSeconds(0.3);
+        Assert.Single(settled);
+        Assert.InRange(settled[0] - start, 1.5, 1.6);
+        bed.Host.StepSeconds(3);
+        Assert.Single(settled);
+
+        // awaited twice, with a picture drawn at once: one settle, half a second after the last load was asked for
+        bed.Assets.AwaitSettle();
+        bed.Host.StepSeconds(0.3);
+        bed.Assets.AwaitSettle();
+        start = Now();
+        var drawn = bed.Assets.LoadAssetAsync<Texture2D>("Board/drawn.png");
+        bed.Host.Step();
+        drawn.Result!.BackendHandle = new object();
+        bed.Host.StepSeconds(2);
+        Assert.Equal(2, settled.Count);
+        Assert.InRange(settled[1] - start, 0.5, 0.6);
     }
 }
