@@ -33,6 +33,9 @@ public sealed class RaylibPlatform : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private bool _disposed;
 
+    // a scene replaced the others in the last frame: their memory is given back before the next one
+    private bool _giveBackBeforeFrame;
+
     private RaylibPlatform(PlatformOptions options, RaylibRenderBackend renderer)
     {
         _options = options;
@@ -152,7 +155,13 @@ public sealed class RaylibPlatform : IDisposable
         {
             modules.Assets.WhenLoadsSettle = ProcessMemory.GiveBack;
             var loading = modules.Assets;
-            engine.Scenes.SceneLoaded += (_, _) => loading.AwaitSettle();
+            engine.Scenes.SceneLoaded += (_, mode) =>
+            {
+                loading.AwaitSettle();
+                // the scenes it replaced are destroyed by the end of this frame: what they alone held (their
+                // pictures on the device among it) is given back before the next, not left beside the new scene's
+                _giveBackBeforeFrame |= mode == LoadSceneMode.Single;
+            };
         }
         AudioDevice = modules.Audio.Device;
         return modules;
@@ -173,6 +182,12 @@ public sealed class RaylibPlatform : IDisposable
             if (beforeFrame is not null && !beforeFrame(run + 1))
             {
                 break;
+            }
+
+            if (_giveBackBeforeFrame)
+            {
+                _giveBackBeforeFrame = false;
+                ProcessMemory.GiveBack();
             }
 
             var presented = Renderer.FramesPresented;

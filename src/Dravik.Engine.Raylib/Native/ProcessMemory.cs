@@ -13,8 +13,12 @@ internal static partial class ProcessMemory
 {
     private static bool _noTrim;
 
+    /// <summary>How often memory was given back in this process.</summary>
+    internal static int GiveBacks { get; private set; }
+
     public static void GiveBack()
     {
+        GiveBacks++;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (!_noTrim && OperatingSystem.IsLinux())
         {

@@ -1,6 +1,11 @@
+using Dravik.Engine.Raylib;
+
 namespace Dravik.Engine.Tests.Window;
 
-/// <summary>Each run of the window platform counts its own frames, so one platform can run an engine several times.</summary>
+/// <summary>
+/// Each run of the window platform counts its own frames, so one platform can run an engine several times; the
+/// platform gives memory back after a scene replaced the others and once a scene's loading has settled.
+/// </summary>
 [Collection(RaylibWindowCollection.Name)]
 public sealed class PlatformRunTests(RaylibSession session)
 {
@@ -35,5 +40,38 @@ public sealed class PlatformRunTests(RaylibSession session)
 
         Assert.Equal([4, 4, 4, 2], counts);
         Assert.Equal([1, 1, 1], numbers);
+    }
+
+    [Fact]
+    public void Memory_is_given_back_before_the_frame_after_a_scene_replaced_the_others_and_once_its_loading_settled()
+    {
+        var counts = session.RunOnPlatform(platform =>
+        {
+            using var engine = new Engine(new EngineOptions { Clock = new FixedStepClock() });
+            platform.Attach(engine);
+            engine.Scenes.Register("Board", _ => new GameObject("felt").SetActive(true));
+            engine.Scenes.Register("Overlay", _ => new GameObject("note").SetActive(true));
+            var counts = new List<int>();
+            var start = ProcessMemory.GiveBacks;
+            void Note() => counts.Add(ProcessMemory.GiveBacks - start);
+
+            engine.Scenes.LoadSceneAsync("Board");
+            platform.Run(engine, 1);
+            Note();
+            platform.Run(engine, 1);
+            Note();
+            // a second's quiet at 60 frames a second
+            platform.Run(engine, 61);
+            Note();
+            // added beside the others: only the settle
+            engine.Scenes.LoadSceneAsync("Overlay", LoadSceneMode.Additive);
+            platform.Run(engine, 2);
+            Note();
+            platform.Run(engine, 61);
+            Note();
+            return counts;
+        });
+
+        Assert.Equal([0, 1, 2, 2, 3], counts);
     }
 }
