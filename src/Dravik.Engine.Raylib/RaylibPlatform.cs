@@ -33,7 +33,7 @@ public sealed class RaylibPlatform : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private bool _disposed;
 
-    // a scene replaced the others in the last frame: their memory is given back before the next one
+    // a scene was loaded in the last frame: what the screen before it let go is given back before the next one
     private bool _giveBackBeforeFrame;
 
     private RaylibPlatform(PlatformOptions options, RaylibRenderBackend renderer)
@@ -155,12 +155,12 @@ public sealed class RaylibPlatform : IDisposable
         {
             modules.Assets.WhenLoadsSettle = ProcessMemory.GiveBack;
             var loading = modules.Assets;
-            engine.Scenes.SceneLoaded += (_, mode) =>
+            engine.Scenes.SceneLoaded += (_, _) =>
             {
                 loading.AwaitSettle();
-                // the scenes it replaced are destroyed by the end of this frame: what they alone held (their
-                // pictures on the device among it) is given back before the next, not left beside the new scene's
-                _giveBackBeforeFrame |= mode == LoadSceneMode.Single;
+                // what the screen before it let go (the scenes it replaced, the objects destroyed to make room for
+                // it, their pictures on the device) is given back before the next frame, not left beside its own
+                _giveBackBeforeFrame = true;
             };
         }
         AudioDevice = modules.Audio.Device;
@@ -184,10 +184,13 @@ public sealed class RaylibPlatform : IDisposable
                 break;
             }
 
-            if (_giveBackBeforeFrame)
+            // once for scenes loaded one after another: after the last of them
+            if (_giveBackBeforeFrame && !engine.Scenes.HasPendingOperations)
             {
                 _giveBackBeforeFrame = false;
                 ProcessMemory.GiveBack();
+                // the pictures the collection found dropped leave the device now, before the new scene's fill it
+                Renderer.SweepTextures();
             }
 
             var presented = Renderer.FramesPresented;

@@ -167,6 +167,9 @@ public sealed class SceneSystem
         root.SetScene(_persistent);
     }
 
+    /// <summary>Whether loads or unloads wait for the next frame.</summary>
+    internal bool HasPendingOperations => _pending.Count > 0;
+
     /// <summary>Carries out the queued operations; called by the engine at the start of a frame.</summary>
     internal void ProcessPending()
     {

@@ -43,7 +43,7 @@ public sealed class PlatformRunTests(RaylibSession session)
     }
 
     [Fact]
-    public void Memory_is_given_back_before_the_frame_after_a_scene_replaced_the_others_and_once_its_loading_settled()
+    public void Memory_is_given_back_before_the_frame_after_scenes_load_and_once_their_loading_settled()
     {
         var counts = session.RunOnPlatform(platform =>
         {
@@ -51,27 +51,31 @@ public sealed class PlatformRunTests(RaylibSession session)
             platform.Attach(engine);
             engine.Scenes.Register("Board", _ => new GameObject("felt").SetActive(true));
             engine.Scenes.Register("Overlay", _ => new GameObject("note").SetActive(true));
+            // a scene whose building asks for another, as a start-up does
+            engine.Scenes.Register("Chain", _ => engine.Scenes.LoadSceneAsync("Overlay", LoadSceneMode.Additive));
             var counts = new List<int>();
             var start = ProcessMemory.GiveBacks;
-            void Note() => counts.Add(ProcessMemory.GiveBacks - start);
+            void RunAndNote(int frames)
+            {
+                platform.Run(engine, frames);
+                counts.Add(ProcessMemory.GiveBacks - start);
+            }
 
             engine.Scenes.LoadSceneAsync("Board");
-            platform.Run(engine, 1);
-            Note();
-            platform.Run(engine, 1);
-            Note();
+            RunAndNote(1);
+            RunAndNote(1);
             // a second's quiet at 60 frames a second
-            platform.Run(engine, 61);
-            Note();
-            // added beside the others: only the settle
+            RunAndNote(61);
+            // two loads in one frame, and one that asks for the next: once after the last of them, then the settle
             engine.Scenes.LoadSceneAsync("Overlay", LoadSceneMode.Additive);
-            platform.Run(engine, 2);
-            Note();
-            platform.Run(engine, 61);
-            Note();
+            engine.Scenes.LoadSceneAsync("Chain", LoadSceneMode.Additive);
+            RunAndNote(1);
+            RunAndNote(1);
+            RunAndNote(1);
+            RunAndNote(61);
             return counts;
         });
 
-        Assert.Equal([0, 1, 2, 2, 3], counts);
+        Assert.Equal([0, 1, 2, 2, 2, 3, 4], counts);
     }
 }
