@@ -6,8 +6,9 @@ namespace Dravik.Engine.Raylib;
 /// Gives the memory the process took and no longer uses back to the system: a full, compacting collection that
 /// decommits the managed heap's free space (what loading content left behind: parsed files, decoding buffers, the
 /// last screen's objects), then, where the C library is glibc, the free space of its heaps (where decoders and the
-/// graphics driver took their blocks). A collection of the game's heap takes some milliseconds, so it is done when
-/// loading has settled (<see cref="Assets.AssetSystem.WhenLoadsSettle"/>), not every frame.
+/// graphics driver took their blocks). A collection of the game's heap takes some milliseconds, so the window does it
+/// only around loads: before the frame after a scene loaded, and once that scene's loading has settled
+/// (<see cref="Assets.AssetSystem.WhenLoadsSettle"/>).
 /// </summary>
 internal static partial class ProcessMemory
 {

@@ -94,9 +94,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Engine textures uploaded so far, re-uploads included.</summary>
     public int TextureUploads => _textures.Uploads;
 
-    /// <summary>Engine textures on the device now.</summary>
-    internal int LiveTextures => _textures.LiveCount;
-
     /// <summary>
     /// Frees at once the device copies of textures nothing refers to any more (the frames do it every 300), as after
     /// a collection that found many. Call between frames.
