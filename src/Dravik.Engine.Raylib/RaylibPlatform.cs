@@ -150,19 +150,16 @@ public sealed class RaylibPlatform : IDisposable
         var modules = PlatformSetup.AddModules(engine, new PlatformDevices(Input, Renderer, sound) { Clipboard = Clipboard }, assets);
         // what the window draws lives on the graphics device; pictures loaded and kept hidden need not hold their pixels
         modules.Assets.LetUndrawnPicturesGoAfter ??= UndrawnPicturesLetGoAfter;
-        // and once a scene's loading has settled, the memory its loads took and let go is given back
-        if (modules.Assets.WhenLoadsSettle is null)
+        // memory given back around every scene load: before the next frame what the screen before it let go (the
+        // scenes it replaced, the objects destroyed to make room for it), and once its own loading has settled what
+        // its loads took and let go
+        modules.Assets.WhenLoadsSettle ??= GiveBackMemory;
+        var loading = modules.Assets;
+        engine.Scenes.SceneLoaded += (_, _) =>
         {
-            modules.Assets.WhenLoadsSettle = ProcessMemory.GiveBack;
-            var loading = modules.Assets;
-            engine.Scenes.SceneLoaded += (_, _) =>
-            {
-                loading.AwaitSettle();
-                // what the screen before it let go (the scenes it replaced, the objects destroyed to make room for
-                // it, their pictures on the device) is given back before the next frame, not left beside its own
-                _giveBackBeforeFrame = true;
-            };
-        }
+            loading.AwaitSettle();
+            _giveBackBeforeFrame = true;
+        };
         AudioDevice = modules.Audio.Device;
         return modules;
     }
@@ -188,9 +185,7 @@ public sealed class RaylibPlatform : IDisposable
             if (_giveBackBeforeFrame && !engine.Scenes.HasPendingOperations)
             {
                 _giveBackBeforeFrame = false;
-                ProcessMemory.GiveBack();
-                // the pictures the collection found dropped leave the device now, before the new scene's fill it
-                Renderer.SweepTextures();
+                GiveBackMemory();
             }
 
             var presented = Renderer.FramesPresented;
@@ -221,6 +216,14 @@ public sealed class RaylibPlatform : IDisposable
                 break;
             }
         }
+    }
+
+    // the process's unused memory back to the system, and the device copies of the pictures that the collection
+    // found dropped freed at once rather than at the frames' next sweep; outside the drawing of a frame
+    private void GiveBackMemory()
+    {
+        ProcessMemory.GiveBack();
+        Renderer.SweepTextures();
     }
 
     public void Dispose()

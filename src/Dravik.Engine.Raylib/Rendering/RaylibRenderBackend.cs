@@ -96,7 +96,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>
     /// Frees at once the device copies of textures nothing refers to any more (the frames do it every 300), as after
-    /// a collection that found many. Call between frames.
+    /// a collection that found many. Call outside the drawing of a frame.
     /// </summary>
     internal void SweepTextures() => _textures.Sweep();
 
